@@ -1,0 +1,308 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Engine;
+
+/// <summary>
+/// One running game: its scenes, clock, routines, input, audio, services and frame loop.
+/// A frame runs: starts → updates → routines → animation → late updates → scene loads →
+/// layout → draw → end-of-frame routines → deferred destroys → queued callbacks.
+/// </summary>
+public sealed class World
+{
+    private static World? _current;
+    private readonly List<Component> _active = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<Component> _snapshot = new();
+    private readonly List<IFrameAnimated> _animated = new();
+    private readonly List<Node> _destroyQueue = new();
+    private readonly List<Component> _removeQueue = new();
+    private readonly List<Action> _resetHooks = new();
+
+    public World(SceneCatalogue catalogue, PlatformServices platform)
+    {
+        Platform = platform;
+        Log = platform.Log;
+        Scenes = new SceneManager(this, catalogue);
+        Routines = new Routines(this);
+        Ui = new UiSystem(this);
+    }
+
+    /// <summary>The world of the game that is running; class-wide services of the game reach it here.</summary>
+    public static World Current => _current ?? throw new InvalidOperationException("No game is running.");
+
+    public static bool HasCurrent => _current != null;
+
+    public Clock Time { get; } = new();
+    public SceneManager Scenes { get; }
+    public Routines Routines { get; }
+    public PlatformServices Platform { get; }
+    public PlatformLog Log { get; }
+    public InputState Input { get; } = new();
+    public Screen Screen => Platform.Screen;
+    public UiSystem Ui { get; }
+    public MainThreadQueue MainThread { get; } = new();
+    public AudioSystem Audio => Platform.Audio;
+    public bool InFrame { get; private set; }
+
+    /// <summary>Set when something changed the picture since the last draw.</summary>
+    public bool NeedsRedraw { get; private set; } = true;
+
+    public bool IsAnimating => _animated.Exists(a => a.IsAnimating);
+
+    /// <summary>Makes this the current world and clears every class-wide state registered with <see cref="OnReset"/>.</summary>
+    public void MakeCurrent()
+    {
+        _current = this;
+        foreach (var hook in _resetHooks)
+        {
+            hook();
+        }
+    }
+
+    public static void ClearCurrent() => _current = null;
+
+    /// <summary>Registers a reset of class-wide state that runs whenever a world becomes current.</summary>
+    public void OnReset(Action reset) => _resetHooks.Add(reset);
+
+    public void MarkVisualChange() => NeedsRedraw = true;
+
+    /// <summary>Runs one frame. When <paramref name="draw"/> is given the UI is drawn into it.</summary>
+    public void Step(float realDelta, DrawList? draw = null)
+    {
+        InFrame = true;
+        try
+        {
+            Time.Advance(realDelta);
+            if (Input.HasActivity)
+            {
+                MarkVisualChange();
+            }
+            RunPendingStarts();
+            Ui.DispatchPointer();
+            RunPhase(static c => c.Update());
+            Routines.StepFrame(Time.DeltaTime, Time.UnscaledDeltaTime);
+            StepAnimated();
+            RunPendingStarts();
+            RunPhase(static c => c.LateUpdate());
+            Scenes.StepLoads();
+            Ui.Layout();
+            if (draw != null)
+            {
+                draw.Clear();
+                Ui.Draw(draw);
+                NeedsRedraw = false;
+            }
+            Routines.StepEndOfFrame();
+            ApplyDestroys();
+            MainThread.RunAll(Log);
+            Input.EndFrame();
+        }
+        finally
+        {
+            InFrame = false;
+        }
+    }
+
+    internal void Register(Component c)
+    {
+        if (!c.Started && !_pendingStart.Contains(c))
+        {
+            _pendingStart.Add(c);
+        }
+        if (c.WantsFrameSteps)
+        {
+            _active.Add(c);
+        }
+        if (c is IFrameAnimated a)
+        {
+            _animated.Add(a);
+        }
+        if (c is IUiElement)
+        {
+            Ui.Invalidate();
+        }
+    }
+
+    internal void Unregister(Component c)
+    {
+        _active.Remove(c);
+        if (c is IFrameAnimated a)
+        {
+            _animated.Remove(a);
+        }
+        if (c is IUiElement)
+        {
+            Ui.Invalidate();
+        }
+    }
+
+    internal void QueueDestroy(Node node)
+    {
+        if (!_destroyQueue.Contains(node))
+        {
+            _destroyQueue.Add(node);
+        }
+    }
+
+    internal void QueueRemove(Component c)
+    {
+        if (!_removeQueue.Contains(c))
+        {
+            _removeQueue.Add(c);
+        }
+    }
+
+    /// <summary>Runs an action, logging (not throwing) any failure together with the component it belongs to.</summary>
+    public void Guard(Component? owner, string step, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"{step} of {owner?.ToString() ?? "engine"} failed: {ex}");
+        }
+    }
+
+    /// <summary>The first live, enabled component of a type among the loaded scenes.</summary>
+    public T? FindFirst<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var scene in ScenesInOrder())
+        {
+            foreach (var root in scene.Roots)
+            {
+                var found = root.GetInChildren<T>(includeInactive);
+                if (found != null)
+                {
+                    return found;
+                }
+            }
+        }
+        return null;
+    }
+
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var result = new List<T>();
+        foreach (var scene in ScenesInOrder())
+        {
+            foreach (var root in scene.Roots)
+            {
+                result.AddRange(root.GetAllInChildren<T>(includeInactive));
+            }
+        }
+        return result;
+    }
+
+    /// <summary>Finds a live node by a path whose first part is a root name, in any loaded scene.</summary>
+    public bool TryFindNode(string path, [NotNullWhen(true)] out Node? node)
+    {
+        var parts = path.Split('/', 2);
+        foreach (var scene in ScenesInOrder())
+        {
+            foreach (var root in scene.Roots)
+            {
+                if (root.Name != parts[0] || !root.IsAlive)
+                {
+                    continue;
+                }
+                node = parts.Length == 1 ? root : root.Find(parts[1]);
+                if (node != null)
+                {
+                    return true;
+                }
+            }
+        }
+        node = null;
+        return false;
+    }
+
+    internal IEnumerable<Scene> ScenesInOrder()
+    {
+        foreach (var s in Scenes.LoadedScenes)
+        {
+            yield return s;
+        }
+        yield return Scenes.PersistentScene;
+    }
+
+    private void RunPendingStarts()
+    {
+        while (_pendingStart.Count > 0)
+        {
+            var batch = _pendingStart.ToArray();
+            _pendingStart.Clear();
+            foreach (var c in batch)
+            {
+                if (c.Started || !c.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+                c.Started = true;
+                Guard(c, "start", c.Start);
+            }
+        }
+    }
+
+    private void RunPhase(Action<Component> step)
+    {
+        _snapshot.Clear();
+        _snapshot.AddRange(_active);
+        foreach (var c in _snapshot)
+        {
+            if (!c.IsActiveAndEnabled || !c.Started)
+            {
+                continue;
+            }
+            try
+            {
+                step(c);
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"frame step of {c} failed: {ex}");
+            }
+        }
+    }
+
+    private void StepAnimated()
+    {
+        foreach (var a in _animated.ToArray())
+        {
+            if (a is Component { IsActiveAndEnabled: false })
+            {
+                continue;
+            }
+            try
+            {
+                a.Animate(Time);
+                if (a.IsAnimating)
+                {
+                    MarkVisualChange();
+                }
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"animation of {a} failed: {ex}");
+            }
+        }
+    }
+
+    private void ApplyDestroys()
+    {
+        while (_removeQueue.Count > 0 || _destroyQueue.Count > 0)
+        {
+            foreach (var c in _removeQueue.ToArray())
+            {
+                c.Node.RemoveComponent(c);
+            }
+            _removeQueue.Clear();
+            foreach (var n in _destroyQueue.ToArray())
+            {
+                n.DestroyImmediate();
+            }
+            _destroyQueue.Clear();
+        }
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Runs a game without a window: fixed time step, silent audio, fixed text metrics, a clock that
+/// advances with the frames, and input fed by the caller. Tests drive whole games through it.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    private readonly bool[] _buttons = new bool[3];
+    private Vector2 _pointer;
+    private bool _backPending;
+    private readonly DateTime _startTime;
+
+    public HeadlessHost(GameDefinition game, string persistentDataPath, string shippedDataPath,
+        DateTime? startTime = null, int width = 540, int height = 960, bool draw = true)
+    {
+        _startTime = startTime ?? new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
+        Platform = new PlatformServices(new Folders(persistentDataPath, shippedDataPath), new FixedTextMetrics(), new SilentAudioDevice());
+        Platform.Screen.SetSize(width, height);
+        Platform.Random = new Random(1234);
+        Log = Platform.Log.Capture();
+        World = new World(game.Scenes, Platform);
+        var clock = World.Time;
+        Platform.Now = () => _startTime.AddSeconds(clock.UnscaledTime);
+        Platform.UtcNow = () => _startTime.ToUniversalTime().AddSeconds(clock.UnscaledTime);
+        DrawList = draw ? new DrawList() : null;
+        World.MakeCurrent();
+        game.Setup?.Invoke(World);
+        World.Scenes.LoadScene(game.FirstScene);
+    }
+
+    public World World { get; }
+    public PlatformServices Platform { get; }
+    public List<LogEntry> Log { get; }
+    public DrawList? DrawList { get; }
+    public float FixedStep { get; set; } = 1f / 60f;
+    public bool Quit => Platform.QuitRequested;
+
+    public void StepFrame()
+    {
+        World.Input.Feed(_pointer, _buttons, _backPending);
+        _backPending = false;
+        World.Step(FixedStep, DrawList);
+        Platform.Audio.Advance(FixedStep);
+    }
+
+    public void StepFrames(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            StepFrame();
+        }
+    }
+
+    public void StepSeconds(float seconds) => StepFrames((int)MathF.Ceiling(seconds / FixedStep - 1e-4f));
+
+    /// <summary>Steps until the condition holds; false when it did not within the frame budget.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            StepFrame();
+        }
+        return condition();
+    }
+
+    /// <summary>Presses and releases the primary button at a screen point (y up), one frame each.</summary>
+    public void Tap(Vector2 screenPoint)
+    {
+        _pointer = screenPoint;
+        _buttons[0] = true;
+        StepFrame();
+        _buttons[0] = false;
+        StepFrame();
+    }
+
+    /// <summary>Taps the centre of a node found by path ("Root/Child/...") in any loaded scene.</summary>
+    public void Press(string path)
+    {
+        if (!World.TryFindNode(path, out var node))
+        {
+            throw new InvalidOperationException($"No node at '{path}'.");
+        }
+        Press(node);
+    }
+
+    public void Press(Node node)
+    {
+        World.Ui.ForceLayout();
+        Tap(node.Rect.ScreenBounds.Center);
+    }
+
+    public void PressBack()
+    {
+        _backPending = true;
+        StepFrame();
+    }
+
+    public void Resize(int width, int height) => Platform.Screen.SetSize(width, height);
+
+    public void Pause(bool paused) => Platform.SetPaused(paused);
+
+    public void RequestQuit() => Platform.RequestQuit();
+
+    public void Dispose()
+    {
+        if (!Platform.QuitRequested)
+        {
+            Platform.RequestQuit();
+        }
+        World.ClearCurrent();
+    }
+}

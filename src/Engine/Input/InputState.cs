@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+    Canceled,
+}
+
+public readonly record struct Touch(int FingerId, TouchPhase Phase, Vector2 Position, Vector2 DeltaPosition);
+
+/// <summary>
+/// This frame's input. Positions are in screen pixels with the origin at the bottom-left, y up.
+/// The primary mouse button stands for the first touch.
+/// </summary>
+public sealed class InputState
+{
+    private const int Buttons = 3;
+    private readonly bool[] _held = new bool[Buttons];
+    private readonly bool[] _down = new bool[Buttons];
+    private readonly bool[] _up = new bool[Buttons];
+    private readonly List<char> _typed = new();
+    private Vector2 _lastPosition;
+    private Touch? _touch;
+
+    public Vector2 MousePosition { get; private set; }
+    public bool BackPressed { get; private set; }
+    public int BackspaceCount { get; private set; }
+    public IReadOnlyList<char> TypedCharacters => _typed;
+    public int TouchCount => _touch.HasValue ? 1 : 0;
+    public bool HasActivity { get; private set; }
+
+    public Touch GetTouch(int index) =>
+        index == 0 && _touch.HasValue ? _touch.Value : throw new ArgumentOutOfRangeException(nameof(index));
+
+    public bool GetMouseButton(int button) => _held[button];
+    public bool GetMouseButtonDown(int button) => _down[button];
+    public bool GetMouseButtonUp(int button) => _up[button];
+
+    /// <summary>Hosts feed one frame of raw input here before the frame runs.</summary>
+    public void Feed(Vector2 pointer, ReadOnlySpan<bool> buttonsHeld, bool backPressed, ReadOnlySpan<char> typed = default,
+        int backspaces = 0, bool focusLost = false)
+    {
+        var delta = pointer - _lastPosition;
+        MousePosition = pointer;
+        for (int b = 0; b < Buttons; b++)
+        {
+            bool held = b < buttonsHeld.Length && buttonsHeld[b];
+            _down[b] = held && !_held[b];
+            _up[b] = !held && _held[b];
+            _held[b] = held;
+        }
+        BackPressed = backPressed;
+        _typed.Clear();
+        _typed.AddRange(typed.ToArray());
+        BackspaceCount = backspaces;
+        _touch = FirstTouch(pointer, delta, focusLost);
+        HasActivity = backPressed || typed.Length > 0 || backspaces > 0 || _down.Contains(true) || _up.Contains(true)
+            || (_held[0] && delta != Vector2.Zero) || delta != Vector2.Zero;
+        _lastPosition = pointer;
+    }
+
+    private Touch? FirstTouch(Vector2 pointer, Vector2 delta, bool focusLost)
+    {
+        if (_held[0] && focusLost)
+        {
+            _held[0] = false;
+            return new Touch(0, TouchPhase.Canceled, pointer, delta);
+        }
+        if (_down[0])
+        {
+            return new Touch(0, TouchPhase.Began, pointer, Vector2.Zero);
+        }
+        if (_up[0])
+        {
+            return new Touch(0, TouchPhase.Ended, pointer, delta);
+        }
+        if (_held[0])
+        {
+            return new Touch(0, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, pointer, delta);
+        }
+        return null;
+    }
+
+    internal void EndFrame()
+    {
+        BackPressed = false;
+        HasActivity = false;
+    }
+}

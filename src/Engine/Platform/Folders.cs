@@ -1,0 +1,33 @@
+namespace Engine;
+
+/// <summary>The persistent data folder (per user, writable) and the read-only shipped data folder.</summary>
+public sealed class Folders
+{
+    public Folders(string persistentDataPath, string shippedDataPath)
+    {
+        PersistentDataPath = persistentDataPath;
+        ShippedDataPath = shippedDataPath;
+        Directory.CreateDirectory(persistentDataPath);
+    }
+
+    public string PersistentDataPath { get; }
+    public string ShippedDataPath { get; }
+
+    /// <summary>
+    /// The per-user data folder: the SUDOKU_DATA variable if set, else the XDG data folder
+    /// (or ~/.local/share) plus the application's folder name.
+    /// </summary>
+    public static string DefaultPersistentPath(string appFolder, string overrideVariable)
+    {
+        var overridden = Environment.GetEnvironmentVariable(overrideVariable);
+        if (!string.IsNullOrWhiteSpace(overridden))
+        {
+            return overridden;
+        }
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var baseDir = !string.IsNullOrWhiteSpace(xdg)
+            ? xdg
+            : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return System.IO.Path.Combine(baseDir, appFolder);
+    }
+}

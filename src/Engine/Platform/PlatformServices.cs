@@ -1,0 +1,83 @@
+namespace Engine;
+
+/// <summary>
+/// Everything a game asks of the machine it runs on, each piece injectable so the headless host
+/// can run a game deterministically: folders, clock, random source, screen, audio, text metrics,
+/// URL opening, system language, and the application's quit and pause notifications.
+/// </summary>
+public sealed class PlatformServices
+{
+    public PlatformServices(Folders folders, ITextMetrics textMetrics, IAudioDevice audioDevice)
+    {
+        Folders = folders;
+        TextMetrics = textMetrics;
+        Resources = new Resources(this);
+        Audio = new AudioSystem(audioDevice, Log);
+    }
+
+    public PlatformLog Log { get; } = new();
+    public Folders Folders { get; }
+    public Resources Resources { get; }
+    public Screen Screen { get; } = new();
+    public AudioSystem Audio { get; }
+    public ITextMetrics TextMetrics { get; set; }
+    public IUrlOpener UrlOpener { get; set; } = new LoggingUrlOpener();
+
+    /// <summary>Local date and time; tests set a fixed clock.</summary>
+    public Func<DateTime> Now { get; set; } = () => DateTime.Now;
+
+    public Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+
+    public Random Random { get; set; } = new();
+
+    /// <summary>The system language as an English name ("English", "Spanish", ...).</summary>
+    public string SystemLanguage { get; set; } = "English";
+
+    /// <summary>The desktop stands where a game asks for "a phone or the editor".</summary>
+    public bool IsMobileOrEditor => true;
+
+    public bool QuitRequested { get; private set; }
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Raised once when the application is about to quit (window closed or quit requested).</summary>
+    public event Action? Quitting;
+
+    /// <summary>Raised with true when the application loses focus or is minimised, false when it returns.</summary>
+    public event Action<bool>? PauseChanged;
+
+    public void RequestQuit()
+    {
+        if (QuitRequested)
+        {
+            return;
+        }
+        QuitRequested = true;
+        try
+        {
+            Quitting?.Invoke();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"quit notification failed: {ex}");
+        }
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused)
+        {
+            return;
+        }
+        IsPaused = paused;
+        try
+        {
+            PauseChanged?.Invoke(paused);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"pause notification failed: {ex}");
+        }
+    }
+
+    public bool OpenUrl(string url) => UrlOpener.Open(url, Log);
+}

@@ -1,0 +1,28 @@
+namespace Engine;
+
+/// <summary>The window's size in pixels and its dots per inch (72 when unknown).</summary>
+public sealed class Screen
+{
+    public int Width { get; private set; } = 540;
+    public int Height { get; private set; } = 960;
+    public float Dpi { get; set; } = 72f;
+
+    /// <summary>Rotation permissions; kept for the game's screen watcher, inert on a desktop.</summary>
+    public bool AutorotateToPortrait { get; set; } = true;
+    public bool AutorotateToPortraitUpsideDown { get; set; }
+    public bool AutorotateToLandscapeLeft { get; set; }
+    public bool AutorotateToLandscapeRight { get; set; }
+
+    public event Action<int, int>? Resized;
+
+    public void SetSize(int width, int height)
+    {
+        if (width == Width && height == Height)
+        {
+            return;
+        }
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
+        Resized?.Invoke(Width, Height);
+    }
+}

@@ -1,0 +1,182 @@
+namespace Engine;
+
+/// <summary>Steps every running routine once per frame, and end-of-frame waits after drawing.</summary>
+public sealed class Routines
+{
+    private readonly World _world;
+    private readonly List<RoutineHandle> _running = new();
+    private readonly List<RoutineHandle> _snapshot = new();
+
+    internal Routines(World world) => _world = world;
+
+    public int Count => _running.Count;
+
+    public RoutineHandle Start(Component owner, IEnumerator<Wait> routine)
+    {
+        var handle = new RoutineHandle(owner);
+        handle.Stack.Push(routine);
+        if (!owner.Enabled || owner.Node is not { ActiveInHierarchy: true })
+        {
+            _world.Log.Warning($"Routine not started: {owner} is inactive.");
+            handle.IsFinished = true;
+            return handle;
+        }
+        _running.Add(handle);
+        // A routine runs at once up to its first wait.
+        Advance(handle);
+        return handle;
+    }
+
+    public void Stop(RoutineHandle? handle)
+    {
+        if (handle == null || handle.IsFinished)
+        {
+            return;
+        }
+        if (handle.Stepping)
+        {
+            handle.StopRequested = true;
+            return;
+        }
+        Finish(handle);
+    }
+
+    public void StopAll(Component owner)
+    {
+        foreach (var h in _running.ToArray())
+        {
+            if (h.Owner == owner)
+            {
+                Stop(h);
+            }
+        }
+    }
+
+    internal void StepFrame(float scaledDelta, float realDelta) => Step(endOfFrame: false, scaledDelta, realDelta);
+
+    internal void StepEndOfFrame() => Step(endOfFrame: true, 0, 0);
+
+    internal bool HasTimedWaits => _running.Count > 0;
+
+    private void Step(bool endOfFrame, float scaledDelta, float realDelta)
+    {
+        _snapshot.Clear();
+        _snapshot.AddRange(_running);
+        foreach (var h in _snapshot)
+        {
+            if (h.IsFinished)
+            {
+                continue;
+            }
+            if (IsReady(h, endOfFrame, scaledDelta, realDelta))
+            {
+                Advance(h);
+            }
+        }
+    }
+
+    private static bool IsReady(RoutineHandle h, bool endOfFrame, float scaledDelta, float realDelta)
+    {
+        var w = h.Current;
+        if (w.Kind == Wait.WaitKind.EndOfFrame)
+        {
+            return endOfFrame;
+        }
+        if (endOfFrame)
+        {
+            return false;
+        }
+        switch (w.Kind)
+        {
+            case Wait.WaitKind.NextFrame:
+                return true;
+            case Wait.WaitKind.Frames:
+                return --h.FramesLeft <= 0;
+            case Wait.WaitKind.Seconds:
+                h.Elapsed += scaledDelta;
+                return h.Elapsed >= w.Amount;
+            case Wait.WaitKind.RealSeconds:
+                h.Elapsed += realDelta;
+                return h.Elapsed >= w.Amount;
+            case Wait.WaitKind.Until:
+                return w.Condition!();
+            case Wait.WaitKind.While:
+                return !w.Condition!();
+            case Wait.WaitKind.Handle:
+                return w.Other!.IsFinished;
+            default:
+                return true;
+        }
+    }
+
+    private void Advance(RoutineHandle h)
+    {
+        h.Stepping = true;
+        try
+        {
+            while (h.Stack.Count > 0)
+            {
+                var top = h.Stack.Peek();
+                bool more;
+                try
+                {
+                    more = top.MoveNext();
+                }
+                catch (Exception ex)
+                {
+                    _world.Log.Error($"Routine of {h.Owner} failed: {ex}");
+                    Finish(h);
+                    return;
+                }
+                if (h.StopRequested || h.IsFinished)
+                {
+                    Finish(h);
+                    return;
+                }
+                if (!more)
+                {
+                    h.Stack.Pop();
+                    continue;
+                }
+                var wait = top.Current;
+                if (wait.Kind == Wait.WaitKind.Routine)
+                {
+                    h.Stack.Push(wait.Inner!);
+                    continue;
+                }
+                h.Current = wait;
+                h.Elapsed = 0;
+                h.FramesLeft = (int)wait.Amount;
+                if (IsImmediatelySatisfied(wait))
+                {
+                    continue;
+                }
+                return;
+            }
+            Finish(h);
+        }
+        finally
+        {
+            h.Stepping = false;
+        }
+    }
+
+    private static bool IsImmediatelySatisfied(Wait wait) => wait.Kind switch
+    {
+        Wait.WaitKind.Until => wait.Condition!(),
+        Wait.WaitKind.While => !wait.Condition!(),
+        Wait.WaitKind.Handle => wait.Other!.IsFinished,
+        Wait.WaitKind.Seconds or Wait.WaitKind.RealSeconds => wait.Amount <= 0,
+        _ => false,
+    };
+
+    private void Finish(RoutineHandle h)
+    {
+        h.IsFinished = true;
+        while (h.Stack.Count > 0)
+        {
+            h.Stack.Pop().Dispose();
+        }
+        _running.Remove(h);
+    }
+}

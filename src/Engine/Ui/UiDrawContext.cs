@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>What a drawable needs while drawing: the list, the inherited opacity and the flip to y-down.</summary>
+public sealed class UiDrawContext
+{
+    internal UiDrawContext(DrawList list, Screen screen, ITextMetrics metrics)
+    {
+        List = list;
+        Screen = screen;
+        Metrics = metrics;
+    }
+
+    public DrawList List { get; }
+    public Screen Screen { get; }
+    public ITextMetrics Metrics { get; }
+
+    /// <summary>Product of the group opacities above the node being drawn.</summary>
+    public float Alpha { get; internal set; } = 1f;
+
+    /// <summary>The node's rectangle in draw space (pixels, origin top-left, y down), ignoring rotation.</summary>
+    public RectF ToDrawRect(RectTransform rect) => Flip(rect.ScreenBounds);
+
+    /// <summary>A rectangle given in the node's own space, in draw space.</summary>
+    public RectF ToDrawRect(RectTransform rect, RectF local)
+    {
+        var m = rect.ToScreen;
+        var a = Vector2.Transform(local.Min, m);
+        var b = Vector2.Transform(local.Max, m);
+        var bounds = new RectF(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Abs(b.X - a.X), Math.Abs(b.Y - a.Y));
+        return Flip(bounds);
+    }
+
+    /// <summary>A point of screen space (y up) in draw space.</summary>
+    public Vector2 ToDrawPoint(Vector2 screenPoint) => new(screenPoint.X, Screen.Height - screenPoint.Y);
+
+    /// <summary>A point of the node's own space in draw space.</summary>
+    public Vector2 ToDrawPoint(RectTransform rect, Vector2 local) => ToDrawPoint(Vector2.Transform(local, rect.ToScreen));
+
+    /// <summary>Pixels per canvas unit for the node (the canvas scale times the node's own scale).</summary>
+    public float PixelScale(RectTransform rect)
+    {
+        var m = rect.ToScreen;
+        return MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+    }
+
+    /// <summary>Rotation of the node on screen in degrees, clockwise in draw space.</summary>
+    public float RotationOf(RectTransform rect)
+    {
+        var m = rect.ToScreen;
+        return -MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
+    }
+
+    private RectF Flip(RectF r) => new(r.X, Screen.Height - r.Top, r.Width, r.Height);
+}

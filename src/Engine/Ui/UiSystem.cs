@@ -1,0 +1,185 @@
+namespace Engine;
+
+/// <summary>The UI roots of the running world: layout pass, drawing in sorting order, pointer input.</summary>
+public sealed class UiSystem
+{
+    private readonly World _world;
+    private readonly List<Canvas> _canvases = new();
+    private int _registrations;
+    private bool _dirty = true;
+
+    internal UiSystem(World world)
+    {
+        _world = world;
+        world.Platform.Screen.Resized += (_, _) => Invalidate();
+        Pointer = new PointerDispatcher(world, this);
+    }
+
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+    public PointerDispatcher Pointer { get; }
+
+    public void Invalidate()
+    {
+        _dirty = true;
+        _world.MarkVisualChange();
+    }
+
+    internal void AddCanvas(Canvas canvas)
+    {
+        if (!_canvases.Contains(canvas))
+        {
+            canvas.RegistrationOrder = _registrations++;
+            _canvases.Add(canvas);
+        }
+        Invalidate();
+    }
+
+    internal void RemoveCanvas(Canvas canvas)
+    {
+        _canvases.Remove(canvas);
+        Invalidate();
+    }
+
+    /// <summary>Canvases in drawing order: lowest sorting order first, then the order they appeared in.</summary>
+    public List<Canvas> DrawOrder()
+    {
+        var order = _canvases.Where(c => c.IsAlive && c.Node.ActiveInHierarchy && (c.IsRoot || c.OverrideSorting)).ToList();
+        order.Sort((a, b) => a.SortingOrder != b.SortingOrder
+            ? a.SortingOrder.CompareTo(b.SortingOrder)
+            : a.RegistrationOrder.CompareTo(b.RegistrationOrder));
+        return order;
+    }
+
+    /// <summary>Runs the layout pass of every root now, even when nothing is marked as changed.</summary>
+    public void ForceLayout()
+    {
+        _dirty = true;
+        Layout();
+    }
+
+    internal void Layout()
+    {
+        if (!_dirty)
+        {
+            return;
+        }
+        _dirty = false;
+        foreach (var canvas in _canvases.ToArray())
+        {
+            if (!canvas.IsAlive || !canvas.IsRoot || !canvas.Node.ActiveInHierarchy)
+            {
+                continue;
+            }
+            canvas.ComputeRoot(_world.Screen);
+            LayoutChildren(canvas.Node);
+        }
+        // Changes made by layout controllers themselves do not ask for another pass.
+        _dirty = false;
+    }
+
+    private static void LayoutChildren(Node node)
+    {
+        foreach (var c in node.Components)
+        {
+            if (c is ILayoutGroup group && c.IsActiveAndEnabled)
+            {
+                group.ArrangeChildren();
+            }
+        }
+        var parentRect = node.Rect;
+        foreach (var child in node.Children)
+        {
+            if (!child.ActiveSelf)
+            {
+                continue;
+            }
+            foreach (var c in child.Components)
+            {
+                if (c is ILayoutSelfController self && c.IsActiveAndEnabled)
+                {
+                    self.FitSelf();
+                }
+            }
+            child.Rect.Compute(parentRect.LocalRect, parentRect.ToScreen);
+            LayoutChildren(child);
+        }
+    }
+
+    internal void Draw(DrawList list)
+    {
+        var context = new UiDrawContext(list, _world.Screen, _world.Platform.TextMetrics);
+        foreach (var canvas in DrawOrder())
+        {
+            context.Alpha = InheritedAlpha(canvas.Node.Parent);
+            DrawNode(canvas.Node, context, isCanvasRoot: true);
+        }
+    }
+
+    private static float InheritedAlpha(Node? node)
+    {
+        float alpha = 1f;
+        for (var n = node; n != null; n = n.Parent)
+        {
+            if (n.Get<IGroupAlpha>() is { } g)
+            {
+                alpha *= g.Alpha;
+                if (g.IgnoreParentGroups)
+                {
+                    break;
+                }
+            }
+        }
+        return alpha;
+    }
+
+    private static void DrawNode(Node node, UiDrawContext context, bool isCanvasRoot)
+    {
+        if (!node.ActiveInHierarchy)
+        {
+            return;
+        }
+        if (!isCanvasRoot && node.Get<Canvas>() is { OverrideSorting: true, IsActiveAndEnabled: true })
+        {
+            return;
+        }
+        float saved = context.Alpha;
+        bool clipped = false;
+        foreach (var c in node.Components)
+        {
+            if (!c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            if (c is IGroupAlpha group)
+            {
+                context.Alpha = group.IgnoreParentGroups ? group.Alpha : context.Alpha * group.Alpha;
+            }
+        }
+        if (context.Alpha > 0.001f)
+        {
+            foreach (var c in node.Components)
+            {
+                if (c is IUiDrawable drawable && c.IsActiveAndEnabled)
+                {
+                    drawable.Draw(context);
+                }
+                if (c is IClipper { ClipsChildren: true } && c.IsActiveAndEnabled && !clipped)
+                {
+                    context.List.PushClip(context.ToDrawRect(node.Rect));
+                    clipped = true;
+                }
+            }
+            foreach (var child in node.Children)
+            {
+                DrawNode(child, context, isCanvasRoot: false);
+            }
+            if (clipped)
+            {
+                context.List.PopClip();
+            }
+        }
+        context.Alpha = saved;
+    }
+
+    internal void DispatchPointer() => Pointer.Dispatch();
+}
