@@ -1,0 +1,5 @@
+using LevelGen.Sudoku;
+
+namespace LevelGen.Generation;
+
+public sealed record GeneratedPuzzle(SudokuGrid Solution, SudokuGrid Puzzle, Technique Hardest);
