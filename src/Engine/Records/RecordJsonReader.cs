@@ -138,9 +138,12 @@ internal sealed class RecordJsonReader
                     throw Error("Expected a value");
                 }
                 break;
-            default:
+            case '-':
+            case >= '0' and <= '9':
                 ReadNumber();
                 break;
+            default:
+                throw Error(_position >= _text.Length ? "Unexpected end of text" : "Expected a value");
         }
     }
 

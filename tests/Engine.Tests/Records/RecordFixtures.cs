@@ -4,7 +4,8 @@ using Engine.Records;
 
 namespace Engine.Tests.Records;
 
-public class BaseFixture
+/// <summary>Generic like the save-file record base, which names the record's own class.</summary>
+public class BaseFixture<TRecord>
 {
     public long Save_Time_Binary;
     public bool Saveable;
@@ -13,7 +14,7 @@ public class BaseFixture
     public DateTime Save_Time;
 }
 
-public sealed class DerivedFixture : BaseFixture
+public sealed class DerivedFixture : BaseFixture<DerivedFixture>
 {
     public int Alpha;
     [Stored] private string? _secret;
@@ -117,7 +118,7 @@ public sealed class DatedEntry : IRecordHooks
     public void AfterRead() => Finished = DateTime.FromBinary(_finishedBinary);
 }
 
-public sealed class Graph : BaseFixture
+public sealed class Graph : BaseFixture<Graph>
 {
     public List<DatedEntry>? History;
     public Holder? Settings;
@@ -137,7 +138,7 @@ public sealed class SelfNestingFixture
     public SelfNestingFixture? Next;
 }
 
-public sealed class HidingFixture : BaseFixture
+public sealed class HidingFixture : BaseFixture<HidingFixture>
 {
     public new bool Saveable;
 }

@@ -296,6 +296,7 @@ public sealed class RecordJsonTests
     [InlineData("{\"Id\":99999999999}")]
     [InlineData("{\"Scores\":{}}")]
     [InlineData("{\"Id\":tru}")]
+    [InlineData("{\"Unknown\":'x',\"Id\":1}")]
     public void Read_MalformedOrMismatchedTextFailsWithPosition(string json)
     {
         var error = Assert.Throws<RecordJsonException>(() => RecordJson.Read<Entry>(json));
