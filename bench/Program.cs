@@ -1,0 +1,31 @@
+using Bench;
+using Bench.Records;
+
+// Usage: dotnet run -c Release --project bench -- [all | NAME...]   (no argument lists the names)
+IBenchmark[] benchmarks =
+[
+    new RecordJsonRoundTrip(),
+];
+
+if (args.Length == 0)
+{
+    Console.WriteLine("Benchmarks: " + string.Join(", ", benchmarks.Select(b => b.Name)) + " (or: all)");
+    return 0;
+}
+
+var chosen = args.Contains("all")
+    ? benchmarks
+    : benchmarks.Where(b => args.Contains(b.Name, StringComparer.OrdinalIgnoreCase)).ToArray();
+string[] unknown = args.Where(a => a != "all" && !benchmarks.Any(b => b.Name.Equals(a, StringComparison.OrdinalIgnoreCase))).ToArray();
+if (unknown.Length > 0)
+{
+    Console.Error.WriteLine("Unknown benchmark: " + string.Join(", ", unknown));
+    return 2;
+}
+
+bool allWithin = true;
+foreach (IBenchmark benchmark in chosen)
+{
+    allWithin &= BenchmarkRunner.Run(benchmark);
+}
+return allWithin ? 0 : 1;
