@@ -39,13 +39,18 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
-    public void Apply(AudioVoice voice, float effectiveVolume)
+    public void Apply(AudioVoice voice, float effectiveVolume, float pitch)
     {
-        if (voice.DeviceData is VoiceChannel channel)
+        if (Channel(voice) is { } channel)
         {
             Raylib.SetSoundVolume(channel.Alias, effectiveVolume);
-            Raylib.SetSoundPitch(channel.Alias, voice.Pitch);
+            Raylib.SetSoundPitch(channel.Alias, pitch);
         }
+    }
+
+    // Raylib sounds cannot start mid-clip; the engine keeps the position and the sound plays from its start.
+    public void Seek(AudioVoice voice, float seconds)
+    {
     }
 
     public bool IsPlaying(AudioVoice voice)
