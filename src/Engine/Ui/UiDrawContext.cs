@@ -32,6 +32,19 @@ public sealed class UiDrawContext
         return Flip(bounds);
     }
 
+    /// <summary>
+    /// A rectangle of the node's own space as a draw-space rectangle that is to be turned by
+    /// <c>Rotation</c> degrees about its centre (what rotated rectangle and sprite commands take).
+    /// </summary>
+    public (RectF Rect, float Rotation) ToRotatedDrawRect(RectTransform rect, RectF local)
+    {
+        var m = rect.ToScreen;
+        var center = ToDrawPoint(rect, local.Center);
+        var scale = new Vector2(MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22));
+        var size = local.Size * scale;
+        return (new RectF(center.X - size.X / 2, center.Y - size.Y / 2, size.X, size.Y), RotationOf(rect));
+    }
+
     /// <summary>A point of screen space (y up) in draw space.</summary>
     public Vector2 ToDrawPoint(Vector2 screenPoint) => new(screenPoint.X, Screen.Height - screenPoint.Y);
 
