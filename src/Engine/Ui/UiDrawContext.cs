@@ -16,6 +16,22 @@ public sealed class UiDrawContext
     public Screen Screen { get; }
     public ITextMetrics Metrics { get; }
 
+    private readonly Stack<RectF> _clips = new();
+
+    /// <summary>Starts clipping to a draw-space rectangle, inside any clip already in force.</summary>
+    public void PushClip(RectF rect)
+    {
+        var clip = _clips.Count > 0 ? _clips.Peek().Intersect(rect) : rect;
+        _clips.Push(clip);
+        List.PushClip(clip);
+    }
+
+    public void PopClip()
+    {
+        _clips.Pop();
+        List.PopClip();
+    }
+
     /// <summary>Product of the group opacities above the node being drawn.</summary>
     public float Alpha { get; internal set; } = 1f;
 
