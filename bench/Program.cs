@@ -1,5 +1,6 @@
 using Bench;
 using Bench.Core;
+using Bench.Engine;
 using Bench.Records;
 
 // Usage: dotnet run -c Release --project bench -- [all | NAME...]   (no argument lists the names)
@@ -9,6 +10,7 @@ IBenchmark[] benchmarks =
     new ProfileSaveBenchmark(load: false),
     new ProfileSaveBenchmark(load: true),
     new LevelLookupBenchmark(),
+    new WidgetFrameBenchmark(),
 ];
 
 if (args.Length == 0)

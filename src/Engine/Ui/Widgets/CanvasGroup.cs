@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Fades a subtree and decides whether it can be used and whether it takes pointer hits.</summary>
-public sealed class CanvasGroup : Component, IGroupAlpha
+public sealed class CanvasGroup : Component, IGroupAlpha, IAnimatableAlpha
 {
     private float _alpha = 1f;
 

@@ -4,7 +4,7 @@ namespace Engine;
 /// A drawable widget with a colour. Graphics are what the pointer hits: a node takes pointer
 /// input only through a graphic whose <see cref="RaycastTarget"/> is on.
 /// </summary>
-public abstract class Graphic : Component, IUiDrawable
+public abstract class Graphic : Component, IUiDrawable, IAnimatableColor
 {
     private Color _color = Color.White;
 
