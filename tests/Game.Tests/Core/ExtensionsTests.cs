@@ -41,4 +41,58 @@ public sealed class ExtensionsTests
         Assert.Equal(new Vector2(1, 2), new Vector3(1, 2, 3).ToVector2());
         Assert.Equal(new Vector3(1, 2, 5), new Vector2(1, 2).ToVector3(5));
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1)]
+    [InlineData(-1f, 1f, 0f, 1)]
+    [InlineData(3f, -1f, -2.5f, -1)]
+    [InlineData(-0.001f, 0f, 0f, -1)]
+    public void VectorSignIsTheSignOfTheComponentSum(float x, float y, float z, int expected)
+    {
+        Assert.Equal(expected, new Vector3(x, y, z).VectorSign());
+        Assert.Equal(x + y >= 0 ? 1 : -1, new Vector2(x, y).VectorSign());
+    }
+
+    [Fact]
+    public void AbsIsComponentWise()
+    {
+        Assert.Equal(new Vector2(1, 2), new Vector2(-1, 2).Abs());
+        Assert.Equal(new Vector3(1, 0, 3), new Vector3(1, -0f, -3).Abs());
+    }
+
+    // The margin is relative for large values and a few float steps near zero.
+    [Theory]
+    [InlineData(1f, 1f, true)]
+    [InlineData(1f, 1.0000001f, true)]
+    [InlineData(1f, 1.00001f, false)]
+    [InlineData(1_000_000f, 1_000_000.5f, true)]
+    [InlineData(1_000_000f, 1_000_002f, false)]
+    [InlineData(0f, 1e-44f, true)]
+    [InlineData(0f, 1e-30f, false)]
+    [InlineData(-2f, 2f, false)]
+    public void AproxComparesEveryComponent(float a, float b, bool expected)
+    {
+        Assert.Equal(expected, new Vector2(a, 5).Aprox(new Vector2(b, 5)));
+        Assert.Equal(expected, new Vector2(5, a).Aprox(new Vector2(5, b)));
+        Assert.Equal(expected, new Vector3(7, 7, a).Aprox(new Vector3(7, 7, b)));
+    }
+
+    [Fact]
+    public void TraceDiscardsEveryMessageWithoutFormatting()
+    {
+        using var world = new TestWorld();
+
+        Trace.Log("a");
+        Trace.LogWarning("a");
+        Trace.LogError("a");
+        Trace.LogFormat("a", "b");
+        Trace.LogFormat("{0} {1} {2}", 1);
+        Trace.LogFormat(this, "{9}", [1]);
+        Trace.LogWarningFormat("a", "b");
+        Trace.LogWarningFormat(this, "{x}", []);
+        Trace.LogErrorFormat("a", "b");
+        Trace.LogErrorFormat(this, "{", [null!]);
+
+        Assert.Empty(world.Host.Log);
+    }
 }
