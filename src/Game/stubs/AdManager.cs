@@ -1,5 +1,6 @@
 using Engine;
 using Sudoku.Core;
+using Sudoku.Game;
 
 namespace Sudoku.Services;
 
@@ -8,8 +9,9 @@ public sealed class AdManager : Component
 {
     public static AdManager? i => World.HasCurrent ? World.Current.FindFirst<AdManager>() : null;
 
-    public void Initialize(Profile? profile)
+    public void Initialize()
     {
+        var profile = GameFlow_Template.i?.Profile;
         World.Log.Info("antes de inicializar los adds");
         if (profile != null && profile.GDPRAnswer == GDPRAnswerEnum.NoAnswer)
         {
