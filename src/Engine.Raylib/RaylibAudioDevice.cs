@@ -39,13 +39,18 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
-    public void Apply(AudioVoice voice, float effectiveVolume)
+    public void Apply(AudioVoice voice, float effectiveVolume, float pitch)
     {
         if (voice.DeviceData is VoiceChannel channel)
         {
             Raylib.SetSoundVolume(channel.Alias, effectiveVolume);
-            Raylib.SetSoundPitch(channel.Alias, voice.Pitch);
+            Raylib.SetSoundPitch(channel.Alias, pitch);
         }
+    }
+
+    /// <summary>Raylib sounds cannot seek; the engine keeps the voice's position itself.</summary>
+    public void Seek(AudioVoice voice, float seconds)
+    {
     }
 
     public bool IsPlaying(AudioVoice voice)
