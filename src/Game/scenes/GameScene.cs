@@ -10,5 +10,5 @@ public static class GameScene
 {
     public const string Name = "Game";
 
-    public static void Build(Scene scene) => PlaceholderScreen.Build(scene, "Level");
+    public static void Build(Scene scene) => PlaceholderScreen.Build(scene, "Level placeholder");
 }
