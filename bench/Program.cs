@@ -1,10 +1,12 @@
 using Bench;
+using Bench.GameFlow;
 using Bench.Records;
 
 // Usage: dotnet run -c Release --project bench -- [all | NAME...]   (no argument lists the names)
 IBenchmark[] benchmarks =
 [
     new RecordJsonRoundTrip(),
+    new StartToFirstLevelFrame(),
 ];
 
 if (args.Length == 0)
