@@ -194,4 +194,22 @@ public sealed class StartUpTests
         game.RunUntil(() => game.Recording().FinishSplashFrames.Count > 0, 240, "the splash hands over");
         Assert.InRange(game.World.Time.Time - animationEnd, 1f, 1.1f);
     }
+
+    [Fact]
+    public void A_readiness_condition_that_never_holds_keeps_the_splash_and_is_reported_once_after_ten_seconds()
+    {
+        using var game = new GameDriver();
+        Sudoku.UI.Toast.initializated = false;
+        game.StepSeconds(9.5f);
+        Assert.DoesNotContain(game.Log, e => e.Message.Contains("still waits"));
+        game.StepSeconds(5f);
+
+        var report = Assert.Single(game.Log, e => e.Message.Contains("still waits"));
+        Assert.Contains("the toasts", report.Message);
+        Assert.DoesNotContain("localization", report.Message);
+        Assert.Equal("Splash", game.ActiveSceneName);
+
+        Sudoku.UI.Toast.initializated = true;
+        game.RunUntilScene("Game");
+    }
 }
