@@ -1,6 +1,7 @@
 using Bench;
 using Bench.Core;
 using Bench.Engine;
+using Bench.GameFlow;
 using Bench.Records;
 
 // Usage: dotnet run -c Release --project bench -- [all | NAME...]   (no argument lists the names)
@@ -11,6 +12,7 @@ IBenchmark[] benchmarks =
     new ProfileSaveBenchmark(load: true),
     new LevelLookupBenchmark(),
     new WidgetFrameBenchmark(),
+    new StartToFirstLevelFrame(),
 ];
 
 if (args.Length == 0)

@@ -1,17 +1,43 @@
 using Engine;
+using Sudoku.Core;
+using Sudoku.Game;
 using Sudoku.Scenes;
+using Sudoku.UI;
 
 namespace Sudoku;
 
-/// <summary>The game as a host runs it: its title, its scenes and the one it opens with.</summary>
+/// <summary>The game as a host runs it: its scenes, the first one, and the reset of class-wide state.</summary>
 public static class SudokuGame
 {
     public const string Title = "Sudoku";
 
-    public static GameDefinition Create() => new()
+    public static GameDefinition Create() => Create(SplashScene.Build);
+
+    /// <summary>The game with another splash builder (tests swap in a game flow that records its hooks).</summary>
+    public static GameDefinition Create(Action<Scene> buildSplash) => new()
     {
         Title = Title,
-        Scenes = new SceneCatalogue().Add(SplashScene.Name, SplashScene.Build),
+        Scenes = new SceneCatalogue()
+            .Add(SplashScene.Name, buildSplash)
+            .Add(LoadingScene.Name, LoadingScene.Build)
+            .Add(MenuScene.Name, MenuScene.Build)
+            .Add(LevelsMenuScene.Name, LevelsMenuScene.Build)
+            .Add(GameScene.Name, GameScene.Build),
         FirstScene = SplashScene.Name,
+        Setup = world =>
+        {
+            ResetClassState();
+            world.OnReset(ResetClassState);
+        },
     };
+
+    /// <summary>Clears every class-wide state of the game, so each run starts clean.</summary>
+    public static void ResetClassState()
+    {
+        GameFlow_Template.ResetClassState();
+        LoadingScreenManager.ResetClassState();
+        Toast.ResetClassState();
+        PopUp_Template.ResetClassState();
+        Localization.ResetClassState();
+    }
 }

@@ -16,6 +16,7 @@ public sealed class SceneManager
     private readonly List<Scene> _loaded = new();
     private readonly List<SceneLoad> _asyncLoads = new();
     private readonly Queue<(int Index, LoadSceneMode Mode)> _pendingSync = new();
+    private Scene? _sceneTakingActivity;
 
     internal SceneManager(World world, SceneCatalogue catalogue)
     {
@@ -174,6 +175,14 @@ public sealed class SceneManager
         }
         var created = new Scene(_world, _catalogue.NameAt(buildIndex), buildIndex) { IsLoaded = true };
         _loaded.Add(created);
+        // A scene loaded alone becomes the active one even when its objects load another scene beside it
+        // while they are created.
+        bool becomesActive = mode == LoadSceneMode.Single || (ActiveScene == null && _sceneTakingActivity == null);
+        var outerTaking = _sceneTakingActivity;
+        if (mode == LoadSceneMode.Single)
+        {
+            _sceneTakingActivity = created;
+        }
         created.IsBuilding = true;
         try
         {
@@ -188,10 +197,15 @@ public sealed class SceneManager
         {
             root.ApplyActivationChange(false);
         }
-        if (ActiveScene == null)
+        if (mode == LoadSceneMode.Single)
         {
+            _sceneTakingActivity = outerTaking;
+        }
+        if (becomesActive && ActiveScene != created && created.IsLoaded)
+        {
+            var previous = ActiveScene ?? replaced;
             ActiveScene = created;
-            _world.Guard(null, "active scene changed", () => ActiveSceneChanged?.Invoke(replaced, created));
+            _world.Guard(null, "active scene changed", () => ActiveSceneChanged?.Invoke(previous, created));
         }
         _world.Guard(null, "scene loaded", () => SceneLoaded?.Invoke(created, mode));
         _world.MarkVisualChange();
