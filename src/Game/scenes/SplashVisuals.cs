@@ -17,7 +17,6 @@ public static class SplashVisuals
         var group = root.AddChild(TitlePath);
         group.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(1000f, 400f));
         group.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
-        group.AddComponent<FadeGroup>();
 
         var label = group.AddChild("Text");
         label.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(1000f, 260f), new Vector2(0f, 40f));
