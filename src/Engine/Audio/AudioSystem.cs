@@ -1,10 +1,12 @@
 namespace Engine;
 
-/// <summary>Voices, clips by path and named volume buses over one audio device.</summary>
+/// <summary>Voices, clips by path and named volume buses (nested under Master) over one audio device.</summary>
 public sealed class AudioSystem
 {
+    public const string MasterBus = "Master";
+
     private readonly List<AudioVoice> _voices = new();
-    private readonly Dictionary<string, float> _buses = new() { ["Master"] = 1f };
+    private readonly Dictionary<string, AudioBus> _buses = new();
     private readonly Dictionary<string, AudioClip> _clips = new();
     private readonly PlatformLog _log;
     private bool _reportedSilent;
@@ -13,11 +15,15 @@ public sealed class AudioSystem
     {
         Device = device;
         _log = log;
+        _buses[MasterBus] = new AudioBus(MasterBus, null);
     }
 
     public IAudioDevice Device { get; internal set; }
+    public AudioBus Master => _buses[MasterBus];
+    public IReadOnlyCollection<AudioBus> Buses => _buses.Values;
+    public IReadOnlyList<AudioVoice> Voices => _voices;
 
-    public AudioVoice CreateVoice()
+    public AudioVoice CreateVoice(string bus = MasterBus)
     {
         if (!Device.IsAvailable && !_reportedSilent)
         {
@@ -26,6 +32,7 @@ public sealed class AudioSystem
         }
         var voice = new AudioVoice(this);
         _voices.Add(voice);
+        voice.Bus = bus;
         return voice;
     }
 
@@ -47,22 +54,40 @@ public sealed class AudioSystem
         return clip;
     }
 
-    public float GetBusVolume(string bus) => _buses.GetValueOrDefault(bus, 1f);
+    /// <summary>Adds a bus under a parent (Master by default), or returns the one of that name.</summary>
+    public AudioBus AddBus(string name, string parent = MasterBus)
+    {
+        if (_buses.TryGetValue(name, out var existing))
+        {
+            return existing;
+        }
+        var bus = new AudioBus(name, GetBus(parent));
+        _buses[name] = bus;
+        return bus;
+    }
+
+    /// <summary>The bus of that name, made under Master when there is none yet.</summary>
+    public AudioBus GetBus(string name) => _buses.TryGetValue(name, out var bus) ? bus : AddBus(name);
+
+    public float GetBusVolume(string bus) => _buses.TryGetValue(bus, out var b) ? b.Volume : 1f;
 
     public void SetBusVolume(string bus, float volume)
     {
-        _buses[bus] = Math.Clamp(volume, 0f, 1f);
+        var target = GetBus(bus);
+        target.Volume = volume;
         foreach (var v in _voices)
         {
-            if (v.Bus == bus)
+            if (GetBus(v.Bus).IsUnder(target))
             {
                 ApplyVolume(v);
             }
         }
     }
 
-    internal void ApplyVolume(AudioVoice voice) =>
-        Device.Apply(voice, voice.Volume * (voice.Bus == "Master" ? 1f : GetBusVolume(voice.Bus)) * GetBusVolume("Master"));
+    /// <summary>The voice's volume times its bus chain.</summary>
+    public float EffectiveVolume(AudioVoice voice) => voice.Volume * GetBus(voice.Bus).EffectiveVolume;
+
+    internal void ApplyVolume(AudioVoice voice) => Device.Apply(voice, EffectiveVolume(voice), voice.Pitch);
 
     /// <summary>Advances every voice's position by real time; the host calls it once a frame.</summary>
     public void Advance(float realDelta)

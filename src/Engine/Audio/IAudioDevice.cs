@@ -1,28 +1,28 @@
 namespace Engine;
 
-/// <summary>The sound output. A voice is played through one device channel of its own.</summary>
+/// <summary>
+/// The sound output. Each voice plays through a device channel of its own (the Raylib backend makes
+/// one sound alias per voice, kept in <see cref="AudioVoice.DeviceData"/>, so two voices can play one
+/// clip at once). The engine tracks each voice's position and asks the device whether it still plays.
+/// </summary>
 public interface IAudioDevice
 {
     bool IsAvailable { get; }
+
+    /// <summary>Starts the voice's clip from <see cref="AudioVoice.Time"/> on the voice's own channel (made on first use, remade when the clip changed).</summary>
     void Play(AudioVoice voice);
+
     void Stop(AudioVoice voice);
 
-    /// <summary>Applies a voice's effective volume and pitch while it plays.</summary>
-    void Apply(AudioVoice voice, float effectiveVolume);
+    /// <summary>Moves a playing voice to a position in seconds.</summary>
+    void Seek(AudioVoice voice, float seconds);
 
-    /// <summary>Whether the device still plays the voice; a silent device answers from the engine's own clock.</summary>
+    /// <summary>Applies a voice's effective volume (its own times its buses') and pitch; also called before the voice first plays.</summary>
+    void Apply(AudioVoice voice, float effectiveVolume, float pitch);
+
+    /// <summary>Whether the device still plays the voice.</summary>
     bool IsPlaying(AudioVoice voice);
 
+    /// <summary>Frees the voice's channel.</summary>
     void Release(AudioVoice voice);
-}
-
-/// <summary>Plays nothing but reports voices as playing for their clip's length.</summary>
-public sealed class SilentAudioDevice : IAudioDevice
-{
-    public bool IsAvailable => false;
-    public void Play(AudioVoice voice) { }
-    public void Stop(AudioVoice voice) { }
-    public void Apply(AudioVoice voice, float effectiveVolume) { }
-    public bool IsPlaying(AudioVoice voice) => voice.Clip != null && (voice.Loop || voice.Position < voice.Clip.Length);
-    public void Release(AudioVoice voice) { }
 }

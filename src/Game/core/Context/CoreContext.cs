@@ -1,0 +1,29 @@
+namespace Sudoku.Core;
+
+/// <summary>
+/// The game flow the records talk to. Game flow sets <see cref="Current"/> when it starts;
+/// without one the records run on defaults, as if no game flow existed.
+/// </summary>
+public static class CoreContext
+{
+    /// <summary>Coins a new profile gets while no game flow runs.</summary>
+    public const int DefaultInitialCoins = 1;
+
+    private static readonly CoreSettingsDefaults Defaults = new();
+
+    public static ICoreContext? Current { get; set; }
+
+    public static bool HasGameFlow => Current is not null;
+
+    public static ICoreSettings Settings => Current?.Settings ?? Defaults;
+
+    public static Profile? Profile => Current?.Profile;
+
+    public static int InitialCoins => Current?.InitialCoins ?? DefaultInitialCoins;
+
+    /// <summary>The level count game flow caches, or the database's count without game flow.</summary>
+    public static int NumberOfLevels => Current?.NumberOfLevels ?? DBReader.GetNumberOfLevelParameters();
+
+    /// <summary>Forgets the game flow; the game's setup and tests call it so every world starts clean.</summary>
+    public static void Reset() => Current = null;
+}

@@ -1,0 +1,20 @@
+namespace Sudoku.Core;
+
+/// <summary>
+/// What the saved records and the database reader need from the game flow that owns them:
+/// its settings, its profile, the cached level count, the starting coins and the session-start event.
+/// </summary>
+public interface ICoreContext
+{
+    ICoreSettings Settings { get; }
+
+    /// <summary>The player profile game flow holds, or null before one is loaded.</summary>
+    Profile? Profile { get; }
+
+    int NumberOfLevels { get; }
+
+    int InitialCoins { get; }
+
+    /// <summary>Raises game flow's session-start event; called by a level session as it starts.</summary>
+    void RaiseStartSession();
+}

@@ -1,0 +1,151 @@
+namespace Sudoku.Core;
+
+/// <summary>The game's player profile, saved as "ProfileFile.dat".</summary>
+public sealed class Profile : Profile_Template
+{
+    public const string FileName = "ProfileFile.dat";
+
+    public int HiddenGoals;
+    public List<int> LvlBonus = [];
+    public int NumberOfIntertitials;
+    public int BonusCounterTile = 5;
+
+    public Profile(int version, int coins, int power)
+        : base(version, coins, power)
+    {
+        Coins = CoreContext.InitialCoins;
+    }
+
+    public override string SAVE_FILE => FileName;
+
+    public void MergeSessionResults(LevelSession session)
+    {
+        UserLevel++;
+        Coins += session.CoinsGained;
+    }
+
+    public List<LevelProfile> GetHistory_LevelsAboveBeated(float threshold) =>
+        LevelHistory.Where(entry => entry.IsWon(threshold)).ToList();
+
+    public void Shared()
+    {
+        if (!FirstTimeShare)
+        {
+            FirstTimeShare = true;
+            FirstTimeShareReward();
+        }
+    }
+
+    /// <summary>Hook for a first-share reward; the game gives none.</summary>
+    public void FirstTimeShareReward()
+    {
+    }
+
+    /// <summary>Won entries, each counted: a level won twice counts twice.</summary>
+    public int GetHistory_DistinctLevelsCompleted(float threshold) => LevelHistory.Count(entry => entry.IsWon(threshold));
+
+    public LevelProfile? GetHistory_MostRecentBeated(float threshold) => MostRecent(LevelHistory.Where(e => e.IsWon(threshold)));
+
+    public LevelProfile? GetHistory_MostRecentBeated_OnTile(int tile, float threshold) =>
+        MostRecent(LevelHistory.Where(e => e.IsWon(threshold) && e.Parameters.ParentLevel == tile));
+
+    /// <summary>The id of the level to play next.</summary>
+    public int GetNextLevel_ID(bool StraightNext)
+    {
+        ICoreSettings settings = CoreContext.Settings;
+        float threshold = settings.LevelWonThreshold;
+        NextLevelBehaviourEnum mode = settings.NextLevelBehaviour;
+        int levels = CoreContext.NumberOfLevels;
+        int id;
+        if (StraightNext || mode == NextLevelBehaviourEnum.MostRecentSession)
+        {
+            LevelProfile? recent = GetHistory_MostRecentBeated(threshold);
+            if (recent is null)
+            {
+                return 1;
+            }
+            id = recent.Parameters.ID;
+            if (!StraightNext && mode is not (NextLevelBehaviourEnum.MostRecentSession or NextLevelBehaviourEnum.GreaterLevelEverBeated))
+            {
+                id = 1;
+            }
+        }
+        else
+        {
+            List<LevelProfile> won = GetHistory_LevelsAboveBeated(threshold);
+            if (won.Count == 0)
+            {
+                return 1;
+            }
+            id = Math.Max(1, won.Max(e => e.Parameters.ID));
+        }
+        if (levels >= id + 1)
+        {
+            return id + 1;
+        }
+        if (mode != NextLevelBehaviourEnum.GreaterLevelEverBeated)
+        {
+            return 1;
+        }
+        int afterRecent = (GetHistory_MostRecentBeated(threshold)?.Parameters.ID ?? 0) + 1;
+        return afterRecent <= levels ? afterRecent : 1;
+    }
+
+    /// <summary>The sorted ids of won levels, plus the next id when that level exists; [1] for an empty history.</summary>
+    public List<int> GetLevelsAvalaible()
+    {
+        List<int> ids = GetHistory_LevelsAboveBeated(CoreContext.Settings.LevelWonThreshold)
+            .Select(e => e.Parameters.ID).Distinct().Order().ToList();
+        if (ids.Count == 0)
+        {
+            return [1];
+        }
+        int next = ids[^1] + 1;
+        if (next <= CoreContext.NumberOfLevels)
+        {
+            ids.Add(next);
+        }
+        return ids;
+    }
+
+    public List<int> GetAllLevelsInLevelParameters()
+    {
+        int count = DBReader.GetNumberOfLevelParameters();
+        return count < 0 ? [] : Enumerable.Range(1, count).ToList();
+    }
+
+    public bool GetHistory_IsTileUnlocked(int tile, ICoreSettings gb)
+    {
+        if (tile <= 1)
+        {
+            return true;
+        }
+        if (LevelHistory is null || LevelHistory.Count == 0)
+        {
+            return false;
+        }
+        List<int> previousTile = DBReader_Template.GetLevelsAtTile(tile - 1);
+        bool Counts(int levelId) => LevelHistory.Exists(e => e.Parameters.ID == levelId && gb.LevelWonThreshold <= e.Beated);
+        if (gb.UnlockTileMode == UnlockTileModeEnum.XStars)
+        {
+            return previousTile.Count(Counts) >= gb.xStars;
+        }
+        return previousTile.TrueForAll(Counts);
+    }
+
+    public bool GetHistory_IsLevelBeated(int levelID, ICoreSettings gb) =>
+        LevelHistory.Exists(e => e.Parameters.ID == levelID && e.Beated > gb.LevelWonThreshold);
+
+    private static LevelProfile? MostRecent(IEnumerable<LevelProfile> entries)
+    {
+        LevelProfile? best = null;
+        foreach (LevelProfile entry in entries)
+        {
+            if (best is null || entry.FinishedBinary > best.FinishedBinary)
+            {
+                best = entry;
+            }
+        }
+        return best;
+    }
+}

@@ -1,0 +1,97 @@
+using Engine.Records;
+
+namespace Sudoku.Core;
+
+/// <summary>The player's lasting record: coins, level history, settings, quest progress and small flags.</summary>
+public abstract class Profile_Template : Data<Profile>
+{
+    public bool UpdateBD;
+    public int VersionCode;
+    public bool NewProfile = true;
+    public string ProfileName = "DefualtProfile";
+    public PlayerConfig Settings = new();
+    public List<LevelProfile> LevelHistory = [];
+    public QuestProfile Quests = new();
+    public bool CookiesSeen;
+    public string? oldSSPath;
+    public string? oldSSPath_def;
+    [Stored] private bool _firstTimeShare;
+    public bool QuestLightActive;
+    public int Coins;
+    public int Power;
+    public int UnlockTileAnimation = -1;
+    [Stored] private List<string>? _TutorialsCompleted;
+    [Stored] private TimeState? _LastGivenGiftTime;
+    [Stored] private int _NextGiftIndex;
+    public GDPRAnswerEnum GDPRAnswer = GDPRAnswerEnum.NoAnswer;
+    public int UserLevel = 1;
+    public List<string> WordsUsed = [];
+    public float ELO;
+    public List<int> PerformanceHistory = [];
+    public float Performance;
+    public int CookiesInJar;
+    public bool Rate;
+    public int RateSpawn;
+    public bool ShownAdd;
+    public bool First = true;
+    [Stored] private int[]? _RateLevels = [4, 12, 30, 60];
+
+    protected Profile_Template(int version, int coins, int power)
+    {
+        VersionCode = version;
+        Coins = coins;
+        Power = power;
+    }
+
+    public List<string> TutorialsCompleted => _TutorialsCompleted ??= [];
+
+    public TimeState LastGivenGiftTime
+    {
+        get => _LastGivenGiftTime ??= new TimeState();
+        set => _LastGivenGiftTime = value;
+    }
+
+    public int NextGiftIndex
+    {
+        get => _NextGiftIndex;
+        set => _NextGiftIndex = value;
+    }
+
+    public bool FirstTimeShare
+    {
+        get => _firstTimeShare;
+        set => _firstTimeShare = value;
+    }
+
+    public int PowerPoints
+    {
+        get => Power;
+        set => Power = value;
+    }
+
+    public int[] RateLevels
+    {
+        get => _RateLevels ??= [3, 12, 30, 60];
+        set => _RateLevels = value;
+    }
+
+    public bool IsTutorialCompleted(string alias) => TutorialsCompleted.Contains(alias);
+
+    public bool CompleteTutorial(string alias)
+    {
+        if (TutorialsCompleted.Contains(alias))
+        {
+            return false;
+        }
+        TutorialsCompleted.Add(alias);
+        return true;
+    }
+
+    /// <summary>An old or hand-edited file may lack these; supply them so start-up never meets a null.</summary>
+    public override void AfterRead()
+    {
+        Settings ??= new PlayerConfig();
+        LevelHistory ??= [];
+        Quests ??= new QuestProfile();
+    }
+}

@@ -1,0 +1,65 @@
+namespace Sudoku.Core;
+
+/// <summary>The quest part of the profile with one stored list per condition kind.</summary>
+public sealed partial class QuestProfile : QuestProfile_Template
+{
+    public List<QuestCondition_Flash>? list_flash = [];
+    public List<QuestCondition_Share>? list_share = [];
+    public List<QuestCondition_Hidden>? list_hidden = [];
+    public List<QuestCondition_Hint>? list_hint = [];
+    public List<QuestCondition_Levels>? list_levels = [];
+    public List<QuestCondition_Play>? list_play = [];
+    public List<QuestCondition_SuperFlash>? list_superflash = [];
+    public List<QuestCondition_Rush>? list_rush = [];
+    public List<QuestCondition_Shop>? list_shop = [];
+    public List<QuestCondition_Tile>? list_tile = [];
+
+    /// <summary>
+    /// A new condition of the given type, filed in the matching list of the profile's quest part
+    /// when game flow holds a profile; null for a type the game does not know.
+    /// </summary>
+    public static QuestCondition? AddCondition(string? type)
+    {
+        QuestProfile? target = CoreContext.Profile?.Quests;
+        return type switch
+        {
+            "LEVELS" => File(new QuestCondition_Levels(), target, q => q.list_levels ??= []),
+            "TILE" => File(new QuestCondition_Tile(), target, q => q.list_tile ??= []),
+            "HINT" => File(new QuestCondition_Hint(), target, q => q.list_hint ??= []),
+            "SHARE" => File(new QuestCondition_Share(), target, q => q.list_share ??= []),
+            "SHOP" => File(new QuestCondition_Shop(), target, q => q.list_shop ??= []),
+            "PLAY" => File(new QuestCondition_Play(), target, q => q.list_play ??= []),
+            "RUSH" => File(new QuestCondition_Rush(), target, q => q.list_rush ??= []),
+            "FLASH" => File(new QuestCondition_Flash(), target, q => q.list_flash ??= []),
+            "SUPERFLASH" => File(new QuestCondition_SuperFlash(), target, q => q.list_superflash ??= []),
+            "HIDDEN" => File(new QuestCondition_Hidden(), target, q => q.list_hidden ??= []),
+            _ => null,
+        };
+    }
+
+    /// <summary>The quest's conditions gathered by unique key, grouped by kind in a fixed order.</summary>
+    public override List<QuestCondition> GetMyListOfConditions(Quest quest)
+    {
+        var result = new List<QuestCondition>();
+        IEnumerable<QuestCondition>?[] lists =
+            [list_levels, list_tile, list_hint, list_share, list_shop, list_play, list_rush, list_flash, list_superflash, list_hidden];
+        foreach (IEnumerable<QuestCondition>? list in lists)
+        {
+            foreach (QuestCondition condition in list ?? [])
+            {
+                AddIfValid(quest, condition, result);
+            }
+        }
+        return result;
+    }
+
+    private static TCondition File<TCondition>(TCondition condition, QuestProfile? target, Func<QuestProfile, List<TCondition>> list)
+        where TCondition : QuestCondition
+    {
+        if (target is not null)
+        {
+            list(target).Add(condition);
+        }
+        return condition;
+    }
+}

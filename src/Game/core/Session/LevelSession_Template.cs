@@ -1,0 +1,187 @@
+using Engine.Records;
+
+namespace Sudoku.Core;
+
+/// <summary>The level being played: which level, its cells, undo list, errors and cursor.</summary>
+public abstract class LevelSession_Template : Data<LevelSession>
+{
+    public bool NewSession = true;
+    public bool FinishedSession;
+    [Stored] protected LevelParameters? _Parameters = new();
+    public DateTime LevelStarted;
+    public DateTime LevelFinished;
+    public bool LastLevelOnTile;
+    [Stored] protected int _level;
+    [Stored] protected int _tile;
+    [Stored] protected long _sessionStarted_binary;
+    [Stored] protected long _sessionFinished_binary;
+    [Stored] protected int _coinsGained;
+    public string? Matrix;
+    [Stored] protected List<SquareValues>? _SquareValuesList;
+    protected string[,]? _CharactrMatrix;
+    public List<Remake>? RemakeList;
+    public bool IsNewSession = true;
+    public bool IsNewADSession = true;
+    public int RemakeAction;
+    public int Errors;
+    public List<int>? errorList;
+    public int xPosCursor;
+    public int yPosCursor;
+
+    protected LevelSession_Template(bool saveable)
+        : base(saveable)
+    {
+        LevelStarted = CoreServices.Now;
+        LevelFinished = LevelStarted;
+    }
+
+    public event IntChangedEventHandler? OnLevelChanged;
+    public event IntChangedEventHandler? OnTileChanged;
+    public event IntChangedEventHandler? OnCoinsGainedChanged;
+
+    public LevelParameters? Parameters => _Parameters;
+
+    public int Level
+    {
+        get => _level;
+        set
+        {
+            if (_level != value)
+            {
+                _level = value;
+                OnLevelChanged?.Invoke(value);
+            }
+        }
+    }
+
+    public int Tile
+    {
+        get => _tile;
+        set
+        {
+            if (_tile != value)
+            {
+                _tile = value;
+                OnTileChanged?.Invoke(value);
+            }
+        }
+    }
+
+    public int CoinsGained
+    {
+        get => _coinsGained;
+        set
+        {
+            if (_coinsGained != value)
+            {
+                _coinsGained = value;
+                OnCoinsGainedChanged?.Invoke(value);
+            }
+        }
+    }
+
+    public List<SquareValues>? SquareValuesList
+    {
+        get => _SquareValuesList;
+        set => _SquareValuesList = value;
+    }
+
+    /// <summary>The current value of each cell by [column, row]; rebuilt from the puzzle after a load.</summary>
+    public string[,]? CharacterMatrix
+    {
+        get
+        {
+            if (_CharactrMatrix is null && PuzzleString.IsValid(Matrix))
+            {
+                _CharactrMatrix = BuildGrid(addToList: false);
+            }
+            return _CharactrMatrix;
+        }
+        set => _CharactrMatrix = value;
+    }
+
+    public float Beated => ResolveBeated();
+
+    public override void BeforeWrite()
+    {
+        _sessionStarted_binary = BinaryDate.ToBinary(LevelStarted);
+        _sessionFinished_binary = BinaryDate.ToBinary(LevelFinished);
+    }
+
+    public override void AfterRead()
+    {
+        LevelStarted = BinaryDate.FromBinary(_sessionStarted_binary);
+        LevelFinished = BinaryDate.FromBinary(_sessionFinished_binary);
+    }
+
+    public virtual void SetParameters(LevelParameters parameters) => _Parameters = new LevelParameters(parameters);
+
+    public virtual void SetParameters(int level_id) => _Parameters = DBReader.GetLevelParameters(level_id);
+
+    public virtual void StartSession(int level_id, int level, int tile, bool lastLevel)
+    {
+        LevelParameters? parameters = DBReader.GetLevelParameters(level_id);
+        if (parameters is null)
+        {
+            CoreServices.LogError($"DATA: level {level_id} is not in the level database; the session was not started.");
+            return;
+        }
+        Start(parameters, level, tile, lastLevel);
+    }
+
+    public virtual void StartSession(LevelParameters parameters, int level, int tile, bool lastLevel) =>
+        Start(new LevelParameters(parameters), level, tile, lastLevel);
+
+    /// <summary>0 while the session has not started, otherwise 1, whether or not the board was solved.</summary>
+    public virtual float ResolveBeated() => NewSession ? 0f : 1f;
+
+    public virtual bool PlayerWon() => ResolveBeated() >= CoreContext.Settings.LevelWonThreshold;
+
+    /// <summary>Builds the 81 cells and the grid from <see cref="Matrix"/>.</summary>
+    public void CreateSquareList(bool avoidAddToList) => _CharactrMatrix = BuildGrid(!avoidAddToList);
+
+    private void Start(LevelParameters parameters, int level, int tile, bool lastLevel)
+    {
+        if (!PuzzleString.IsValid(parameters.Matrix))
+        {
+            CoreServices.LogError($"DATA: level {parameters.ID} has no valid puzzle string; the session was not started.");
+            return;
+        }
+        NewSession = false;
+        LevelStarted = CoreServices.Now;
+        _Parameters = parameters;
+        Level = level;
+        Tile = tile;
+        LastLevelOnTile = lastLevel;
+        CoreContext.Current?.RaiseStartSession();
+        if (CoreContext.Profile is { } profile)
+        {
+            profile.Coins = 1;
+        }
+        Matrix = parameters.Matrix;
+        _SquareValuesList = [];
+        RemakeList = [];
+        errorList = [];
+        if (IsNewSession)
+        {
+            CreateSquareList(false);
+            IsNewSession = false;
+        }
+    }
+
+    private string[,] BuildGrid(bool addToList)
+    {
+        string matrix = Matrix!;
+        var grid = new string[9, 9];
+        for (int i = 0; i < PuzzleString.CellCount; i++)
+        {
+            var cell = new SquareValues(matrix[i].ToString(), matrix[PuzzleString.CellCount + i].ToString());
+            if (addToList)
+            {
+                (_SquareValuesList ??= []).Add(cell);
+            }
+            grid[i % 9, i / 9] = cell.Value;
+        }
+        return grid;
+    }
+}
