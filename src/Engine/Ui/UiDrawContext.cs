@@ -16,6 +16,22 @@ public sealed class UiDrawContext
     public Screen Screen { get; }
     public ITextMetrics Metrics { get; }
 
+    private readonly Stack<RectF> _clips = new();
+
+    /// <summary>Starts clipping to a draw-space rectangle, inside any clip already in force.</summary>
+    public void PushClip(RectF rect)
+    {
+        var clip = _clips.Count > 0 ? _clips.Peek().Intersect(rect) : rect;
+        _clips.Push(clip);
+        List.PushClip(clip);
+    }
+
+    public void PopClip()
+    {
+        _clips.Pop();
+        List.PopClip();
+    }
+
     /// <summary>Product of the group opacities above the node being drawn.</summary>
     public float Alpha { get; internal set; } = 1f;
 
@@ -30,6 +46,19 @@ public sealed class UiDrawContext
         var b = Vector2.Transform(local.Max, m);
         var bounds = new RectF(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Abs(b.X - a.X), Math.Abs(b.Y - a.Y));
         return Flip(bounds);
+    }
+
+    /// <summary>
+    /// A rectangle of the node's own space as a draw-space rectangle that is to be turned by
+    /// <c>Rotation</c> degrees about its centre (what rotated rectangle and sprite commands take).
+    /// </summary>
+    public (RectF Rect, float Rotation) ToRotatedDrawRect(RectTransform rect, RectF local)
+    {
+        var m = rect.ToScreen;
+        var center = ToDrawPoint(rect, local.Center);
+        var scale = new Vector2(MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22));
+        var size = local.Size * scale;
+        return (new RectF(center.X - size.X / 2, center.Y - size.Y / 2, size.X, size.Y), RotationOf(rect));
     }
 
     /// <summary>A point of screen space (y up) in draw space.</summary>

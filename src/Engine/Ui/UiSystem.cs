@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>The UI roots of the running world: layout pass, drawing in sorting order, pointer input.</summary>
@@ -165,7 +167,7 @@ public sealed class UiSystem
                 }
                 if (c is IClipper { ClipsChildren: true } && c.IsActiveAndEnabled && !clipped)
                 {
-                    context.List.PushClip(context.ToDrawRect(node.Rect));
+                    context.PushClip(context.ToDrawRect(node.Rect));
                     clipped = true;
                 }
             }
@@ -175,11 +177,111 @@ public sealed class UiSystem
             }
             if (clipped)
             {
-                context.List.PopClip();
+                context.PopClip();
             }
         }
         context.Alpha = saved;
     }
 
     internal void DispatchPointer() => Pointer.Dispatch();
+
+    /// <summary>Every hit target under a screen point (y up), topmost first.</summary>
+    public List<Node> RaycastAll(Vector2 screenPoint)
+    {
+        var hits = new List<Node>();
+        Raycast(screenPoint, hits, firstOnly: false);
+        return hits;
+    }
+
+    /// <summary>The topmost hit target under a screen point (y up), or null.</summary>
+    public Node? RaycastTopmost(Vector2 screenPoint)
+    {
+        var hits = new List<Node>(1);
+        Raycast(screenPoint, hits, firstOnly: true);
+        return hits.Count > 0 ? hits[0] : null;
+    }
+
+    private void Raycast(Vector2 point, List<Node> hits, bool firstOnly)
+    {
+        var order = DrawOrder();
+        for (int i = order.Count - 1; i >= 0; i--)
+        {
+            var root = order[i].Node;
+            if (CollectHits(root, point, hits, firstOnly, InheritedBlocking(root.Parent), isCanvasRoot: true) && firstOnly)
+            {
+                return;
+            }
+        }
+    }
+
+    private static bool InheritedBlocking(Node? node)
+    {
+        for (var n = node; n != null; n = n.Parent)
+        {
+            foreach (var c in n.Components)
+            {
+                if (c is IGroupAlpha g && c.IsActiveAndEnabled)
+                {
+                    if (!g.BlocksRaycasts)
+                    {
+                        return false;
+                    }
+                    if (g.IgnoreParentGroups)
+                    {
+                        return true;
+                    }
+                }
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Walks a subtree in reverse drawing order; true once a hit was found and only the first is wanted.</summary>
+    private static bool CollectHits(Node node, Vector2 point, List<Node> hits, bool firstOnly, bool blocking, bool isCanvasRoot)
+    {
+        if (!node.ActiveInHierarchy)
+        {
+            return false;
+        }
+        bool clipsOut = false;
+        bool isTarget = false;
+        foreach (var c in node.Components)
+        {
+            if (!c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            switch (c)
+            {
+                case Canvas { OverrideSorting: true } when !isCanvasRoot:
+                    return false;
+                case IGroupAlpha g:
+                    blocking = g.IgnoreParentGroups ? g.BlocksRaycasts : blocking && g.BlocksRaycasts;
+                    break;
+                case IClipper { ClipsChildren: true }:
+                    clipsOut = !node.Rect.ContainsScreenPoint(point);
+                    break;
+                case Graphic { RaycastTarget: true }:
+                    isTarget = true;
+                    break;
+            }
+        }
+        if (!clipsOut)
+        {
+            var children = node.Children;
+            for (int i = children.Count - 1; i >= 0; i--)
+            {
+                if (CollectHits(children[i], point, hits, firstOnly, blocking, isCanvasRoot: false) && firstOnly)
+                {
+                    return true;
+                }
+            }
+        }
+        if (blocking && isTarget && node.Rect.ContainsScreenPoint(point))
+        {
+            hits.Add(node);
+            return true;
+        }
+        return false;
+    }
 }
