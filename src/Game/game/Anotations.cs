@@ -1,4 +1,5 @@
 using Engine;
+using Sudoku.Services;
 
 namespace Sudoku.Game;
 
@@ -15,14 +16,14 @@ public sealed class Anotations : Component
         }
         if (controller.Anotations)
         {
-            PayAndAdUtils.doSendPageLog(false, "Game", "OnClickNoteEvent_Cancel", "1");
+            PayAndAdUtils.Instance.doSendPageLog(false, "Game", "OnClickNoteEvent_Cancel", "1");
             view.DesactivateDeleteButtonColor();
             view.DesactivateAnotationsButtonColor();
             controller.Anotations = false;
         }
         else
         {
-            PayAndAdUtils.doSendPageLog(false, "Game", "OnClickNoteEvent_Use", "1");
+            PayAndAdUtils.Instance.doSendPageLog(false, "Game", "OnClickNoteEvent_Use", "1");
             view.DesactivateDeleteButtonColor();
             view.ActivateAnotationsButtonColor();
             controller.Anotations = true;

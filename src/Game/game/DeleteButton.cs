@@ -1,4 +1,5 @@
 using Engine;
+using Sudoku.Services;
 
 namespace Sudoku.Game;
 
@@ -12,7 +13,7 @@ public sealed class DeleteButton : Component
         {
             return;
         }
-        PayAndAdUtils.doSendPageLog(false, "Game", "OnClickDeleteButtonEvent", "1");
+        PayAndAdUtils.Instance.doSendPageLog(false, "Game", "OnClickDeleteButtonEvent", "1");
         int index = cell.listPosition;
         controller.DeleteNumber = true;
         cell.UpdateStatus();

@@ -1,4 +1,6 @@
 using Engine;
+using Sudoku.Services;
+using Sudoku.UI;
 using Sudoku.Core;
 
 namespace Sudoku.Game;
@@ -65,7 +67,7 @@ public sealed class GameController : GameController_Template
 
     protected override void OnDestroy() => Unregister(this);
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var session = currentSession;
         if (GameFlow_Template.i?.Profile is { } profile)
@@ -148,7 +150,7 @@ public sealed class GameController : GameController_Template
         }
         _rewardedSession = session;
         PopUp_Template.ShowAdvancedPopUp(LevelPopUps.WinLevel);
-        SoundSystem.PlayClipAlias(BoardSounds.Win, false, 0, 0, null);
+        SoundSystem.i?.PlayClipAlias(BoardSounds.Win, false, 0, 0, null);
         if (GameFlow_Template.i?.Profile is { } profile)
         {
             profile.Power += Constants.WinPower;
@@ -274,7 +276,7 @@ public sealed class GameController : GameController_Template
         if (answer == PopUpResponse.Yes && GameFlow_Template.i?.Profile is { } profile)
         {
             profile.Rate = true;
-            Linker.OPEN_MARKET_LINK();
+            Linker.i?.OPEN_MARKET_LINK();
         }
     }
 

@@ -1,4 +1,5 @@
 using Engine;
+using Sudoku.UI;
 using Sudoku.Core;
 
 namespace Sudoku.Game;
@@ -216,7 +217,7 @@ public sealed class GridPosition : Component
     {
         if (!controller.UndoSound)
         {
-            SoundSystem.PlayClipAlias(alias, false, 0, 0, null);
+            SoundSystem.i?.PlayClipAlias(alias, false, 0, 0, null);
         }
     }
 }

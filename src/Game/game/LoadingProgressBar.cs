@@ -20,5 +20,5 @@ public sealed class LoadingProgressBar : Component
         }
     }
 
-    protected internal override bool WantsFrameSteps => false;
+    protected override bool WantsFrameSteps => false;
 }

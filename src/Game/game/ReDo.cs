@@ -1,4 +1,5 @@
 using Engine;
+using Sudoku.UI;
 using Sudoku.Core;
 
 namespace Sudoku.Game;
@@ -20,16 +21,16 @@ public sealed class ReDo : Component
         Get<DeleteButton>()?.Desactivate();
         if (!controller.RedoEntries.TryPop(out var entry))
         {
-            SoundSystem.PlayClipAlias(BoardSounds.NoClick, false, 0, 0, null);
+            SoundSystem.i?.PlayClipAlias(BoardSounds.NoClick, false, 0, 0, null);
             return;
         }
         var cell = view.CellAt(entry.xPos, entry.yPox);
         if (!cell.Changeable)
         {
-            SoundSystem.PlayClipAlias(BoardSounds.NoClick, false, 0, 0, null);
+            SoundSystem.i?.PlayClipAlias(BoardSounds.NoClick, false, 0, 0, null);
             return;
         }
-        SoundSystem.PlayClipAlias(BoardSounds.Undo, false, 0, 0, null);
+        SoundSystem.i?.PlayClipAlias(BoardSounds.Undo, false, 0, 0, null);
         Reapply(controller, view, cell, entry);
         controller.RemakeAction++;
     }

@@ -1,5 +1,6 @@
 using Engine;
 using Sudoku.Core;
+using Sudoku.UI;
 
 namespace Sudoku.Game;
 
@@ -26,12 +27,12 @@ public sealed class UIManager : Component
     public Color GroundColor = BoardColors.AccentTint;
     public Color SelectedColor = BoardColors.Accent;
     public Color OriginalColor = BoardColors.Accent;
-    public CellText ErrorText = new();
-    public CellText ErrorNameText = new() { text = "Errors" };
+    public Label? ErrorText;
+    public Label? ErrorNameText;
     public bool error;
     public bool addError = true;
     public Node? HintBubble;
-    public CellText HintNumberText = new();
+    public Label? HintNumberText;
     public Color GridStartColor = BoardColors.IntroFlash;
     public Node? HintAds;
 
@@ -353,11 +354,16 @@ public sealed class UIManager : Component
     public void ActualizeErrorText()
     {
         int errors = Controller?.currentSession?.Errors ?? 0;
-        ErrorText.text = errors + "/3";
-        var color = errors < 2 ? BoardColors.Text : ErrorColor;
-        ErrorText.color = color;
-        ErrorNameText.color = errors < 2 ? BoardColors.SecondaryText : ErrorColor;
-        ErrorPulseStart = Time.UnscaledTime;
+        if (ErrorText != null)
+        {
+            ErrorText.Text = errors + "/3";
+            ErrorText.Color = errors < 2 ? BoardColors.Text : ErrorColor;
+        }
+        if (ErrorNameText != null)
+        {
+            ErrorNameText.Color = errors < 2 ? BoardColors.SecondaryText : ErrorColor;
+        }
+        ErrorPulseStart = (float)Time.UnscaledTime;
     }
 
     public void ActualizeHintStatus()
@@ -365,9 +371,9 @@ public sealed class UIManager : Component
         int coins = GameFlow_Template.i?.Profile?.Coins ?? 0;
         HintBubble?.SetActive(coins > 0);
         HintAds?.SetActive(coins <= 0);
-        if (coins > 0)
+        if (coins > 0 && HintNumberText != null)
         {
-            HintNumberText.text = coins.ToString();
+            HintNumberText.Text = coins.ToString();
         }
     }
 
@@ -392,7 +398,7 @@ public sealed class UIManager : Component
     public void ActivatePopUpLose()
     {
         PopUp_Template.ShowAdvancedPopUp(LevelPopUps.LoseLevel);
-        SoundSystem.PlayClipAlias(BoardSounds.Lose, false, 0, 0, null);
+        SoundSystem.i?.PlayClipAlias(BoardSounds.Lose, false, 0, 0, null);
     }
 
     /// <summary>Kept for the win check; the level screen shows no coin or power counter of its own.</summary>

@@ -1,4 +1,6 @@
 using Engine;
+using Sudoku.UI;
+using Sudoku.Services;
 using Sudoku.Core;
 
 namespace Sudoku.Game;
@@ -14,17 +16,17 @@ public sealed class UnDo : Component
         {
             return;
         }
-        PayAndAdUtils.doSendPageLog(false, "Game", "OnClickRevokeButtonEvent", "1");
+        PayAndAdUtils.Instance.doSendPageLog(false, "Game", "OnClickRevokeButtonEvent", "1");
         controller.UndoSound = true;
         controller.cacheAnotations = controller.Anotations;
         var entries = controller.currentSession!.RemakeList ??= [];
         if (entries.Count == 0)
         {
-            SoundSystem.PlayClipAlias(BoardSounds.NoClick, false, 0, 0, null);
+            SoundSystem.i?.PlayClipAlias(BoardSounds.NoClick, false, 0, 0, null);
             controller.UndoSound = false;
             return;
         }
-        SoundSystem.PlayClipAlias(BoardSounds.Undo, false, 0, 0, null);
+        SoundSystem.i?.PlayClipAlias(BoardSounds.Undo, false, 0, 0, null);
         view.addError = false;
         var entry = entries[^1];
         var cell = view.CellAt(entry.xPos, entry.yPox);

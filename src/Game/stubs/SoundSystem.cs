@@ -16,4 +16,11 @@ public sealed class SoundSystem : Component
         MasterSoundVolume = masterSoundVolume;
         MasterMusicVolume = masterMusicVolume;
     }
+
+    /// <summary>Logs the alias instead of playing it.</summary>
+    public AudioVoice? PlayClipAlias(string Alias, bool UseDefaultValues, float fadeIn, float fadeOut, Action? OnFinish)
+    {
+        World.Log.Info($"Sound: {Alias}");
+        return null;
+    }
 }
