@@ -251,8 +251,9 @@ public abstract class PopUp_Template : Component
 
     private static PopUpObject? MakeInstance(PopUpPrefab prefab, PopUpServiceState s)
     {
-        int count = s.AmountOfPrefabs!.GetValueOrDefault(prefab.Alias) + 1;
-        s.AmountOfPrefabs[prefab.Alias] = count;
+        var amounts = s.AmountOfPrefabs ??= new Dictionary<string, int>();
+        int count = amounts.GetValueOrDefault(prefab.Alias) + 1;
+        amounts[prefab.Alias] = count;
         var clone = prefab.Prefab!.Instantiate(s.PoolObject);
         clone.Name = prefab.Alias + "_PopUp_" + (count + 1);
         return clone.Get<PopUpObject>();
