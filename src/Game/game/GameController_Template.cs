@@ -54,16 +54,16 @@ public abstract class GameController_Template : Component
 
     protected static GameFlow_Template? Flow => GameFlow_Template.i;
 
-    public WinGameBehaviourEnum WinMode => Flow?.GB_WinGameBehaviour ?? default;
-    public LoseGameBehaviourEnum LoseMode => Flow?.GB_LoseGameBehaviour ?? default;
-    public MergeWhenLoseGameBehaviourEnum LoseMergeMode => Flow?.GB_MergeWhenLoseBehaviour ?? default;
-    public bool UseLevelsMenu => Flow?.GB_UseLevelsMenu ?? false;
-    public WinGameBehaviourMenuLevelsEnum WinModeLevelsMenu => Flow?.GB_WinGameBehaviourMenuLevels ?? default;
-    public UnlockLevelModeEnum UnlockLevelMode => Flow?.GB_UnlockLevelMode ?? default;
-    public UnlockTileModeEnum UnlockTileMode => Flow?.GB_UnlockTileMode ?? default;
-    public bool AutoLevelFinished => Flow?.GB_AutoLevelFinished ?? false;
-    public bool BackButtonTakesToMenu => Flow?.GB_BackButtonTakesToMenu ?? false;
-    public int xStars => Flow?.GB_xStars ?? 0;
+    public WinGameBehaviourEnum WinMode => Flow?.gameBehaviour.WinGameBehaviour ?? default;
+    public LoseGameBehaviourEnum LoseMode => Flow?.gameBehaviour.LoseGameBehaviour ?? default;
+    public MergeWhenLoseGameBehaviourEnum LoseMergeMode => Flow?.gameBehaviour.MergeWhenLoseBehaviour ?? default;
+    public bool UseLevelsMenu => Flow?.gameBehaviour.UseMenuLevels ?? false;
+    public WinGameBehaviourMenuLevelsEnum WinModeLevelsMenu => Flow?.gameBehaviour.WinGameBehaviourMenuLevels ?? default;
+    public UnlockLevelModeEnum UnlockLevelMode => Flow?.gameBehaviour.UnlockLevelMode ?? default;
+    public UnlockTileModeEnum UnlockTileMode => Flow?.gameBehaviour.UnlockTileMode ?? default;
+    public bool AutoLevelFinished => Flow?.gameBehaviour.AutoLevelFinished ?? false;
+    public bool BackButtonTakesToMenu => Flow?.gameBehaviour.BackButtonTakesToMenu ?? false;
+    public int xStars => Flow?.gameBehaviour.xStars ?? 0;
 
     /// <summary>Game flow's current session, loaded first when game flow has none.</summary>
     public LevelSession? currentSession
@@ -240,7 +240,7 @@ public abstract class GameController_Template : Component
         {
             return;
         }
-        if ((!flow.GB_SessionPersists || flow.GB_BackFromGameDiscardsSession)
+        if ((!flow.gameBehaviour.SessionPersists || flow.gameBehaviour.BackFromGameDiscardsSession)
             && LoseMergeMode == MergeWhenLoseGameBehaviourEnum.DiscardSessionBenefits)
         {
             flow.SessionDiscard(true);

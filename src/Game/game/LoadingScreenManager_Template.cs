@@ -10,6 +10,7 @@ namespace Sudoku.Game;
 public abstract class LoadingScreenManager_Template : Component
 {
     private const float ReadyProgress = 0.9f;
+    private const float ProgressTolerance = 1e-4f;
 
     public Node? SceneThings;
     public float delay = 1f;
@@ -131,10 +132,10 @@ public abstract class LoadingScreenManager_Template : Component
             : World.Scenes.LoadSceneAsync(SceneToLoadName);
         operation.AllowSceneActivation = false;
         float lastProgress = 0f;
-        while (operation.Progress < ReadyProgress)
+        while (!IsLoaded(operation))
         {
             yield return Wait.NextFrame;
-            if (MathF.Abs(operation.Progress - lastProgress) > 1e-6f)
+            if (MathF.Abs(operation.Progress - lastProgress) > ProgressTolerance)
             {
                 lastProgress = operation.Progress;
                 LoadingVisualsUpdate(operationProgress);
@@ -142,6 +143,9 @@ public abstract class LoadingScreenManager_Template : Component
         }
         ShowCompletionVisuals(FinishOperation);
     }
+
+    /// <summary>A held load stops at 0.9, give or take float rounding.</summary>
+    private static bool IsLoaded(SceneLoad load) => load.Progress >= ReadyProgress - ProgressTolerance;
 
     /// <summary>Continues once loading is complete: the held scene appears after the delay.</summary>
     public void FinishOperation()
