@@ -1,10 +1,13 @@
 using Bench;
+using Bench.Board;
 using Bench.Records;
 
 // Usage: dotnet run -c Release --project bench -- [all | NAME...]   (no argument lists the names)
 IBenchmark[] benchmarks =
 [
     new RecordJsonRoundTrip(),
+    new BoardDigitEntry(),
+    new BoardFrame(),
 ];
 
 if (args.Length == 0)
