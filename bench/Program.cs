@@ -2,6 +2,7 @@ using Bench;
 using Bench.Core;
 using Bench.Engine;
 using Bench.GameFlow;
+using Bench.Board;
 using Bench.Records;
 
 // Usage: dotnet run -c Release --project bench -- [all | NAME...]   (no argument lists the names)
@@ -13,6 +14,8 @@ IBenchmark[] benchmarks =
     new LevelLookupBenchmark(),
     new WidgetFrameBenchmark(),
     new StartToFirstLevelFrame(),
+    new BoardDigitEntry(),
+    new BoardFrame(),
 ];
 
 if (args.Length == 0)

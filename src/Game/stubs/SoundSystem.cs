@@ -2,7 +2,7 @@ using Engine;
 
 namespace Sudoku.UI;
 
-/// <summary>Stand-in for the sound system until it lands: keeps the two master volumes.</summary>
+/// <summary>Stand-in until the sound system lands: keeps the two master volumes and logs the alias it would play.</summary>
 public sealed class SoundSystem : Component
 {
     public static SoundSystem? i => World.HasCurrent ? World.Current.FindFirst<SoundSystem>() : null;
@@ -15,5 +15,21 @@ public sealed class SoundSystem : Component
     {
         MasterSoundVolume = masterSoundVolume;
         MasterMusicVolume = masterMusicVolume;
+    }
+
+    public static void Play(string alias)
+    {
+        if (World.HasCurrent)
+        {
+            World.Current.Log.Info("sound " + alias);
+        }
+    }
+
+    public void PlayClipAlias(string alias) => Play(alias);
+
+    public AudioVoice? PlayClipAlias(string Alias, bool UseDefaultValues, float fadeIn, float fadeOut, Action? OnFinish)
+    {
+        Play(Alias);
+        return null;
     }
 }

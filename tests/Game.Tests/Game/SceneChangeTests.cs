@@ -80,7 +80,8 @@ public sealed class SceneChangeTests
         Assert.False(flow.Profile.Saveable);
         Assert.Equal(0.5f, flow.gameBehaviour.LevelWonThreshold);
         Assert.Equal(LoseGameBehaviourEnum.RestartLevel, flow.gameBehaviour.LoseGameBehaviour);
-        Assert.Equal((1, 1, 3), (flow.CurrentSession!.Parameters!.ID, flow.CurrentSession.Level, flow.CurrentSession.Tile));
+        // The level controller restarts the test session at position 1 of tile 1.
+        Assert.Equal((1, 1, 1), (flow.CurrentSession!.Parameters!.ID, flow.CurrentSession.Level, flow.CurrentSession.Tile));
         Assert.False(game.HasDataFile(Sudoku.Core.Profile.FileName));
     }
 

@@ -203,6 +203,8 @@ public sealed class SessionLifeTests
     {
         using var game = InLevelOne();
         var flow = game.Flow!;
+        // The level screen has already cleared the flag (without saving); the menu meets it as new here.
+        flow.Profile!.NewProfile = true;
         flow.CurrentSession!.FinishedSession = true;
         flow.ChangeScene("Menu", LoadingMode.Sync, null);
         Assert.Equal("Menu", game.ActiveSceneName);

@@ -1,0 +1,58 @@
+using Sudoku.Game;
+using Sudoku.UI;
+
+namespace Sudoku.Services;
+
+/// <summary>The game's advertising front.</summary>
+public sealed class AdManager : AdManager_Template
+{
+    private static readonly PerWorld<ClassState> State = new();
+
+    /// <summary>Whether the next level end asks the loading screen to wait for an interstitial.</summary>
+    public static bool NextInterstitial
+    {
+        get => State.Value.NextInterstitial;
+        set => State.Value.NextInterstitial = value;
+    }
+
+    /// <summary>Runs once when a rewarded video of the mediation package finishes.</summary>
+    public static Action? OnVideoRunner
+    {
+        get => State.Value.OnVideoRunner;
+        set => State.Value.OnVideoRunner = value;
+    }
+
+    public static new AdManager? i => AdManager_Template.i as AdManager;
+
+    public static new AdManager? instance => i;
+
+    public override string GDPR_Consent_PopUp_Alias => "GDPR";
+
+    protected override void BeforeInitialize() => World.Log.Info("antes de inicializar los adds");
+
+    protected override void RewardedFinished(double amount, string name)
+    {
+        var runner = OnVideoRunner;
+        OnVideoRunner = null;
+        runner?.Invoke();
+    }
+
+    public void CheckInterstitial()
+    {
+        if (!_useInterstitial)
+        {
+            return;
+        }
+        if (NextInterstitial && World.Scenes.ActiveScene?.Name == "Game")
+        {
+            LoadingScreenManager.WaitInterstitial = true;
+        }
+        NextInterstitial = !NextInterstitial;
+    }
+
+    private sealed class ClassState
+    {
+        public bool NextInterstitial;
+        public Action? OnVideoRunner;
+    }
+}

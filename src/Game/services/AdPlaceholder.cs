@@ -1,0 +1,88 @@
+using System.Numerics;
+using Engine;
+using Sudoku.UI;
+
+namespace Sudoku.Services;
+
+/// <summary>
+/// The card the SDK stand-in shows in place of an advertisement: over everything, blocking input,
+/// timed in real time so it also closes while the game's time is stopped.
+/// </summary>
+public sealed class AdPlaceholder : Component
+{
+    public const int SortingOrder = 10000;
+
+    private Action? _closed;
+    private float _seconds;
+    private Label? _countdown;
+
+    public float Remaining => _seconds;
+
+    public static AdPlaceholder Open(World world, bool rewarded, float seconds, Action closed)
+    {
+        var root = new Node("AdPlaceholder");
+        UiKit.ScreenCanvas(root, SortingOrder);
+        var placeholder = root.AddComponent<AdPlaceholder>(p =>
+        {
+            p._closed = closed;
+            p._seconds = seconds;
+        });
+        var blocker = UiKit.Stretched(root, "Blocker");
+        UiKit.Fill(blocker, Color.Hex("#1F2430").WithAlpha(0.92f));
+        blocker.AddComponent<Button>();
+        var card = UiKit.Card(root, "Card", new Vector2(860, 700));
+        UiKit.Text(UiKit.Placed(card, "Kind", new Vector2(0.5f, 1f), new Vector2(760, 100), new Vector2(0, -70)),
+            rewarded ? "Rewarded video" : "Advertisement", 60f, FontStyle.Bold, Palette.Text, Alignment.Center);
+        UiKit.Text(UiKit.Placed(card, "Body", new Vector2(0.5f, 0.5f), new Vector2(740, 220), new Vector2(0, 40)),
+            "An advertisement would play here. Nothing is sent anywhere.", 42f, FontStyle.Regular, Palette.TextSecondary, Alignment.Center);
+        placeholder._countdown = UiKit.Text(UiKit.Placed(card, "Countdown", new Vector2(0.5f, 0.5f), new Vector2(740, 70), new Vector2(0, -110)),
+            "", 40f, FontStyle.SemiBold, Palette.Accent, Alignment.Center);
+        UiKit.Button(card, "CloseButton", "Close", true, new Vector2(0.5f, 0f), new Vector2(420, 120), new Vector2(0, 60), placeholder.Close);
+        world.Scenes.MakePersistent(root);
+        placeholder.ShowCountdown();
+        return placeholder;
+    }
+
+    /// <summary>A banner strip at the bottom or top of the screen; nothing removes it.</summary>
+    public static Node Banner(World world, bool atBottom)
+    {
+        var root = new Node("AdBanner");
+        UiKit.ScreenCanvas(root, SortingOrder - 1);
+        var strip = UiKit.Placed(root, "Strip", new Vector2(0.5f, atBottom ? 0f : 1f), new Vector2(1080, 150));
+        UiKit.Fill(strip, Palette.Disabled);
+        UiKit.Text(UiKit.Stretched(strip, "Text"), "Banner advertisement", 40f, FontStyle.SemiBold, Palette.Text, Alignment.Center);
+        world.Scenes.MakePersistent(root);
+        return root;
+    }
+
+    public void Close()
+    {
+        var closed = _closed;
+        _closed = null;
+        if (closed == null)
+        {
+            return;
+        }
+        Node.Destroy();
+        closed();
+    }
+
+    protected override void Update()
+    {
+        _seconds -= Time.UnscaledDeltaTime;
+        if (_seconds <= 0f)
+        {
+            Close();
+            return;
+        }
+        ShowCountdown();
+    }
+
+    private void ShowCountdown()
+    {
+        if (_countdown != null)
+        {
+            _countdown.Text = "Closes in " + MathF.Ceiling(Math.Max(0f, _seconds)) + " s";
+        }
+    }
+}

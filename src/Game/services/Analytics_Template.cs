@@ -1,0 +1,47 @@
+using Engine;
+using Sudoku.Core;
+using Sudoku.Game;
+
+namespace Sudoku.Services;
+
+/// <summary>
+/// The analytics front that game flow tells about every scene change; entering a level scene
+/// asks the bridge for the banner. Keeps its first instance and survives scene changes.
+/// </summary>
+public abstract class Analytics_Template : Component
+{
+    private static Analytics_Template? _instance;
+
+    public static Analytics_Template? i => SingletonResolve.Get(ref _instance);
+
+    public static Analytics_Template? instance => i;
+
+    protected override void Awake() => SingletonResolve.Persistent(ref _instance, this);
+
+    public virtual void SetScene(string SceneName, string ClassName)
+    {
+        var flow = GameFlow_Template.i;
+        if (flow == null || !flow.IsGameScene(SceneName))
+        {
+            return;
+        }
+        PayAndAdUtils.Instance.bannerAD();
+        var session = flow.CurrentSession;
+        int levelId = session?.Parameters?.ID ?? 0;
+        if (flow.gameBehaviour.UseMenuLevels)
+        {
+            SetScene_LevelsMenu_Game(SceneName, session?.Tile ?? 0, session?.Level ?? 0, levelId, ClassName);
+        }
+        else
+        {
+            SetScene_NoLevelsMenu_Game(SceneName, levelId, ClassName);
+        }
+    }
+
+    /// <summary>The scene text of a level reached through the levels menu; no back end receives it.</summary>
+    public virtual string SetScene_LevelsMenu_Game(string SceneName, int tile, int level, int level_id, string ClassName) =>
+        SceneName + "_id" + level_id + "_" + tile + "x" + level;
+
+    public virtual string SetScene_NoLevelsMenu_Game(string SceneName, int level_id, string ClassName) =>
+        SceneName + "_id" + level_id;
+}

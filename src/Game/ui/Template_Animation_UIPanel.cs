@@ -1,0 +1,115 @@
+using Engine;
+using Sudoku.Core;
+
+namespace Sudoku.UI;
+
+/// <summary>
+/// Drives a panel's enter and exit animation through the animator flag "active" and runs one-shot
+/// callbacks at the clips' end events. Without an animator the callbacks and events run at once.
+/// </summary>
+public sealed class Template_Animation_UIPanel : Component
+{
+    public const string ActiveFlag = "active";
+
+    private Animator? _anim;
+    private RoutineHandle? _waitForActive;
+
+    public float AnimatorSpeed = 1f;
+    public readonly List<Action> CallbackIn = new();
+    public readonly List<Action> CallbackOut = new();
+
+    public event GenericHandler? OnAnimationInEnds;
+    public event GenericHandler? OnAnimationOutEnds;
+    public event GenericHandler? OnAnimationEnds;
+
+    public Animator? myAnimator => _anim is { IsAlive: true } ? _anim : _anim = Get<Animator>() ?? GetInChildren<Animator>(true);
+
+    public void StartEnterAnimation(Action? callback)
+    {
+        if (callback != null)
+        {
+            CallbackIn.Add(callback);
+        }
+        var animator = UsableAnimator();
+        if (animator == null)
+        {
+            Animator_FireInEnds();
+            return;
+        }
+        animator.Speed = AnimatorSpeed;
+        if (animator.Node.ActiveInHierarchy)
+        {
+            animator.SetBool(ActiveFlag, true);
+            return;
+        }
+        StopRoutine(_waitForActive);
+        _waitForActive = StartRoutine(SetActiveWhenShown(animator));
+    }
+
+    public void StartExitAnimation(Action? callback)
+    {
+        if (callback != null)
+        {
+            CallbackOut.Add(callback);
+        }
+        var animator = UsableAnimator();
+        if (animator == null)
+        {
+            Animator_FireOutEnds();
+            return;
+        }
+        StopRoutine(_waitForActive);
+        _waitForActive = null;
+        animator.Speed = AnimatorSpeed;
+        animator.SetBool(ActiveFlag, false);
+    }
+
+    public void Animator_FireInEnds()
+    {
+        RunAndClear(CallbackIn);
+        OnAnimationInEnds?.Invoke();
+        OnAnimationEnds?.Invoke();
+    }
+
+    public void Animator_FireOutEnds()
+    {
+        RunAndClear(CallbackOut);
+        OnAnimationOutEnds?.Invoke();
+        OnAnimationEnds?.Invoke();
+    }
+
+    public void Animator_FireEnds() => OnAnimationEnds?.Invoke();
+
+    protected override void OnEnable() => _ = myAnimator;
+
+    private Animator? UsableAnimator()
+    {
+        var animator = myAnimator;
+        if (animator != null && animator.HasParameter(ActiveFlag))
+        {
+            return animator;
+        }
+        World.Log.Warning($"{this}: no animator with the flag '{ActiveFlag}'; the panel changes without animation.");
+        return null;
+    }
+
+    private IEnumerator<Wait> SetActiveWhenShown(Animator animator)
+    {
+        while (!animator.Node.ActiveInHierarchy)
+        {
+            yield return Wait.NextFrame;
+        }
+        _waitForActive = null;
+        animator.SetBool(ActiveFlag, true);
+    }
+
+    private static void RunAndClear(List<Action> callbacks)
+    {
+        // A callback added while these run is dropped with them.
+        foreach (var callback in callbacks.ToArray())
+        {
+            callback();
+        }
+        callbacks.Clear();
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Engine;
+
+namespace Sudoku.UI;
+
+/// <summary>Builds the game's panels: cards, texts and the two kinds of button, in the game's look.</summary>
+public static class UiKit
+{
+    public const float ButtonRadius = 20f;
+    public const float CardRadius = 24f;
+
+    public static Node Child(Node parent, string name) => parent.AddChild(new Node(name));
+
+    public static Node Stretched(Node parent, string name, float inset = 0f)
+    {
+        var node = Child(parent, name);
+        node.Rect.Stretch(inset);
+        return node;
+    }
+
+    public static Node Placed(Node parent, string name, Vector2 anchor, Vector2 size, Vector2 position = default)
+    {
+        var node = Child(parent, name);
+        node.Rect.Place(anchor, size, position);
+        return node;
+    }
+
+    public static Image Fill(Node node, Color color, float radius = 0f) =>
+        node.AddComponent<Image>(i =>
+        {
+            i.Color = color;
+            i.CornerRadius = radius;
+        });
+
+    public static Label Text(Node node, string text, float size, FontStyle style, Color color, Alignment alignment) =>
+        node.AddComponent<Label>(l =>
+        {
+            l.Text = text;
+            l.FontSize = size;
+            l.FontStyle = style;
+            l.Color = color;
+            l.Alignment = alignment;
+        });
+
+    /// <summary>A canvas root that covers the screen and scales against the reference resolution.</summary>
+    public static Canvas ScreenCanvas(Node node, int sortingOrder)
+    {
+        node.Rect.Stretch();
+        return node.AddComponent<Canvas>(c => c.SortingOrder = sortingOrder);
+    }
+
+    /// <summary>A white rounded card with a soft shadow; content added to it draws above both.</summary>
+    public static Node Card(Node parent, string name, Vector2 size)
+    {
+        var card = Placed(parent, name, new Vector2(0.5f, 0.5f), size);
+        var shadow = Stretched(card, "Shadow", -4f);
+        shadow.Rect.AnchoredPosition = new Vector2(0, -10);
+        Fill(shadow, Palette.Shadow, CardRadius + 4);
+        Fill(Stretched(card, "Face"), Palette.Card, CardRadius);
+        return card;
+    }
+
+    /// <summary>A button: primary is filled with the accent, secondary is outlined.</summary>
+    public static (Button Button, Label Caption) Button(Node parent, string name, string caption, bool primary,
+        Vector2 anchor, Vector2 size, Vector2 position, Action onClick)
+    {
+        var node = Placed(parent, name, anchor, size, position);
+        var image = Fill(node, primary ? Palette.Accent : Palette.Card, ButtonRadius);
+        if (!primary)
+        {
+            image.OutlineThickness = 4f;
+            image.OutlineColor = Palette.Accent;
+        }
+        var button = node.AddComponent<Button>();
+        button.OnClick += onClick;
+        var label = Text(Stretched(node, "Text"), caption, 48f, FontStyle.Bold, primary ? Color.White : Palette.Accent, Alignment.Center);
+        label.RaycastTarget = false;
+        label.WordWrap = false;
+        return (button, label);
+    }
+}
