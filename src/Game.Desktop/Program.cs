@@ -1,6 +1,42 @@
+using System.Globalization;
+using Engine;
+using Engine.RaylibBackend;
+using Sudoku.UI;
+
 namespace Sudoku.Desktop;
 
 public static class Program
 {
-    public static int Main() => 0;
+    private static readonly Color Background = Color.Hex("#F5F3EE");
+
+    public static int Main(string[] args)
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+
+        var options = CommandLine.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+
+        var shipped = Path.Combine(AppContext.BaseDirectory, "Assets");
+        var data = options.DataFolder ?? Folders.DefaultPersistentPath("sudoku", "SUDOKU_DATA");
+        var fonts = Path.Combine(shipped, "Fonts");
+        var host = new RaylibHost(new RaylibHostOptions
+        {
+            Fonts = new FontSet(
+                Path.Combine(fonts, "Nunito-Regular.ttf"),
+                Path.Combine(fonts, "Nunito-SemiBold.ttf"),
+                Path.Combine(fonts, "Nunito-Bold.ttf"),
+                Path.Combine(fonts, "lucide.ttf"),
+                Icons.CodePoints),
+            ClearColor = Background,
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotFrame = options.Frames,
+        });
+        return host.Run(SudokuGame.Create(), new Folders(Path.GetFullPath(data), shipped));
+    }
 }

@@ -89,8 +89,11 @@ public sealed class UiSystem
             }
         }
         var parentRect = node.Rect;
-        foreach (var child in node.Children)
+        // By index: a size-changed handler may add children while the pass runs.
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.ActiveSelf)
             {
                 continue;

@@ -1,7 +1,37 @@
+using Engine;
+
 namespace Sudoku.Core;
 
-/// <summary>Stand-in until localization lands: every key is its own text.</summary>
+/// <summary>Stand-in for localization until it lands: knows English and Spanish, ready after initialisation.</summary>
 public static class Localization
 {
+    private static readonly LanguageEnum[] Present = { LanguageEnum.English, LanguageEnum.Spanish };
+
+    public static bool Initilized { get; private set; }
+
+    public static LanguageEnum SelectedLanguage { get; private set; } = LanguageEnum.English;
+
+    public static void ResetClassState()
+    {
+        Initilized = false;
+        SelectedLanguage = LanguageEnum.English;
+    }
+
+    public static void Initialize(LocalizationPrefs? prefs, string? csv)
+    {
+        Initilized = true;
+    }
+
+    public static bool IsLanguagePresent(LanguageEnum language) => Array.IndexOf(Present, language) >= 0;
+
+    public static void ChangeLanguage(LanguageEnum language)
+    {
+        SelectedLanguage = language;
+        if (World.HasCurrent)
+        {
+            World.Current.Log.Info($"Language: {language}");
+        }
+    }
+
     public static string TranslateNoError(string key) => key;
 }

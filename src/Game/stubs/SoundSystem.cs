@@ -2,18 +2,20 @@ using Engine;
 
 namespace Sudoku.UI;
 
-/// <summary>Stand-in until the sound system lands: logs the alias it would play.</summary>
+/// <summary>Stand-in for the sound system until it lands: keeps the two master volumes.</summary>
 public sealed class SoundSystem : Component
 {
     public static SoundSystem? i => World.HasCurrent ? World.Current.FindFirst<SoundSystem>() : null;
 
-    public static void Play(string alias)
+    public float MasterSoundVolume { get; set; } = 1f;
+
+    public float MasterMusicVolume { get; set; } = 1f;
+
+    public void InitializeVolumes(float masterSoundVolume, float masterMusicVolume)
     {
-        if (World.HasCurrent)
-        {
-            World.Current.Log.Info("sound " + alias);
-        }
+        MasterSoundVolume = masterSoundVolume;
+        MasterMusicVolume = masterMusicVolume;
     }
 
-    public void PlayClipAlias(string alias) => Play(alias);
+    public void PlayClipAlias(string alias) => World.Log.Info("sound " + alias);
 }

@@ -38,6 +38,9 @@ public abstract class PopUp_Template : Component
         }
     }
 
+    /// <summary>Forgets the pools, settings and registry; the game's set-up calls it for every run.</summary>
+    public static void ResetClassState() => State.Reset();
+
     /// <summary>Called once by game flow with its settings and registry; either may be missing.</summary>
     public static void Initialize(PopUpSettings? settings, PopUp? instance)
     {

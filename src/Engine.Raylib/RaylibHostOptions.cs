@@ -1,0 +1,20 @@
+namespace Engine.RaylibBackend;
+
+/// <summary>How the desktop host opens its window and what it does besides running the game.</summary>
+public sealed class RaylibHostOptions
+{
+    public required FontSet Fonts { get; init; }
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+
+    /// <summary>The colour behind everything the game draws.</summary>
+    public Color ClearColor { get; init; } = Color.White;
+
+    /// <summary>When set, the frame numbered <see cref="ScreenshotFrame"/> is saved here as a PNG and the game quits.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int ScreenshotFrame { get; init; } = 30;
+
+    /// <summary>How often the world steps, drawn or not, so routines and timed waits run on time.</summary>
+    public double StepsPerSecond { get; init; } = 60;
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>Places its children in equal cells, row by row from the top-left.</summary>
+public sealed class GridLayoutGroup : LayoutGroup
+{
+    private Vector2 _cellSize = new(100, 100);
+    private Vector2 _spacing;
+    private int _columns;
+
+    public Vector2 CellSize { get => _cellSize; set => SetLayout(ref _cellSize, value); }
+    public Vector2 Spacing { get => _spacing; set => SetLayout(ref _spacing, value); }
+
+    /// <summary>A fixed number of columns; 0 fits as many as the width holds.</summary>
+    public int Columns { get => _columns; set => SetLayout(ref _columns, Math.Max(0, value)); }
+
+    public GridLayoutSettings Settings => new(Padding, _cellSize, _spacing, ChildAlignment, _columns);
+
+    public override void ArrangeChildren()
+    {
+        var children = LayoutChildren();
+        var boxes = LayoutMath.Grid(Settings, Rect.LocalRect.Size, children.Count);
+        for (int i = 0; i < children.Count; i++)
+        {
+            LayoutMath.PlaceInParent(children[i].Rect, boxes[i]);
+        }
+    }
+
+    public override Vector2 PreferredSize(float width) => LayoutMath.GridPreferredSize(Settings, LayoutChildren().Count, width);
+}

@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>How a grid places its children: fixed cells filled row by row from the top-left; 0 columns fits as many as the width holds.</summary>
+public readonly record struct GridLayoutSettings(Padding Padding, Vector2 CellSize, Vector2 Spacing, Alignment Alignment, int Columns);

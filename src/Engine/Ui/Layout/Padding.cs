@@ -1,0 +1,10 @@
+namespace Engine;
+
+/// <summary>Space kept free inside a layout group's rectangle, in canvas units.</summary>
+public readonly record struct Padding(float Left, float Right, float Top, float Bottom)
+{
+    public static Padding All(float value) => new(value, value, value, value);
+
+    public float Horizontal => Left + Right;
+    public float Vertical => Top + Bottom;
+}

@@ -1,0 +1,40 @@
+using Engine;
+using Sudoku.Core;
+using Sudoku.Game;
+using Sudoku.Scenes;
+using Sudoku.UI;
+
+namespace Sudoku;
+
+/// <summary>The game as a host runs it: its scenes, the first one, and the reset of class-wide state.</summary>
+public static class SudokuGame
+{
+    public const string Title = "Sudoku";
+
+    public static GameDefinition Create() => new()
+    {
+        Title = Title,
+        Scenes = new SceneCatalogue()
+            .Add(SplashScene.Name, SplashScene.Build)
+            .Add(LoadingScene.Name, LoadingScene.Build)
+            .Add(MenuScene.Name, MenuScene.Build)
+            .Add(LevelsMenuScene.Name, LevelsMenuScene.Build)
+            .Add(GameScene.Name, GameScene.Build),
+        FirstScene = SplashScene.Name,
+        Setup = world =>
+        {
+            ResetClassState();
+            world.OnReset(ResetClassState);
+        },
+    };
+
+    /// <summary>Clears every class-wide state of the game, so each run starts clean.</summary>
+    public static void ResetClassState()
+    {
+        GameFlow_Template.ResetClassState();
+        LoadingScreenManager.ResetClassState();
+        Toast.ResetClassState();
+        PopUp_Template.ResetClassState();
+        Localization.ResetClassState();
+    }
+}

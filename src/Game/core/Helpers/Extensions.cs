@@ -1,0 +1,166 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+
+namespace Sudoku.Core;
+
+/// <summary>General helpers: time-span texts, screen-rectangle placement, vector maths and list picks.</summary>
+public static class Extensions
+{
+    /// <summary>"1d 02:03:04", or "05:06:07" without days; a negative span shows as zero.</summary>
+    public static string ToString_DaysToSeconds_digitalFormat(this TimeSpan span)
+    {
+        if (span < TimeSpan.Zero)
+        {
+            span = TimeSpan.Zero;
+        }
+        string days = span.Days != 0 ? span.Days.ToString(CultureInfo.InvariantCulture) + "d " : "";
+        return days + TwoDigits(span.Hours) + ":" + TwoDigits(span.Minutes) + ":" + TwoDigits(span.Seconds);
+    }
+
+    public static string ToString_HourToSeconds_hmsFormat(this TimeSpan span)
+    {
+        string text = "";
+        if (span.TotalHours != 0)
+        {
+            text += (span.TotalHours < 10 ? "0" : "") + span.TotalHours.ToString(CultureInfo.InvariantCulture) + "h ";
+        }
+        if (span.Minutes != 0)
+        {
+            text += TwoDigits(span.Minutes) + "m ";
+        }
+        return text + TwoDigits(span.Seconds) + "s";
+    }
+
+    public static string ToString_DaysToSeconds_hmsFormat(this TimeSpan span)
+    {
+        string text = span.TotalDays != 0 ? span.TotalDays.ToString(CultureInfo.InvariantCulture) + "d " : "";
+        if (span.Hours != 0)
+        {
+            text += TwoDigits(span.Hours) + "h ";
+        }
+        if (span.Minutes != 0)
+        {
+            text += TwoDigits(span.Minutes) + "m ";
+        }
+        return text + TwoDigits(span.Seconds) + "s";
+    }
+
+    /// <summary>Changes the pivot and moves the rectangle back so it stays where it was on screen.</summary>
+    public static void SetPivot(this RectTransform? rect, Vector2 pivot)
+    {
+        if (rect is null)
+        {
+            return;
+        }
+        Vector2 shift = (rect.Pivot - pivot) * rect.Size;
+        rect.Pivot = pivot;
+        rect.AnchoredPosition -= shift;
+    }
+
+    /// <summary>Changes the anchors while keeping the rectangle's size and position.</summary>
+    public static void SetAnchors(this RectTransform rect, Vector2 AnchorMin, Vector2 AnchorMax)
+    {
+        Vector2 size = rect.Size;
+        Vector2 position = rect.AnchoredPosition;
+        rect.AnchorMin = AnchorMin;
+        rect.AnchorMax = AnchorMax;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+    }
+
+    public static void SetDefaultScale(this RectTransform rect) => rect.LocalScale = Vector2.One;
+
+    public static void SetPivotAndAnchors(this RectTransform rect, Vector2 v)
+    {
+        rect.Pivot = v;
+        rect.AnchorMin = v;
+        rect.AnchorMax = v;
+    }
+
+    public static Vector2 GetSize(this RectTransform rect) => rect.Size;
+
+    public static float GetWidth(this RectTransform rect) => rect.Size.X;
+
+    public static float GetHeight(this RectTransform rect) => rect.Size.Y;
+
+    public static void SetSize(this RectTransform rect, Vector2 size)
+    {
+        Vector2 change = size - rect.Size;
+        rect.OffsetMin -= change * rect.Pivot;
+        rect.OffsetMax += change * (Vector2.One - rect.Pivot);
+    }
+
+    public static void SetWidth(this RectTransform rect, float width) => rect.SetSize(new Vector2(width, rect.Size.Y));
+
+    public static void SetHeight(this RectTransform rect, float height) => rect.SetSize(new Vector2(rect.Size.X, height));
+
+    public static Vector2 ToVector2(this Vector3 v) => new(v.X, v.Y);
+
+    public static Vector3 ToVector3(this Vector2 v, float z) => new(v.X, v.Y, z);
+
+    public static Vector3 ClampZTo0(this Vector3 v) => new(v.X, v.Y, 0);
+
+    public static bool CompareColor(this Color t, Color o, float margin) =>
+        MathF.Abs(t.R - o.R) <= margin && MathF.Abs(t.G - o.G) <= margin
+        && MathF.Abs(t.B - o.B) <= margin && MathF.Abs(t.A - o.A) <= margin;
+
+    public static bool CompareVector2(this Vector2 v, Vector2 o, float error) =>
+        MathF.Abs(v.X - o.X) < error && MathF.Abs(v.Y - o.Y) < error;
+
+    public static bool CompareVector3(this Vector3 v, Vector3 o, float error) =>
+        MathF.Abs(v.X - o.X) < error && MathF.Abs(v.Y - o.Y) < error && MathF.Abs(v.Z - o.Z) < error;
+
+    /// <summary>The angle from a to b in degrees, negative when b lies below a.</summary>
+    public static float AngleBetweenVector2(Vector2 a, Vector2 b)
+    {
+        float dot = Vector2.Dot(Vector2.Normalize(a), Vector2.Normalize(b));
+        float angle = MathF.Acos(Math.Clamp(dot, -1f, 1f)) * 180f / MathF.PI;
+        return b.Y < a.Y ? -angle : angle;
+    }
+
+    /// <summary>The index of the first identical element of <paramref name="myList"/> for each element of <paramref name="CompareList"/> found in it.</summary>
+    public static List<int> ListOfIndexes<T>(List<T> myList, List<T> CompareList) where T : class =>
+        CompareList.Select(item => myList.FindIndex(candidate => ReferenceEquals(candidate, item)))
+            .Where(index => index >= 0).ToList();
+
+    /// <summary>A new list with the elements of <paramref name="myList"/> in random order.</summary>
+    public static List<T> RandomizeList<T>(List<T> myList)
+    {
+        var copy = new List<T>(myList);
+        Shuffle(copy);
+        return copy;
+    }
+
+    public static int RandomIndex<T>(List<T> myList, List<int>? NonRepeat = null)
+    {
+        if (myList.Count == 0)
+        {
+            return 0;
+        }
+        int index = CoreServices.Random.Next(myList.Count);
+        if (NonRepeat is { Count: > 0 } && NonRepeat.Count < myList.Count)
+        {
+            while (NonRepeat.Contains(index))
+            {
+                index = CoreServices.Random.Next(myList.Count);
+            }
+        }
+        return index;
+    }
+
+    public static T RandomItem<T>(List<T> myList, List<int>? NonRepat) => myList[RandomIndex(myList, NonRepat)];
+
+    public static void Shuffle<T>(IList<T> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            int j = CoreServices.Random.Next(i, list.Count);
+            (list[i], list[j]) = (list[j], list[i]);
+        }
+    }
+
+    public static bool Compare(object? x, object? y) => ReferenceEquals(x, y);
+
+    private static string TwoDigits(int value) => value.ToString("00", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,16 @@
+using Engine;
+using Sudoku.Game;
+
+namespace Sudoku.Scenes;
+
+/// <summary>"LevelsMenu": a placeholder levels map until the map is built; it reports its arrival to game flow.</summary>
+public static class LevelsMenuScene
+{
+    public const string Name = "LevelsMenu";
+
+    public static void Build(Scene scene)
+    {
+        var root = PlaceholderScreen.Build(scene, "Levels");
+        root.AddComponent<LevelsMenuArrival>();
+    }
+}

@@ -1,0 +1,25 @@
+using Engine;
+using Sudoku.Game;
+
+namespace Sudoku.Scenes;
+
+/// <summary>"LoadingScene": the loading screen with its overlay, drawn above every other canvas.</summary>
+public static class LoadingScene
+{
+    public const string Name = "LoadingScene";
+    public const string OverlayName = "LoadingOverlay";
+    public const int OverlaySortingOrder = 1000;
+
+    public static void Build(Scene scene)
+    {
+        var root = scene.CreateRoot("LoadingScreen");
+        var overlay = root.AddChild(OverlayName);
+        overlay.AddComponent<Canvas>(c => c.SortingOrder = OverlaySortingOrder);
+        var bar = LoadingVisuals.Build(overlay);
+        root.AddComponent<LoadingScreenManager>(manager =>
+        {
+            manager.SceneThings = overlay;
+            manager.ProgressBar = bar;
+        });
+    }
+}

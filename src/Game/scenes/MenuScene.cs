@@ -1,0 +1,16 @@
+using Engine;
+using Sudoku.Game;
+
+namespace Sudoku.Scenes;
+
+/// <summary>"Menu": a placeholder main menu until the main menu is built; it reports its arrival to game flow.</summary>
+public static class MenuScene
+{
+    public const string Name = "Menu";
+
+    public static void Build(Scene scene)
+    {
+        var root = PlaceholderScreen.Build(scene, "Menu");
+        root.AddComponent<MenuArrival>();
+    }
+}

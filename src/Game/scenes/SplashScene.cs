@@ -1,0 +1,65 @@
+using System.Numerics;
+using Engine;
+using Sudoku.Game;
+using Sudoku.Services;
+using Sudoku.UI;
+
+namespace Sudoku.Scenes;
+
+/// <summary>"Splash": the service objects, the splash canvas with its title animation, and game flow.</summary>
+public static class SplashScene
+{
+    public const string Name = "Splash";
+    public const string CanvasName = "SplashCanvas";
+    public const string StartParameter = "start";
+    public const string IntroClipName = "SplashIntro";
+    public const float IntroLength = 0.8f;
+
+    public static void Build(Scene scene)
+    {
+        BuildServices(scene.CreateRoot("Services"));
+        BuildCanvas(scene.CreateRoot(CanvasName));
+        var flowNode = scene.CreateRoot("GameFlow");
+        flowNode.AddComponent<GameFlow>(flow =>
+        {
+            flow.GameBehaviourSettings = scene.World.Platform.Resources.LoadSettings<GameBehaviour>(GameBehaviour.ResourcePath);
+            flow.PopUpI = scene.World.FindFirst<PopUp>(includeInactive: true);
+        });
+    }
+
+    private static void BuildServices(Node services)
+    {
+        services.AddComponent<PopUp>();
+        services.AddComponent<SoundSystem>();
+        services.AddComponent<AdManager>();
+        services.AddComponent<Analytics>();
+        services.AddComponent<PayAndAdUtils>();
+    }
+
+    private static void BuildCanvas(Node root)
+    {
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = 0;
+        root.AddComponent<Canvas_Template>();
+        SplashVisuals.Build(root);
+        root.AddComponent<Animator>(animator => animator.Controller = IntroController());
+    }
+
+    /// <summary>Idle until "start" is set, then the title rises and fades in; the clip's end hands back.</summary>
+    public static AnimatorController IntroController()
+    {
+        var intro = new AnimationClip(IntroClipName, IntroLength)
+            .Animate(SplashVisuals.TitlePath, AnimatedProperty.Alpha, 0f, 1f, 0f, 0.5f, Curve.FromFunction(Ease.OutQuad))
+            .Animate(SplashVisuals.TitlePath, AnimatedProperty.Scale, 0.9f, 1f, 0f, 0.6f, Curve.FromFunction(Ease.OutCubic))
+            .Animate(SplashVisuals.TitlePath, AnimatedProperty.AnchoredY, -40f, 0f, 0f, 0.6f, Curve.FromFunction(Ease.OutCubic))
+            .Animate(SplashVisuals.SubtitlePath, AnimatedProperty.Alpha, 0f, 1f, 0.35f, IntroLength, Curve.FromFunction(Ease.OutQuad))
+            .AddEvent(IntroLength, nameof(Canvas_Template.FinishAnimation));
+        var controller = new AnimatorController("Splash").AddBool(StartParameter);
+        controller.AddEmptyState("Idle").AddTransition("Intro").When(StartParameter, true);
+        controller.AddState("Intro", intro);
+        controller.DefaultState = "Idle";
+        return controller;
+    }
+
+    internal static Vector2 Centre => new(0.5f, 0.5f);
+}

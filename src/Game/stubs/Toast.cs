@@ -1,0 +1,19 @@
+using Engine;
+
+namespace Sudoku.UI;
+
+/// <summary>Stand-in for the toast service until it lands: initialisation marks it ready at once.</summary>
+public sealed class Toast : Component
+{
+    public static bool initializated;
+
+    public static void ResetClassState() => initializated = false;
+
+    public static void Initialize(ToastSettings? settings)
+    {
+        initializated = true;
+    }
+
+    public static void ShowToast(string toastText, string alias = "Default") =>
+        World.Current.Log.Info($"Toast [{alias}]: {toastText}");
+}

@@ -1,0 +1,102 @@
+using Engine;
+using Sudoku.Core;
+using Sudoku.Game;
+
+namespace Sudoku.Tests;
+
+/// <summary>
+/// Runs the whole game on the headless host in a fresh temporary data folder, with the shipped
+/// folder of the build output. Tests drive it frame by frame and read what it saved.
+/// </summary>
+public sealed class GameDriver : IDisposable
+{
+    private readonly bool _ownsFolder;
+
+    /// <param name="dataFolder">A data folder to reuse (a restart); a new temporary one when null.</param>
+    /// <param name="prepare">Runs before the game starts (write save files, override settings).</param>
+    public GameDriver(string? dataFolder = null, Action<PlatformServices>? prepare = null, GameDefinition? game = null)
+    {
+        _ownsFolder = dataFolder == null;
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "sudoku-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataFolder);
+        var definition = game ?? SudokuGame.Create();
+        if (prepare != null)
+        {
+            var setup = definition.Setup;
+            definition = new GameDefinition
+            {
+                Title = definition.Title,
+                Scenes = definition.Scenes,
+                FirstScene = definition.FirstScene,
+                Setup = world =>
+                {
+                    setup?.Invoke(world);
+                    prepare(world.Platform);
+                },
+            };
+        }
+        Host = new HeadlessHost(definition, DataFolder, ShippedFolder);
+    }
+
+    public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "Assets");
+
+    public HeadlessHost Host { get; }
+    public World World => Host.World;
+    public string DataFolder { get; }
+    public List<LogEntry> Log => Host.Log;
+    public GameFlow? Flow => GameFlow_Template.i;
+    public string? ActiveSceneName => World.Scenes.ActiveScene?.Name;
+
+    public void Step(int frames = 1) => Host.StepFrames(frames);
+
+    public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
+
+    /// <summary>Steps until the condition holds; fails the test with the reason when it does not.</summary>
+    public void RunUntil(Func<bool> condition, int maxFrames, string because)
+    {
+        if (!Host.RunUntil(condition, maxFrames))
+        {
+            var errors = string.Join("\n", Log.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
+            Assert.Fail($"Not reached within {maxFrames} frames: {because}. Active scene: {ActiveSceneName}. Errors:\n{errors}");
+        }
+    }
+
+    /// <summary>Runs until the named scene is active and the loading overlay is gone.</summary>
+    public void RunUntilScene(string sceneName, int maxFrames = 900) =>
+        RunUntil(() => ActiveSceneName == sceneName && !(LoadingScreenManager.instance?.isLoading ?? false), maxFrames,
+            $"scene '{sceneName}' shown");
+
+    public void Click(string path) => Host.Press(path);
+
+    public void Click(Node node) => Host.Press(node);
+
+    public void PressBack() => Host.PressBack();
+
+    public T? Find<T>(bool includeInactive = false) where T : class => World.FindFirst<T>(includeInactive);
+
+    public Node? FindNode(string path) => World.TryFindNode(path, out var node) ? node : null;
+
+    public string DataFile(string name) => Path.Combine(DataFolder, name);
+
+    public bool HasDataFile(string name) => File.Exists(DataFile(name));
+
+    /// <summary>Reads a saved record from the data folder as the game would (null when it cannot be read).</summary>
+    public Profile? ReadSavedProfile() => new Profile(0, 0, 0).LoadFrom(DataFile(Profile.FileName));
+
+    public LevelSession? ReadSavedSession() => new LevelSession(true).LoadFrom(DataFile(LevelSession.FileName));
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (_ownsFolder)
+        {
+            try
+            {
+                Directory.Delete(DataFolder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+}

@@ -1,0 +1,1 @@
+namespace Sudoku.Tests; [CollectionDefinition("World", DisableParallelization = true)] public sealed class WorldCollection { }
