@@ -23,6 +23,10 @@ public abstract class PopUp_Template : Component
 
     internal static Node? PoolObject => State.Value.PoolObject;
 
+    /// <summary>The instances of a template alias, in the order they were made.</summary>
+    internal static IReadOnlyList<PopUpObject> PooledPanels(string alias) =>
+        State.Value.PrefabsPool?.GetValueOrDefault(alias) ?? new List<PopUpObject>();
+
     /// <summary>The registry of the current scene; the pool holder's own component never serves.</summary>
     public static PopUp? i
     {
