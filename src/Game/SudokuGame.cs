@@ -34,7 +34,6 @@ public static class SudokuGame
         GameFlow_Template.ResetClassState();
         LoadingScreenManager.ResetClassState();
         Toast.ResetClassState();
-        PopUp_Template.ResetClassState();
         Localization.ResetClassState();
     }
 }

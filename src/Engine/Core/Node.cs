@@ -385,12 +385,9 @@ public sealed class Node
         }
     }
 
+    // No active-self guard here: SetActive(false) clears the flag before notifying, and disabling twice is harmless.
     internal void NotifyDisable()
     {
-        if (!_activeSelf)
-        {
-            return;
-        }
         foreach (var child in _children.ToArray())
         {
             child.NotifyDisable();

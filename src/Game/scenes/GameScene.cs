@@ -1,14 +1,228 @@
+using System.Numerics;
 using Engine;
+using Sudoku.Game;
+using Sudoku.UI;
 
 namespace Sudoku.Scenes;
 
 /// <summary>
-/// "Game", the level scene. PLACEHOLDER: a plain screen that the board replaces; it shows that a
-/// level was reached and nothing more.
+/// "Game", the level scene: top bar, status row, the 9×9 board, tool row and number pad, laid out
+/// top to bottom on a portrait canvas of 1080 units width.
 /// </summary>
 public static class GameScene
 {
     public const string Name = "Game";
+    public const float Margin = 48f;
+    public const float BoardSize = 1080f - 2 * Margin;
+    public const float TopBarHeight = 128f;
+    public const float StatusHeight = 72f;
+    public const float BoardTop = Margin + TopBarHeight + 24f + StatusHeight + 32f;
+    public const float ToolRowHeight = 176f;
+    public const float PadHeight = 200f;
 
-    public static void Build(Scene scene) => PlaceholderScreen.Build(scene, "Level");
+    public static void Build(Scene scene)
+    {
+        var root = scene.CreateRoot("GameCanvas");
+        root.AddComponent<Canvas>();
+        var background = root.AddChild("Background");
+        background.Rect.Stretch();
+        background.AddComponent<Image>().Color = BoardColors.Background;
+
+        var controller = root.AddChild("LevelController").AddComponent<GameController>();
+        var view = root.AddChild("BoardView").AddComponent<UIManager>();
+        _ = controller;
+
+        BuildTopBar(root);
+        BuildStatusRow(root, view);
+        view.GridGOArray = BuildBoard(root);
+        BuildToolRow(root, view);
+        BuildNumberPad(root);
+        BuildPopUps(root);
+    }
+
+    private static void BuildTopBar(Node root)
+    {
+        var bar = root.AddChild("TopBar");
+        bar.Rect.Place(new Vector2(0.5f, 1), new Vector2(BoardSize, TopBarHeight), new Vector2(0, -Margin));
+        var map = IconButton(bar, "MapButton", Icons.Map, new Vector2(0, 0.5f));
+        map.OnClick += () => GameFlow_Template.i?.BackToLevelsMenu(false);
+        var settings = IconButton(bar, "SettingsButton", Icons.Settings, new Vector2(1, 0.5f));
+        settings.OnClick += () => PopUp_Template.ShowAdvancedPopUp(PopUp.SETTINGS_ADV_POPUP);
+        var title = Text(bar, "Title", "", FontStyle.Bold, 56, BoardColors.Text, Alignment.Center);
+        title.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(640, TopBarHeight));
+        title.Node.AddComponent<LevelTitle>();
+    }
+
+    private static Button IconButton(Node parent, string name, string icon, Vector2 anchor)
+    {
+        var node = parent.AddChild(name);
+        node.Rect.Place(anchor, new Vector2(112, 112));
+        var face = node.AddComponent<Image>();
+        face.Color = BoardColors.Card;
+        face.CornerRadius = 24;
+        var glyph = Text(node, "Icon", icon, FontStyle.Icon, 56, BoardColors.Text, Alignment.Center);
+        glyph.Rect.Stretch();
+        glyph.RaycastTarget = false;
+        return node.AddComponent<Button>();
+    }
+
+    private static void BuildStatusRow(Node root, UIManager view)
+    {
+        var row = root.AddChild("StatusRow");
+        row.Rect.Place(new Vector2(0.5f, 1), new Vector2(BoardSize, StatusHeight), new Vector2(0, -(Margin + TopBarHeight + 24)));
+        var name = Text(row, "ErrorName", "Errors", FontStyle.SemiBold, 40, BoardColors.SecondaryText, Alignment.MiddleLeft);
+        name.Rect.Place(new Vector2(0, 0.5f), new Vector2(160, StatusHeight), new Vector2(8, 0));
+        var count = Text(row, "ErrorCount", "0/3", FontStyle.Bold, 44, BoardColors.Text, Alignment.MiddleLeft);
+        count.Rect.Place(new Vector2(0, 0.5f), new Vector2(160, StatusHeight), new Vector2(168, 0));
+        view.ErrorNameText = name;
+        view.ErrorText = count;
+
+        var coins = Text(row, "Coins", "", FontStyle.Bold, 44, BoardColors.Text, Alignment.MiddleRight);
+        coins.Rect.Place(new Vector2(1, 0.5f), new Vector2(200, StatusHeight), new Vector2(-8, 0));
+        var coinIcon = Text(row, "CoinIcon", Icons.Coin, FontStyle.Icon, 48, BoardColors.Coin, Alignment.MiddleRight);
+        coinIcon.Rect.Place(new Vector2(1, 0.5f), new Vector2(64, StatusHeight), new Vector2(-80, 0));
+        coins.Node.AddComponent<HintCoinsText>();
+    }
+
+    private static GridPosition[] BuildBoard(Node root)
+    {
+        var board = root.AddChild("Board");
+        board.Rect.Place(new Vector2(0.5f, 1), new Vector2(BoardSize, BoardSize), new Vector2(0, -BoardTop));
+        board.AddComponent<BoardPainter>();
+        float cell = BoardSize / 9f;
+        var cells = new GridPosition[81];
+        for (int k = 0; k < 81; k++)
+        {
+            int x = k % 9, y = k / 9;
+            var node = board.AddChild($"Cell_{x}_{y}");
+            node.Rect.Place(new Vector2(0, 1), new Vector2(cell, cell), new Vector2(x * cell, -y * cell), new Vector2(0, 1));
+            node.AddComponent<InvisibleTarget>();
+            var position = node.AddComponent<GridPosition>(p =>
+            {
+                p.xPosition = x;
+                p.yPosition = y;
+                p.MatrixPosition = y / 3 * 3 + x / 3;
+            });
+            node.AddComponent<Button>().OnClick += position.CreateColorHelper;
+            cells[k] = position;
+        }
+        return cells;
+    }
+
+    private static void BuildToolRow(Node root, UIManager view)
+    {
+        var row = root.AddChild("ToolRow");
+        row.Rect.Place(new Vector2(0.5f, 1), new Vector2(BoardSize, ToolRowHeight), new Vector2(0, -(BoardTop + BoardSize + 56)));
+        float width = BoardSize / 5f;
+        var undo = Tool(row, "Undo", Icons.Undo, "Undo", 0, width);
+        undo.Button.OnClick += undo.Node.AddComponent<UnDo>().UnMake;
+        var redo = Tool(row, "Redo", Icons.Redo, "Redo", 1, width);
+        redo.Button.OnClick += redo.Node.AddComponent<ReDo>().ReMake;
+        var erase = Tool(row, "Erase", Icons.Erase, "Erase", 2, width);
+        erase.Button.OnClick += erase.Node.AddComponent<DeleteButton>().ActivateOrDesactivate;
+        view.ImageDelete = erase.Toggle;
+        var notes = Tool(row, "Notes", Icons.Pencil, "Notes", 3, width);
+        notes.Button.OnClick += notes.Node.AddComponent<Anotations>().ActivateOrDesactivate;
+        notes.Toggle.StateBadge = Badge(notes.Node, "State", "OFF", BoardColors.Card, BoardColors.SecondaryText);
+        view.ImageAnotations = notes.Toggle;
+        var hint = Tool(row, "Hint", Icons.Bulb, "Hint", 4, width);
+        view.HintNumberText = Badge(hint.Node, "Bubble", "1", BoardColors.Coin, BoardColors.Card);
+        view.HintBubble = view.HintNumberText.Node;
+        var ads = Text(hint.Node, "VideoIcon", Icons.Video, FontStyle.Icon, 36, BoardColors.Accent, Alignment.Center);
+        ads.Rect.Place(new Vector2(0.5f, 1), new Vector2(56, 56), new Vector2(52, -4));
+        view.HintAds = ads.Node;
+        ads.Node.SetActive(false);
+    }
+
+    private sealed record ToolParts(Node Node, Button Button, ToolToggle Toggle);
+
+    private static ToolParts Tool(Node row, string name, string icon, string caption, int column, float width)
+    {
+        var node = row.AddChild(name);
+        node.Rect.Place(new Vector2(0, 0.5f), new Vector2(width, ToolRowHeight), new Vector2(column * width + width / 2, 0), new Vector2(0.5f, 0.5f));
+        node.AddComponent<InvisibleTarget>();
+        var faceNode = node.AddChild("Face");
+        faceNode.Rect.Place(new Vector2(0.5f, 1), new Vector2(112, 112));
+        var face = faceNode.AddComponent<Image>();
+        face.Color = BoardColors.Card;
+        face.CornerRadius = 56;
+        face.RaycastTarget = false;
+        var glyph = Text(faceNode, "Icon", icon, FontStyle.Icon, 56, BoardColors.Text, Alignment.Center);
+        glyph.Rect.Stretch();
+        glyph.RaycastTarget = false;
+        var label = Text(node, "Caption", caption, FontStyle.SemiBold, 34, BoardColors.SecondaryText, Alignment.BottomCenter);
+        label.Rect.Place(new Vector2(0.5f, 0), new Vector2(width, 48));
+        label.RaycastTarget = false;
+        var toggle = node.AddComponent<ToolToggle>(t =>
+        {
+            t.Face = face;
+            t.Icon = glyph;
+        });
+        return new ToolParts(node, node.AddComponent<Button>(), toggle);
+    }
+
+    private static Label Badge(Node parent, string name, string text, Color fill, Color textColor)
+    {
+        var node = parent.AddChild(name);
+        node.Rect.Place(new Vector2(0.5f, 1), new Vector2(72, 44), new Vector2(52, 4));
+        var pill = node.AddComponent<Image>();
+        pill.Color = fill;
+        pill.CornerRadius = 22;
+        pill.OutlineThickness = 2;
+        pill.OutlineColor = BoardColors.Disabled;
+        pill.RaycastTarget = false;
+        var label = Text(node, "Text", text, FontStyle.Bold, 28, textColor, Alignment.Center);
+        label.Rect.Stretch();
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    private static void BuildNumberPad(Node root)
+    {
+        var pad = root.AddChild("NumberPad");
+        pad.Rect.Place(new Vector2(0.5f, 1), new Vector2(BoardSize, PadHeight),
+            new Vector2(0, -(BoardTop + BoardSize + 56 + ToolRowHeight + 48)));
+        const float gap = 12f;
+        float width = (BoardSize - 8 * gap) / 9f;
+        for (int digit = 1; digit <= 9; digit++)
+        {
+            int number = digit;
+            var key = pad.AddChild($"Key_{digit}");
+            key.Rect.Place(new Vector2(0, 0.5f), new Vector2(width, PadHeight), new Vector2((digit - 1) * (width + gap), 0), new Vector2(0, 0.5f));
+            var face = key.AddComponent<Image>();
+            face.Color = BoardColors.Card;
+            face.CornerRadius = 20;
+            var label = Text(key, "Digit", digit.ToString(), FontStyle.SemiBold, 96, BoardColors.Accent, Alignment.Center);
+            label.Rect.Stretch();
+            label.RaycastTarget = false;
+            var grid = key.AddComponent<NumberGrid>(n => n.number = number);
+            key.AddComponent<Button>().OnClick += grid.ChangeNumber;
+        }
+    }
+
+    /// <summary>The registry of the level's hand-made pop-ups; their panels start closed.</summary>
+    private static void BuildPopUps(Node root)
+    {
+        var holder = root.AddChild("PopUps");
+        holder.Rect.Stretch();
+        var registry = holder.AddComponent<PopUp>();
+        foreach (string alias in new[] { LevelPopUps.WinLevel, LevelPopUps.LoseLevel })
+        {
+            var panel = holder.AddChild(alias);
+            panel.Rect.Stretch();
+            registry.AdvancedPopUp![alias] = panel.AddComponent<PopUpWinController>();
+            panel.SetActive(false);
+        }
+    }
+
+    private static Label Text(Node parent, string name, string text, FontStyle font, float size, Color color, Alignment alignment)
+    {
+        var label = parent.AddChild(name).AddComponent<Label>();
+        label.Text = text;
+        label.FontStyle = font;
+        label.FontSize = size;
+        label.Color = color;
+        label.Alignment = alignment;
+        return label;
+    }
 }

@@ -10,16 +10,20 @@ public static class LoadingScene
     public const string OverlayName = "LoadingOverlay";
     public const int OverlaySortingOrder = 1000;
 
+    /// <summary>Seconds the overlay stays after the next scene has loaded.</summary>
+    public const float OverlayDelay = 0.5f;
+
     public static void Build(Scene scene)
     {
         var root = scene.CreateRoot("LoadingScreen");
         var overlay = root.AddChild(OverlayName);
         overlay.AddComponent<Canvas>(c => c.SortingOrder = OverlaySortingOrder);
-        var bar = LoadingVisuals.Build(overlay);
+        var bar = LoadingVisuals.Build(overlay, SudokuGame.Title);
         root.AddComponent<LoadingScreenManager>(manager =>
         {
             manager.SceneThings = overlay;
             manager.ProgressBar = bar;
+            manager.delay = OverlayDelay;
         });
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Sudoku.Game;
 using Sudoku.Services;
@@ -41,7 +40,7 @@ public static class SplashScene
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = 0;
         root.AddComponent<Canvas_Template>();
-        SplashVisuals.Build(root);
+        SplashVisuals.Build(root, SudokuGame.Title);
         root.AddComponent<Animator>(animator => animator.Controller = IntroController());
     }
 
@@ -52,7 +51,7 @@ public static class SplashScene
             .Animate(SplashVisuals.TitlePath, AnimatedProperty.Alpha, 0f, 1f, 0f, 0.5f, Curve.FromFunction(Ease.OutQuad))
             .Animate(SplashVisuals.TitlePath, AnimatedProperty.Scale, 0.9f, 1f, 0f, 0.6f, Curve.FromFunction(Ease.OutCubic))
             .Animate(SplashVisuals.TitlePath, AnimatedProperty.AnchoredY, -40f, 0f, 0f, 0.6f, Curve.FromFunction(Ease.OutCubic))
-            .Animate(SplashVisuals.SubtitlePath, AnimatedProperty.Alpha, 0f, 1f, 0.35f, IntroLength, Curve.FromFunction(Ease.OutQuad))
+            .Animate(SplashVisuals.BarPath, AnimatedProperty.ScaleX, 0f, 1f, 0.3f, IntroLength, Curve.FromFunction(Ease.OutCubic))
             .AddEvent(IntroLength, nameof(Canvas_Template.FinishAnimation));
         var controller = new AnimatorController("Splash").AddBool(StartParameter);
         controller.AddEmptyState("Idle").AddTransition("Intro").When(StartParameter, true);
@@ -60,6 +59,4 @@ public static class SplashScene
         controller.DefaultState = "Idle";
         return controller;
     }
-
-    internal static Vector2 Centre => new(0.5f, 0.5f);
 }

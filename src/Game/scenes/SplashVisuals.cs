@@ -1,16 +1,42 @@
+using System.Numerics;
 using Engine;
 
 namespace Sudoku.Scenes;
 
-/// <summary>The splash canvas's look: the background colour with the game's title and a quiet subtitle.</summary>
+/// <summary>The splash canvas's look: the background colour, the game's title and a short accent bar beneath it.</summary>
 public static class SplashVisuals
 {
     public const string TitlePath = "Title";
-    public const string SubtitlePath = "Subtitle";
+    public const string BarPath = "Title/Bar";
 
-    public static void Build(Node root)
+    public static void Build(Node root, string title)
     {
-        root.AddChild(TitlePath);
-        root.AddChild(SubtitlePath);
+        root.Rect.Stretch();
+        root.AddChild("Background").AddComponent<Image>(i => i.Color = Palette.Background).Rect.Stretch();
+
+        var group = root.AddChild(TitlePath);
+        group.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(1000f, 400f));
+        group.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
+        group.AddComponent<FadeGroup>();
+
+        var label = group.AddChild("Text");
+        label.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(1000f, 260f), new Vector2(0f, 40f));
+        label.AddComponent<Label>(l =>
+        {
+            l.Text = title;
+            l.FontStyle = FontStyle.Bold;
+            l.FontSize = 200f;
+            l.Color = Palette.Text;
+            l.Alignment = Alignment.Center;
+        });
+
+        var bar = group.AddChild("Bar");
+        bar.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(160f, 12f), new Vector2(0f, -120f));
+        bar.Rect.LocalScale = new Vector2(0f, 1f);
+        bar.AddComponent<Image>(i =>
+        {
+            i.Color = Palette.Accent;
+            i.CornerRadius = 6f;
+        });
     }
 }

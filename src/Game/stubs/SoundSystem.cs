@@ -2,7 +2,7 @@ using Engine;
 
 namespace Sudoku.UI;
 
-/// <summary>Stand-in for the sound system until it lands: keeps the two master volumes.</summary>
+/// <summary>Stand-in until the sound system lands: keeps the two master volumes and logs the alias it would play.</summary>
 public sealed class SoundSystem : Component
 {
     public static SoundSystem? i => World.HasCurrent ? World.Current.FindFirst<SoundSystem>() : null;
@@ -17,5 +17,19 @@ public sealed class SoundSystem : Component
         MasterMusicVolume = masterMusicVolume;
     }
 
-    public void PlayClipAlias(string alias) => World.Log.Info("sound " + alias);
+    public static void Play(string alias)
+    {
+        if (World.HasCurrent)
+        {
+            World.Current.Log.Info("sound " + alias);
+        }
+    }
+
+    public void PlayClipAlias(string alias) => Play(alias);
+
+    public AudioVoice? PlayClipAlias(string Alias, bool UseDefaultValues, float fadeIn, float fadeOut, Action? OnFinish)
+    {
+        Play(Alias);
+        return null;
+    }
 }
