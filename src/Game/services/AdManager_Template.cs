@@ -271,6 +271,9 @@ public abstract class AdManager_Template : Component
     {
     }
 
+    /// <summary>Drops every handler of <see cref="OnRewardedVideoLoaded"/>.</summary>
+    public void ClearRewardedVideoLoaded() => OnRewardedVideoLoaded = null;
+
     public void initialize_ads(bool hasConsent)
     {
     }

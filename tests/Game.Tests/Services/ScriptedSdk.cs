@@ -35,5 +35,4 @@ internal sealed class ScriptedSdk : IAdEventSdk
     public void SendEvent(string name, string parameter) => FirstBackEnd.Add((name, parameter));
 
     public void SendEvent(string name) => SecondBackEnd.Add(name);
-
 }
