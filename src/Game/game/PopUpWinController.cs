@@ -26,6 +26,7 @@ public sealed class PopUpWinController : AdvancedPopUp
 
     protected override void OnEnable()
     {
+        World.Log.Info("Pop-up opened: " + Name);
         _closing = false;
         Clickable = false;
         animator?.StartEnterAnimation(() => Clickable = true);
