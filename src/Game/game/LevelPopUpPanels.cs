@@ -10,7 +10,8 @@ namespace Sudoku.Game;
 /// </summary>
 public static class LevelPopUpPanels
 {
-    public static readonly Vector2 CardSize = new(900, 900);
+    private static readonly Vector2 WinCardSize = new(900, 900);
+    private static readonly Vector2 LoseCardSize = new(900, 760);
 
     public static void Build(Node holder, PopUp registry)
     {
@@ -20,7 +21,7 @@ public static class LevelPopUpPanels
 
     private static PopUpWinController BuildWin(Node holder)
     {
-        var (panel, card) = Frame(holder, PopUp.WIN_LEVEL_POPUP, Icons.Trophy, "Puzzle solved!", "Well done. Your reward:");
+        var (panel, card) = Frame(holder, PopUp.WIN_LEVEL_POPUP, WinCardSize, Icons.Trophy, "Puzzle solved!", "Well done. Your reward:");
         var rewards = UiKit.Placed(card, "Rewards", new Vector2(0.5f, 0.5f), new Vector2(720, 110), new Vector2(0, -70));
         panel.CoinText = Reward(rewards, "Coins", Icons.Coin, Palette.Coin, -180);
         panel.PowerText = Reward(rewards, "Power", Icons.Star, Palette.Accent, 180);
@@ -31,7 +32,7 @@ public static class LevelPopUpPanels
 
     private static PopUpWinController BuildLose(Node holder)
     {
-        var (panel, card) = Frame(holder, PopUp.LOSE_LEVEL_POPUP, Icons.Close, "Out of mistakes",
+        var (panel, card) = Frame(holder, PopUp.LOSE_LEVEL_POPUP, LoseCardSize, Icons.Close, "Out of mistakes",
             "That was the third mistake. Start the puzzle again, or watch a short video to keep going.");
         UiKit.Button(card, "RetryButton", "Retry", false, new Vector2(0.5f, 0f), new Vector2(340, 130), new Vector2(-190, 64), panel.LoseButtonClicked);
         var (_, caption) = UiKit.Button(card, "ContinueButton", "Continue", true, new Vector2(0.5f, 0f), new Vector2(340, 130),
@@ -42,19 +43,19 @@ public static class LevelPopUpPanels
         return panel;
     }
 
-    private static (PopUpWinController Panel, Node Card) Frame(Node holder, string alias, string icon, string title, string body)
+    private static (PopUpWinController Panel, Node Card) Frame(Node holder, string alias, Vector2 cardSize, string icon, string title, string body)
     {
         var root = UiKit.Stretched(holder, alias);
         root.AddComponent<CanvasGroup>();
         root.AddComponent<AnimatedGroupAlpha>();
         UiKit.Fill(UiKit.Stretched(root, "Veil"), Palette.Veil);
-        var card = UiKit.Card(root, "Card", CardSize);
+        var card = UiKit.Card(root, "Card", cardSize);
         UiKit.Text(UiKit.Placed(card, "Icon", new Vector2(0.5f, 1f), new Vector2(160, 160), new Vector2(0, -40)),
             icon, 120f, FontStyle.Icon, alias == PopUp.WIN_LEVEL_POPUP ? Palette.Coin : Palette.Wrong, Alignment.Center);
         UiKit.Text(UiKit.Placed(card, "Title", new Vector2(0.5f, 1f), new Vector2(800, 100), new Vector2(0, -210)),
             title, 64f, FontStyle.Bold, Palette.Text, Alignment.Center);
-        UiKit.Text(UiKit.Placed(card, "Body", new Vector2(0.5f, 0.5f), new Vector2(760, 200), new Vector2(0, 60)),
-            body, 44f, FontStyle.Regular, Palette.TextSecondary, Alignment.Center);
+        UiKit.Text(UiKit.Placed(card, "Body", new Vector2(0.5f, 1f), new Vector2(760, 200), new Vector2(0, -330)),
+            body, 44f, FontStyle.Regular, Palette.TextSecondary, Alignment.TopCenter);
         PanelAnimations.AddAnimator(root, PanelAnimations.Controller("", "Card", endEvents: true));
         var driver = root.AddComponent<Template_Animation_UIPanel>();
         var panel = root.AddComponent<PopUpWinController>(p => p.animator = driver);
