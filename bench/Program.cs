@@ -1,10 +1,14 @@
 using Bench;
+using Bench.Core;
 using Bench.Records;
 
 // Usage: dotnet run -c Release --project bench -- [all | NAME...]   (no argument lists the names)
 IBenchmark[] benchmarks =
 [
     new RecordJsonRoundTrip(),
+    new ProfileSaveBenchmark(load: false),
+    new ProfileSaveBenchmark(load: true),
+    new LevelLookupBenchmark(),
 ];
 
 if (args.Length == 0)

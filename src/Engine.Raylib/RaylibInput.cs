@@ -16,10 +16,30 @@ public sealed class RaylibInput
         _buttons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
         _buttons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
         _buttons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
-        bool back = Raylib.IsKeyPressed(KeyboardKey.Escape);
-        int backspaces = Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace) ? 1 : 0;
+        ReadKeys(out bool back, out int backspaces);
         ReadTyped();
         input.Feed(pointer, _buttons, back, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_typed), backspaces, focusLost);
+    }
+
+    /// <summary>
+    /// Reads key presses from Raylib's queue rather than the key state, so a press and release that both
+    /// arrive between two polls still count. Held backspace repeats.
+    /// </summary>
+    private static void ReadKeys(out bool back, out int backspaces)
+    {
+        back = false;
+        backspaces = Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace) ? 1 : 0;
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (key == KeyboardKey.Escape)
+            {
+                back = true;
+            }
+            else if (key == KeyboardKey.Backspace)
+            {
+                backspaces++;
+            }
+        }
     }
 
     private void ReadTyped()

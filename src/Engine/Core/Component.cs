@@ -107,12 +107,10 @@ public abstract class Component
             return;
         }
         RunDisable();
-        var world = World;
+        // A component that never woke may sit on a node outside any world; it needs none.
+        var world = _created ? World : null;
         IsDestroyed = true;
-        if (_created)
-        {
-            world.Guard(this, "destroy", OnDestroy);
-        }
+        world?.Guard(this, "destroy", OnDestroy);
     }
 
     public void Destroy() => Node.RemoveComponentDeferred(this);

@@ -82,7 +82,7 @@ public sealed class Node
 
     public void SetSiblingIndex(int index)
     {
-        var list = _parent?._children;
+        var list = _parent?._children ?? Scene?.Roots;
         if (list == null)
         {
             return;
@@ -302,11 +302,12 @@ public sealed class Node
         {
             return;
         }
-        bool wasActive = ActiveInHierarchy;
-        if (wasActive)
+        if (ActiveInHierarchy)
         {
             NotifyDisable();
         }
+        // DestroyTree clears Scene, so take the scene first for a root to leave it.
+        var scene = Scene;
         DestroyTree();
         if (_parent != null)
         {
@@ -315,7 +316,7 @@ public sealed class Node
         }
         else
         {
-            Scene?.RemoveRoot(this);
+            scene?.RemoveRoot(this);
         }
     }
 
@@ -364,7 +365,7 @@ public sealed class Node
 
     private void NotifyEnable()
     {
-        if (!_activeSelf || IsDestroyed)
+        if (!ActiveInHierarchy)
         {
             return;
         }
@@ -379,18 +380,29 @@ public sealed class Node
                 c.RunEnable();
             }
         }
+        // An Awake or OnEnable above may have switched this node off again.
+        if (!ActiveInHierarchy)
+        {
+            return;
+        }
         foreach (var child in _children.ToArray())
         {
             child.NotifyEnable();
         }
     }
 
-    // No active-self guard here: SetActive(false) clears the flag before notifying, and disabling twice is harmless.
+    /// <summary>
+    /// Disables the subtree. Runs after this node's own active flag was cleared, so only the
+    /// children's flags decide what to skip (an inactive child has nothing enabled).
+    /// </summary>
     internal void NotifyDisable()
     {
         foreach (var child in _children.ToArray())
         {
-            child.NotifyDisable();
+            if (child._activeSelf)
+            {
+                child.NotifyDisable();
+            }
         }
         foreach (var c in _components.ToArray())
         {

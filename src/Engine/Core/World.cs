@@ -61,8 +61,27 @@ public sealed class World
 
     public static void ClearCurrent() => _current = null;
 
-    /// <summary>Registers a reset of class-wide state that runs whenever a world becomes current.</summary>
-    public void OnReset(Action reset) => _resetHooks.Add(reset);
+    /// <summary>Clears the current world only when it is this one.</summary>
+    internal void ClearIfCurrent()
+    {
+        if (_current == this)
+        {
+            _current = null;
+        }
+    }
+
+    /// <summary>
+    /// Registers a reset of class-wide state that runs whenever this world becomes current, and at once
+    /// when it already is (a game's setup registers its resets after its world was made current).
+    /// </summary>
+    public void OnReset(Action reset)
+    {
+        _resetHooks.Add(reset);
+        if (_current == this)
+        {
+            reset();
+        }
+    }
 
     public void MarkVisualChange() => NeedsRedraw = true;
 

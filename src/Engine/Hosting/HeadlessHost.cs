@@ -114,6 +114,6 @@ public sealed class HeadlessHost : IDisposable
         {
             Platform.RequestQuit();
         }
-        World.ClearCurrent();
+        World.ClearIfCurrent();
     }
 }

@@ -13,7 +13,14 @@ public static class FileStore
         return memory.ToArray();
     }
 
-    public static string ReadAllText(string path) => System.Text.Encoding.UTF8.GetString(ReadAllBytes(path));
+    /// <summary>Reads UTF-8 text; a byte order mark (left by some editors) is not part of the text.</summary>
+    public static string ReadAllText(string path)
+    {
+        var bytes = ReadAllBytes(path);
+        var bom = System.Text.Encoding.UTF8.Preamble;
+        int skip = bytes.AsSpan().StartsWith(bom) ? bom.Length : 0;
+        return System.Text.Encoding.UTF8.GetString(bytes, skip, bytes.Length - skip);
+    }
 
     public static void WriteAllBytes(string path, byte[] bytes)
     {

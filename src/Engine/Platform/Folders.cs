@@ -25,7 +25,8 @@ public sealed class Folders
             return overridden;
         }
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var baseDir = !string.IsNullOrWhiteSpace(xdg)
+        // A relative XDG path is invalid and must be ignored.
+        var baseDir = !string.IsNullOrWhiteSpace(xdg) && System.IO.Path.IsPathRooted(xdg)
             ? xdg
             : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
         return System.IO.Path.Combine(baseDir, appFolder);

@@ -44,9 +44,7 @@ public sealed class DesktopUrlOpener : IUrlOpener
         }
         try
         {
-            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-            start.ArgumentList.Add(url);
-            Process.Start(start)?.Dispose();
+            Process.Start(StartInfoFor(url))?.Dispose();
             return true;
         }
         catch (Exception ex)
@@ -54,6 +52,14 @@ public sealed class DesktopUrlOpener : IUrlOpener
             log.Warning($"Could not open {url}: {ex.Message}");
             return false;
         }
+    }
+
+    /// <summary>The address travels as a single argument, so shell characters in it stay plain text.</summary>
+    internal static ProcessStartInfo StartInfoFor(string url)
+    {
+        var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+        start.ArgumentList.Add(url);
+        return start;
     }
 }
 

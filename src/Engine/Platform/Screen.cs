@@ -17,12 +17,14 @@ public sealed class Screen
 
     public void SetSize(int width, int height)
     {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
         if (width == Width && height == Height)
         {
             return;
         }
-        Width = Math.Max(1, width);
-        Height = Math.Max(1, height);
+        Width = width;
+        Height = height;
         Resized?.Invoke(Width, Height);
     }
 }

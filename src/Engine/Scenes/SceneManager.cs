@@ -161,8 +161,12 @@ public sealed class SceneManager
 
     private Scene Activate(int buildIndex, LoadSceneMode mode)
     {
+        var replaced = ActiveScene;
         if (mode == LoadSceneMode.Single)
         {
+            // Clearing the active scene first keeps the unloads from handing activity to a
+            // scene that is about to go; listeners hear one change, from the replaced scene.
+            ActiveScene = null;
             foreach (var scene in _loaded.ToArray())
             {
                 UnloadScene(scene);
@@ -184,11 +188,10 @@ public sealed class SceneManager
         {
             root.ApplyActivationChange(false);
         }
-        if (mode == LoadSceneMode.Single || ActiveScene == null)
+        if (ActiveScene == null)
         {
-            var old = ActiveScene;
             ActiveScene = created;
-            _world.Guard(null, "active scene changed", () => ActiveSceneChanged?.Invoke(old, created));
+            _world.Guard(null, "active scene changed", () => ActiveSceneChanged?.Invoke(replaced, created));
         }
         _world.Guard(null, "scene loaded", () => SceneLoaded?.Invoke(created, mode));
         _world.MarkVisualChange();

@@ -13,6 +13,9 @@ public sealed class RoutineHandle
     internal Wait Current;
     internal float Elapsed;
     internal int FramesLeft;
+
+    /// <summary>The frame whose routine step set the current wait, or -1 when it was set between frames.</summary>
+    internal long ArmedInFrame = -1;
     internal bool Stepping;
     internal bool StopRequested;
 }

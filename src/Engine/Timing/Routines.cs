@@ -7,6 +7,9 @@ public sealed class Routines
     private readonly List<RoutineHandle> _running = new();
     private readonly List<RoutineHandle> _snapshot = new();
 
+    // Summed float frame times fall a hair short of round numbers (60 × 1/60 s < 1 s).
+    private const float TimeTolerance = 1e-4f;
+
     internal Routines(World world) => _world = world;
 
     public int Count => _running.Count;
@@ -60,11 +63,18 @@ public sealed class Routines
 
     private void Step(bool endOfFrame, float scaledDelta, float realDelta)
     {
+        long frame = _world.Time.FrameCount;
         _snapshot.Clear();
         _snapshot.AddRange(_running);
         foreach (var h in _snapshot)
         {
             if (h.IsFinished)
+            {
+                continue;
+            }
+            // A wait set earlier in this frame (in Start or Update) counts from the next frame;
+            // only an end-of-frame wait may still resume in this one.
+            if (!endOfFrame && h.ArmedInFrame == frame)
             {
                 continue;
             }
@@ -94,10 +104,10 @@ public sealed class Routines
                 return --h.FramesLeft <= 0;
             case Wait.WaitKind.Seconds:
                 h.Elapsed += scaledDelta;
-                return h.Elapsed >= w.Amount;
+                return h.Elapsed >= w.Amount - TimeTolerance;
             case Wait.WaitKind.RealSeconds:
                 h.Elapsed += realDelta;
-                return h.Elapsed >= w.Amount;
+                return h.Elapsed >= w.Amount - TimeTolerance;
             case Wait.WaitKind.Until:
                 return w.Condition!();
             case Wait.WaitKind.While:
@@ -145,6 +155,7 @@ public sealed class Routines
                     continue;
                 }
                 h.Current = wait;
+                h.ArmedInFrame = _world.InFrame ? _world.Time.FrameCount : -1;
                 h.Elapsed = 0;
                 h.FramesLeft = (int)wait.Amount;
                 if (IsImmediatelySatisfied(wait))
@@ -166,7 +177,7 @@ public sealed class Routines
         Wait.WaitKind.Until => wait.Condition!(),
         Wait.WaitKind.While => !wait.Condition!(),
         Wait.WaitKind.Handle => wait.Other!.IsFinished,
-        Wait.WaitKind.Seconds or Wait.WaitKind.RealSeconds => wait.Amount <= 0,
+        Wait.WaitKind.Seconds or Wait.WaitKind.RealSeconds or Wait.WaitKind.Frames => wait.Amount <= 0,
         _ => false,
     };
 

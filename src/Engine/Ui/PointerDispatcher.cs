@@ -56,7 +56,6 @@ public sealed class PointerDispatcher
 
     private void Begin(Vector2 position)
     {
-        _ui.Layout();
         var hit = _ui.RaycastTopmost(position);
         var data = new PointerData(this, position) { HitNode = hit };
         _press = data;
@@ -94,7 +93,6 @@ public sealed class PointerDispatcher
         {
             return;
         }
-        _ui.Layout();
         data.Position = position;
         data.Delta = delta;
         var hit = canceled ? null : _ui.RaycastTopmost(position);

@@ -188,7 +188,7 @@ public sealed class UiSystem
 
     internal void DispatchPointer() => Pointer.Dispatch();
 
-    /// <summary>Every hit target under a screen point (y up), topmost first.</summary>
+    /// <summary>Every hit target under a screen point (y up), topmost first. Brings a stale layout up to date first.</summary>
     public List<Node> RaycastAll(Vector2 screenPoint)
     {
         var hits = new List<Node>();
@@ -206,6 +206,7 @@ public sealed class UiSystem
 
     private void Raycast(Vector2 point, List<Node> hits, bool firstOnly)
     {
+        Layout();
         var order = DrawOrder();
         for (int i = order.Count - 1; i >= 0; i--)
         {

@@ -1,6 +1,10 @@
+using System.Text.Json.Serialization;
+
 namespace Sudoku.Core;
 
 /// <summary>Daily-gift rewards: reward alias to amount.</summary>
+// The serializer does not inherit a converter from a base class, so every named dictionary repeats it.
+[JsonConverter(typeof(SerializableDictionaryJsonConverterFactory))]
 public sealed class RewardDictionary : SerializableDictionary<string, int>
 {
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
+using System.Text.Json.Serialization;
 using Engine.Records;
 
 namespace Sudoku.Core;
@@ -8,6 +9,7 @@ namespace Sudoku.Core;
 /// A dictionary that stored data can hold: two parallel arrays of keys and values in storage,
 /// a hash map built from them after loading. Reading an item before the map exists fails like a missing key.
 /// </summary>
+[JsonConverter(typeof(SerializableDictionaryJsonConverterFactory))]
 public class SerializableDictionary<TKey, TValue> : DrawableDictionary, IDictionary<TKey, TValue>, IRecordHooks
     where TKey : notnull
 {
@@ -20,11 +22,7 @@ public class SerializableDictionary<TKey, TValue> : DrawableDictionary, IDiction
     }
 
     /// <summary>The stored form, as a loader fills it before <see cref="OnAfterDeserialize"/>.</summary>
-    public SerializableDictionary(TKey[]? keys, TValue[]? values)
-    {
-        _keys = keys;
-        _values = values;
-    }
+    public SerializableDictionary(TKey[]? keys, TValue[]? values) => SetStored(keys, values);
 
     public virtual int Count => _dict?.Count ?? 0;
 
@@ -127,6 +125,13 @@ public class SerializableDictionary<TKey, TValue> : DrawableDictionary, IDiction
         }
         _keys = null;
         _values = null;
+    }
+
+    /// <summary>Fills the stored form, as a loader does before <see cref="OnAfterDeserialize"/>.</summary>
+    internal void SetStored(TKey[]? keys, TValue[]? values)
+    {
+        _keys = keys;
+        _values = values;
     }
 
     void IRecordHooks.BeforeWrite() => OnBeforeSerialize();

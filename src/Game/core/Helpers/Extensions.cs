@@ -53,21 +53,34 @@ public static class Extensions
         {
             return;
         }
-        Vector2 shift = (rect.Pivot - pivot) * rect.Size;
+        var (position, size) = CurrentPlacement(rect);
+        Vector2 shift = (rect.Pivot - pivot) * size;
         rect.Pivot = pivot;
-        rect.AnchoredPosition -= shift;
+        rect.SetLocalPosition(position - shift);
     }
 
-    /// <summary>Changes the anchors while keeping the rectangle's size and position.</summary>
+    /// <summary>Changes the anchors while keeping the rectangle's size and its place in the parent.</summary>
     public static void SetAnchors(this RectTransform rect, Vector2 AnchorMin, Vector2 AnchorMax)
     {
-        Vector2 size = rect.Size;
-        Vector2 position = rect.AnchoredPosition;
+        var (position, size) = CurrentPlacement(rect);
         rect.AnchorMin = AnchorMin;
         rect.AnchorMax = AnchorMax;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
+        rect.SizeDelta = size - ParentRect(rect).Size * (AnchorMax - AnchorMin);
+        rect.SetLocalPosition(position);
     }
+
+    /// <summary>Moves the rectangle so its lower-left corner lies at <paramref name="pos"/> in the parent's space.</summary>
+    public static void SetLeftBottomPosition(this RectTransform rect, Vector2 pos) =>
+        rect.SetCornerPosition(pos, right: false, top: false);
+
+    public static void SetLeftTopPosition(this RectTransform rect, Vector2 pos) =>
+        rect.SetCornerPosition(pos, right: false, top: true);
+
+    public static void SetRightBottomPosition(this RectTransform rect, Vector2 pos) =>
+        rect.SetCornerPosition(pos, right: true, top: false);
+
+    public static void SetRightTopPosition(this RectTransform rect, Vector2 pos) =>
+        rect.SetCornerPosition(pos, right: true, top: true);
 
     public static void SetDefaultScale(this RectTransform rect) => rect.LocalScale = Vector2.One;
 
@@ -98,6 +111,21 @@ public static class Extensions
     public static Vector2 ToVector2(this Vector3 v) => new(v.X, v.Y);
 
     public static Vector3 ToVector3(this Vector2 v, float z) => new(v.X, v.Y, z);
+
+    /// <summary>1 when the components sum to zero or more, else -1.</summary>
+    public static int VectorSign(this Vector2 v) => v.X + v.Y >= 0 ? 1 : -1;
+
+    public static int VectorSign(this Vector3 v) => v.X + v.Y + v.Z >= 0 ? 1 : -1;
+
+    public static Vector2 Abs(this Vector2 v) => Vector2.Abs(v);
+
+    public static Vector3 Abs(this Vector3 v) => Vector3.Abs(v);
+
+    /// <summary>Whether every pair of components is equal up to float rounding.</summary>
+    public static bool Aprox(this Vector2 v, Vector2 other) => Approximately(v.X, other.X) && Approximately(v.Y, other.Y);
+
+    public static bool Aprox(this Vector3 v, Vector3 other) =>
+        Approximately(v.X, other.X) && Approximately(v.Y, other.Y) && Approximately(v.Z, other.Z);
 
     public static Vector3 ClampZTo0(this Vector3 v) => new(v.X, v.Y, 0);
 
@@ -161,6 +189,28 @@ public static class Extensions
     }
 
     public static bool Compare(object? x, object? y) => ReferenceEquals(x, y);
+
+    // A relative margin of one millionth, with a floor of a few float steps so values near zero still compare.
+    private static bool Approximately(float a, float b) =>
+        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8);
+
+    private static void SetCornerPosition(this RectTransform rect, Vector2 pos, bool right, bool top)
+    {
+        Vector2 size = CurrentPlacement(rect).Size;
+        float x = right ? pos.X - (1 - rect.Pivot.X) * size.X : pos.X + rect.Pivot.X * size.X;
+        float y = top ? pos.Y - (1 - rect.Pivot.Y) * size.Y : pos.Y + rect.Pivot.Y * size.Y;
+        rect.SetLocalPosition(new Vector2(x, y));
+    }
+
+    // The rectangle's local position is its pivot in the parent's space; our rectangles store it as an
+    // offset from the anchors, so these work from the parent's laid-out rectangle and the current values.
+    private static (Vector2 Position, Vector2 Size) CurrentPlacement(RectTransform rect) =>
+        RectTransform.Placement(ParentRect(rect), rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition, rect.SizeDelta);
+
+    private static void SetLocalPosition(this RectTransform rect, Vector2 position) =>
+        rect.AnchoredPosition += position - CurrentPlacement(rect).Position;
+
+    private static RectF ParentRect(RectTransform rect) => rect.Node.Parent?.Rect.LocalRect ?? default;
 
     private static string TwoDigits(int value) => value.ToString("00", CultureInfo.InvariantCulture);
 }

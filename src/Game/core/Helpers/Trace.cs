@@ -1,6 +1,9 @@
 namespace Sudoku.Core;
 
-/// <summary>The diagnostics facade of the game's components; every message is discarded.</summary>
+/// <summary>
+/// The diagnostics facade of the game's components; every message is discarded unformatted.
+/// The forms naming a sender take their arguments as an array, so a call with two texts is never ambiguous.
+/// </summary>
 public static class Trace
 {
     public static void Log(string log)
@@ -19,7 +22,7 @@ public static class Trace
     {
     }
 
-    public static void LogFormat(object obj, string format, params object[] args)
+    public static void LogFormat(object obj, string format, object[] args)
     {
     }
 
@@ -27,7 +30,7 @@ public static class Trace
     {
     }
 
-    public static void LogWarningFormat(object obj, string format, params object[] args)
+    public static void LogWarningFormat(object obj, string format, object[] args)
     {
     }
 
@@ -35,7 +38,7 @@ public static class Trace
     {
     }
 
-    public static void LogErrorFormat(object obj, string format, params object[] args)
+    public static void LogErrorFormat(object obj, string format, object[] args)
     {
     }
 }

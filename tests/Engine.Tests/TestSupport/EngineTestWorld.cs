@@ -1,0 +1,45 @@
+namespace Engine.Tests.TestSupport;
+
+/// <summary>Tests that run a world share the static current world, so they never run side by side.</summary>
+[CollectionDefinition("World", DisableParallelization = true)]
+public sealed class WorldCollection;
+
+/// <summary>A headless game over a scene catalogue, in a fresh temp folder that is removed afterwards.</summary>
+public sealed class EngineTestWorld : IDisposable
+{
+    public const string MainScene = "Main";
+
+    public EngineTestWorld(SceneCatalogue scenes, string firstScene, Action<World>? setup = null)
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "engine-tests-" + Guid.NewGuid().ToString("N"));
+        var game = new GameDefinition { Title = "Engine tests", Scenes = scenes, FirstScene = firstScene, Setup = setup };
+        Host = new HeadlessHost(game, Path.Combine(Folder, "data"), Path.Combine(Folder, "shipped"));
+    }
+
+    /// <summary>A game with one scene, "Main", built by <paramref name="build"/>.</summary>
+    public static EngineTestWorld WithScene(Action<Scene> build) => new(new SceneCatalogue().Add(MainScene, build), MainScene);
+
+    public static EngineTestWorld Empty() => WithScene(_ => { });
+
+    public string Folder { get; }
+    public HeadlessHost Host { get; }
+    public World World => Host.World;
+    public Scene ActiveScene => World.Scenes.ActiveScene ?? throw new InvalidOperationException("No active scene.");
+    public IEnumerable<string> Errors => Host.Log.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
+
+    /// <summary>Adds a root to the shown scene at run time; its creation steps run at once.</summary>
+    public Node AddRoot(string name) => ActiveScene.CreateRoot(name);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temp folder is harmless.
+        }
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests.TestSupport;
+
+/// <summary>
+/// A headless world with one scene holding a screen canvas ("Canvas"), in a temporary folder.
+/// Pointer input is driven by hand so presses can be held and moved across frames.
+/// </summary>
+public sealed class UiTestWorld : IDisposable
+{
+    private readonly string _folder;
+    private readonly bool[] _buttons = new bool[3];
+    private Vector2 _pointer;
+
+    private UiTestWorld(Action<Node>? build, int width, int height)
+    {
+        _folder = Path.Combine(Path.GetTempPath(), "ui-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_folder);
+        var scenes = new SceneCatalogue().Add("Ui", scene =>
+        {
+            var root = scene.CreateRoot("Canvas");
+            root.AddComponent<Canvas>();
+            build?.Invoke(root);
+        });
+        var game = new GameDefinition { Title = "ui tests", Scenes = scenes, FirstScene = "Ui" };
+        Host = new HeadlessHost(game, Path.Combine(_folder, "data"), Path.Combine(_folder, "shipped"), width: width, height: height);
+        Root = World.Scenes.ActiveScene!.RootNodes[0];
+        Frame();
+    }
+
+    public static UiTestWorld Create(Action<Node>? build = null, int width = 540, int height = 960) => new(build, width, height);
+
+    public HeadlessHost Host { get; }
+    public World World => Host.World;
+    public DrawList Draw => Host.DrawList!;
+
+    /// <summary>The canvas node covering the screen (1080×1920 units at 540×960 pixels).</summary>
+    public Node Root { get; }
+
+    public Node Add(string name, Node? parent = null) => (parent ?? Root).AddChild(name);
+
+    public void Frame()
+    {
+        World.Input.Feed(_pointer, _buttons, backPressed: false);
+        World.Step(1f / 60f, Draw);
+    }
+
+    /// <summary>The centre of a node in screen pixels (y up), after a fresh layout.</summary>
+    public Vector2 CenterOf(Node node)
+    {
+        World.Ui.ForceLayout();
+        return node.Rect.ScreenBounds.Center;
+    }
+
+    public void Down(Vector2 screenPoint)
+    {
+        _pointer = screenPoint;
+        _buttons[0] = true;
+        Frame();
+    }
+
+    public void MoveTo(Vector2 screenPoint)
+    {
+        _pointer = screenPoint;
+        Frame();
+    }
+
+    public void Up(Vector2? screenPoint = null)
+    {
+        _pointer = screenPoint ?? _pointer;
+        _buttons[0] = false;
+        Frame();
+    }
+
+    public void Tap(Vector2 screenPoint)
+    {
+        Down(screenPoint);
+        Up();
+    }
+
+    public void Tap(Node node) => Tap(CenterOf(node));
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temp folder is harmless.
+        }
+    }
+}

@@ -1,0 +1,11 @@
+using Sudoku.Core;
+
+namespace Sudoku.Tests.Core;
+
+/// <summary>A settings record holding dictionaries, read by the engine's settings loader.</summary>
+public sealed class DictionarySettingsFixture
+{
+    public string Title = "gifts";
+    public RewardDictionary Rewards = new();
+    public SerializableDictionary<LanguageEnum, string> Fonts = new();
+}
