@@ -1,4 +1,5 @@
 using Bench;
+using Bench.Board;
 using Bench.Core;
 using Bench.Records;
 
@@ -9,6 +10,8 @@ IBenchmark[] benchmarks =
     new ProfileSaveBenchmark(load: false),
     new ProfileSaveBenchmark(load: true),
     new LevelLookupBenchmark(),
+    new BoardDigitEntry(),
+    new BoardFrame(),
 ];
 
 if (args.Length == 0)

@@ -10,7 +10,7 @@ namespace Sudoku.Game;
 public sealed class BoardPainter : Component, IUiDrawable
 {
     public const float DigitShare = 0.6f;
-    public const float NoteShare = 0.24f;
+    public const float NoteShare = 0.28f;
     public const float ThinLine = 2f;
     public const float ThickLine = 5f;
 

@@ -18,7 +18,7 @@ public sealed class ReDo : Component
         {
             return;
         }
-        Get<DeleteButton>()?.Desactivate();
+        World.FindFirst<DeleteButton>()?.Desactivate();
         if (!controller.RedoEntries.TryPop(out var entry))
         {
             SoundSystem.i?.PlayClipAlias(BoardSounds.NoClick, false, 0, 0, null);

@@ -39,9 +39,6 @@ public sealed class UIManager : Component
     /// <summary>The wrong-digit colour (the pure red of a cell whose digit is not its solution).</summary>
     public static readonly Color ErrorColor = BoardColors.Wrong;
 
-    /// <summary>Unscaled time of the counter's last pulse.</summary>
-    public float ErrorPulseStart { get; private set; } = float.NegativeInfinity;
-
     /// <summary>The scene's view; a destroyed one or one of another world is never handed out.</summary>
     public static UIManager? i
     {
@@ -363,7 +360,6 @@ public sealed class UIManager : Component
         {
             ErrorNameText.Color = errors < 2 ? BoardColors.SecondaryText : ErrorColor;
         }
-        ErrorPulseStart = (float)Time.UnscaledTime;
     }
 
     public void ActualizeHintStatus()

@@ -30,7 +30,20 @@ public sealed class LevelBoard : IDisposable
             driver.Flow!.GoToGame(levelId);
         }
         board.WaitForLevel();
+        if (board.Session.Parameters!.ID != levelId)
+        {
+            board.OpenLevel(levelId);
+        }
         return board;
+    }
+
+    /// <summary>Leaves the level on screen for another one, as the levels map would.</summary>
+    public void OpenLevel(int levelId)
+    {
+        var previous = GameController.i;
+        Driver.Flow!.GoToGame(levelId);
+        Driver.RunUntil(() => GameController.i is { } c && c != previous, 900, "the other level opens");
+        WaitForLevel();
     }
 
     public void WaitForLevel()

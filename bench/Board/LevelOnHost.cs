@@ -1,0 +1,27 @@
+using Engine;
+using Sudoku;
+using Sudoku.Game;
+
+namespace Bench.Board;
+
+/// <summary>The whole game on the headless host in a temporary data folder, brought into level 1 with its intro played.</summary>
+internal sealed class LevelOnHost
+{
+    public LevelOnHost()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "sudoku-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        Host = new HeadlessHost(SudokuGame.Create(), data, Path.Combine(AppContext.BaseDirectory, "Assets"));
+        if (!Host.RunUntil(() => GameController.i is { firstInit: false }, 1200))
+        {
+            throw new InvalidOperationException("The level did not start.");
+        }
+        Host.StepSeconds(1.5f);
+        Controller = GameController.i!;
+        View = UIManager.i!;
+    }
+
+    public HeadlessHost Host { get; }
+    public GameController Controller { get; }
+    public UIManager View { get; }
+}
