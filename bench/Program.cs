@@ -1,6 +1,7 @@
 using Bench;
 using Bench.Board;
 using Bench.Core;
+using Bench.GameFlow;
 using Bench.Records;
 
 // Usage: dotnet run -c Release --project bench -- [all | NAME...]   (no argument lists the names)
@@ -12,6 +13,7 @@ IBenchmark[] benchmarks =
     new LevelLookupBenchmark(),
     new BoardDigitEntry(),
     new BoardFrame(),
+    new StartToFirstLevelFrame(),
 ];
 
 if (args.Length == 0)

@@ -11,11 +11,14 @@ public static class SudokuGame
 {
     public const string Title = "Sudoku";
 
-    public static GameDefinition Create() => new()
+    public static GameDefinition Create() => Create(SplashScene.Build);
+
+    /// <summary>The game with another splash builder (tests swap in a game flow that records its hooks).</summary>
+    public static GameDefinition Create(Action<Scene> buildSplash) => new()
     {
         Title = Title,
         Scenes = new SceneCatalogue()
-            .Add(SplashScene.Name, SplashScene.Build)
+            .Add(SplashScene.Name, buildSplash)
             .Add(LoadingScene.Name, LoadingScene.Build)
             .Add(MenuScene.Name, MenuScene.Build)
             .Add(LevelsMenuScene.Name, LevelsMenuScene.Build)

@@ -4,7 +4,7 @@ using Sudoku.Core;
 namespace Sudoku.Game;
 
 /// <summary>The game's game flow: the splash ends in the resumed level or in the player's next level.</summary>
-public sealed class GameFlow : GameFlow_Template
+public class GameFlow : GameFlow_Template
 {
     public override string splashSceneName => "Splash";
     public override string menuSceneName => "Menu";

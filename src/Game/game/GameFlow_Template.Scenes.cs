@@ -34,12 +34,13 @@ public abstract partial class GameFlow_Template
         switch (Mode)
         {
             case LoadingMode.ASync:
-                World.Scenes.LoadSceneAsync(sceneName);
                 unicoCallback = callback;
+                World.Scenes.LoadSceneAsync(sceneName);
                 break;
             case LoadingMode.Sync:
-                World.Scenes.LoadScene(sceneName);
+                // Stored first: outside a frame the engine changes the scene at once.
                 unicoCallback = callback;
+                World.Scenes.LoadScene(sceneName);
                 break;
             case LoadingMode.LoadingScreen:
                 LoadingScreenManager.LoadScene(loadingSceneName, sceneName, callback);

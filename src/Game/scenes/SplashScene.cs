@@ -14,12 +14,15 @@ public static class SplashScene
     public const string IntroClipName = "SplashIntro";
     public const float IntroLength = 0.8f;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => BuildWith<GameFlow>(scene);
+
+    /// <summary>Builds the splash with a game flow of the given class (tests record its hooks).</summary>
+    public static void BuildWith<TFlow>(Scene scene) where TFlow : GameFlow, new()
     {
         BuildServices(scene.CreateRoot("Services"));
         BuildCanvas(scene.CreateRoot(CanvasName));
         var flowNode = scene.CreateRoot("GameFlow");
-        flowNode.AddComponent<GameFlow>(flow =>
+        flowNode.AddComponent<TFlow>(flow =>
         {
             flow.GameBehaviourSettings = scene.World.Platform.Resources.LoadSettings<GameBehaviour>(GameBehaviour.ResourcePath);
             flow.PopUpI = scene.World.FindFirst<PopUp>(includeInactive: true);
