@@ -188,10 +188,12 @@ public sealed class SceneManager
         {
             root.ApplyActivationChange(false);
         }
-        if (ActiveScene == null)
+        // A single load ends active even when a scene its creation steps loaded beside it took activity first.
+        if (mode == LoadSceneMode.Single || ActiveScene == null)
         {
+            var old = ActiveScene ?? replaced;
             ActiveScene = created;
-            _world.Guard(null, "active scene changed", () => ActiveSceneChanged?.Invoke(replaced, created));
+            _world.Guard(null, "active scene changed", () => ActiveSceneChanged?.Invoke(old, created));
         }
         _world.Guard(null, "scene loaded", () => SceneLoaded?.Invoke(created, mode));
         _world.MarkVisualChange();

@@ -1,8 +1,10 @@
+using System.Text.Json.Serialization;
 using Sudoku.Core;
 
 namespace Sudoku.UI;
 
 /// <summary>The registry of a scene's hand-made pop-ups, by alias.</summary>
+[JsonConverter(typeof(SerializableDictionaryJsonConverterFactory))]
 public sealed class AdvancedPopUpDictionary : SerializableDictionary<string, AdvancedPopUp>
 {
 }

@@ -149,7 +149,7 @@ public abstract class PopUp_Template : Component
 
     protected override void OnEnable()
     {
-        var flow = GameFlow_Template.i;
+        var flow = ExistingGameFlow.Find();
         if (flow != null)
         {
             flow.OnAndroidBackButtonPress += CloseAllAdvancedPopUps;
@@ -158,7 +158,7 @@ public abstract class PopUp_Template : Component
 
     protected override void OnDisable()
     {
-        var flow = GameFlow_Template.i;
+        var flow = ExistingGameFlow.Find();
         if (flow != null)
         {
             flow.OnAndroidBackButtonPress -= CloseAllAdvancedPopUps;

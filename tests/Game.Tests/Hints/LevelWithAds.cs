@@ -18,7 +18,7 @@ internal sealed class LevelWithAds : IDisposable
     public LevelBoard Board { get; }
     public ScriptedSdk Sdk { get; } = new();
     public GameDriver Driver => Board.Driver;
-    public Core.Profile Profile => Driver.Flow!.Profile!;
+    public Sudoku.Core.Profile Profile => Driver.Flow!.Profile!;
 
     public HintButton Hint => Driver.Find<HintButton>()!;
 

@@ -38,7 +38,9 @@ public sealed class AdvancedPopUpRegistryTests
     public void The_back_key_closes_every_open_panel_and_only_those()
     {
         TestPopUp win = null!, lose = null!;
-        using var w = new PopUpWorld(scene => (win, lose) = BuildRegistry(scene));
+        using var w = new PopUpWorld(buildSecond: scene => (win, lose) = BuildRegistry(scene));
+        w.World.Scenes.LoadScene("Other");
+        w.Step();
         PopUp_Template.ShowAdvancedPopUp(PopUp.WIN_LEVEL_POPUP);
         w.Step();
 

@@ -28,6 +28,8 @@ internal sealed class PopUpWorld : IDisposable
         };
         Host = new HeadlessHost(game, _folder, GameDriver.ShippedFolder);
         Host.StepFrame();
+        // The test game flow raises the back key, as the real one does.
+        _ = Sudoku.Game.GameFlow_Template.i;
         if (initialize)
         {
             Settings = settings ?? DefaultSettings();
