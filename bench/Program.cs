@@ -1,8 +1,8 @@
 using Bench;
+using Bench.Board;
 using Bench.Core;
 using Bench.Engine;
 using Bench.GameFlow;
-using Bench.Board;
 using Bench.Records;
 
 // Usage: dotnet run -c Release --project bench -- [all | NAME...]   (no argument lists the names)

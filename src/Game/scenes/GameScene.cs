@@ -45,9 +45,9 @@ public static class GameScene
         var bar = root.AddChild("TopBar");
         bar.Rect.Place(new Vector2(0.5f, 1), new Vector2(BoardSize, TopBarHeight), new Vector2(0, -Margin));
         var map = IconButton(bar, "MapButton", Icons.Map, new Vector2(0, 0.5f));
-        map.OnClick += () => GameFlow_Template.i?.BackToLevelsMenu(false);
+        map.OnClick += map.Node.AddComponent<mapTOButton>().LoadLevelsMenu;
         var settings = IconButton(bar, "SettingsButton", Icons.Settings, new Vector2(1, 0.5f));
-        settings.OnClick += () => PopUp_Template.ShowAdvancedPopUp(PopUp.SETTINGS_ADV_POPUP);
+        settings.OnClick += settings.Node.AddComponent<settingButton>().ShowSettingsPopUp;
         var title = Text(bar, "Title", "", FontStyle.Bold, 56, BoardColors.Text, Alignment.Center);
         title.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(640, TopBarHeight));
         title.Node.AddComponent<LevelTitle>();
@@ -126,6 +126,7 @@ public static class GameScene
         notes.Toggle.StateBadge = Badge(notes.Node, "State", "OFF", BoardColors.Card, BoardColors.SecondaryText);
         view.ImageAnotations = notes.Toggle;
         var hint = Tool(row, "Hint", Icons.Bulb, "Hint", 4, width);
+        hint.Button.OnClick += hint.Node.AddComponent<HintButton>().Hint;
         view.HintNumberText = Badge(hint.Node, "Bubble", "1", BoardColors.Coin, BoardColors.Card);
         view.HintBubble = view.HintNumberText.Node;
         var ads = Text(hint.Node, "VideoIcon", Icons.Video, FontStyle.Icon, 36, BoardColors.Accent, Alignment.Center);
@@ -205,14 +206,7 @@ public static class GameScene
     {
         var holder = root.AddChild("PopUps");
         holder.Rect.Stretch();
-        var registry = holder.AddComponent<PopUp>();
-        foreach (string alias in new[] { LevelPopUps.WinLevel, LevelPopUps.LoseLevel })
-        {
-            var panel = holder.AddChild(alias);
-            panel.Rect.Stretch();
-            registry.AdvancedPopUp![alias] = panel.AddComponent<PopUpWinController>();
-            panel.SetActive(false);
-        }
+        LevelPopUpPanels.Build(holder, holder.AddComponent<PopUp>());
     }
 
     private static Label Text(Node parent, string name, string text, FontStyle font, float size, Color color, Alignment alignment)

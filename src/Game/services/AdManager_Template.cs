@@ -271,6 +271,9 @@ public abstract class AdManager_Template : Component
     {
     }
 
+    /// <summary>Drops every handler of <see cref="OnRewardedVideoLoaded"/>.</summary>
+    public void ClearRewardedVideoLoaded() => OnRewardedVideoLoaded = null;
+
     public void initialize_ads(bool hasConsent)
     {
     }
@@ -361,6 +364,9 @@ public abstract class AdManager_Template : Component
     {
     }
 
+    /// <summary>The region check the consent step asks.</summary>
+    protected virtual bool IsEuUser => EuUserCheck.isEuUser;
+
     private static Profile? CurrentProfile() => GameFlow_Template.i?.Profile ?? CoreContext.Profile;
 
     private AdSettings? LoadShippedSettings()
@@ -396,7 +402,7 @@ public abstract class AdManager_Template : Component
         {
             return;
         }
-        if (EuUserCheck.isEuUser)
+        if (IsEuUser)
         {
             UpdateGDPR_PopUp(_ => { });
         }

@@ -11,6 +11,13 @@ internal sealed class PerWorld<T> where T : class, new()
     private World? _world;
     private T _value = new();
 
+    /// <summary>Starts the current game over with a fresh value.</summary>
+    public void Reset()
+    {
+        _world = World.HasCurrent ? World.Current : null;
+        _value = new T();
+    }
+
     public T Value
     {
         get

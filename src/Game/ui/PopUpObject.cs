@@ -275,7 +275,7 @@ public sealed class PopUpObject : Component
     private void SubscribeBack()
     {
         UnsubscribeBack();
-        _backSource = GameFlow_Template.i;
+        _backSource = ExistingGameFlow.Find();
         if (_backSource != null)
         {
             _backSource.OnAndroidBackButtonPress += OnAndroidBackPress;

@@ -23,6 +23,10 @@ public abstract class PopUp_Template : Component
 
     internal static Node? PoolObject => State.Value.PoolObject;
 
+    /// <summary>The instances of a template alias, in the order they were made.</summary>
+    internal static IReadOnlyList<PopUpObject> PooledPanels(string alias) =>
+        State.Value.PrefabsPool?.GetValueOrDefault(alias) ?? new List<PopUpObject>();
+
     /// <summary>The registry of the current scene; the pool holder's own component never serves.</summary>
     public static PopUp? i
     {
@@ -37,6 +41,9 @@ public abstract class PopUp_Template : Component
             return s.Registry;
         }
     }
+
+    /// <summary>Forgets the pools, settings and registry; the game's set-up calls it for every run.</summary>
+    public static void ResetClassState() => State.Reset();
 
     /// <summary>Called once by game flow with its settings and registry; either may be missing.</summary>
     public static void Initialize(PopUpSettings? settings, PopUp? instance)
@@ -142,7 +149,7 @@ public abstract class PopUp_Template : Component
 
     protected override void OnEnable()
     {
-        var flow = GameFlow_Template.i;
+        var flow = ExistingGameFlow.Find();
         if (flow != null)
         {
             flow.OnAndroidBackButtonPress += CloseAllAdvancedPopUps;
@@ -151,7 +158,7 @@ public abstract class PopUp_Template : Component
 
     protected override void OnDisable()
     {
-        var flow = GameFlow_Template.i;
+        var flow = ExistingGameFlow.Find();
         if (flow != null)
         {
             flow.OnAndroidBackButtonPress -= CloseAllAdvancedPopUps;

@@ -10,7 +10,7 @@ namespace Sudoku.UI;
 public static class StandardPopUpTemplates
 {
     public const int SortingOrder = 100;
-    private static readonly Vector2 CardSize = new(900, 820);
+    private static readonly Vector2 CardSize = new(900, 700);
     private static readonly Vector2 ButtonSize = new(340, 130);
 
     public static void EnsureRegistered(Resources resources)
@@ -38,9 +38,9 @@ public static class StandardPopUpTemplates
         var title = UiKit.Placed(card, "TitlePanel", new Vector2(0.5f, 1f), new Vector2(CardSize.X - 96, 120), new Vector2(0, -56));
         var titleText = UiKit.Text(UiKit.Stretched(title, "TitleText"), "", 64f, FontStyle.Bold, Palette.Text, Alignment.Center);
 
-        var content = UiKit.Placed(card, "ContentPanel", new Vector2(0.5f, 0.5f), new Vector2(CardSize.X - 112, 380), new Vector2(0, 20));
-        var contentText = UiKit.Text(UiKit.Stretched(content, "ContentText"), "", 46f, FontStyle.Regular, Palette.TextSecondary, Alignment.Center);
-        var contentImage = UiKit.Fill(UiKit.Placed(content, "ContentImage", new Vector2(0.5f, 0.5f), new Vector2(320, 320)), Color.White);
+        var content = UiKit.Placed(card, "ContentPanel", new Vector2(0.5f, 1f), new Vector2(CardSize.X - 112, 300), new Vector2(0, -200));
+        var contentText = UiKit.Text(UiKit.Stretched(content, "ContentText"), "", 46f, FontStyle.Regular, Palette.TextSecondary, Alignment.TopCenter);
+        var contentImage = UiKit.Fill(UiKit.Placed(content, "ContentImage", new Vector2(0.5f, 0.5f), new Vector2(260, 260)), Color.White);
 
         var ok = UiKit.Placed(card, "OkPanel", new Vector2(0.5f, 0f), new Vector2(CardSize.X, ButtonSize.Y), new Vector2(0, 64));
         var okButton = UiKit.Button(ok, "OkButton", "", true, new Vector2(0.5f, 0.5f), new Vector2(560, ButtonSize.Y), Vector2.Zero, popUp.ButtonOK);

@@ -1,0 +1,89 @@
+using Engine;
+using Sudoku.Services;
+using Sudoku.UI;
+
+namespace Sudoku.Game;
+
+/// <summary>
+/// A second-chance panel that waits for a rewarded video of the ads front. Nothing in the game
+/// opens it, and the ads front never reports a loaded video.
+/// </summary>
+public sealed class HintPopUp : AdvancedPopUp
+{
+    public const float LoadWaitSeconds = 5f;
+
+    public Template_Animation_UIPanel? animator;
+    public bool Clickable;
+
+    protected override void OnEnable()
+    {
+        Clickable = false;
+        if (animator != null)
+        {
+            animator.StartEnterAnimation(() => Clickable = true);
+        }
+        else
+        {
+            Clickable = true;
+        }
+    }
+
+    public void Rewarded()
+    {
+        var ads = AdManager.i;
+        if (ads == null)
+        {
+            return;
+        }
+        if (ads.IsRewardedVideoLoaded())
+        {
+            PlayVideo(ads);
+            return;
+        }
+        StartRoutine(_waitFor(LoadWaitSeconds, ads.ClearRewardedVideoLoaded));
+        ads.OnRewardedVideoLoaded += _ => PlayVideo(ads);
+        ads.CacheRewarded();
+    }
+
+    public override void ClosePopUp()
+    {
+        void Closed()
+        {
+            Clickable = true;
+            GameController.i?.LevelFinished();
+            if (IsAlive)
+            {
+                Node.SetActive(false);
+            }
+        }
+        if (animator == null)
+        {
+            Closed();
+            return;
+        }
+        animator.StartExitAnimation(Closed);
+    }
+
+    private void PlayVideo(AdManager ads)
+    {
+        AdManager.OnVideoRunner = () =>
+        {
+            if (IsAlive)
+            {
+                Node.SetActive(false);
+            }
+            if (GameFlow_Template.i?.CurrentSession is { } session)
+            {
+                session.Errors = 0;
+            }
+            UIManager.i?.ActualizeErrorText();
+        };
+        ads.ShowRewarded();
+    }
+
+    private static IEnumerator<Wait> _waitFor(float seconds, Action action)
+    {
+        yield return Wait.Seconds(seconds);
+        action();
+    }
+}

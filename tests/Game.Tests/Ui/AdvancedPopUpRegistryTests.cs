@@ -1,0 +1,94 @@
+using Engine;
+using Sudoku.UI;
+
+namespace Sudoku.Tests.Ui;
+
+[Collection("World")]
+public sealed class AdvancedPopUpRegistryTests
+{
+    private static (TestPopUp Win, TestPopUp Lose) BuildRegistry(Scene scene)
+    {
+        var root = scene.CreateRoot("Canvas");
+        var win = root.AddChild("Win").AddComponent<TestPopUp>();
+        var lose = root.AddChild("Lose").AddComponent<TestPopUp>();
+        win.Node.SetActive(false);
+        lose.Node.SetActive(false);
+        var registry = root.AddComponent<PopUp>();
+        registry.AdvancedPopUp!.Add(PopUp.WIN_LEVEL_POPUP, win);
+        registry.AdvancedPopUp.Add(PopUp.LOSE_LEVEL_POPUP, lose);
+        return (win, lose);
+    }
+
+    [Fact]
+    public void A_registered_alias_opens_its_panel_and_an_unknown_one_does_nothing()
+    {
+        using var w = new PopUpWorld(scene => BuildRegistry(scene));
+
+        PopUp_Template.ShowAdvancedPopUp("Nothing");
+        Assert.False(PopUp_Template.IsAdvancedPopUpActive());
+
+        PopUp_Template.ShowAdvancedPopUp(PopUp.WIN_LEVEL_POPUP);
+
+        Assert.True(PopUp_Template.IsAdvancedPopUpActive(PopUp.WIN_LEVEL_POPUP));
+        Assert.False(PopUp_Template.IsAdvancedPopUpActive(PopUp.LOSE_LEVEL_POPUP));
+        Assert.True(PopUp_Template.IsAnyPopUpActive());
+    }
+
+    [Fact]
+    public void The_back_key_closes_every_open_panel_and_only_those()
+    {
+        TestPopUp win = null!, lose = null!;
+        using var w = new PopUpWorld(buildSecond: scene => (win, lose) = BuildRegistry(scene));
+        w.World.Scenes.LoadScene("Other");
+        w.Step();
+        PopUp_Template.ShowAdvancedPopUp(PopUp.WIN_LEVEL_POPUP);
+        w.Step();
+
+        w.Host.PressBack();
+
+        Assert.Equal(1, win.Closes);
+        Assert.Equal(0, lose.Closes);
+        Assert.False(PopUp_Template.IsAdvancedPopUpActive());
+    }
+
+    [Fact]
+    public void The_registry_is_the_current_scene_one_never_the_persistent_pool_holder()
+    {
+        using var w = new PopUpWorld(buildSecond: scene => BuildRegistry(scene));
+        var holderRegistry = PopUp_Template.PoolObject!.AddComponent<PopUp>();
+        holderRegistry.AdvancedPopUp!.Add(PopUp.WIN_LEVEL_POPUP, holderRegistry.Node.AddChild("Stray").AddComponent<TestPopUp>());
+
+        Assert.Null(PopUp_Template.i);
+
+        w.World.Scenes.LoadScene("Other");
+        w.Step();
+
+        Assert.Equal("Other", PopUp_Template.i!.Node.Scene!.Name);
+    }
+
+    [Fact]
+    public void A_destroyed_registry_entry_is_skipped()
+    {
+        TestPopUp win = null!;
+        using var w = new PopUpWorld(scene => (win, _) = BuildRegistry(scene));
+        win.Node.SetActive(true);
+        win.Node.Destroy();
+        w.Step();
+
+        PopUp_Template.ShowAdvancedPopUp(PopUp.WIN_LEVEL_POPUP);
+
+        Assert.False(PopUp_Template.IsAdvancedPopUpActive());
+        Assert.False(PopUp_Template.IsAdvancedPopUpActive(PopUp.WIN_LEVEL_POPUP));
+    }
+
+    [Fact]
+    public void Without_a_scene_registry_no_pop_up_counts_as_open_even_a_shown_standard_one()
+    {
+        using var w = new PopUpWorld();
+
+        PopUp_Template.ShowPopUp("Default", _ => { });
+
+        Assert.False(PopUp_Template.IsStandartPopUpActive());
+        Assert.False(PopUp_Template.IsAnyPopUpActive());
+    }
+}

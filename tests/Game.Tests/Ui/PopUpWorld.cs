@@ -1,0 +1,79 @@
+using Engine;
+using Sudoku.Tests;
+using Sudoku.UI;
+
+namespace Sudoku.Tests.Ui;
+
+/// <summary>
+/// A small game on the headless host: one scene "Test" built by the test, and the pop-up service
+/// initialised with code-made settings (the standard template, the presets the test gives).
+/// </summary>
+internal sealed class PopUpWorld : IDisposable
+{
+    public const string SceneName = "Test";
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "sudoku-popups-" + Guid.NewGuid().ToString("N"));
+
+    public PopUpWorld(Action<Scene>? build = null, PopUpSettings? settings = null, bool initialize = true, string secondScene = "Other",
+        Action<Scene>? buildSecond = null)
+    {
+        Directory.CreateDirectory(_folder);
+        var game = new GameDefinition
+        {
+            Title = "Pop-up tests",
+            Scenes = new SceneCatalogue()
+                .Add(SceneName, scene => build?.Invoke(scene))
+                .Add(secondScene, scene => buildSecond?.Invoke(scene)),
+            FirstScene = SceneName,
+            Setup = _ => SudokuGame.ResetClassState(),
+        };
+        Host = new HeadlessHost(game, _folder, GameDriver.ShippedFolder);
+        Host.StepFrame();
+        // The test game flow raises the back key, as the real one does.
+        _ = Sudoku.Game.GameFlow_Template.i;
+        if (initialize)
+        {
+            Settings = settings ?? DefaultSettings();
+            PopUp_Template.Initialize(Settings, null);
+        }
+    }
+
+    public HeadlessHost Host { get; }
+    public World World => Host.World;
+    public PopUpSettings? Settings { get; }
+    public List<LogEntry> Log => Host.Log;
+
+    public static PopUpSettings DefaultSettings(params PopUpPreset[] presets)
+    {
+        var settings = new PopUpSettings();
+        settings.Prefabs!.Add(new PopUpPrefab("Default", new NodeTemplate("PopUpObject", StandardPopUpTemplates.Build), 2, true));
+        settings.Presets!.Add(new PopUpPreset(true));
+        settings.Presets.AddRange(presets);
+        return settings;
+    }
+
+    public static PopUpPreset Preset(string alias, PopUpType type = PopUpType.YesNoPanel, string title = "Title", string text = "Body",
+        string? image = null, bool stopTime = true) =>
+        new(alias, type, "Default", title, text, image, null, stopTime, false, true, "Ok", "Yes", "No", false, false);
+
+    public List<PopUpObject> Panels() =>
+        PopUp_Template.PooledPanels("Default").ToList();
+
+    public PopUpObject Shown() => Panels().Single(p => p.InUse);
+
+    public void Step(int frames = 1) => Host.StepFrames(frames);
+
+    /// <summary>Steps past the opening animation, so the buttons are accepted.</summary>
+    public void Open() => Host.StepSeconds(PanelAnimations.Duration + 0.05f);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
