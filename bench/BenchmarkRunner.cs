@@ -15,7 +15,9 @@ internal static class BenchmarkRunner
         benchmark.Setup();
         RunFor(benchmark, WarmUp, samples: null);
         var samples = new List<double>();
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         RunFor(benchmark, Measure, samples);
+        double bytesPerRun = (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / samples.Count;
         samples.Sort();
 
         double median = samples[samples.Count / 2];
@@ -24,7 +26,7 @@ internal static class BenchmarkRunner
         bool within = median <= budget;
         Console.WriteLine(
             $"{benchmark.Name}: median {median:F3} ms, min {samples[0]:F3} ms, p95 {p95:F3} ms, "
-            + $"{samples.Count} runs; budget {budget:F3} ms: {(within ? "within" : "OVER")}");
+            + $"{samples.Count} runs, {bytesPerRun:F0} B allocated per run; budget {budget:F3} ms: {(within ? "within" : "OVER")}");
         return within;
     }
 
