@@ -14,6 +14,7 @@ public sealed class World
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _snapshot = new();
     private readonly List<IFrameAnimated> _animated = new();
+    private readonly List<IFrameAnimated> _animatedSnapshot = new();
     private readonly List<Node> _destroyQueue = new();
     private readonly List<Component> _removeQueue = new();
     private readonly List<Action> _resetHooks = new();
@@ -287,7 +288,9 @@ public sealed class World
 
     private void StepAnimated()
     {
-        foreach (var a in _animated.ToArray())
+        _animatedSnapshot.Clear();
+        _animatedSnapshot.AddRange(_animated);
+        foreach (var a in _animatedSnapshot)
         {
             if (a is Component { IsActiveAndEnabled: false })
             {

@@ -56,11 +56,14 @@ public sealed class InputState
         }
         BackPressed = backPressed;
         _typed.Clear();
-        _typed.AddRange(typed.ToArray());
+        foreach (char c in typed)
+        {
+            _typed.Add(c);
+        }
         BackspaceCount = backspaces;
         _touch = FirstTouch(pointer, delta, focusLost);
-        HasActivity = backPressed || typed.Length > 0 || backspaces > 0 || _down.Contains(true) || _up.Contains(true)
-            || (_held[0] && delta != Vector2.Zero) || delta != Vector2.Zero;
+        HasActivity = backPressed || typed.Length > 0 || backspaces > 0 || _down.AsSpan().Contains(true) || _up.AsSpan().Contains(true)
+            || delta != Vector2.Zero;
         _lastPosition = pointer;
     }
 

@@ -5,18 +5,25 @@ namespace Engine;
 /// <summary>What a drawable needs while drawing: the list, the inherited opacity and the flip to y-down.</summary>
 public sealed class UiDrawContext
 {
-    internal UiDrawContext(DrawList list, Screen screen, ITextMetrics metrics)
+    private readonly Stack<RectF> _clips = new();
+
+    internal UiDrawContext(Screen screen)
     {
-        List = list;
         Screen = screen;
-        Metrics = metrics;
     }
 
-    public DrawList List { get; }
+    public DrawList List { get; private set; } = null!;
     public Screen Screen { get; }
-    public ITextMetrics Metrics { get; }
+    public ITextMetrics Metrics { get; private set; } = null!;
 
-    private readonly Stack<RectF> _clips = new();
+    /// <summary>Readies the context for drawing a frame into <paramref name="list"/>; one context serves every frame.</summary>
+    internal void Begin(DrawList list, ITextMetrics metrics)
+    {
+        List = list;
+        Metrics = metrics;
+        Alpha = 1f;
+        _clips.Clear();
+    }
 
     /// <summary>Starts clipping to a draw-space rectangle, inside any clip already in force.</summary>
     public void PushClip(RectF rect)

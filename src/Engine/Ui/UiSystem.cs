@@ -7,14 +7,22 @@ public sealed class UiSystem
 {
     private readonly World _world;
     private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _drawOrder = new();
+    private readonly List<Canvas> _raycastOrder = new();
+    private readonly UiDrawContext _drawContext;
     private int _registrations;
     private bool _dirty = true;
+
+    private static readonly Comparison<Canvas> BySortingThenRegistration = static (a, b) => a.SortingOrder != b.SortingOrder
+        ? a.SortingOrder.CompareTo(b.SortingOrder)
+        : a.RegistrationOrder.CompareTo(b.RegistrationOrder);
 
     internal UiSystem(World world)
     {
         _world = world;
         world.Platform.Screen.Resized += (_, _) => Invalidate();
         Pointer = new PointerDispatcher(world, this);
+        _drawContext = new UiDrawContext(world.Screen);
     }
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
@@ -45,11 +53,23 @@ public sealed class UiSystem
     /// <summary>Canvases in drawing order: lowest sorting order first, then the order they appeared in.</summary>
     public List<Canvas> DrawOrder()
     {
-        var order = _canvases.Where(c => c.IsAlive && c.Node.ActiveInHierarchy && (c.IsRoot || c.OverrideSorting)).ToList();
-        order.Sort((a, b) => a.SortingOrder != b.SortingOrder
-            ? a.SortingOrder.CompareTo(b.SortingOrder)
-            : a.RegistrationOrder.CompareTo(b.RegistrationOrder));
+        var order = new List<Canvas>();
+        FillDrawOrder(order);
         return order;
+    }
+
+    /// <summary>Refills <paramref name="order"/> with the drawing order; the frame loop reuses its lists.</summary>
+    private void FillDrawOrder(List<Canvas> order)
+    {
+        order.Clear();
+        foreach (var c in _canvases)
+        {
+            if (c.IsAlive && c.Node.ActiveInHierarchy && (c.IsRoot || c.OverrideSorting))
+            {
+                order.Add(c);
+            }
+        }
+        order.Sort(BySortingThenRegistration);
     }
 
     /// <summary>Runs the layout pass of every root now, even when nothing is marked as changed.</summary>
@@ -112,8 +132,10 @@ public sealed class UiSystem
 
     internal void Draw(DrawList list)
     {
-        var context = new UiDrawContext(list, _world.Screen, _world.Platform.TextMetrics);
-        foreach (var canvas in DrawOrder())
+        var context = _drawContext;
+        context.Begin(list, _world.Platform.TextMetrics);
+        FillDrawOrder(_drawOrder);
+        foreach (var canvas in _drawOrder)
         {
             context.Alpha = InheritedAlpha(canvas.Node.Parent);
             DrawNode(canvas.Node, context, isCanvasRoot: true);
@@ -207,7 +229,8 @@ public sealed class UiSystem
     private void Raycast(Vector2 point, List<Node> hits, bool firstOnly)
     {
         Layout();
-        var order = DrawOrder();
+        var order = _raycastOrder;
+        FillDrawOrder(order);
         for (int i = order.Count - 1; i >= 0; i--)
         {
             var root = order[i].Node;
