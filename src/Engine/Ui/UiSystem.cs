@@ -241,27 +241,7 @@ public sealed class UiSystem
         }
     }
 
-    private static bool InheritedBlocking(Node? node)
-    {
-        for (var n = node; n != null; n = n.Parent)
-        {
-            foreach (var c in n.Components)
-            {
-                if (c is IGroupAlpha g && c.IsActiveAndEnabled)
-                {
-                    if (!g.BlocksRaycasts)
-                    {
-                        return false;
-                    }
-                    if (g.IgnoreParentGroups)
-                    {
-                        return true;
-                    }
-                }
-            }
-        }
-        return true;
-    }
+    private static bool InheritedBlocking(Node? node) => GroupChain.AllGrant(node, static g => g.BlocksRaycasts);
 
     /// <summary>Walks a subtree in reverse drawing order; true once a hit was found and only the first is wanted.</summary>
     private static bool CollectHits(Node node, Vector2 point, List<Node> hits, bool firstOnly, bool blocking, bool isCanvasRoot)

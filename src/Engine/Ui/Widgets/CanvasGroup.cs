@@ -31,25 +31,5 @@ public sealed class CanvasGroup : Component, IGroupAlpha, IAnimatableAlpha
     protected internal override bool WantsFrameSteps => false;
 
     /// <summary>Whether every group from <paramref name="node"/> upwards lets its subtree be used.</summary>
-    public static bool AllowsInteraction(Node node)
-    {
-        for (var n = node; n != null; n = n.Parent)
-        {
-            foreach (var c in n.Components)
-            {
-                if (c is IGroupAlpha group && c.IsActiveAndEnabled)
-                {
-                    if (!group.Interactable)
-                    {
-                        return false;
-                    }
-                    if (group.IgnoreParentGroups)
-                    {
-                        return true;
-                    }
-                }
-            }
-        }
-        return true;
-    }
+    public static bool AllowsInteraction(Node node) => GroupChain.AllGrant(node, static g => g.Interactable);
 }
