@@ -1,5 +1,4 @@
 using Engine;
-using Sudoku.Game;
 
 namespace Sudoku.Scenes;
 
@@ -8,9 +7,6 @@ public static class LevelsMenuScene
 {
     public const string Name = "LevelsMenu";
 
-    public static void Build(Scene scene)
-    {
-        var root = PlaceholderScreen.Build(scene, "Levels");
-        root.AddComponent<LevelsMenuArrival>();
-    }
+    public static void Build(Scene scene) =>
+        PlaceholderScreen.Build(scene, "Levels").AddComponent<ArrivalReport>(a => a.Report = static flow => flow.FireOnMenuLevelsSceneLoaded());
 }

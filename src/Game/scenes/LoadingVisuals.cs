@@ -10,18 +10,8 @@ public static class LoadingVisuals
     public static LoadingProgressBar Build(Node overlay, string title)
     {
         overlay.Rect.Stretch();
-        overlay.AddChild("Blocker").AddComponent<Image>(i => i.Color = Palette.Background).Rect.Stretch();
-
-        var label = overlay.AddChild("Title");
-        label.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(1000f, 200f), new Vector2(0f, 60f));
-        label.AddComponent<Label>(l =>
-        {
-            l.Text = title;
-            l.FontStyle = FontStyle.Bold;
-            l.FontSize = 140f;
-            l.Color = Palette.Text;
-            l.Alignment = Alignment.Center;
-        });
+        ScreenParts.Backdrop(overlay, "Blocker");
+        ScreenParts.Title(overlay, "Title", title, new Vector2(1000f, 200f), new Vector2(0f, 60f), FontStyle.Bold, 140f, Palette.Text);
 
         var track = overlay.AddChild("ProgressTrack");
         track.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(480f, 12f), new Vector2(0f, -96f));

@@ -1,5 +1,4 @@
 using Engine;
-using Sudoku.Game;
 
 namespace Sudoku.Scenes;
 
@@ -8,9 +7,6 @@ public static class MenuScene
 {
     public const string Name = "Menu";
 
-    public static void Build(Scene scene)
-    {
-        var root = PlaceholderScreen.Build(scene, "Menu");
-        root.AddComponent<MenuArrival>();
-    }
+    public static void Build(Scene scene) =>
+        PlaceholderScreen.Build(scene, "Menu").AddComponent<ArrivalReport>(a => a.Report = static flow => flow.MenuLoaded());
 }

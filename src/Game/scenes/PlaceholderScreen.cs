@@ -11,17 +11,8 @@ public static class PlaceholderScreen
         var root = scene.CreateRoot(scene.Name + "Canvas");
         root.AddComponent<Canvas>();
         root.Rect.Stretch();
-        root.AddChild("Background").AddComponent<Image>(i => i.Color = Palette.Background).Rect.Stretch();
-        var label = root.AddChild("Title");
-        label.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(1000f, 160f));
-        label.AddComponent<Label>(l =>
-        {
-            l.Text = title;
-            l.FontStyle = FontStyle.SemiBold;
-            l.FontSize = 96f;
-            l.Color = Palette.SecondaryText;
-            l.Alignment = Alignment.Center;
-        });
+        ScreenParts.Backdrop(root, "Background");
+        ScreenParts.Title(root, "Title", title, new Vector2(1000f, 160f), Vector2.Zero, FontStyle.SemiBold, 96f, Palette.SecondaryText);
         return root;
     }
 }

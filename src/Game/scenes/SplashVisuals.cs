@@ -12,22 +12,13 @@ public static class SplashVisuals
     public static void Build(Node root, string title)
     {
         root.Rect.Stretch();
-        root.AddChild("Background").AddComponent<Image>(i => i.Color = Palette.Background).Rect.Stretch();
+        ScreenParts.Backdrop(root, "Background");
 
         var group = root.AddChild(TitlePath);
         group.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(1000f, 400f));
         group.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
 
-        var label = group.AddChild("Text");
-        label.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(1000f, 260f), new Vector2(0f, 40f));
-        label.AddComponent<Label>(l =>
-        {
-            l.Text = title;
-            l.FontStyle = FontStyle.Bold;
-            l.FontSize = 200f;
-            l.Color = Palette.Text;
-            l.Alignment = Alignment.Center;
-        });
+        ScreenParts.Title(group, "Text", title, new Vector2(1000f, 260f), new Vector2(0f, 40f), FontStyle.Bold, 200f, Palette.Text);
 
         var bar = group.AddChild("Bar");
         bar.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(160f, 12f), new Vector2(0f, -120f));
