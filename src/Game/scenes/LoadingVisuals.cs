@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Sudoku.UI;
 using Sudoku.Game;
 
 namespace Sudoku.Scenes;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Sudoku.UI;
 
 namespace Sudoku.Scenes;
 
@@ -12,7 +13,7 @@ public static class PlaceholderScreen
         root.AddComponent<Canvas>();
         root.Rect.Stretch();
         ScreenParts.Backdrop(root, "Background");
-        ScreenParts.Title(root, "Title", title, new Vector2(1000f, 160f), Vector2.Zero, FontStyle.SemiBold, 96f, Palette.SecondaryText);
+        ScreenParts.Title(root, "Title", title, new Vector2(1000f, 160f), Vector2.Zero, FontStyle.SemiBold, 96f, Palette.TextSecondary);
         return root;
     }
 }
