@@ -1,24 +1,21 @@
 namespace Engine.Tests.TestSupport;
 
-/// <summary>A headless world with one scene whose root node is built by the test.</summary>
+/// <summary>An <see cref="EngineTestWorld"/> whose one scene holds a root node ("Root") built by the test.</summary>
 public sealed class AnimTestWorld : IDisposable
 {
-    private readonly string _folder;
+    private readonly EngineTestWorld _world;
 
     public AnimTestWorld(Action<Node> buildRoot)
     {
-        _folder = Path.Combine(Path.GetTempPath(), "anim-tests-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_folder);
-        var scenes = new SceneCatalogue().Add("Test", scene => buildRoot(scene.CreateRoot("Root")));
-        Host = new HeadlessHost(new GameDefinition { Title = "Test", Scenes = scenes, FirstScene = "Test" }, _folder, _folder);
-        if (!Host.World.TryFindNode("Root", out var root))
+        _world = EngineTestWorld.WithScene(scene => buildRoot(scene.CreateRoot("Root")));
+        if (!World.TryFindNode("Root", out var root))
         {
             throw new InvalidOperationException("The test scene did not load.");
         }
         Root = root;
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => _world.Host;
     public Node Root { get; }
     public World World => Host.World;
 
@@ -29,15 +26,5 @@ public sealed class AnimTestWorld : IDisposable
 
     public IEnumerable<string> Warnings => Host.Log.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message);
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        try
-        {
-            Directory.Delete(_folder, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _world.Dispose();
 }

@@ -9,11 +9,11 @@ public sealed class EngineTestWorld : IDisposable
 {
     public const string MainScene = "Main";
 
-    public EngineTestWorld(SceneCatalogue scenes, string firstScene, Action<World>? setup = null)
+    public EngineTestWorld(SceneCatalogue scenes, string firstScene, Action<World>? setup = null, int width = 540, int height = 960)
     {
         Folder = Path.Combine(Path.GetTempPath(), "engine-tests-" + Guid.NewGuid().ToString("N"));
         var game = new GameDefinition { Title = "Engine tests", Scenes = scenes, FirstScene = firstScene, Setup = setup };
-        Host = new HeadlessHost(game, Path.Combine(Folder, "data"), Path.Combine(Folder, "shipped"));
+        Host = new HeadlessHost(game, Path.Combine(Folder, "data"), Path.Combine(Folder, "shipped"), width: width, height: height);
     }
 
     /// <summary>A game with one scene, "Main", built by <paramref name="build"/>.</summary>

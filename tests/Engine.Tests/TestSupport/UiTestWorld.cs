@@ -4,34 +4,31 @@ using Engine;
 namespace Engine.Tests.TestSupport;
 
 /// <summary>
-/// A headless world with one scene holding a screen canvas ("Canvas"), in a temporary folder.
+/// An <see cref="EngineTestWorld"/> whose one scene holds a screen canvas ("Canvas").
 /// Pointer input is driven by hand so presses can be held and moved across frames.
 /// </summary>
 public sealed class UiTestWorld : IDisposable
 {
-    private readonly string _folder;
+    private readonly EngineTestWorld _world;
     private readonly bool[] _buttons = new bool[3];
     private Vector2 _pointer;
 
     private UiTestWorld(Action<Node>? build, int width, int height)
     {
-        _folder = Path.Combine(Path.GetTempPath(), "ui-tests-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_folder);
         var scenes = new SceneCatalogue().Add("Ui", scene =>
         {
             var root = scene.CreateRoot("Canvas");
             root.AddComponent<Canvas>();
             build?.Invoke(root);
         });
-        var game = new GameDefinition { Title = "ui tests", Scenes = scenes, FirstScene = "Ui" };
-        Host = new HeadlessHost(game, Path.Combine(_folder, "data"), Path.Combine(_folder, "shipped"), width: width, height: height);
+        _world = new EngineTestWorld(scenes, "Ui", width: width, height: height);
         Root = World.Scenes.ActiveScene!.RootNodes[0];
         Frame();
     }
 
     public static UiTestWorld Create(Action<Node>? build = null, int width = 540, int height = 960) => new(build, width, height);
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => _world.Host;
     public World World => Host.World;
     public DrawList Draw => Host.DrawList!;
 
@@ -81,16 +78,5 @@ public sealed class UiTestWorld : IDisposable
 
     public void Tap(Node node) => Tap(CenterOf(node));
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temp folder is harmless.
-        }
-    }
+    public void Dispose() => _world.Dispose();
 }
