@@ -1,10 +1,14 @@
 using System.Numerics;
 using Engine;
+using Sudoku.Game;
 using Sudoku.UI;
 
 namespace Sudoku.Scenes;
 
-/// <summary>A plain screen that stands for a scene still to be built: the background with its title.</summary>
+/// <summary>
+/// A plain screen that stands for a scene still to be built: the background, its title and a Play
+/// button into the player's next level, so the road through it never ends there.
+/// </summary>
 public static class PlaceholderScreen
 {
     public static Node Build(Scene scene, string title)
@@ -14,6 +18,8 @@ public static class PlaceholderScreen
         root.Rect.Stretch();
         ScreenParts.Backdrop(root, "Background");
         ScreenParts.Title(root, "Title", title, new Vector2(1000f, 160f), Vector2.Zero, FontStyle.SemiBold, 96f, Palette.TextSecondary);
+        UiKit.Button(root, "Play", "Play", primary: true, new Vector2(0.5f, 0.5f), new Vector2(480f, 144f), new Vector2(0f, -200f),
+            static () => GameFlow_Template.i?.GoToGame(-1));
         return root;
     }
 }
