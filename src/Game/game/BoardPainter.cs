@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Sudoku.UI;
 
 namespace Sudoku.Game;
 
@@ -26,7 +27,7 @@ public sealed class BoardPainter : Component, IUiDrawable
         float scale = context.PixelScale(Rect);
         var list = context.List;
         list.RoundedRect(new RectF(board.X, board.Y + 6 * scale, board.Width, board.Height), 12 * scale, new Color(0.12f, 0.14f, 0.19f, 0.06f));
-        list.RoundedRect(board, 12 * scale, BoardColors.Card);
+        list.RoundedRect(board, 12 * scale, Palette.Card);
         float cell = board.Width / 9f;
         int selected = controller == null ? -1 : controller.xCurrentPosition + 9 * controller.yCurrentPosition;
         foreach (var position in view.GridGOArray)
@@ -43,21 +44,21 @@ public sealed class BoardPainter : Component, IUiDrawable
     {
         var list = context.List;
         bool wrong = position.numberText.text != "" && position.numberText.color == UIManager.ErrorColor;
-        var background = wrong ? BoardColors.WrongCell : position.Background;
-        if (background.A > 0.5f && background != BoardColors.Card)
+        var background = wrong ? Palette.WrongCell : position.Background;
+        if (background.A > 0.5f && background != Palette.Card)
         {
             list.Rect(rect, background.MultiplyAlpha(context.Alpha));
         }
-        bool filledSelection = selected && background == BoardColors.Accent;
+        bool filledSelection = selected && background == Palette.Accent;
         if (selected && !filledSelection)
         {
             float inset = 3 * scale;
             list.RoundedRectOutline(new RectF(rect.X + inset, rect.Y + inset, rect.Width - 2 * inset, rect.Height - 2 * inset),
-                6 * scale, 3 * scale, BoardColors.Accent);
+                6 * scale, 3 * scale, Palette.Accent);
         }
         if (position.numberText.text != "")
         {
-            var color = filledSelection ? BoardColors.Card : position.numberText.color;
+            var color = filledSelection ? Palette.Card : position.numberText.color;
             DrawCentred(context, rect, position.numberText.text, FontStyle.SemiBold, rect.Height * DigitShare, color);
             return;
         }
@@ -70,7 +71,7 @@ public sealed class BoardPainter : Component, IUiDrawable
                 continue;
             }
             var box = new RectF(rect.X + n % 3 * third, rect.Y + n / 3 * third, third, third);
-            DrawCentred(context, box, note, FontStyle.SemiBold, rect.Height * NoteShare, filledSelection ? BoardColors.Card : BoardColors.Note);
+            DrawCentred(context, box, note, FontStyle.SemiBold, rect.Height * NoteShare, filledSelection ? Palette.Card : Palette.Note);
         }
     }
 
@@ -96,16 +97,16 @@ public sealed class BoardPainter : Component, IUiDrawable
             }
             float x = board.X + k * cell;
             float y = board.Y + k * cell;
-            list.Line(new Vector2(x, board.Y), new Vector2(x, board.Top), ThinLine * scale, BoardColors.ThinLine);
-            list.Line(new Vector2(board.X, y), new Vector2(board.Right, y), ThinLine * scale, BoardColors.ThinLine);
+            list.Line(new Vector2(x, board.Y), new Vector2(x, board.Top), ThinLine * scale, Palette.ThinLine);
+            list.Line(new Vector2(board.X, y), new Vector2(board.Right, y), ThinLine * scale, Palette.ThinLine);
         }
         for (int k = 3; k < 9; k += 3)
         {
             float x = board.X + k * cell;
             float y = board.Y + k * cell;
-            list.Line(new Vector2(x, board.Y), new Vector2(x, board.Top), ThickLine * scale, BoardColors.ThickLine);
-            list.Line(new Vector2(board.X, y), new Vector2(board.Right, y), ThickLine * scale, BoardColors.ThickLine);
+            list.Line(new Vector2(x, board.Y), new Vector2(x, board.Top), ThickLine * scale, Palette.ThickLine);
+            list.Line(new Vector2(board.X, y), new Vector2(board.Right, y), ThickLine * scale, Palette.ThickLine);
         }
-        list.RoundedRectOutline(board, 12 * scale, ThickLine * scale, BoardColors.ThickLine);
+        list.RoundedRectOutline(board, 12 * scale, ThickLine * scale, Palette.ThickLine);
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Sudoku.UI;
 
 namespace Sudoku.Game;
 
@@ -6,5 +7,5 @@ namespace Sudoku.Game;
 public sealed class CellText
 {
     public string text = "";
-    public Color color = BoardColors.Given;
+    public Color color = Palette.Given;
 }

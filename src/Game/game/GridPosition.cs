@@ -13,13 +13,13 @@ public sealed class GridPosition : Component
     public int xPosition;
     public int yPosition;
     public CellText numberText = new();
-    public CellText[] notationsText = Enumerable.Range(0, 9).Select(_ => new CellText { color = BoardColors.Note }).ToArray();
+    public CellText[] notationsText = Enumerable.Range(0, 9).Select(_ => new CellText { color = Palette.Note }).ToArray();
     public bool Changeable = true;
     public int listPosition;
     public int MatrixPosition;
 
     /// <summary>The cell's background colour.</summary>
-    public Color Background = BoardColors.Clear;
+    public Color Background = Palette.ClearCell;
 
     protected override void Awake() => ConvertToIndexList();
 

@@ -26,7 +26,7 @@ public static class GameScene
         root.AddComponent<Canvas>();
         var background = root.AddChild("Background");
         background.Rect.Stretch();
-        background.AddComponent<Image>().Color = BoardColors.Background;
+        background.AddComponent<Image>().Color = Palette.Background;
 
         var controller = root.AddChild("LevelController").AddComponent<GameController>();
         var view = root.AddChild("BoardView").AddComponent<UIManager>();
@@ -48,7 +48,7 @@ public static class GameScene
         map.OnClick += map.Node.AddComponent<mapTOButton>().LoadLevelsMenu;
         var settings = IconButton(bar, "SettingsButton", Icons.Settings, new Vector2(1, 0.5f));
         settings.OnClick += settings.Node.AddComponent<settingButton>().ShowSettingsPopUp;
-        var title = Text(bar, "Title", "", FontStyle.Bold, 56, BoardColors.Text, Alignment.Center);
+        var title = Text(bar, "Title", "", FontStyle.Bold, 56, Palette.Text, Alignment.Center);
         title.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(640, TopBarHeight));
         title.Node.AddComponent<LevelTitle>();
     }
@@ -58,9 +58,9 @@ public static class GameScene
         var node = parent.AddChild(name);
         node.Rect.Place(anchor, new Vector2(112, 112));
         var face = node.AddComponent<Image>();
-        face.Color = BoardColors.Card;
+        face.Color = Palette.Card;
         face.CornerRadius = 24;
-        var glyph = Text(node, "Icon", icon, FontStyle.Icon, 56, BoardColors.Text, Alignment.Center);
+        var glyph = Text(node, "Icon", icon, FontStyle.Icon, 56, Palette.Text, Alignment.Center);
         glyph.Rect.Stretch();
         glyph.RaycastTarget = false;
         return node.AddComponent<Button>();
@@ -70,16 +70,16 @@ public static class GameScene
     {
         var row = root.AddChild("StatusRow");
         row.Rect.Place(new Vector2(0.5f, 1), new Vector2(BoardSize, StatusHeight), new Vector2(0, -(Margin + TopBarHeight + 24)));
-        var name = Text(row, "ErrorName", "Errors", FontStyle.SemiBold, 40, BoardColors.SecondaryText, Alignment.MiddleLeft);
+        var name = Text(row, "ErrorName", "Errors", FontStyle.SemiBold, 40, Palette.TextSecondary, Alignment.MiddleLeft);
         name.Rect.Place(new Vector2(0, 0.5f), new Vector2(160, StatusHeight), new Vector2(8, 0));
-        var count = Text(row, "ErrorCount", "0/3", FontStyle.Bold, 44, BoardColors.Text, Alignment.MiddleLeft);
+        var count = Text(row, "ErrorCount", "0/3", FontStyle.Bold, 44, Palette.Text, Alignment.MiddleLeft);
         count.Rect.Place(new Vector2(0, 0.5f), new Vector2(160, StatusHeight), new Vector2(168, 0));
         view.ErrorNameText = name;
         view.ErrorText = count;
 
-        var coins = Text(row, "Coins", "", FontStyle.Bold, 44, BoardColors.Text, Alignment.MiddleRight);
+        var coins = Text(row, "Coins", "", FontStyle.Bold, 44, Palette.Text, Alignment.MiddleRight);
         coins.Rect.Place(new Vector2(1, 0.5f), new Vector2(200, StatusHeight), new Vector2(-8, 0));
-        var coinIcon = Text(row, "CoinIcon", Icons.Coin, FontStyle.Icon, 48, BoardColors.Coin, Alignment.MiddleRight);
+        var coinIcon = Text(row, "CoinIcon", Icons.Coin, FontStyle.Icon, 48, Palette.Coin, Alignment.MiddleRight);
         coinIcon.Rect.Place(new Vector2(1, 0.5f), new Vector2(64, StatusHeight), new Vector2(-80, 0));
         coins.Node.AddComponent<HintCoinsText>();
     }
@@ -123,13 +123,13 @@ public static class GameScene
         view.ImageDelete = erase.Toggle;
         var notes = Tool(row, "Notes", Icons.Pencil, "Notes", 3, width);
         notes.Button.OnClick += notes.Node.AddComponent<Anotations>().ActivateOrDesactivate;
-        notes.Toggle.StateBadge = Badge(notes.Node, "State", "OFF", BoardColors.Card, BoardColors.SecondaryText);
+        notes.Toggle.StateBadge = Badge(notes.Node, "State", "OFF", Palette.Card, Palette.TextSecondary);
         view.ImageAnotations = notes.Toggle;
         var hint = Tool(row, "Hint", Icons.Bulb, "Hint", 4, width);
         hint.Button.OnClick += hint.Node.AddComponent<HintButton>().Hint;
-        view.HintNumberText = Badge(hint.Node, "Bubble", "1", BoardColors.Coin, BoardColors.Card);
+        view.HintNumberText = Badge(hint.Node, "Bubble", "1", Palette.Coin, Palette.Card);
         view.HintBubble = view.HintNumberText.Node;
-        var ads = Text(hint.Node, "VideoIcon", Icons.Video, FontStyle.Icon, 36, BoardColors.Accent, Alignment.Center);
+        var ads = Text(hint.Node, "VideoIcon", Icons.Video, FontStyle.Icon, 36, Palette.Accent, Alignment.Center);
         ads.Rect.Place(new Vector2(0.5f, 1), new Vector2(56, 56), new Vector2(52, -4));
         view.HintAds = ads.Node;
         ads.Node.SetActive(false);
@@ -145,13 +145,13 @@ public static class GameScene
         var faceNode = node.AddChild("Face");
         faceNode.Rect.Place(new Vector2(0.5f, 1), new Vector2(112, 112));
         var face = faceNode.AddComponent<Image>();
-        face.Color = BoardColors.Card;
+        face.Color = Palette.Card;
         face.CornerRadius = 56;
         face.RaycastTarget = false;
-        var glyph = Text(faceNode, "Icon", icon, FontStyle.Icon, 56, BoardColors.Text, Alignment.Center);
+        var glyph = Text(faceNode, "Icon", icon, FontStyle.Icon, 56, Palette.Text, Alignment.Center);
         glyph.Rect.Stretch();
         glyph.RaycastTarget = false;
-        var label = Text(node, "Caption", caption, FontStyle.SemiBold, 34, BoardColors.SecondaryText, Alignment.BottomCenter);
+        var label = Text(node, "Caption", caption, FontStyle.SemiBold, 34, Palette.TextSecondary, Alignment.BottomCenter);
         label.Rect.Place(new Vector2(0.5f, 0), new Vector2(width, 48));
         label.RaycastTarget = false;
         var toggle = node.AddComponent<ToolToggle>(t =>
@@ -170,7 +170,7 @@ public static class GameScene
         pill.Color = fill;
         pill.CornerRadius = 22;
         pill.OutlineThickness = 2;
-        pill.OutlineColor = BoardColors.Disabled;
+        pill.OutlineColor = Palette.Disabled;
         pill.RaycastTarget = false;
         var label = Text(node, "Text", text, FontStyle.Bold, 28, textColor, Alignment.Center);
         label.Rect.Stretch();
@@ -191,9 +191,9 @@ public static class GameScene
             var key = pad.AddChild($"Key_{digit}");
             key.Rect.Place(new Vector2(0, 0.5f), new Vector2(width, PadHeight), new Vector2((digit - 1) * (width + gap), 0), new Vector2(0, 0.5f));
             var face = key.AddComponent<Image>();
-            face.Color = BoardColors.Card;
+            face.Color = Palette.Card;
             face.CornerRadius = 20;
-            var label = Text(key, "Digit", digit.ToString(), FontStyle.SemiBold, 96, BoardColors.Accent, Alignment.Center);
+            var label = Text(key, "Digit", digit.ToString(), FontStyle.SemiBold, 96, Palette.Accent, Alignment.Center);
             label.Rect.Stretch();
             label.RaycastTarget = false;
             var grid = key.AddComponent<NumberGrid>(n => n.number = number);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Sudoku.UI;
 
 namespace Sudoku.Scenes;
 
@@ -19,7 +20,7 @@ public static class PlaceholderScreen
             l.Text = title;
             l.FontStyle = FontStyle.SemiBold;
             l.FontSize = 96f;
-            l.Color = Palette.SecondaryText;
+            l.Color = Palette.TextSecondary;
             l.Alignment = Alignment.Center;
         });
         return root;
