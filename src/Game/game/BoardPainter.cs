@@ -14,6 +14,7 @@ public sealed class BoardPainter : Component, IUiDrawable
     public const float NoteShare = 0.28f;
     public const float ThinLine = 2f;
     public const float ThickLine = 5f;
+    public const float CornerRadius = 12f;
 
     public void Draw(UiDrawContext context)
     {
@@ -26,8 +27,8 @@ public sealed class BoardPainter : Component, IUiDrawable
         var board = context.ToDrawRect(Rect);
         float scale = context.PixelScale(Rect);
         var list = context.List;
-        list.RoundedRect(new RectF(board.X, board.Y + 6 * scale, board.Width, board.Height), 12 * scale, new Color(0.12f, 0.14f, 0.19f, 0.06f));
-        list.RoundedRect(board, 12 * scale, Palette.Card);
+        list.RoundedRect(new RectF(board.X, board.Y + 6 * scale, board.Width, board.Height), CornerRadius * scale, new Color(0.12f, 0.14f, 0.19f, 0.06f));
+        list.RoundedRect(board, CornerRadius * scale, Palette.Card);
         float cell = board.Width / 9f;
         int selected = controller == null ? -1 : controller.xCurrentPosition + 9 * controller.yCurrentPosition;
         foreach (var position in view.GridGOArray)
@@ -47,7 +48,7 @@ public sealed class BoardPainter : Component, IUiDrawable
         var background = wrong ? Palette.WrongCell : position.Background;
         if (background.A > 0.5f && background != Palette.Card)
         {
-            list.Rect(rect, background.MultiplyAlpha(context.Alpha));
+            FillCell(list, position, rect, background.MultiplyAlpha(context.Alpha), CornerRadius * scale);
         }
         bool filledSelection = selected && background == Palette.Accent;
         if (selected && !filledSelection)
@@ -73,6 +74,30 @@ public sealed class BoardPainter : Component, IUiDrawable
             var box = new RectF(rect.X + n % 3 * third, rect.Y + n / 3 * third, third, third);
             DrawCentred(context, box, note, FontStyle.SemiBold, rect.Height * NoteShare, filledSelection ? Palette.Card : Palette.Note);
         }
+    }
+
+    /// <summary>
+    /// Fills a cell's background; a corner cell of the board gets the board's rounded corner, drawn as
+    /// pieces that do not overlap so a fading board shows no seams.
+    /// </summary>
+    private static void FillCell(DrawList list, GridPosition position, RectF rect, Color color, float radius)
+    {
+        bool left = position.xPosition == 0, right = position.xPosition == 8;
+        bool top = position.yPosition == 0, bottom = position.yPosition == 8;
+        if (!(left || right) || !(top || bottom))
+        {
+            list.Rect(rect, color);
+            return;
+        }
+        float bottomEdge = rect.Y + rect.Height;
+        float cornerX = left ? rect.X : rect.Right - radius;
+        float cornerY = top ? rect.Y : bottomEdge - radius;
+        list.Rect(new RectF(left ? rect.X + radius : rect.X, cornerY, rect.Width - radius, radius), color);
+        list.Rect(new RectF(rect.X, top ? rect.Y + radius : rect.Y, rect.Width, rect.Height - radius), color);
+        list.PushClip(new RectF(cornerX, cornerY, radius, radius));
+        list.RoundedRect(new RectF(left ? rect.X : rect.Right - 2 * radius, top ? rect.Y : bottomEdge - 2 * radius, 2 * radius, 2 * radius),
+            radius, color);
+        list.PopClip();
     }
 
     private static void DrawCentred(UiDrawContext context, RectF box, string text, FontStyle font, float size, Color color)
@@ -107,6 +132,6 @@ public sealed class BoardPainter : Component, IUiDrawable
             list.Line(new Vector2(x, board.Y), new Vector2(x, board.Top), ThickLine * scale, Palette.ThickLine);
             list.Line(new Vector2(board.X, y), new Vector2(board.Right, y), ThickLine * scale, Palette.ThickLine);
         }
-        list.RoundedRectOutline(board, 12 * scale, ThickLine * scale, Palette.ThickLine);
+        list.RoundedRectOutline(board, CornerRadius * scale, ThickLine * scale, Palette.ThickLine);
     }
 }

@@ -360,6 +360,8 @@ public sealed class UIManager : Component
         {
             ErrorNameText.Color = errors < 2 ? Palette.TextSecondary : ErrorColor;
         }
+        CounterPulse.Play(ErrorText);
+        CounterPulse.Play(ErrorNameText);
     }
 
     public void ActualizeHintStatus()

@@ -16,9 +16,12 @@ public static class GameScene
     public const float BoardSize = 1080f - 2 * Margin;
     public const float TopBarHeight = 128f;
     public const float StatusHeight = 72f;
-    public const float BoardTop = Margin + TopBarHeight + 24f + StatusHeight + 32f;
+    public const float StatusTop = Margin + TopBarHeight + 24f;
+    public const float BoardTop = StatusTop + StatusHeight + 32f;
     public const float ToolRowHeight = 176f;
-    public const float PadHeight = 200f;
+    public const float ToolRowTop = BoardTop + BoardSize + 56f;
+    public const float PadTop = ToolRowTop + ToolRowHeight + 48f;
+    public const float PadHeight = PadLayout.OneRowMinHeight;
 
     public static void Build(Scene scene)
     {
@@ -63,19 +66,28 @@ public static class GameScene
         var glyph = Text(node, "Icon", icon, FontStyle.Icon, 56, Palette.Text, Alignment.Center);
         glyph.Rect.Stretch();
         glyph.RaycastTarget = false;
-        return node.AddComponent<Button>();
+        return ClickSound(node.AddComponent<Button>());
+    }
+
+    private static Button ClickSound(Button button)
+    {
+        var sound = button.Node.AddComponent<PlaySoundButton>();
+        button.OnClick += () => sound.MakeSound(BoardSounds.Click);
+        return button;
     }
 
     private static void BuildStatusRow(Node root, UIManager view)
     {
         var row = root.AddChild("StatusRow");
-        row.Rect.Place(new Vector2(0.5f, 1), new Vector2(BoardSize, StatusHeight), new Vector2(0, -(Margin + TopBarHeight + 24)));
+        row.Rect.Place(new Vector2(0.5f, 1), new Vector2(BoardSize, StatusHeight), new Vector2(0, -StatusTop));
         var name = Text(row, "ErrorName", "Errors", FontStyle.SemiBold, 40, Palette.TextSecondary, Alignment.MiddleLeft);
         name.Rect.Place(new Vector2(0, 0.5f), new Vector2(160, StatusHeight), new Vector2(8, 0));
         var count = Text(row, "ErrorCount", "0/3", FontStyle.Bold, 44, Palette.Text, Alignment.MiddleLeft);
         count.Rect.Place(new Vector2(0, 0.5f), new Vector2(160, StatusHeight), new Vector2(168, 0));
         view.ErrorNameText = name;
         view.ErrorText = count;
+        CounterPulse.Attach(name.Node);
+        CounterPulse.Attach(count.Node);
 
         var coins = Text(row, "Coins", "", FontStyle.Bold, 44, Palette.Text, Alignment.MiddleRight);
         coins.Rect.Place(new Vector2(1, 0.5f), new Vector2(200, StatusHeight), new Vector2(-8, 0));
@@ -112,7 +124,7 @@ public static class GameScene
     private static void BuildToolRow(Node root, UIManager view)
     {
         var row = root.AddChild("ToolRow");
-        row.Rect.Place(new Vector2(0.5f, 1), new Vector2(BoardSize, ToolRowHeight), new Vector2(0, -(BoardTop + BoardSize + 56)));
+        row.Rect.Place(new Vector2(0.5f, 1), new Vector2(BoardSize, ToolRowHeight), new Vector2(0, -ToolRowTop));
         float width = BoardSize / 5f;
         var undo = Tool(row, "Undo", Icons.Undo, "Undo", 0, width);
         undo.Button.OnClick += undo.Node.AddComponent<UnDo>().UnMake;
@@ -122,7 +134,7 @@ public static class GameScene
         erase.Button.OnClick += erase.Node.AddComponent<DeleteButton>().ActivateOrDesactivate;
         view.ImageDelete = erase.Toggle;
         var notes = Tool(row, "Notes", Icons.Pencil, "Notes", 3, width);
-        notes.Button.OnClick += notes.Node.AddComponent<Anotations>().ActivateOrDesactivate;
+        ClickSound(notes.Button).OnClick += notes.Node.AddComponent<Anotations>().ActivateOrDesactivate;
         notes.Toggle.StateBadge = Badge(notes.Node, "State", "OFF", Palette.Card, Palette.TextSecondary);
         view.ImageAnotations = notes.Toggle;
         var hint = Tool(row, "Hint", Icons.Bulb, "Hint", 4, width);
@@ -181,15 +193,14 @@ public static class GameScene
     private static void BuildNumberPad(Node root)
     {
         var pad = root.AddChild("NumberPad");
-        pad.Rect.Place(new Vector2(0.5f, 1), new Vector2(BoardSize, PadHeight),
-            new Vector2(0, -(BoardTop + BoardSize + 56 + ToolRowHeight + 48)));
-        const float gap = 12f;
-        float width = (BoardSize - 8 * gap) / 9f;
+        pad.Rect.Place(new Vector2(0.5f, 1), new Vector2(BoardSize, PadHeight), new Vector2(0, -PadTop));
+        var keys = new Node[9];
         for (int digit = 1; digit <= 9; digit++)
         {
             int number = digit;
             var key = pad.AddChild($"Key_{digit}");
-            key.Rect.Place(new Vector2(0, 0.5f), new Vector2(width, PadHeight), new Vector2((digit - 1) * (width + gap), 0), new Vector2(0, 0.5f));
+            var (x, _, width, height) = PadLayout.Key(digit - 1, 1, BoardSize, PadHeight);
+            key.Rect.Place(new Vector2(0, 1), new Vector2(width, height), new Vector2(x, 0), new Vector2(0, 1));
             var face = key.AddComponent<Image>();
             face.Color = Palette.Card;
             face.CornerRadius = 20;
@@ -198,7 +209,17 @@ public static class GameScene
             label.RaycastTarget = false;
             var grid = key.AddComponent<NumberGrid>(n => n.number = number);
             key.AddComponent<Button>().OnClick += grid.ChangeNumber;
+            keys[digit - 1] = key;
         }
+        root.AddComponent<GameLayout>(layout =>
+        {
+            layout.Canvas = root.Get<Canvas>();
+            layout.StatusRow = root.Find("StatusRow");
+            layout.Board = root.Find("Board");
+            layout.ToolRow = root.Find("ToolRow");
+            layout.Pad = pad;
+            layout.Keys = keys;
+        });
     }
 
     /// <summary>The registry of the level's hand-made pop-ups; their panels start closed.</summary>
