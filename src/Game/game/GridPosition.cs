@@ -18,8 +18,21 @@ public sealed class GridPosition : Component
     public int listPosition;
     public int MatrixPosition;
 
+    private Color _background = Palette.ClearCell;
+
     /// <summary>The cell's background colour.</summary>
-    public Color Background = Palette.ClearCell;
+    public Color Background
+    {
+        get => _background;
+        set
+        {
+            if (_background != value)
+            {
+                _background = value;
+                BoardRedraw.Request();
+            }
+        }
+    }
 
     protected override void Awake() => ConvertToIndexList();
 

@@ -37,6 +37,23 @@ public sealed class LevelLookTests
         Assert.True(board.View.ErrorText!.Node.Get<Animator>()!.IsInState(CounterPulse.Rest));
     }
 
+    [Fact]
+    public void A_change_of_the_painted_board_asks_the_window_for_a_new_frame()
+    {
+        using var board = LevelBoard.Open();
+        var world = board.Driver.World;
+        int cell = board.EmptyCell();
+        board.Driver.Step();
+        Assert.False(world.NeedsRedraw);
+
+        board.Cell(cell).notationsText[0].text = "1";
+        Assert.True(world.NeedsRedraw);
+        board.Driver.Step();
+
+        board.Cell(cell).Background = Sudoku.UI.Palette.WrongCell;
+        Assert.True(world.NeedsRedraw);
+    }
+
     [Theory]
     [InlineData("GameCanvas/TopBar/MapButton")]
     [InlineData("GameCanvas/TopBar/SettingsButton")]
