@@ -5,8 +5,8 @@ namespace Sudoku.Scenes;
 
 /// <summary>
 /// Fits the level screen to the window: the canvas matches the width of a portrait window and the
-/// height of a wider one, the pad takes one or two rows, and the block from the status row down
-/// is centred in the height left below the top bar.
+/// height of a wider one, the pad takes one or two rows, and the height left over is shared evenly
+/// above the status row, between the tools and the pad, and below the pad.
 /// </summary>
 public sealed class GameLayout : Component
 {
@@ -47,11 +47,11 @@ public sealed class GameLayout : Component
         float room = height / pixelsPerUnit - GameScene.PadTop - GameScene.Margin;
         Rows = PadLayout.Rows(width, height, pixelsPerUnit);
         float padHeight = PadLayout.Height(Rows, room);
-        float shift = Math.Max(0f, room - padHeight) / 2f;
-        MoveTop(StatusRow, GameScene.StatusTop + shift);
-        MoveTop(Board, GameScene.BoardTop + shift);
-        MoveTop(ToolRow, GameScene.ToolRowTop + shift);
-        MoveTop(Pad, GameScene.PadTop + shift);
+        float share = Math.Max(0f, room - padHeight) / 3f;
+        MoveTop(StatusRow, GameScene.StatusTop + share);
+        MoveTop(Board, GameScene.BoardTop + share);
+        MoveTop(ToolRow, GameScene.ToolRowTop + share);
+        MoveTop(Pad, GameScene.PadTop + 2 * share);
         Pad.Rect.SizeDelta = new Vector2(GameScene.BoardSize, padHeight);
         for (int k = 0; k < Keys.Length; k++)
         {

@@ -12,7 +12,7 @@ public static class PadLayout
     public const float OneRowMinHeight = 200f;
     public const float OneRowMaxHeight = 224f;
     public const float TwoRowMinKeyHeight = 120f;
-    public const float TwoRowMaxKeyHeight = 168f;
+    public const float TwoRowMaxKeyHeight = 200f;
     public const int FirstRowKeys = 5;
 
     public static float OneRowKeyWidth => (GameScene.BoardSize - 8 * Gap) / 9f;
