@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Sudoku.UI;
 
 namespace Sudoku.Game;
 
@@ -13,6 +14,7 @@ public sealed class BoardPainter : Component, IUiDrawable
     public const float NoteShare = 0.28f;
     public const float ThinLine = 2f;
     public const float ThickLine = 5f;
+    public const float CornerRadius = 12f;
 
     public void Draw(UiDrawContext context)
     {
@@ -25,8 +27,8 @@ public sealed class BoardPainter : Component, IUiDrawable
         var board = context.ToDrawRect(Rect);
         float scale = context.PixelScale(Rect);
         var list = context.List;
-        list.RoundedRect(new RectF(board.X, board.Y + 6 * scale, board.Width, board.Height), 12 * scale, new Color(0.12f, 0.14f, 0.19f, 0.06f));
-        list.RoundedRect(board, 12 * scale, BoardColors.Card);
+        list.RoundedRect(new RectF(board.X, board.Y + 6 * scale, board.Width, board.Height), CornerRadius * scale, new Color(0.12f, 0.14f, 0.19f, 0.06f));
+        list.RoundedRect(board, CornerRadius * scale, Palette.Card);
         float cell = board.Width / 9f;
         int selected = controller == null ? -1 : controller.xCurrentPosition + 9 * controller.yCurrentPosition;
         foreach (var position in view.GridGOArray)
@@ -43,21 +45,21 @@ public sealed class BoardPainter : Component, IUiDrawable
     {
         var list = context.List;
         bool wrong = position.numberText.text != "" && position.numberText.color == UIManager.ErrorColor;
-        var background = wrong ? BoardColors.WrongCell : position.Background;
-        if (background.A > 0.5f && background != BoardColors.Card)
+        var background = wrong ? Palette.WrongCell : position.Background;
+        if (background.A > 0.5f && background != Palette.Card)
         {
-            list.Rect(rect, background.MultiplyAlpha(context.Alpha));
+            FillCell(list, position, rect, background.MultiplyAlpha(context.Alpha), CornerRadius * scale);
         }
-        bool filledSelection = selected && background == BoardColors.Accent;
+        bool filledSelection = selected && background == Palette.Accent;
         if (selected && !filledSelection)
         {
             float inset = 3 * scale;
             list.RoundedRectOutline(new RectF(rect.X + inset, rect.Y + inset, rect.Width - 2 * inset, rect.Height - 2 * inset),
-                6 * scale, 3 * scale, BoardColors.Accent);
+                6 * scale, 3 * scale, Palette.Accent);
         }
         if (position.numberText.text != "")
         {
-            var color = filledSelection ? BoardColors.Card : position.numberText.color;
+            var color = filledSelection ? Palette.Card : position.numberText.color;
             DrawCentred(context, rect, position.numberText.text, FontStyle.SemiBold, rect.Height * DigitShare, color);
             return;
         }
@@ -70,8 +72,32 @@ public sealed class BoardPainter : Component, IUiDrawable
                 continue;
             }
             var box = new RectF(rect.X + n % 3 * third, rect.Y + n / 3 * third, third, third);
-            DrawCentred(context, box, note, FontStyle.SemiBold, rect.Height * NoteShare, filledSelection ? BoardColors.Card : BoardColors.Note);
+            DrawCentred(context, box, note, FontStyle.SemiBold, rect.Height * NoteShare, filledSelection ? Palette.Card : Palette.Note);
         }
+    }
+
+    /// <summary>
+    /// Fills a cell's background; a corner cell of the board gets the board's rounded corner, drawn as
+    /// pieces that do not overlap so a fading board shows no seams.
+    /// </summary>
+    private static void FillCell(DrawList list, GridPosition position, RectF rect, Color color, float radius)
+    {
+        bool left = position.xPosition == 0, right = position.xPosition == 8;
+        bool top = position.yPosition == 0, bottom = position.yPosition == 8;
+        if (!(left || right) || !(top || bottom))
+        {
+            list.Rect(rect, color);
+            return;
+        }
+        float bottomEdge = rect.Y + rect.Height;
+        float cornerX = left ? rect.X : rect.Right - radius;
+        float cornerY = top ? rect.Y : bottomEdge - radius;
+        list.Rect(new RectF(left ? rect.X + radius : rect.X, cornerY, rect.Width - radius, radius), color);
+        list.Rect(new RectF(rect.X, top ? rect.Y + radius : rect.Y, rect.Width, rect.Height - radius), color);
+        list.PushClip(new RectF(cornerX, cornerY, radius, radius));
+        list.RoundedRect(new RectF(left ? rect.X : rect.Right - 2 * radius, top ? rect.Y : bottomEdge - 2 * radius, 2 * radius, 2 * radius),
+            radius, color);
+        list.PopClip();
     }
 
     private static void DrawCentred(UiDrawContext context, RectF box, string text, FontStyle font, float size, Color color)
@@ -96,16 +122,16 @@ public sealed class BoardPainter : Component, IUiDrawable
             }
             float x = board.X + k * cell;
             float y = board.Y + k * cell;
-            list.Line(new Vector2(x, board.Y), new Vector2(x, board.Top), ThinLine * scale, BoardColors.ThinLine);
-            list.Line(new Vector2(board.X, y), new Vector2(board.Right, y), ThinLine * scale, BoardColors.ThinLine);
+            list.Line(new Vector2(x, board.Y), new Vector2(x, board.Top), ThinLine * scale, Palette.ThinLine);
+            list.Line(new Vector2(board.X, y), new Vector2(board.Right, y), ThinLine * scale, Palette.ThinLine);
         }
         for (int k = 3; k < 9; k += 3)
         {
             float x = board.X + k * cell;
             float y = board.Y + k * cell;
-            list.Line(new Vector2(x, board.Y), new Vector2(x, board.Top), ThickLine * scale, BoardColors.ThickLine);
-            list.Line(new Vector2(board.X, y), new Vector2(board.Right, y), ThickLine * scale, BoardColors.ThickLine);
+            list.Line(new Vector2(x, board.Y), new Vector2(x, board.Top), ThickLine * scale, Palette.ThickLine);
+            list.Line(new Vector2(board.X, y), new Vector2(board.Right, y), ThickLine * scale, Palette.ThickLine);
         }
-        list.RoundedRectOutline(board, 12 * scale, ThickLine * scale, BoardColors.ThickLine);
+        list.RoundedRectOutline(board, CornerRadius * scale, ThickLine * scale, Palette.ThickLine);
     }
 }

@@ -1,10 +1,37 @@
 using Engine;
+using Sudoku.UI;
 
 namespace Sudoku.Game;
 
 /// <summary>A text shown on the board: a cell's digit or one of its notes. The board painter draws it.</summary>
 public sealed class CellText
 {
-    public string text = "";
-    public Color color = BoardColors.Given;
+    private string _text = "";
+    private Color _color = Palette.Given;
+
+    public string text
+    {
+        get => _text;
+        set
+        {
+            if (_text != value)
+            {
+                _text = value;
+                BoardRedraw.Request();
+            }
+        }
+    }
+
+    public Color color
+    {
+        get => _color;
+        set
+        {
+            if (_color != value)
+            {
+                _color = value;
+                BoardRedraw.Request();
+            }
+        }
+    }
 }

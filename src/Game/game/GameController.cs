@@ -81,7 +81,7 @@ public sealed class GameController : GameController_Template
             yCurrentPosition = session.yPosCursor;
         }
         var view = UIManager.i;
-        if (view == null || !BoardAcceptsInput)
+        if (view == null || session == null || !BoardAcceptsInput)
         {
             return;
         }
@@ -90,7 +90,24 @@ public sealed class GameController : GameController_Template
         view.RedTheErrorsTotal();
         view.ActualizeHintStatus();
         view.BeginLevel();
+        if (IsSolved(session))
+        {
+            ReopenWin(session);
+        }
     }
+
+    /// <summary>
+    /// A solved level that is opened again (the game was closed between the win and the win button)
+    /// was rewarded when it was solved: it shows the win panel again and grants nothing.
+    /// </summary>
+    private void ReopenWin(LevelSession session)
+    {
+        _rewardedSession = session;
+        PopUp_Template.ShowAdvancedPopUp(LevelPopUps.WinLevel);
+    }
+
+    private static bool IsSolved(LevelSession session) =>
+        session.SquareValuesList!.All(cell => !BoardValues.IsEmpty(cell.Value) && cell.Value == cell.RealValue);
 
     public GridPosition? SelectedCell => UIManager.i?.CellAt(xCurrentPosition, yCurrentPosition);
 
@@ -137,14 +154,7 @@ public sealed class GameController : GameController_Template
         {
             return;
         }
-        foreach (var cell in session.SquareValuesList!)
-        {
-            if (BoardValues.IsEmpty(cell.Value) || cell.Value != cell.RealValue)
-            {
-                return;
-            }
-        }
-        if (ReferenceEquals(_rewardedSession, session))
+        if (!IsSolved(session) || ReferenceEquals(_rewardedSession, session))
         {
             return;
         }

@@ -13,13 +13,26 @@ public sealed class GridPosition : Component
     public int xPosition;
     public int yPosition;
     public CellText numberText = new();
-    public CellText[] notationsText = Enumerable.Range(0, 9).Select(_ => new CellText { color = BoardColors.Note }).ToArray();
+    public CellText[] notationsText = Enumerable.Range(0, 9).Select(_ => new CellText { color = Palette.Note }).ToArray();
     public bool Changeable = true;
     public int listPosition;
     public int MatrixPosition;
 
+    private Color _background = Palette.ClearCell;
+
     /// <summary>The cell's background colour.</summary>
-    public Color Background = BoardColors.Clear;
+    public Color Background
+    {
+        get => _background;
+        set
+        {
+            if (_background != value)
+            {
+                _background = value;
+                BoardRedraw.Request();
+            }
+        }
+    }
 
     protected override void Awake() => ConvertToIndexList();
 

@@ -1,4 +1,5 @@
 using Engine;
+using Sudoku.UI;
 
 namespace Sudoku.Game;
 
@@ -21,16 +22,16 @@ public sealed class ToolToggle : Component
             _active = value;
             if (Face != null)
             {
-                Face.Color = value ? BoardColors.AccentTint : BoardColors.Card;
+                Face.Color = value ? Palette.AccentTint : Palette.Card;
             }
             if (Icon != null)
             {
-                Icon.Color = value ? BoardColors.Accent : BoardColors.Text;
+                Icon.Color = value ? Palette.Accent : Palette.Text;
             }
             if (StateBadge != null)
             {
                 StateBadge.Text = value ? "ON" : "OFF";
-                StateBadge.Color = value ? BoardColors.Accent : BoardColors.SecondaryText;
+                StateBadge.Color = value ? Palette.Accent : Palette.TextSecondary;
             }
         }
     }

@@ -18,26 +18,26 @@ public sealed class UIManager : Component
     public int MaxX = 9;
     public int MaxY = 9;
     public GridPosition[,] GridGOMatrix = new GridPosition[9, 9];
-    public Color GridColor = BoardColors.SameDigitTint;
+    public Color GridColor = Palette.SameDigitTint;
     public GridPosition[] GridGOArray = [];
     public ToolToggle? ImageDelete;
     public ToolToggle? ImageAnotations;
-    public Color FixedColor = BoardColors.Given;
-    public Color RedColor = BoardColors.Wrong;
-    public Color GroundColor = BoardColors.AccentTint;
-    public Color SelectedColor = BoardColors.Accent;
-    public Color OriginalColor = BoardColors.Accent;
+    public Color FixedColor = Palette.Given;
+    public Color RedColor = Palette.Wrong;
+    public Color GroundColor = Palette.AccentTint;
+    public Color SelectedColor = Palette.Accent;
+    public Color OriginalColor = Palette.Accent;
     public Label? ErrorText;
     public Label? ErrorNameText;
     public bool error;
     public bool addError = true;
     public Node? HintBubble;
     public Label? HintNumberText;
-    public Color GridStartColor = BoardColors.IntroFlash;
+    public Color GridStartColor = Palette.IntroFlash;
     public Node? HintAds;
 
     /// <summary>The wrong-digit colour (the pure red of a cell whose digit is not its solution).</summary>
-    public static readonly Color ErrorColor = BoardColors.Wrong;
+    public static readonly Color ErrorColor = Palette.Wrong;
 
     /// <summary>The scene's view; a destroyed one or one of another world is never handed out.</summary>
     public static UIManager? i
@@ -171,7 +171,7 @@ public sealed class UIManager : Component
     {
         foreach (var cell in GridGOArray)
         {
-            cell.Background = BoardColors.Clear;
+            cell.Background = Palette.ClearCell;
         }
     }
 
@@ -180,7 +180,7 @@ public sealed class UIManager : Component
         var cells = Cells;
         for (int k = 0; k < GridGOArray.Length && k < cells.Count; k++)
         {
-            GridGOArray[k].numberText.color = cells[k].NotLoad ? OriginalColor : BoardColors.Given;
+            GridGOArray[k].numberText.color = cells[k].NotLoad ? OriginalColor : Palette.Given;
         }
     }
 
@@ -354,12 +354,14 @@ public sealed class UIManager : Component
         if (ErrorText != null)
         {
             ErrorText.Text = errors + "/3";
-            ErrorText.Color = errors < 2 ? BoardColors.Text : ErrorColor;
+            ErrorText.Color = errors < 2 ? Palette.Text : ErrorColor;
         }
         if (ErrorNameText != null)
         {
-            ErrorNameText.Color = errors < 2 ? BoardColors.SecondaryText : ErrorColor;
+            ErrorNameText.Color = errors < 2 ? Palette.TextSecondary : ErrorColor;
         }
+        CounterPulse.Play(ErrorText);
+        CounterPulse.Play(ErrorNameText);
     }
 
     public void ActualizeHintStatus()

@@ -16,9 +16,12 @@ public static class GameScene
     public const float BoardSize = 1080f - 2 * Margin;
     public const float TopBarHeight = 128f;
     public const float StatusHeight = 72f;
-    public const float BoardTop = Margin + TopBarHeight + 24f + StatusHeight + 32f;
+    public const float StatusTop = Margin + TopBarHeight + 24f;
+    public const float BoardTop = StatusTop + StatusHeight + 32f;
     public const float ToolRowHeight = 176f;
-    public const float PadHeight = 200f;
+    public const float ToolRowTop = BoardTop + BoardSize + 56f;
+    public const float PadTop = ToolRowTop + ToolRowHeight + 48f;
+    public const float PadHeight = PadLayout.OneRowMinHeight;
 
     public static void Build(Scene scene)
     {
@@ -26,7 +29,7 @@ public static class GameScene
         root.AddComponent<Canvas>();
         var background = root.AddChild("Background");
         background.Rect.Stretch();
-        background.AddComponent<Image>().Color = BoardColors.Background;
+        background.AddComponent<Image>().Color = Palette.Background;
 
         var controller = root.AddChild("LevelController").AddComponent<GameController>();
         var view = root.AddChild("BoardView").AddComponent<UIManager>();
@@ -48,7 +51,7 @@ public static class GameScene
         map.OnClick += map.Node.AddComponent<mapTOButton>().LoadLevelsMenu;
         var settings = IconButton(bar, "SettingsButton", Icons.Settings, new Vector2(1, 0.5f));
         settings.OnClick += settings.Node.AddComponent<settingButton>().ShowSettingsPopUp;
-        var title = Text(bar, "Title", "", FontStyle.Bold, 56, BoardColors.Text, Alignment.Center);
+        var title = Text(bar, "Title", "", FontStyle.Bold, 56, Palette.Text, Alignment.Center);
         title.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(640, TopBarHeight));
         title.Node.AddComponent<LevelTitle>();
     }
@@ -58,28 +61,37 @@ public static class GameScene
         var node = parent.AddChild(name);
         node.Rect.Place(anchor, new Vector2(112, 112));
         var face = node.AddComponent<Image>();
-        face.Color = BoardColors.Card;
+        face.Color = Palette.Card;
         face.CornerRadius = 24;
-        var glyph = Text(node, "Icon", icon, FontStyle.Icon, 56, BoardColors.Text, Alignment.Center);
+        var glyph = Text(node, "Icon", icon, FontStyle.Icon, 56, Palette.Text, Alignment.Center);
         glyph.Rect.Stretch();
         glyph.RaycastTarget = false;
-        return node.AddComponent<Button>();
+        return ClickSound(node.AddComponent<Button>());
+    }
+
+    private static Button ClickSound(Button button)
+    {
+        var sound = button.Node.AddComponent<PlaySoundButton>();
+        button.OnClick += () => sound.MakeSound(BoardSounds.Click);
+        return button;
     }
 
     private static void BuildStatusRow(Node root, UIManager view)
     {
         var row = root.AddChild("StatusRow");
-        row.Rect.Place(new Vector2(0.5f, 1), new Vector2(BoardSize, StatusHeight), new Vector2(0, -(Margin + TopBarHeight + 24)));
-        var name = Text(row, "ErrorName", "Errors", FontStyle.SemiBold, 40, BoardColors.SecondaryText, Alignment.MiddleLeft);
+        row.Rect.Place(new Vector2(0.5f, 1), new Vector2(BoardSize, StatusHeight), new Vector2(0, -StatusTop));
+        var name = Text(row, "ErrorName", "Errors", FontStyle.SemiBold, 40, Palette.TextSecondary, Alignment.MiddleLeft);
         name.Rect.Place(new Vector2(0, 0.5f), new Vector2(160, StatusHeight), new Vector2(8, 0));
-        var count = Text(row, "ErrorCount", "0/3", FontStyle.Bold, 44, BoardColors.Text, Alignment.MiddleLeft);
+        var count = Text(row, "ErrorCount", "0/3", FontStyle.Bold, 44, Palette.Text, Alignment.MiddleLeft);
         count.Rect.Place(new Vector2(0, 0.5f), new Vector2(160, StatusHeight), new Vector2(168, 0));
         view.ErrorNameText = name;
         view.ErrorText = count;
+        CounterPulse.Attach(name.Node);
+        CounterPulse.Attach(count.Node);
 
-        var coins = Text(row, "Coins", "", FontStyle.Bold, 44, BoardColors.Text, Alignment.MiddleRight);
+        var coins = Text(row, "Coins", "", FontStyle.Bold, 44, Palette.Text, Alignment.MiddleRight);
         coins.Rect.Place(new Vector2(1, 0.5f), new Vector2(200, StatusHeight), new Vector2(-8, 0));
-        var coinIcon = Text(row, "CoinIcon", Icons.Coin, FontStyle.Icon, 48, BoardColors.Coin, Alignment.MiddleRight);
+        var coinIcon = Text(row, "CoinIcon", Icons.Coin, FontStyle.Icon, 48, Palette.Coin, Alignment.MiddleRight);
         coinIcon.Rect.Place(new Vector2(1, 0.5f), new Vector2(64, StatusHeight), new Vector2(-80, 0));
         coins.Node.AddComponent<HintCoinsText>();
     }
@@ -112,7 +124,7 @@ public static class GameScene
     private static void BuildToolRow(Node root, UIManager view)
     {
         var row = root.AddChild("ToolRow");
-        row.Rect.Place(new Vector2(0.5f, 1), new Vector2(BoardSize, ToolRowHeight), new Vector2(0, -(BoardTop + BoardSize + 56)));
+        row.Rect.Place(new Vector2(0.5f, 1), new Vector2(BoardSize, ToolRowHeight), new Vector2(0, -ToolRowTop));
         float width = BoardSize / 5f;
         var undo = Tool(row, "Undo", Icons.Undo, "Undo", 0, width);
         undo.Button.OnClick += undo.Node.AddComponent<UnDo>().UnMake;
@@ -122,14 +134,14 @@ public static class GameScene
         erase.Button.OnClick += erase.Node.AddComponent<DeleteButton>().ActivateOrDesactivate;
         view.ImageDelete = erase.Toggle;
         var notes = Tool(row, "Notes", Icons.Pencil, "Notes", 3, width);
-        notes.Button.OnClick += notes.Node.AddComponent<Anotations>().ActivateOrDesactivate;
-        notes.Toggle.StateBadge = Badge(notes.Node, "State", "OFF", BoardColors.Card, BoardColors.SecondaryText);
+        ClickSound(notes.Button).OnClick += notes.Node.AddComponent<Anotations>().ActivateOrDesactivate;
+        notes.Toggle.StateBadge = Badge(notes.Node, "State", "OFF", Palette.Card, Palette.TextSecondary);
         view.ImageAnotations = notes.Toggle;
         var hint = Tool(row, "Hint", Icons.Bulb, "Hint", 4, width);
         hint.Button.OnClick += hint.Node.AddComponent<HintButton>().Hint;
-        view.HintNumberText = Badge(hint.Node, "Bubble", "1", BoardColors.Coin, BoardColors.Card);
+        view.HintNumberText = Badge(hint.Node, "Bubble", "1", Palette.Coin, Palette.Card);
         view.HintBubble = view.HintNumberText.Node;
-        var ads = Text(hint.Node, "VideoIcon", Icons.Video, FontStyle.Icon, 36, BoardColors.Accent, Alignment.Center);
+        var ads = Text(hint.Node, "VideoIcon", Icons.Video, FontStyle.Icon, 36, Palette.Accent, Alignment.Center);
         ads.Rect.Place(new Vector2(0.5f, 1), new Vector2(56, 56), new Vector2(52, -4));
         view.HintAds = ads.Node;
         ads.Node.SetActive(false);
@@ -145,13 +157,13 @@ public static class GameScene
         var faceNode = node.AddChild("Face");
         faceNode.Rect.Place(new Vector2(0.5f, 1), new Vector2(112, 112));
         var face = faceNode.AddComponent<Image>();
-        face.Color = BoardColors.Card;
+        face.Color = Palette.Card;
         face.CornerRadius = 56;
         face.RaycastTarget = false;
-        var glyph = Text(faceNode, "Icon", icon, FontStyle.Icon, 56, BoardColors.Text, Alignment.Center);
+        var glyph = Text(faceNode, "Icon", icon, FontStyle.Icon, 56, Palette.Text, Alignment.Center);
         glyph.Rect.Stretch();
         glyph.RaycastTarget = false;
-        var label = Text(node, "Caption", caption, FontStyle.SemiBold, 34, BoardColors.SecondaryText, Alignment.BottomCenter);
+        var label = Text(node, "Caption", caption, FontStyle.SemiBold, 34, Palette.TextSecondary, Alignment.BottomCenter);
         label.Rect.Place(new Vector2(0.5f, 0), new Vector2(width, 48));
         label.RaycastTarget = false;
         var toggle = node.AddComponent<ToolToggle>(t =>
@@ -170,7 +182,7 @@ public static class GameScene
         pill.Color = fill;
         pill.CornerRadius = 22;
         pill.OutlineThickness = 2;
-        pill.OutlineColor = BoardColors.Disabled;
+        pill.OutlineColor = Palette.Disabled;
         pill.RaycastTarget = false;
         var label = Text(node, "Text", text, FontStyle.Bold, 28, textColor, Alignment.Center);
         label.Rect.Stretch();
@@ -181,24 +193,33 @@ public static class GameScene
     private static void BuildNumberPad(Node root)
     {
         var pad = root.AddChild("NumberPad");
-        pad.Rect.Place(new Vector2(0.5f, 1), new Vector2(BoardSize, PadHeight),
-            new Vector2(0, -(BoardTop + BoardSize + 56 + ToolRowHeight + 48)));
-        const float gap = 12f;
-        float width = (BoardSize - 8 * gap) / 9f;
+        pad.Rect.Place(new Vector2(0.5f, 1), new Vector2(BoardSize, PadHeight), new Vector2(0, -PadTop));
+        var keys = new Node[9];
         for (int digit = 1; digit <= 9; digit++)
         {
             int number = digit;
             var key = pad.AddChild($"Key_{digit}");
-            key.Rect.Place(new Vector2(0, 0.5f), new Vector2(width, PadHeight), new Vector2((digit - 1) * (width + gap), 0), new Vector2(0, 0.5f));
+            var (x, _, width, height) = PadLayout.Key(digit - 1, 1, BoardSize, PadHeight);
+            key.Rect.Place(new Vector2(0, 1), new Vector2(width, height), new Vector2(x, 0), new Vector2(0, 1));
             var face = key.AddComponent<Image>();
-            face.Color = BoardColors.Card;
+            face.Color = Palette.Card;
             face.CornerRadius = 20;
-            var label = Text(key, "Digit", digit.ToString(), FontStyle.SemiBold, 96, BoardColors.Accent, Alignment.Center);
+            var label = Text(key, "Digit", digit.ToString(), FontStyle.SemiBold, 96, Palette.Accent, Alignment.Center);
             label.Rect.Stretch();
             label.RaycastTarget = false;
             var grid = key.AddComponent<NumberGrid>(n => n.number = number);
             key.AddComponent<Button>().OnClick += grid.ChangeNumber;
+            keys[digit - 1] = key;
         }
+        root.AddComponent<GameLayout>(layout =>
+        {
+            layout.Canvas = root.Get<Canvas>();
+            layout.StatusRow = root.Find("StatusRow");
+            layout.Board = root.Find("Board");
+            layout.ToolRow = root.Find("ToolRow");
+            layout.Pad = pad;
+            layout.Keys = keys;
+        });
     }
 
     /// <summary>The registry of the level's hand-made pop-ups; their panels start closed.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
-using Sudoku.UI;
 using Sudoku.Game;
+using Sudoku.UI;
 
 namespace Sudoku.Scenes;
 

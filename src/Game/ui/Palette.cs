@@ -2,7 +2,7 @@ using Engine;
 
 namespace Sudoku.UI;
 
-/// <summary>The game's colours.</summary>
+/// <summary>The game's colours, the board's included.</summary>
 public static class Palette
 {
     public static readonly Color Background = Color.Hex("#F5F3EE");
@@ -16,4 +16,16 @@ public static class Palette
     public static readonly Color Coin = Color.Hex("#E8B339");
     public static readonly Color Veil = Color.Black.WithAlpha(0.45f);
     public static readonly Color Shadow = Color.Black.WithAlpha(0.10f);
+
+    /// <summary>Cells that hold the selected digit.</summary>
+    public static readonly Color SameDigitTint = Color.Hex("#C5D6F8");
+    public static readonly Color Given = Text;
+    public static readonly Color WrongCell = Color.Hex("#FBE3E3");
+    public static readonly Color Note = TextSecondary;
+    public static readonly Color ThinLine = Color.Hex("#D5D8DF");
+    public static readonly Color ThickLine = Color.Hex("#5B6270");
+    public static readonly Color IntroFlash = Color.Hex("#EEF3FD");
+
+    /// <summary>A board cell without any highlight: the white card shows through.</summary>
+    public static readonly Color ClearCell = new(1, 1, 1, 0.1f);
 }

@@ -1,4 +1,5 @@
 using Sudoku.Game;
+using Sudoku.UI;
 
 namespace Sudoku.Tests.Board;
 
@@ -34,7 +35,7 @@ public sealed class BoardViewTests
         board.Enter(empty, board.Solution(given));
 
         Assert.Equal(UIManager.ErrorColor, board.Cell(empty).numberText.color);
-        Assert.Equal(BoardColors.Given, board.Cell(given).numberText.color);
+        Assert.Equal(Palette.Given, board.Cell(given).numberText.color);
     }
 
     [Fact]
@@ -52,7 +53,7 @@ public sealed class BoardViewTests
             var cell = board.Cell(k);
             bool sameDigit = board.Values(k).Value == digit;
             bool line = cell.xPosition == selected.xPosition || cell.yPosition == selected.yPosition || cell.MatrixPosition == selected.MatrixPosition;
-            var expected = sameDigit ? BoardColors.SameDigitTint : line ? BoardColors.AccentTint : BoardColors.Clear;
+            var expected = sameDigit ? Palette.SameDigitTint : line ? Palette.AccentTint : Palette.ClearCell;
             Assert.Equal(expected, cell.Background);
         }
     }

@@ -35,6 +35,40 @@ public sealed class LevelEndTests
     }
 
     [Fact]
+    public void A_solved_level_reopened_after_a_restart_shows_the_win_panel_again_without_a_second_reward()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "sudoku-board-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            int coins, power;
+            using (var board = LevelBoard.Open(dataFolder: folder))
+            {
+                Solve(board);
+                var profile = board.Driver.Flow!.Profile!;
+                (coins, power) = (profile.Coins, profile.Power);
+                Assert.Equal(1, board.PopUpsOpened(LevelPopUps.WinLevel));
+            }
+            using (var reopened = LevelBoard.Open(dataFolder: folder))
+            {
+                var profile = reopened.Driver.Flow!.Profile!;
+                Assert.Equal(1, reopened.PopUpsOpened(LevelPopUps.WinLevel));
+                Assert.Equal((coins, power), (profile.Coins, profile.Power));
+
+                reopened.Enter(reopened.GivenCell(), 1);
+                reopened.Enter(Enumerable.Range(0, 81).First(k => reopened.Values(k).NotLoad), 1);
+
+                Assert.Equal(0, reopened.SoundsPlayed(BoardSounds.Win));
+                Assert.Equal(1, reopened.PopUpsOpened(LevelPopUps.WinLevel));
+                Assert.Equal((coins, power), (profile.Coins, profile.Power));
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
     public void A_board_with_an_erased_cell_is_not_solved()
     {
         using var board = LevelBoard.Open();

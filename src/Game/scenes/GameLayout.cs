@@ -1,0 +1,70 @@
+using System.Numerics;
+using Engine;
+
+namespace Sudoku.Scenes;
+
+/// <summary>
+/// Fits the level screen to the window: the canvas matches the width of a portrait window and the
+/// height of a wider one, the pad takes one or two rows, and the height left over is shared evenly
+/// above the status row, between the tools and the pad, and below the pad.
+/// </summary>
+public sealed class GameLayout : Component
+{
+    public Canvas? Canvas;
+    public Node? StatusRow;
+    public Node? Board;
+    public Node? ToolRow;
+    public Node? Pad;
+    public Node[] Keys = [];
+
+    private (int Width, int Height) _applied;
+
+    /// <summary>Rows of the number pad in the current layout.</summary>
+    public int Rows { get; private set; } = 1;
+
+    protected override void Update() => ApplyWhenResized();
+
+    private void ApplyWhenResized()
+    {
+        var screen = World.Platform.Screen;
+        if (_applied != (screen.Width, screen.Height))
+        {
+            Apply(screen.Width, screen.Height);
+        }
+    }
+
+    public void Apply(int width, int height)
+    {
+        _applied = (width, height);
+        if (Canvas == null || Pad == null || width <= 0 || height <= 0)
+        {
+            return;
+        }
+        var scaler = Canvas.Scaler;
+        var reference = scaler.ReferenceResolution;
+        scaler.MatchWidthOrHeight = width * reference.Y > height * reference.X ? 1f : 0f;
+        float pixelsPerUnit = scaler.ComputeScale(width, height);
+        float room = height / pixelsPerUnit - GameScene.PadTop - GameScene.Margin;
+        Rows = PadLayout.Rows(width, height, pixelsPerUnit);
+        float padHeight = PadLayout.Height(Rows, room);
+        float share = Math.Max(0f, room - padHeight) / 3f;
+        MoveTop(StatusRow, GameScene.StatusTop + share);
+        MoveTop(Board, GameScene.BoardTop + share);
+        MoveTop(ToolRow, GameScene.ToolRowTop + share);
+        MoveTop(Pad, GameScene.PadTop + 2 * share);
+        Pad.Rect.SizeDelta = new Vector2(GameScene.BoardSize, padHeight);
+        for (int k = 0; k < Keys.Length; k++)
+        {
+            var (x, y, w, h) = PadLayout.Key(k, Rows, GameScene.BoardSize, padHeight);
+            Keys[k].Rect.Place(new Vector2(0, 1), new Vector2(w, h), new Vector2(x, -y), new Vector2(0, 1));
+        }
+    }
+
+    private static void MoveTop(Node? node, float top)
+    {
+        if (node != null)
+        {
+            node.Rect.AnchoredPosition = node.Rect.AnchoredPosition with { Y = -top };
+        }
+    }
+}
