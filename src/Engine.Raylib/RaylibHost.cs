@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Engine.RaylibBackend;
@@ -69,13 +70,17 @@ public sealed class RaylibHost
     {
         var platform = world.Platform;
         var clock = Stopwatch.StartNew();
+        // A terminate or interrupt signal ends the run like a window close, so the game saves first.
+        int signalled = 0;
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; signalled = 1; });
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; signalled = 1; });
         double step = 1.0 / _options.StepsPerSecond;
         double last = -step;
         int frame = 0;
         while (true)
         {
             double frameStart = clock.Elapsed.TotalSeconds;
-            if (Raylib.WindowShouldClose())
+            if (Raylib.WindowShouldClose() || Volatile.Read(ref signalled) == 1)
             {
                 platform.RequestQuit();
             }
