@@ -15,8 +15,11 @@ public sealed class HintPopUp : AdvancedPopUp
     public Template_Animation_UIPanel? animator;
     public bool Clickable;
 
+    private bool _closing;
+
     protected override void OnEnable()
     {
+        _closing = false;
         Clickable = false;
         if (animator != null)
         {
@@ -45,12 +48,20 @@ public sealed class HintPopUp : AdvancedPopUp
         ads.CacheRewarded();
     }
 
+    /// <summary>
+    /// Animates out and hides. It never ends the level: the panel stands over a lost board, and a
+    /// level end from here would store that board as won.
+    /// </summary>
     public override void ClosePopUp()
     {
+        if (_closing || !Node.ActiveSelf)
+        {
+            return;
+        }
+        _closing = true;
         void Closed()
         {
             Clickable = true;
-            GameController.i?.LevelFinished();
             if (IsAlive)
             {
                 Node.SetActive(false);

@@ -6,7 +6,7 @@ namespace Sudoku.Game;
 
 /// <summary>
 /// The level's win and lose panel. On the win panel the button ends the level once the enter
-/// animation is over; on the lose panel the player retries or continues after a rewarded video.
+/// animation is over and moves on to what follows it; on the lose panel the player retries or continues after a rewarded video.
 /// Only the win panel ends the level when it closes.
 /// </summary>
 public sealed class PopUpWinController : AdvancedPopUp
@@ -120,9 +120,14 @@ public sealed class PopUpWinController : AdvancedPopUp
             AdManager.i?.ShowInterstitial();
         }
         Clickable = true;
-        if (EndsLevelOnClose)
+        if (EndsLevelOnClose && GameController.i is { } controller)
         {
-            GameController.i?.LevelFinished();
+            controller.LevelFinished();
+            // The win button is the binding that moves on; an automatic level end already has.
+            if (!controller.AutoLevelFinished)
+            {
+                controller.Post_LevelFinished();
+            }
         }
         if (IsAlive)
         {

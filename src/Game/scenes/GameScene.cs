@@ -140,7 +140,7 @@ public static class GameScene
         var hint = Tool(row, "Hint", Icons.Bulb, "Hint", 4, width);
         hint.Button.OnClick += hint.Node.AddComponent<HintButton>().Hint;
         view.HintNumberText = Badge(hint.Node, "Bubble", "1", Palette.Coin, Palette.Card);
-        view.HintBubble = view.HintNumberText.Node;
+        view.HintBubble = view.HintNumberText.Node.Parent;
         var ads = Text(hint.Node, "VideoIcon", Icons.Video, FontStyle.Icon, 36, Palette.Accent, Alignment.Center);
         ads.Rect.Place(new Vector2(0.5f, 1), new Vector2(56, 56), new Vector2(52, -4));
         view.HintAds = ads.Node;

@@ -121,12 +121,15 @@ public abstract class PopUp_Template : Component
         return preset == null ? new PopUpPreset() : new PopUpPreset(preset);
     }
 
+    /// <summary>Opens the registered panel; an alias the current scene does not register only logs a warning.</summary>
     public static void ShowAdvancedPopUp(string alias)
     {
         if (i?.AdvancedPopUp is { } registry && registry.TryGetValue(alias, out var panel) && panel is { IsAlive: true })
         {
             panel.Node.SetActive(true);
+            return;
         }
+        World.Current.Log.Warning("Pop-up '" + alias + "' is not registered in this scene");
     }
 
     public static bool IsAnyPopUpActive() => IsStandartPopUpActive() || IsAdvancedPopUpActive();

@@ -7,7 +7,7 @@ namespace Sudoku.Tests.Hints;
 public sealed class WinLosePanelTests
 {
     [Fact]
-    public void The_win_button_is_ignored_until_the_panel_is_in_and_after_its_first_press()
+    public void The_win_button_is_ignored_until_the_panel_is_in_and_after_its_first_press_then_opens_the_next_level()
     {
         using var level = new LevelWithAds();
         int history = level.Profile.LevelHistory.Count;
@@ -16,6 +16,7 @@ public sealed class WinLosePanelTests
         level.SolveAllBut(last);
         level.Board.Enter(last, level.Board.Solution(last));
         var win = level.Panel(PopUp.WIN_LEVEL_POPUP);
+        var finished = level.Board.Controller;
         level.Driver.Step();
 
         win.WinButtonClicked();
@@ -30,8 +31,9 @@ public sealed class WinLosePanelTests
         Assert.False(level.IsOpen(PopUp.WIN_LEVEL_POPUP));
         Assert.Equal(new[] { 1 }, level.Sdk.Ads);
         Assert.Equal(history + 1, level.Profile.LevelHistory.Count);
+        level.Driver.RunUntil(() => Sudoku.Game.GameController.i is { } c && c != finished, 900, "the next level opens");
         level.Board.WaitForLevel();
-        Assert.NotEqual(levelId, level.Board.Session.Parameters!.ID);
+        Assert.Equal(levelId + 1, level.Board.Session.Parameters!.ID);
     }
 
     [Fact]
