@@ -35,6 +35,53 @@ public sealed class GoldenJsonTests
         + "\"IsNewSession\":true,\"IsNewADSession\":true,\"RemakeAction\":0,\"Errors\":0,\"errorList\":[],"
         + "\"xPosCursor\":0,\"yPosCursor\":0}";
 
+    public enum NestedRecord
+    {
+        PlayerConfig,
+        LevelProfile,
+        LevelParameters,
+        SquareValues,
+        Remake,
+        TimeState,
+    }
+
+    // The records inside the two save files, as each is new; their key order is part of the file format.
+    public static TheoryData<NestedRecord, string> NestedRecords => new()
+    {
+        { NestedRecord.PlayerConfig, "{\"ChosenLanguage\":10,\"_masterSoundVolume\":1,\"_masterMusicVolume\":1}" },
+        {
+            NestedRecord.LevelProfile,
+            "{\"Beated\":0,\"LevelAborted\":false,\"Parameters\":{\"ID\":0,\"SceneName\":\"Game\",\"ParentLevel\":0,\"Matrix\":\"00\"},"
+            + "\"Level\":0,\"Tile\":0,\"_sessionStarted_binary\":{now},\"_sessionFinished_binary\":{now}}"
+        },
+        { NestedRecord.LevelParameters, "{\"ID\":0,\"SceneName\":\"Game\",\"ParentLevel\":0,\"Matrix\":\"00\"}" },
+        { NestedRecord.SquareValues, "{\"Value\":\"\",\"RealValue\":\"\",\"PosibleValues\":[\"\",\"\",\"\",\"\",\"\",\"\",\"\",\"\",\"\"],\"NotLoad\":false}" },
+        {
+            NestedRecord.Remake,
+            "{\"xPos\":0,\"yPox\":0,\"Anotation\":false,\"CacheValue\":0,\"NewValue\":0,"
+            + "\"anotationsText\":[\"\",\"\",\"\",\"\",\"\",\"\",\"\",\"\",\"\"],\"delete\":false}"
+        },
+        { NestedRecord.TimeState, "{\"_sessionFinished_binary\":0}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NestedRecords))]
+    public void NewNestedRecordWritesItsKeysInOrder(NestedRecord kind, string expected)
+    {
+        using var world = new TestWorld();
+        object record = kind switch
+        {
+            NestedRecord.PlayerConfig => new PlayerConfig(),
+            NestedRecord.LevelProfile => new LevelProfile(),
+            NestedRecord.LevelParameters => new LevelParameters(),
+            NestedRecord.SquareValues => new SquareValues(),
+            NestedRecord.Remake => new Remake(),
+            _ => new TimeState(),
+        };
+
+        Assert.Equal(expected.Replace("{now}", NowBinary(world)), RecordJson.Write(record));
+    }
+
     [Fact]
     public void NewProfileWritesEveryKeyInOrderWithZeroRecordsAndEmptyLists()
     {
@@ -48,7 +95,7 @@ public sealed class GoldenJsonTests
     {
         using var world = new TestWorld();
 
-        string expected = NewSessionJson.Replace("{now}", world.Host.Platform.Now().ToBinary().ToString(System.Globalization.CultureInfo.InvariantCulture));
+        string expected = NewSessionJson.Replace("{now}", NowBinary(world));
         Assert.Equal(expected, RecordJson.Write(new LevelSession(saveable: true)));
     }
 
@@ -70,4 +117,7 @@ public sealed class GoldenJsonTests
         Assert.Equal(expected, Encoding.UTF8.GetString(plain));
         Assert.NotEqual(0xEF, plain[0]);
     }
+
+    private static string NowBinary(TestWorld world) =>
+        world.Host.Platform.Now().ToBinary().ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

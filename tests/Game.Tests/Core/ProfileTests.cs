@@ -76,6 +76,23 @@ public sealed class ProfileTests
         Assert.Equal(expected, WithHistory(history).GetLevelsAvalaible());
     }
 
+    [Fact]
+    public void EmptyHistoryAnswersEveryQueryWithItsNoneResult()
+    {
+        using var world = new TestWorld();
+        Profile profile = WithHistory("");
+        var settings = new CoreSettingsDefaults { LevelWonThreshold = 0f };
+
+        Assert.Empty(profile.GetHistory_LevelsAboveBeated(0f));
+        Assert.Equal(0, profile.GetHistory_DistinctLevelsCompleted(0f));
+        Assert.Null(profile.GetHistory_MostRecentBeated(0f));
+        Assert.Null(profile.GetHistory_MostRecentBeated_OnTile(1, 0f));
+        Assert.False(profile.GetHistory_IsLevelBeated(1, settings));
+        Assert.True(profile.GetHistory_IsTileUnlocked(1, settings));
+        Assert.False(profile.GetHistory_IsTileUnlocked(2, settings));
+        Assert.Equal([1], profile.GetLevelsAvalaible());
+    }
+
     [Theory]
     [InlineData(1.7f, 1f)]
     [InlineData(-0.2f, 0f)]

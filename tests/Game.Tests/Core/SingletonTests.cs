@@ -42,6 +42,21 @@ public sealed class SingletonTests
     }
 
     [Fact]
+    public void AuthoredPersistentSingletonKeepsTheFirstAndDestroysTheLaterCopy()
+    {
+        using var world = new TestWorld(buildScene: scene =>
+        {
+            scene.CreateRoot("A").AddComponent<LatestManager>(m => m.isPersistent = true);
+            scene.CreateRoot("B").AddComponent<LatestManager>(m => m.isPersistent = true);
+        });
+        world.Host.StepFrame();
+
+        Assert.Equal("A", LatestManager.i!.Node.Name);
+        Assert.True(LatestManager.i.Node.IsPersistent);
+        Assert.Single(world.World.FindAll<LatestManager>());
+    }
+
+    [Fact]
     public void LatestWinsWithoutPersistence()
     {
         using var world = new TestWorld(buildScene: scene =>
