@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Records;
 using Sudoku.Core;
 
 namespace Sudoku.Game;
@@ -103,6 +104,14 @@ public abstract partial class GameFlow_Template
 
     public bool CheckIfSavedFile(string save_file) =>
         FileStore.Exists(Path.Combine(World.Platform.Folders.PersistentDataPath, save_file));
+
+    /// <summary>Takes a copy of the given profile as the player's profile, saves it and announces it.</summary>
+    public void ModifyProfile(Profile modifiedProfile)
+    {
+        Profile = RecordJson.Read<Profile>(RecordJson.Write(modifiedProfile));
+        Profile.Save();
+        RaiseProfileChanged();
+    }
 
     /// <summary>Saves both records when the application quits; a session that must not persist is stored and dropped.</summary>
     public virtual void SaveAndQuit()

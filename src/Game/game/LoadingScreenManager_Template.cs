@@ -94,6 +94,12 @@ public abstract class LoadingScreenManager_Template : Component
         {
             return;
         }
+        if (!IsKnownTarget())
+        {
+            // Loading it would fail inside the routine and leave the overlay up, refusing every later change.
+            World.Log.Error($"LoadingScreen: no scene {(byIndex ? $"with build index {sceneToLoad}" : $"'{SceneToLoadName}'")} to load");
+            return;
+        }
         localCallback = _staticCallback;
         _staticCallback = null;
         if (!_listeningForUnload)
@@ -104,6 +110,9 @@ public abstract class LoadingScreenManager_Template : Component
         SceneThings?.SetActive(true);
         StartRoutine(LoadAsync());
     }
+
+    private bool IsKnownTarget() =>
+        byIndex ? sceneToLoad < World.Scenes.Catalogue.Count : World.Scenes.Catalogue.IndexOf(SceneToLoadName) >= 0;
 
     private void Firecallback(Scene unloaded)
     {

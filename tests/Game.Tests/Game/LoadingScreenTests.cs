@@ -98,6 +98,29 @@ public sealed class LoadingScreenTests
         Assert.False(screen.isLoading);
     }
 
+    [Theory]
+    [InlineData("NoSuchScene", -1)]
+    [InlineData("", 99)]
+    public void An_unknown_target_is_refused_and_later_changes_still_work(string name, int index)
+    {
+        var (game, screen) = InLevel();
+        using var _ = game;
+        if (index < 0)
+        {
+            LoadingScreenManager.LoadScene("", name, null);
+        }
+        else
+        {
+            LoadingScreenManager.LoadScene("", index, null);
+        }
+        game.Step(10);
+        Assert.False(screen.isLoading);
+        Assert.Contains(game.Log, e => e.Level == Engine.LogLevel.Error && e.Message.Contains("no scene"));
+
+        LoadingScreenManager.LoadScene("", "Menu", null);
+        game.RunUntilScene("Menu");
+    }
+
     [Fact]
     public void The_overlay_is_drawn_above_every_other_canvas()
     {

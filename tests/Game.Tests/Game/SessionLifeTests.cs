@@ -216,6 +216,23 @@ public sealed class SessionLifeTests
     }
 
     [Fact]
+    public void Modifying_the_profile_takes_a_saved_copy_and_announces_it()
+    {
+        using var game = InLevelOne();
+        var flow = game.Flow!;
+        Profile? announced = null;
+        flow.OnProfileChanged += p => announced = p;
+        var edited = new Profile(1, 0, 0) { NewProfile = false, Coins = 42, GDPRAnswer = GDPRAnswerEnum.AnswerYes };
+
+        flow.ModifyProfile(edited);
+
+        Assert.NotSame(edited, flow.Profile);
+        Assert.Equal(42, flow.Profile!.Coins);
+        Assert.Same(flow.Profile, announced);
+        Assert.Equal(42, game.ReadSavedProfile()!.Coins);
+    }
+
+    [Fact]
     public void The_back_key_raises_the_event_with_whether_a_pop_up_is_open()
     {
         using var game = InLevelOne();
