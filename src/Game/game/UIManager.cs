@@ -134,7 +134,8 @@ public sealed class UIManager : Component
     private IEnumerator<Wait> ShowDigitLater(GridPosition cell, SquareValues values, int k)
     {
         yield return Wait.Seconds((k + 1) * IntroStep);
-        cell.numberText.text = values.Value;
+        // The player may have erased the cell before its turn in the intro came.
+        cell.numberText.text = BoardValues.IsEmpty(values.Value) ? "" : values.Value;
         if (!values.NotLoad)
         {
             cell.numberText.color = FixedColor;

@@ -70,4 +70,31 @@ public sealed class BoardViewTests
 
         Assert.InRange(driver.World.Time.Time - start, 0.98, 1.06);
     }
+
+    [Fact]
+    public void A_written_cell_erased_before_the_intro_reaches_it_stays_empty()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "sudoku-board-" + Guid.NewGuid().ToString("N"));
+        int cell;
+        try
+        {
+            using (var board = LevelBoard.Open(dataFolder: folder))
+            {
+                cell = board.EmptyCell(60);
+                board.Enter(cell, board.WrongDigit(cell));
+            }
+            using var reopened = LevelBoard.Open(dataFolder: folder, playIntro: false);
+            Assert.Equal("", reopened.Cell(cell).numberText.text);
+
+            reopened.Driver.Find<DeleteButton>()!.ActivateOrDesactivate();
+            reopened.Driver.Step(LevelBoard.IntroFrames);
+
+            Assert.Equal("?", reopened.Values(cell).Value);
+            Assert.Equal("", reopened.Cell(cell).numberText.text);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
 }

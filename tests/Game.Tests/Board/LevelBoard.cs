@@ -20,7 +20,8 @@ public sealed class LevelBoard : IDisposable
     public List<SquareValues> Cells => Session.SquareValuesList!;
     public List<Remake> Undo => Session.RemakeList!;
 
-    public static LevelBoard Open(int levelId = 1, string? dataFolder = null)
+    /// <param name="playIntro">false leaves the level at its first frame, with the intro still running.</param>
+    public static LevelBoard Open(int levelId = 1, string? dataFolder = null, bool playIntro = true)
     {
         var driver = new GameDriver(dataFolder);
         driver.RunUntil(() => driver.Flow != null && driver.ActiveSceneName is "Menu" or "Game", 900, "the game reaches the menu or a resumed level");
@@ -29,7 +30,7 @@ public sealed class LevelBoard : IDisposable
         {
             driver.Flow!.GoToGame(levelId);
         }
-        board.WaitForLevel();
+        board.WaitForLevel(playIntro);
         if (board.Session.Parameters!.ID != levelId)
         {
             board.OpenLevel(levelId);
@@ -46,10 +47,13 @@ public sealed class LevelBoard : IDisposable
         WaitForLevel();
     }
 
-    public void WaitForLevel()
+    public void WaitForLevel(bool playIntro = true)
     {
         Driver.RunUntil(() => Driver.ActiveSceneName == "Game" && GameController.i is { firstInit: false }, 900, "the level scene starts");
-        Driver.Step(IntroFrames);
+        if (playIntro)
+        {
+            Driver.Step(IntroFrames);
+        }
     }
 
     public GridPosition Cell(int index) => View.GridGOArray[index];

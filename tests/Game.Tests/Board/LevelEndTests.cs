@@ -191,4 +191,35 @@ public sealed class LevelEndTests
 
         Assert.Equal(sounds, board.Driver.Log.Count);
     }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, true)]
+    [InlineData(false, true, false)]
+    public void A_lost_level_that_merges_its_benefits_is_not_finished_by_an_automatic_level_end(bool won, bool autoLevelFinished, bool finishes)
+    {
+        using var board = LevelBoard.Open();
+        var flow = board.Driver.Flow!;
+        flow.gameBehaviour.LevelWonThreshold = won ? 1 : 2;
+        flow.gameBehaviour.MergeWhenLoseBehaviour = MergeWhenLoseGameBehaviourEnum.MergeBenefits;
+        flow.gameBehaviour.AutoLevelFinished = autoLevelFinished;
+        int finished = 0;
+        flow.OnBeforeSessionFinish += () => finished++;
+
+        board.Controller.LevelFinished();
+
+        Assert.Equal(finishes ? 1 : 0, finished);
+    }
+
+    [Fact]
+    public void The_last_level_of_a_tile_asks_the_map_to_animate_the_next_tile()
+    {
+        using var board = LevelBoard.Open(5);
+        Assert.True(board.Session.LastLevelOnTile);
+        int tile = board.Session.Tile;
+
+        board.Controller.LevelFinished();
+
+        Assert.Equal(tile + 1, board.Driver.Flow!.Profile!.UnlockTileAnimation);
+    }
 }
