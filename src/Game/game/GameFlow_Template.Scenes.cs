@@ -113,6 +113,12 @@ public abstract partial class GameFlow_Template
         if (session.NewSession)
         {
             session.StartSession(level_id, level_relative, tile, gameBehaviour.UseMenuLevels && finalLevel);
+            if (session.NewSession)
+            {
+                // The session refused the level (not in the database, or a broken puzzle): stay where we are.
+                World.Log.Error($"GameFlow: level {level_id} could not be started");
+                return;
+            }
             session.Save();
         }
         var sceneName = session.Parameters?.SceneName;

@@ -28,6 +28,8 @@ public abstract partial class GameFlow_Template
         World.Scenes.ActiveSceneChanged += SceneChanged;
         World.Platform.Quitting += SaveAndQuit;
         World.Platform.PauseChanged += OnPauseChanged;
+        // A wrong save key is reported once here rather than on the first save that fails.
+        SaveCipher.CheckAtStartUp();
         LoadSession();
         RejectUnresumableSession();
         LoadProfile();
@@ -97,7 +99,7 @@ public abstract partial class GameFlow_Template
         {
             return;
         }
-        string? problem = SessionResumeCheck.Problem(session);
+        string? problem = SessionResumeCheck.Problem(session, name => World.Scenes.Catalogue.IndexOf(name) >= 0);
         if (problem != null)
         {
             World.Log.Error($"GameFlow: the saved session cannot be resumed ({problem}); it counts as finished");

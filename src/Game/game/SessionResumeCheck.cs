@@ -9,11 +9,16 @@ public static class SessionResumeCheck
     public const int PuzzleLength = 162;
 
     /// <summary>The reason the session cannot be resumed, or null when it can.</summary>
-    public static string? Problem(LevelSession session)
+    /// <param name="sceneExists">Whether the game has a scene of the given name.</param>
+    public static string? Problem(LevelSession session, Func<string, bool> sceneExists)
     {
         if (string.IsNullOrEmpty(session.Parameters?.SceneName))
         {
             return "no scene name";
+        }
+        if (!sceneExists(session.Parameters.SceneName))
+        {
+            return $"no scene named '{session.Parameters.SceneName}'";
         }
         if (session.SquareValuesList == null || session.SquareValuesList.Count != CellCount)
         {

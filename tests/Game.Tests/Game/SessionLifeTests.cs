@@ -60,6 +60,20 @@ public sealed class SessionLifeTests
     }
 
     [Fact]
+    public void A_level_the_database_lacks_is_refused_and_the_player_stays_in_the_level_shown()
+    {
+        using var game = InLevelOne();
+        var flow = game.Flow!;
+        flow.CurrentSession!.FinishedSession = true;
+        flow.GoToGame_Internal(9999, true, 1, 1, false);
+        game.Step(5);
+
+        Assert.Equal("Game", game.ActiveSceneName);
+        Assert.True(flow.CurrentSession!.NewSession);
+        Assert.Contains(game.Log, e => e.Level == Engine.LogLevel.Error && e.Message.Contains("level 9999 could not be started"));
+    }
+
+    [Fact]
     public void Without_the_levels_map_the_position_is_the_level_id_plus_one()
     {
         using var game = InLevelOne(s => s.UseMenuLevels = false);

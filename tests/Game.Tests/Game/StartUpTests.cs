@@ -86,6 +86,7 @@ public sealed class StartUpTests
 
     [Theory]
     [InlineData("no scene name")]
+    [InlineData("unknown scene")]
     [InlineData("cells missing")]
     [InlineData("short puzzle")]
     public void A_session_that_cannot_be_resumed_counts_as_finished(string fault)
@@ -96,6 +97,9 @@ public sealed class StartUpTests
             {
                 case "no scene name":
                     s.Parameters!.SceneName = "";
+                    break;
+                case "unknown scene":
+                    s.Parameters!.SceneName = "NoSuchScene";
                     break;
                 case "cells missing":
                     s.SquareValuesList!.RemoveAt(0);
