@@ -62,6 +62,7 @@ public sealed class RaylibHost
         }
         finally
         {
+            world.Shutdown();
             World.ClearCurrent();
         }
     }

@@ -172,6 +172,23 @@ public sealed class World
         }
     }
 
+    /// <summary>
+    /// Ends the run: every loaded scene and the persistent objects are unloaded, so every component
+    /// is disabled and destroyed once. Hosts call it after the quit notification.
+    /// </summary>
+    public void Shutdown()
+    {
+        foreach (var scene in Scenes.LoadedScenes.ToArray())
+        {
+            Scenes.UnloadScene(scene);
+        }
+        foreach (var root in Scenes.PersistentScene.Roots.ToArray())
+        {
+            root.DestroyImmediate();
+        }
+        ApplyDestroys();
+    }
+
     /// <summary>Runs an action, logging (not throwing) any failure together with the component it belongs to.</summary>
     public void Guard(Component? owner, string step, Action action)
     {

@@ -114,6 +114,7 @@ public sealed class HeadlessHost : IDisposable
         {
             Platform.RequestQuit();
         }
+        World.Shutdown();
         World.ClearIfCurrent();
     }
 }
