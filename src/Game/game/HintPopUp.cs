@@ -67,8 +67,10 @@ public sealed class HintPopUp : AdvancedPopUp
                 Node.SetActive(false);
             }
         }
-        if (animator == null)
+        // Closed in the frame it opened: the enter never got under way, so neither would the exit.
+        if (animator == null || animator.StandsClosed)
         {
+            animator?.StartExitAnimation(null);
             Closed();
             return;
         }

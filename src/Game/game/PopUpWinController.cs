@@ -62,8 +62,10 @@ public sealed class PopUpWinController : AdvancedPopUp
             return;
         }
         _closing = true;
-        if (animator == null)
+        // Closed in the frame it opened: the enter never got under way, so neither would the exit.
+        if (animator == null || animator.StandsClosed)
         {
+            animator?.StartExitAnimation(null);
             Closed();
             return;
         }

@@ -24,6 +24,13 @@ public sealed class Template_Animation_UIPanel : Component
 
     public Animator? myAnimator => _anim is { IsAlive: true } ? _anim : _anim = Get<Animator>() ?? GetInChildren<Animator>(true);
 
+    /// <summary>
+    /// Whether the animator still stands in its default (closed) state: shown, but not yet under way.
+    /// An exit asked for now has no clip to play, so no end event would ever come.
+    /// </summary>
+    public bool StandsClosed =>
+        myAnimator is { Controller.DefaultState: { } closed } animator && animator.CurrentStateName == closed;
+
     public void StartEnterAnimation(Action? callback)
     {
         if (callback != null)

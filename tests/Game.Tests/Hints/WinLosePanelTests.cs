@@ -54,6 +54,24 @@ public sealed class WinLosePanelTests
         Assert.Equal("Game", level.Driver.ActiveSceneName);
     }
 
+    [Fact]
+    public void A_lose_panel_closed_in_the_frame_it_opens_still_closes_and_opens_again()
+    {
+        using var level = new LevelWithAds();
+        level.LoseLevel();
+        var lose = level.Panel(PopUp.LOSE_LEVEL_POPUP);
+
+        lose.ClosePopUp();
+        level.Animate();
+        Assert.False(level.IsOpen(PopUp.LOSE_LEVEL_POPUP));
+
+        PopUp_Template.ShowAdvancedPopUp(PopUp.LOSE_LEVEL_POPUP);
+        level.Animate();
+        level.Driver.PressBack();
+        level.Animate();
+        Assert.False(level.IsOpen(PopUp.LOSE_LEVEL_POPUP));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
