@@ -22,7 +22,7 @@ public sealed class HintButton : Component
     {
         var controller = GameController.i;
         var profile = GameFlow_Template.i?.Profile;
-        if (controller == null || profile == null)
+        if (controller == null || profile == null || !controller.BoardAcceptsInput)
         {
             return;
         }

@@ -48,6 +48,22 @@ public sealed class HintButtonTests
     }
 
     [Fact]
+    public void A_hint_does_nothing_once_the_session_has_finished()
+    {
+        using var level = new LevelWithAds();
+        level.Profile.Coins = 1;
+        int cell = level.Board.EmptyCell();
+        level.Board.Select(cell);
+        level.Board.Session.FinishedSession = true;
+
+        level.Hint.Hint();
+
+        Assert.Equal(1, level.Profile.Coins);
+        Assert.NotEqual(level.Board.Values(cell).RealValue, level.Board.Values(cell).Value);
+        Assert.Empty(level.Sdk.FirstBackEnd);
+    }
+
+    [Fact]
     public void A_hint_on_a_cell_that_holds_its_solution_costs_nothing()
     {
         using var level = new LevelWithAds();
