@@ -130,8 +130,16 @@ public sealed class RaylibDrawer
         }
     }
 
-    private static void Scissor(Rectangle r) =>
-        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    // Every pixel the clip rectangle touches stays drawable: a clip at fractional edges must not cut off
+    // the last partial row or column (that shows as a seam between a clipped piece and its neighbours).
+    private static void Scissor(Rectangle r)
+    {
+        int left = (int)MathF.Floor(r.X);
+        int top = (int)MathF.Floor(r.Y);
+        int right = (int)MathF.Ceiling(r.X + r.Width);
+        int bottom = (int)MathF.Ceiling(r.Y + r.Height);
+        Raylib.BeginScissorMode(left, top, right - left, bottom - top);
+    }
 
     private static Rectangle Intersect(Rectangle a, Rectangle b)
     {
