@@ -45,7 +45,11 @@ public sealed class RaylibHost
     {
         using var fonts = new RaylibFonts(_options.Fonts);
         using var audio = new RaylibAudioDevice();
-        var platform = new PlatformServices(folders, fonts, audio);
+        var platform = new PlatformServices(folders, fonts, audio)
+        {
+            UrlOpener = new DesktopUrlOpener(),
+            SystemLanguage = SystemLocale.FromEnvironment(Environment.GetEnvironmentVariable),
+        };
         platform.Log.AddSink(PlatformLog.ToConsole);
         audio.Log = platform.Log;
         platform.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
