@@ -8,6 +8,16 @@ namespace Sudoku.Game;
 /// </summary>
 public static class BoardRedraw
 {
+    /// <summary>Stores a new value of painted state; a real change asks for a new frame.</summary>
+    public static void Set<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            Request();
+        }
+    }
+
     public static void Request()
     {
         if (World.HasCurrent)

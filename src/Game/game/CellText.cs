@@ -12,26 +12,12 @@ public sealed class CellText
     public string text
     {
         get => _text;
-        set
-        {
-            if (_text != value)
-            {
-                _text = value;
-                BoardRedraw.Request();
-            }
-        }
+        set => BoardRedraw.Set(ref _text, value);
     }
 
     public Color color
     {
         get => _color;
-        set
-        {
-            if (_color != value)
-            {
-                _color = value;
-                BoardRedraw.Request();
-            }
-        }
+        set => BoardRedraw.Set(ref _color, value);
     }
 }

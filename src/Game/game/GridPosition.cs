@@ -24,14 +24,7 @@ public sealed class GridPosition : Component
     public Color Background
     {
         get => _background;
-        set
-        {
-            if (_background != value)
-            {
-                _background = value;
-                BoardRedraw.Request();
-            }
-        }
+        set => BoardRedraw.Set(ref _background, value);
     }
 
     protected override void Awake() => ConvertToIndexList();
