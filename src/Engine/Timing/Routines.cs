@@ -78,10 +78,25 @@ public sealed class Routines
             {
                 continue;
             }
-            if (IsReady(h, endOfFrame, scaledDelta, realDelta))
+            if (Resumes(h, endOfFrame, scaledDelta, realDelta))
             {
                 Advance(h);
             }
+        }
+    }
+
+    /// <summary>Whether the routine's wait is over; a wait condition that throws ends the routine, not the frame.</summary>
+    private bool Resumes(RoutineHandle h, bool endOfFrame, float scaledDelta, float realDelta)
+    {
+        try
+        {
+            return IsReady(h, endOfFrame, scaledDelta, realDelta);
+        }
+        catch (Exception ex)
+        {
+            _world.Log.Error($"Routine of {h.Owner} failed: {ex}");
+            Finish(h);
+            return false;
         }
     }
 
@@ -158,11 +173,21 @@ public sealed class Routines
                 h.ArmedInFrame = _world.InFrame ? _world.Time.FrameCount : -1;
                 h.Elapsed = 0;
                 h.FramesLeft = (int)wait.Amount;
-                if (IsImmediatelySatisfied(wait))
+                bool satisfied;
+                try
                 {
-                    continue;
+                    satisfied = IsImmediatelySatisfied(wait);
                 }
-                return;
+                catch (Exception ex)
+                {
+                    _world.Log.Error($"Routine of {h.Owner} failed: {ex}");
+                    Finish(h);
+                    return;
+                }
+                if (!satisfied)
+                {
+                    return;
+                }
             }
             Finish(h);
         }

@@ -10,6 +10,7 @@ public sealed class FailureTests
     [InlineData("Update")]
     [InlineData("LateUpdate")]
     [InlineData("routine")]
+    [InlineData("wait condition")]
     public void A_failing_step_is_logged_with_its_component_and_the_frame_goes_on(string step)
     {
         using var world = EngineTestWorld.Empty();

@@ -14,6 +14,10 @@ public sealed class Faulty : Component
         {
             StartRoutine(Broken());
         }
+        if (FailIn == "wait condition" && Time.FrameCount == 1)
+        {
+            StartRoutine(BrokenWait());
+        }
     }
 
     protected internal override void LateUpdate() => FailWhen("LateUpdate");
@@ -22,6 +26,11 @@ public sealed class Faulty : Component
     {
         yield return Wait.NextFrame;
         throw new InvalidOperationException("broken routine");
+    }
+
+    private IEnumerator<Wait> BrokenWait()
+    {
+        yield return Wait.Until(() => Time.FrameCount > 1 ? throw new InvalidOperationException("broken wait") : false);
     }
 
     private void FailWhen(string step)
