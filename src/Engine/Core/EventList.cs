@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// A list of listeners that other classes may add to, remove from or clear, and that tolerates
-/// a listener removing itself while the list is raised.
+/// a listener removing itself while the list is raised. While a game runs, a failing listener is
+/// logged with its component and the others still run.
 /// </summary>
 public sealed class EventList
 {
@@ -29,7 +30,14 @@ public sealed class EventList
     {
         foreach (var listener in _listeners.ToArray())
         {
-            listener();
+            if (World.HasCurrent)
+            {
+                World.Current.Guard(listener.Target as Component, "event listener", listener);
+            }
+            else
+            {
+                listener();
+            }
         }
     }
 }

@@ -39,4 +39,20 @@ public sealed class FailureTests
         Assert.Equal("B", world.ActiveScene.Name);
         Assert.Contains(world.Errors, e => e.Contains("bad listener"));
     }
+
+    [Fact]
+    public void A_failing_event_list_listener_is_logged_with_its_component_and_the_others_still_run()
+    {
+        using var world = EngineTestWorld.Empty();
+        var broken = world.AddRoot("Broken").AddComponent<Faulty>(f => f.FailIn = "listener");
+        var list = new EventList();
+        bool laterRan = false;
+        list.Add(broken.FailAsListener);
+        list.Add(() => laterRan = true);
+
+        list.Invoke();
+
+        Assert.True(laterRan);
+        Assert.Contains(world.Errors, e => e.Contains("Faulty on Broken") && e.Contains("broken listener"));
+    }
 }

@@ -33,6 +33,8 @@ public sealed class Faulty : Component
         yield return Wait.Until(() => Time.FrameCount > 1 ? throw new InvalidOperationException("broken wait") : false);
     }
 
+    public void FailAsListener() => FailWhen("listener");
+
     private void FailWhen(string step)
     {
         if (FailIn == step)
