@@ -26,6 +26,9 @@ public sealed class InputState
     private readonly List<char> _typed = new();
     private Vector2 _lastPosition;
     private Touch? _touch;
+    // After a cancel the primary button counts as up until it is really released, so a press held
+    // through a focus loss does not begin a new touch.
+    private bool _primaryWaitsForRelease;
 
     public Vector2 MousePosition { get; private set; }
     public bool BackPressed { get; private set; }
@@ -50,6 +53,11 @@ public sealed class InputState
         for (int b = 0; b < Buttons; b++)
         {
             bool held = b < buttonsHeld.Length && buttonsHeld[b];
+            if (b == 0 && _primaryWaitsForRelease)
+            {
+                _primaryWaitsForRelease = held;
+                held = false;
+            }
             _down[b] = held && !_held[b];
             _up[b] = !held && _held[b];
             _held[b] = held;
@@ -72,6 +80,7 @@ public sealed class InputState
         if (_held[0] && focusLost)
         {
             _held[0] = false;
+            _primaryWaitsForRelease = true;
             return new Touch(0, TouchPhase.Canceled, pointer, delta);
         }
         if (_down[0])

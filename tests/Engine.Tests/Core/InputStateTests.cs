@@ -52,6 +52,24 @@ public sealed class InputStateTests
     }
 
     [Fact]
+    public void A_press_held_through_a_focus_loss_begins_no_new_touch_until_it_is_released()
+    {
+        var input = new InputState();
+        input.Feed(Vector2.One, Held, false);
+        input.Feed(Vector2.One, Held, false, focusLost: true);
+
+        input.Feed(Vector2.One, Held, false);
+        Assert.Equal(0, input.TouchCount);
+        Assert.False(input.GetMouseButtonDown(0));
+        input.Feed(Vector2.One, Released, false);
+        Assert.Equal(0, input.TouchCount);
+        Assert.False(input.GetMouseButtonUp(0));
+
+        input.Feed(Vector2.One, Held, false);
+        Assert.Equal(TouchPhase.Began, input.GetTouch(0).Phase);
+    }
+
+    [Fact]
     public void Button_edges_last_one_frame()
     {
         var input = new InputState();
