@@ -52,6 +52,7 @@ public sealed class RaylibHost
         };
         platform.Log.AddSink(PlatformLog.ToConsole);
         audio.Log = platform.Log;
+        platform.Audio.ReportIfSilent();
         platform.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         using var textures = new TextureCache(folders.ShippedDataPath, platform.Log);
         var drawer = new RaylibDrawer(fonts, textures);

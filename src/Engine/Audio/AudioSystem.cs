@@ -23,13 +23,19 @@ public sealed class AudioSystem
     public IReadOnlyCollection<AudioBus> Buses => _buses.Values;
     public IReadOnlyList<AudioVoice> Voices => _voices;
 
-    public AudioVoice CreateVoice(string bus = MasterBus)
+    /// <summary>Logs, once per run, that there is no audio device; hosts call it at start-up.</summary>
+    public void ReportIfSilent()
     {
         if (!Device.IsAvailable && !_reportedSilent)
         {
             _reportedSilent = true;
             _log.Warning("No audio device: the game runs silent.");
         }
+    }
+
+    public AudioVoice CreateVoice(string bus = MasterBus)
+    {
+        ReportIfSilent();
         var voice = new AudioVoice(this);
         _voices.Add(voice);
         voice.Bus = bus;

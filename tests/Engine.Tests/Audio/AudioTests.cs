@@ -29,6 +29,21 @@ public sealed class AudioTests
     }
 
     [Fact]
+    public void A_missing_device_is_reported_once_even_before_any_voice_exists()
+    {
+        var folder = Path.GetTempPath();
+        var platform = new PlatformServices(new Folders(folder, folder), new FixedTextMetrics(), new SilentAudioDevice());
+        var log = platform.Log.Capture();
+
+        platform.Audio.ReportIfSilent();
+        Assert.Single(log, e => e.Message.Contains("silent"));
+        platform.Audio.ReportIfSilent();
+        platform.Audio.CreateVoice();
+
+        Assert.Single(log, e => e.Message.Contains("silent"));
+    }
+
+    [Fact]
     public void Looping_voice_wraps_and_a_set_time_moves_playback()
     {
         var device = new RecordingAudioDevice();
