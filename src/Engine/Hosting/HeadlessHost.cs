@@ -80,14 +80,29 @@ public sealed class HeadlessHost : IDisposable
         StepFrame();
     }
 
-    /// <summary>Taps the centre of a node found by path ("Root/Child/...") in any loaded scene.</summary>
-    public void Press(string path)
+    /// <summary>
+    /// Taps the centre of a node found by path ("Root/Child/...") in any loaded scene, or else of the
+    /// first live node with that name.
+    /// </summary>
+    public void Press(string pathOrName)
     {
-        if (!World.TryFindNode(path, out var node))
+        var node = World.TryFindNode(pathOrName, out var byPath) ? byPath : FindByName(pathOrName);
+        Press(node ?? throw new InvalidOperationException($"No node at '{pathOrName}'."));
+    }
+
+    private Node? FindByName(string name)
+    {
+        foreach (var scene in World.ScenesInOrder())
         {
-            throw new InvalidOperationException($"No node at '{path}'.");
+            foreach (var root in scene.Roots)
+            {
+                if (root.IsAlive && (root.Name == name ? root : root.FindDeep(name)) is { } found)
+                {
+                    return found;
+                }
+            }
         }
-        Press(node);
+        return null;
     }
 
     public void Press(Node node)

@@ -89,6 +89,21 @@ public class ButtonTests
         Assert.Equal(1, clicks);
     }
 
+    [Theory]
+    [InlineData("Canvas/Panel/Button")]
+    [InlineData("Button")]
+    public void The_host_presses_a_button_by_path_or_by_name(string pathOrName)
+    {
+        using var ui = UiTestWorld.Create();
+        var panel = ui.Add("Panel");
+        panel.Rect.Stretch();
+        var (_, counts) = MakeButton(ui, panel);
+
+        ui.Host.Press(pathOrName);
+
+        Assert.Equal(1, counts.Clicks);
+    }
+
     [Fact]
     public void Cleared_handlers_are_not_called()
     {
