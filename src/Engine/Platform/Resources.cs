@@ -88,6 +88,9 @@ public sealed class Resources
     public void LoadSettingsAsync<T>(string path, Action<T?> done) where T : class, new() =>
         World.Current.MainThread.Post(() => done(LoadSettings<T>(path)));
 
+    public void LoadTextAsync(string path, Action<string?> done) =>
+        World.Current.MainThread.Post(() => done(LoadText(path)));
+
     public void LoadTemplateAsync(string path, Action<NodeTemplate?> done) =>
         World.Current.MainThread.Post(() => done(LoadTemplate(path)));
 
