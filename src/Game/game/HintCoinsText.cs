@@ -5,11 +5,15 @@ namespace Sudoku.Game;
 /// <summary>Shows the profile's hint coins in the status row.</summary>
 public sealed class HintCoinsText : Component
 {
+    private int? _shown;
+
     protected override void Update()
     {
-        if (Get<Label>() is { } label && GameFlow_Template.i?.Profile is { } profile)
+        if (GameFlow_Template.i?.Profile is not { } profile || profile.Coins == _shown || Get<Label>() is not { } label)
         {
-            label.Text = profile.Coins.ToString();
+            return;
         }
+        _shown = profile.Coins;
+        label.Text = profile.Coins.ToString();
     }
 }

@@ -17,25 +17,22 @@ public sealed class GameLayout : Component
     public Node? Pad;
     public Node[] Keys = [];
 
-    private (int Width, int Height) _applied;
-
     /// <summary>Rows of the number pad in the current layout.</summary>
     public int Rows { get; private set; } = 1;
 
-    protected override void Update() => ApplyWhenResized();
-
-    private void ApplyWhenResized()
+    protected override void OnEnable()
     {
         var screen = World.Platform.Screen;
-        if (_applied != (screen.Width, screen.Height))
-        {
-            Apply(screen.Width, screen.Height);
-        }
+        screen.Resized += Apply;
+        Apply(screen.Width, screen.Height);
     }
+
+    protected override void OnDisable() => World.Platform.Screen.Resized -= Apply;
+
+    protected override bool WantsFrameSteps => false;
 
     public void Apply(int width, int height)
     {
-        _applied = (width, height);
         if (Canvas == null || Pad == null || width <= 0 || height <= 0)
         {
             return;
