@@ -71,6 +71,7 @@ public sealed class DBReader : DBReader_Template
             {
                 level = new LevelParameters(reader.GetInt16(0), reader.GetString(1), reader.GetInt16(2), reader.GetString(3));
                 problem = level.ID < 1 ? "the id is below 1"
+                    : level.ParentLevel < 1 ? "its tile is below 1"
                     : string.IsNullOrWhiteSpace(level.SceneName) ? "it names no scene"
                     : !PuzzleString.IsValid(level.Matrix) ? "its puzzle string is not a full, winnable puzzle"
                     : null;
