@@ -1,9 +1,8 @@
-using Sudoku.Desktop;
-using Sudoku.Tests.TestSupport;
+namespace Sudoku.Desktop.Tests;
 
-namespace Sudoku.Tests.Desktop;
-
-[Collection(WorldCollection.Name)]
+// The test swaps the process's standard error and environment, so nothing runs beside it.
+[CollectionDefinition(nameof(DataFolderArgumentTests), DisableParallelization = true)]
+[Collection(nameof(DataFolderArgumentTests))]
 public sealed class DataFolderArgumentTests : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("sudoku-args-").FullName;
