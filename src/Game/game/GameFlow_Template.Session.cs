@@ -92,8 +92,8 @@ public abstract partial class GameFlow_Template
         var folder = World.Platform.Folders.PersistentDataPath;
         try
         {
-            FileStore.Delete(Path.Combine(folder, save_file));
-            FileStore.Delete(Path.Combine(folder, "temp_" + save_file));
+            World.Platform.Files.Delete(Path.Combine(folder, save_file));
+            World.Platform.Files.Delete(Path.Combine(folder, "temp_" + save_file));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -103,7 +103,7 @@ public abstract partial class GameFlow_Template
     }
 
     public bool CheckIfSavedFile(string save_file) =>
-        FileStore.Exists(Path.Combine(World.Platform.Folders.PersistentDataPath, save_file));
+        World.Platform.Files.Exists(Path.Combine(World.Platform.Folders.PersistentDataPath, save_file));
 
     /// <summary>Takes a copy of the given profile as the player's profile, saves it and announces it.</summary>
     public void ModifyProfile(Profile modifiedProfile)

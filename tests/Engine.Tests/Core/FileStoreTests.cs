@@ -4,6 +4,7 @@ namespace Engine.Tests.Core;
 
 public sealed class FileStoreTests : IDisposable
 {
+    private readonly FileStore _store = new();
     private readonly string _folder = Directory.CreateTempSubdirectory("filestore-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -16,18 +17,18 @@ public sealed class FileStoreTests : IDisposable
     [InlineData("Grüße, 数独 ✓\nzweite Zeile")]
     public void Text_round_trips(string text)
     {
-        FileStore.WriteAllText(PathOf("a.txt"), text);
+        _store.WriteAllText(PathOf("a.txt"), text);
 
-        Assert.Equal(text, FileStore.ReadAllText(PathOf("a.txt")));
+        Assert.Equal(text, _store.ReadAllText(PathOf("a.txt")));
     }
 
     [Fact]
     public void Writing_truncates_a_longer_file()
     {
-        FileStore.WriteAllText(PathOf("a.txt"), "a much longer first version");
-        FileStore.WriteAllBytes(PathOf("a.txt"), [1, 2, 3]);
+        _store.WriteAllText(PathOf("a.txt"), "a much longer first version");
+        _store.WriteAllBytes(PathOf("a.txt"), [1, 2, 3]);
 
-        Assert.Equal([1, 2, 3], FileStore.ReadAllBytes(PathOf("a.txt")));
+        Assert.Equal([1, 2, 3], _store.ReadAllBytes(PathOf("a.txt")));
     }
 
     [Fact]
@@ -35,32 +36,32 @@ public sealed class FileStoreTests : IDisposable
     {
         File.WriteAllText(PathOf("bom.json"), "{}", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
 
-        Assert.Equal("{}", FileStore.ReadAllText(PathOf("bom.json")));
+        Assert.Equal("{}", _store.ReadAllText(PathOf("bom.json")));
     }
 
     [Fact]
     public void A_file_held_open_for_writing_elsewhere_still_reads()
     {
-        FileStore.WriteAllText(PathOf("save.dat"), "kept");
+        _store.WriteAllText(PathOf("save.dat"), "kept");
         using var writer = new FileStream(PathOf("save.dat"), FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
 
-        Assert.Equal("kept", FileStore.ReadAllText(PathOf("save.dat")));
+        Assert.Equal("kept", _store.ReadAllText(PathOf("save.dat")));
     }
 
     [Fact]
     public void Copy_and_move_overwrite_and_delete_tolerates_a_missing_file()
     {
-        FileStore.WriteAllText(PathOf("src"), "new");
-        FileStore.WriteAllText(PathOf("copy"), "old");
-        FileStore.WriteAllText(PathOf("moved"), "old");
+        _store.WriteAllText(PathOf("src"), "new");
+        _store.WriteAllText(PathOf("copy"), "old");
+        _store.WriteAllText(PathOf("moved"), "old");
 
-        FileStore.Copy(PathOf("src"), PathOf("copy"));
-        FileStore.Move(PathOf("src"), PathOf("moved"));
-        FileStore.Delete(PathOf("moved"));
-        FileStore.Delete(PathOf("never there"));
+        _store.Copy(PathOf("src"), PathOf("copy"));
+        _store.Move(PathOf("src"), PathOf("moved"));
+        _store.Delete(PathOf("moved"));
+        _store.Delete(PathOf("never there"));
 
-        Assert.Equal("new", FileStore.ReadAllText(PathOf("copy")));
-        Assert.False(FileStore.Exists(PathOf("src")));
-        Assert.False(FileStore.Exists(PathOf("moved")));
+        Assert.Equal("new", _store.ReadAllText(PathOf("copy")));
+        Assert.False(_store.Exists(PathOf("src")));
+        Assert.False(_store.Exists(PathOf("moved")));
     }
 }

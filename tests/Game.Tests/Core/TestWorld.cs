@@ -8,9 +8,9 @@ internal sealed class TestWorld : IDisposable
 {
     public const string SceneName = "Test";
 
-    public TestWorld(string? shippedFolder = null, Action<Scene>? buildScene = null)
+    public TestWorld(string? shippedFolder = null, Action<Scene>? buildScene = null, string? persistentFolder = null)
     {
-        PersistentFolder = Path.Combine(Path.GetTempPath(), "sudoku-core-" + Guid.NewGuid().ToString("N"));
+        PersistentFolder = persistentFolder ?? Path.Combine(Path.GetTempPath(), "sudoku-core-" + Guid.NewGuid().ToString("N"));
         ShippedFolder = shippedFolder ?? Path.Combine(AppContext.BaseDirectory, "Assets");
         var scenes = new SceneCatalogue();
         scenes.Add(SceneName, buildScene ?? (_ => { }));

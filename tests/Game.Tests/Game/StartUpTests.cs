@@ -85,11 +85,11 @@ public sealed class StartUpTests
     }
 
     [Theory]
-    [InlineData("no scene name")]
-    [InlineData("unknown scene")]
-    [InlineData("cells missing")]
-    [InlineData("short puzzle")]
-    public void A_session_that_cannot_be_resumed_counts_as_finished(string fault)
+    [InlineData("no scene name", "cannot be resumed")]
+    [InlineData("unknown scene", "cannot be resumed")]
+    [InlineData("cells missing", "could not be used")]
+    [InlineData("short puzzle", "cannot be resumed")]
+    public void A_session_that_cannot_be_resumed_counts_as_finished(string fault, string logged)
     {
         using var game = new GameDriver(prepare: StoredProfile(_ => { }).Then(StoredSessionInProgress(3, s =>
         {
@@ -111,7 +111,7 @@ public sealed class StartUpTests
         })));
         game.RunUntilScene("Game");
 
-        Assert.Contains(game.Log, e => e.Level == Engine.LogLevel.Error && e.Message.Contains("cannot be resumed"));
+        Assert.Contains(game.Log, e => e.Level == Engine.LogLevel.Error && e.Message.Contains(logged));
         Assert.NotEqual(3, game.Flow!.CurrentSession!.Parameters!.ID);
     }
 
