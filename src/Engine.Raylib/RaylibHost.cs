@@ -31,6 +31,8 @@ public sealed class RaylibHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(_options.MinWidth, _options.MinHeight);
+        ClearWindow();
         try
         {
             return RunInWindow(game, folders);
@@ -39,6 +41,14 @@ public sealed class RaylibHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>Shows the background colour at once, so the window is not black while fonts and the game load.</summary>
+    private void ClearWindow()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RaylibDrawer.ToColor(_options.ClearColor));
+        Raylib.EndDrawing();
     }
 
     private int RunInWindow(GameDefinition game, Folders folders)
@@ -52,6 +62,7 @@ public sealed class RaylibHost
         };
         platform.Log.AddSink(PlatformLog.ToConsole);
         audio.Log = platform.Log;
+        _input.Log = platform.Log;
         platform.Audio.ReportIfSilent();
         platform.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         using var textures = new TextureCache(folders.ShippedDataPath, platform.Log);
@@ -131,7 +142,14 @@ public sealed class RaylibHost
         var platform = world.Platform;
         if (Raylib.IsWindowResized())
         {
-            platform.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            int width = Math.Max(Raylib.GetScreenWidth(), _options.MinWidth);
+            int height = Math.Max(Raylib.GetScreenHeight(), _options.MinHeight);
+            // Only a window manager holds a window to its minimum size; without one, put it back.
+            if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight())
+            {
+                Raylib.SetWindowSize(width, height);
+            }
+            platform.Screen.SetSize(width, height);
         }
         bool focused = Raylib.IsWindowFocused();
         _everFocused |= focused;

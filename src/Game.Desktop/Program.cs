@@ -9,6 +9,10 @@ public static class Program
 {
     private static readonly Color Background = Color.Hex("#F5F3EE");
 
+    /// <summary>The smallest window in which the smallest labels and the notes can still be read.</summary>
+    public const int MinWidth = 405;
+    public const int MinHeight = 720;
+
     public static int Main(string[] args)
     {
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
@@ -20,6 +24,12 @@ public static class Program
             Console.Error.WriteLine(error);
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            Console.WriteLine(CommandLine.Options);
+            return 0;
         }
 
         var shipped = Path.Combine(AppContext.BaseDirectory, "Assets");
@@ -34,6 +44,8 @@ public static class Program
                 Path.Combine(fonts, "lucide.ttf"),
                 Icons.CodePoints),
             ClearColor = Background,
+            MinWidth = MinWidth,
+            MinHeight = MinHeight,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrame = options.Frames,
         });
