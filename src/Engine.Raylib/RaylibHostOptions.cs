@@ -20,6 +20,9 @@ public sealed class RaylibHostOptions
 
     public int ScreenshotFrame { get; init; } = 30;
 
+    /// <summary>When set, the log is written to this file as well as to the console.</summary>
+    public string? LogFile { get; init; }
+
     /// <summary>How often the world steps, drawn or not, so routines and timed waits run on time.</summary>
     public double StepsPerSecond { get; init; } = 60;
 }

@@ -8,6 +8,7 @@ namespace Sudoku.Desktop;
 public static class Program
 {
     public const string DataVariable = "SUDOKU_DATA";
+    public const string LogFileName = "sudoku.log";
 
     private static readonly Color Background = Color.Hex("#F5F3EE");
 
@@ -57,6 +58,7 @@ public static class Program
             MinHeight = MinHeight,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrame = options.Frames,
+            LogFile = Path.Combine(Path.GetFullPath(data), LogFileName),
         });
         return host.Run(SudokuGame.Create(), new Folders(Path.GetFullPath(data), shipped));
     }

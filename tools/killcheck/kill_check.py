@@ -35,6 +35,11 @@ BOARD_LEFT, BOARD_TOP, CELL = 25.0, 167.0, 54.4
 PAD_LEFT, PAD_STEP, PAD_Y = 48.0, 55.25, 866
 CONTINUE = (270, 640)
 KEEP_AFTER = 1.5  # seconds: an edit this old when the kill comes must be on disk
+# The level screen asks the advertising stand-in for its banner when it starts; its intro takes under a
+# second, and a level after a win opens under the stand-in's two-second interstitial card.
+LEVEL_SHOWN = "banner requested"
+INTRO = 2.0
+AFTER_INTERSTITIAL = 3.0
 
 
 def sh(*args, **kwargs):
@@ -77,6 +82,7 @@ class Game:
 
     def press(self, x, y):
         sh("xdotool", "mousemove", "--window", self.window, str(int(x)), str(int(y)), env=self.env)
+        time.sleep(0.05)
         sh("xdotool", "mousedown", "1", env=self.env)
         time.sleep(0.1)
         sh("xdotool", "mouseup", "1", env=self.env)
@@ -144,6 +150,14 @@ class Checker:
         return problems
 
 
+def levels_shown(data):
+    try:
+        with open(os.path.join(data, "sudoku.log"), encoding="utf-8", errors="replace") as f:
+            return f.read().count(LEVEL_SHOWN)
+    except OSError:
+        return 0
+
+
 def play(game, data, key, vector, deadline, rng, entered):
     """Plays until the deadline: digits into empty cells (rarely a wrong one), Continue after a win."""
     if not game.find_window(max(0.0, deadline - time.monotonic())):
@@ -151,7 +165,17 @@ def play(game, data, key, vector, deadline, rng, entered):
     planned_for = None
     todo = []
     wrong_made = set()
+    shown = 0
+    ready_at = None
     while time.monotonic() < deadline and game.process.poll() is None:
+        now_shown = levels_shown(data)
+        if now_shown > shown:
+            ready_at = time.monotonic() + (INTRO if shown == 0 else AFTER_INTERSTITIAL)
+            shown = now_shown
+            planned_for = None
+        if ready_at is None or time.monotonic() < ready_at:
+            time.sleep(0.05)
+            continue
         try:
             session = newest(both_copies(data, SESSION, key, vector))
         except (Unreadable, OSError):
@@ -166,13 +190,10 @@ def play(game, data, key, vector, deadline, rng, entered):
             cells = session["_SquareValuesList"]
             todo = [i for i, c in enumerate(cells) if c.get("Value") != c.get("RealValue")]
             rng.shuffle(todo)
-        if time.monotonic() - game.started < 2.0:
-            time.sleep(0.05)
-            continue
         if not todo:
+            time.sleep(1.0)
             game.press(*CONTINUE)
-            time.sleep(0.4)
-            planned_for = None
+            time.sleep(0.5)
             continue
         index = todo[0]
         solution = int(matrix[index])
@@ -194,6 +215,7 @@ def main():
     parser.add_argument("--data", default="/tmp/sudoku-killcheck")
     parser.add_argument("--build", default=os.path.join(ROOT, "src", "Game.Desktop", "bin", "Release", "net10.0"))
     parser.add_argument("--longest", type=float, default=9.0, help="longest run before a kill, in seconds")
+    parser.add_argument("--shots", help="a folder for a screenshot of the window just before each kill")
     args = parser.parse_args()
 
     rng = random.Random(args.seed)
@@ -208,12 +230,20 @@ def main():
     try:
         for kill in range(1, args.kills + 1):
             entered = []
+            # The game empties its log when it opens it; until then the killed run's log would count.
+            if os.path.exists(os.path.join(args.data, "sudoku.log")):
+                os.remove(os.path.join(args.data, "sudoku.log"))
             game = Game(args.build, args.data, display, log)
             restarts += 1
             deadline = time.monotonic() + rng.uniform(0.2, args.longest)
             play(game, args.data, key, vector, deadline, rng, entered)
             while time.monotonic() < deadline:
                 time.sleep(0.01)
+            if args.shots:
+                os.makedirs(args.shots, exist_ok=True)
+                if game.window:
+                    sh("import", "-display", display.name, "-window", game.window,
+                       os.path.join(args.shots, f"kill-{kill:03}.png"))
             killed_at = time.monotonic()
             exited = game.process.poll()
             game.kill()
