@@ -21,10 +21,9 @@ public sealed class SavesOffNotice : Component
         UiKit.ScreenCanvas(root, SortingOrder);
         var card = UiKit.Placed(root, "Card", new Vector2(0.5f, 1f), new Vector2(1000f, 220f), new Vector2(0f, -150f));
         UiKit.Fill(card, Palette.Text, UiKit.CardRadius);
-        var title = UiKit.Placed(card, "Title", new Vector2(0.5f, 1f), new Vector2(940f, 70f), new Vector2(0f, -50f));
-        UiKit.Text(title, SafetyTexts.SavesOffTitle, 44f, FontStyle.Bold, Color.White, Alignment.Center).RaycastTarget = false;
-        var body = UiKit.Placed(card, "Message", new Vector2(0.5f, 0f), new Vector2(940f, 130f), new Vector2(0f, 75f));
-        UiKit.Text(body, message, 34f, FontStyle.Regular, Color.White, Alignment.Center).RaycastTarget = false;
+        var text = UiKit.Stretched(card, "Message", 30f);
+        UiKit.Text(text, SafetyTexts.SavesOffTitle + "\n" + message, 38f, FontStyle.SemiBold, Color.White, Alignment.Center)
+            .RaycastTarget = false;
         card.AddComponent<Button>().OnClick += () => root.Destroy();
         root.AddComponent<SavesOffNotice>();
         scene.World.Scenes.MakePersistent(root);
