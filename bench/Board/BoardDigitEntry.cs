@@ -1,5 +1,5 @@
-using Sudoku.Game;
 
+using Sudoku.Game.Board;
 namespace Bench.Board;
 
 /// <summary>One digit from the pad into the selected cell: the edit routine with its full repaint, error check and win check.</summary>

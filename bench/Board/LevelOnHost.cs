@@ -1,6 +1,7 @@
 using Engine;
 using Sudoku;
-using Sudoku.Game;
+using Sudoku.Game.Board;
+using Sudoku.Game.Level;
 
 namespace Bench.Board;
 

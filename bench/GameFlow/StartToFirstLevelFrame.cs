@@ -1,6 +1,7 @@
 using Engine;
 using Sudoku;
-using Sudoku.Game;
+using Sudoku.Game.Flow;
+using Sudoku.Game.Loading;
 
 namespace Bench.GameFlow;
 

@@ -7,6 +7,8 @@ namespace Sudoku.Desktop;
 
 public static class Program
 {
+    public const string DataVariable = "SUDOKU_DATA";
+
     private static readonly Color Background = Color.Hex("#F5F3EE");
 
     /// <summary>The smallest window in which the smallest labels and the notes can still be read.</summary>
@@ -33,7 +35,14 @@ public static class Program
         }
 
         var shipped = Path.Combine(AppContext.BaseDirectory, "Assets");
-        var data = options.DataFolder ?? Folders.DefaultPersistentPath("sudoku", "SUDOKU_DATA");
+        var data = options.DataFolder ?? Folders.DefaultPersistentPath("sudoku", DataVariable);
+        string source = options.DataFolder != null ? "--data"
+            : string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(DataVariable)) ? "the default" : DataVariable;
+        if (DataFolderCheck.Prepare(data, source) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
         var fonts = Path.Combine(shipped, "Fonts");
         var host = new RaylibHost(new RaylibHostOptions
         {

@@ -1,6 +1,7 @@
 using Engine;
 using Sudoku.Core;
-using Sudoku.Game;
+using Sudoku.Game.Flow;
+using Sudoku.Game.Loading;
 using Sudoku.Scenes;
 using Sudoku.UI;
 

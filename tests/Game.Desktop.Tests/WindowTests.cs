@@ -2,7 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Sudoku.Desktop.Tests.TestSupport;
-using Sudoku.Game;
+using Sudoku.Game.Board;
+using Sudoku.Game.Level;
+using Sudoku.Game.Loading;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
-using Sudoku.Game;
+using Sudoku.Game.Board;
+using Sudoku.Game.Level;
 using Sudoku.UI;
 
 namespace Sudoku.Scenes;

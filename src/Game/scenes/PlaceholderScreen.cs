@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Sudoku.Game;
+using Sudoku.Game.Flow;
 using Sudoku.UI;
 
 namespace Sudoku.Scenes;

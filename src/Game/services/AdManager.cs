@@ -1,5 +1,5 @@
-using Sudoku.Game;
-using Sudoku.UI;
+using Sudoku.Core;
+using Sudoku.Game.Loading;
 
 namespace Sudoku.Services;
 

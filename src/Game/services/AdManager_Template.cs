@@ -1,6 +1,6 @@
 using Engine;
 using Sudoku.Core;
-using Sudoku.Game;
+using Sudoku.Game.Flow;
 using Sudoku.UI;
 
 namespace Sudoku.Services;

@@ -1,5 +1,5 @@
 using Engine;
-using Sudoku.UI;
+using Sudoku.Core;
 
 namespace Sudoku.Services;
 

@@ -1,5 +1,6 @@
 using Engine;
-using Sudoku.Game;
+using Sudoku.Core;
+using Sudoku.Game.Flow;
 
 namespace Sudoku.UI;
 

@@ -1,4 +1,3 @@
-using Engine.Tests.Core;
 using Engine.Tests.TestSupport;
 
 namespace Engine.Tests.Timing;

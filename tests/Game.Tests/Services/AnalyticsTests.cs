@@ -1,4 +1,4 @@
-using Sudoku.Game;
+using Sudoku.Game.Flow;
 using Sudoku.Services;
 using Sudoku.Tests.Ui;
 

@@ -1,5 +1,5 @@
 using Sudoku.Core;
-using Sudoku.Game;
+using Sudoku.Game.Flow;
 using Sudoku.Services;
 using Sudoku.Tests.Ui;
 using Sudoku.UI;

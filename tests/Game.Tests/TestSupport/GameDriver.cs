@@ -1,8 +1,9 @@
 using Engine;
 using Sudoku.Core;
-using Sudoku.Game;
+using Sudoku.Game.Flow;
+using Sudoku.Game.Loading;
 
-namespace Sudoku.Tests;
+namespace Sudoku.Tests.TestSupport;
 
 /// <summary>
 /// Runs the whole game on the headless host in a fresh temporary data folder, with the shipped

@@ -1,5 +1,6 @@
 using Engine;
-using Sudoku.Tests;
+using Sudoku.Game.Flow;
+using Sudoku.Tests.TestSupport;
 using Sudoku.UI;
 
 namespace Sudoku.Tests.Ui;
@@ -29,7 +30,7 @@ internal sealed class PopUpWorld : IDisposable
         Host = new HeadlessHost(game, _folder, GameDriver.ShippedFolder);
         Host.StepFrame();
         // The test game flow raises the back key, as the real one does.
-        _ = Sudoku.Game.GameFlow_Template.i;
+        _ = GameFlow_Template.i;
         if (initialize)
         {
             Settings = settings ?? DefaultSettings();
