@@ -108,6 +108,8 @@ public abstract partial class GameFlow_Template : Component, ICoreContext
 
     int ICoreContext.InitialCoins => Constants.InitialCoins;
 
+    IQuestManager? ICoreContext.QuestManager => Sudoku.Meta.QuestManager_Template.i;
+
     void ICoreContext.RaiseStartSession() => FireOnStartSession();
 
     public void FireOnStartSession() => OnStartSession?.Invoke();
