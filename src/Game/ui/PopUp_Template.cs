@@ -154,7 +154,7 @@ public abstract class PopUp_Template : Component
         }
     }
 
-    /// <summary>The back key: every open panel of this registry closes, in registry order.</summary>
+    /// <summary>The back key: every open panel of this registry answers it (most close), in registry order.</summary>
     public void CloseAllAdvancedPopUps(bool anyPopUpOpen)
     {
         if (AdvancedPopUp == null)
@@ -165,7 +165,7 @@ public abstract class PopUp_Template : Component
         {
             if (IsOpen(panel))
             {
-                World.Guard(panel, "close on back key", panel.ClosePopUp);
+                World.Guard(panel, "back key", panel.BackKeyPressed);
             }
         }
     }

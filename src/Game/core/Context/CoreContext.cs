@@ -23,6 +23,8 @@ public static class CoreContext
 
     public static Profile? Profile => Current?.Profile;
 
+    public static IQuestManager? QuestManager => Current?.QuestManager;
+
     public static int InitialCoins => Current?.InitialCoins ?? DefaultInitialCoins;
 
     /// <summary>The level count game flow caches, or the database's count without game flow.</summary>

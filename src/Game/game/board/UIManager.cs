@@ -378,8 +378,13 @@ public sealed class UIManager : Component
 
     public void ShowQuestPopUp() => PopUp_Template.ShowAdvancedPopUp(LevelPopUps.Quest);
 
+    /// <summary>Opens the lose panel with its sound; while it is open already, nothing happens again.</summary>
     public void ActivatePopUpLose()
     {
+        if (PopUp_Template.IsAdvancedPopUpActive(LevelPopUps.LoseLevel))
+        {
+            return;
+        }
         PopUp_Template.ShowAdvancedPopUp(LevelPopUps.LoseLevel);
         SoundSystem.i?.PlayClipAlias(BoardSounds.Lose, false, 0, 0, null);
     }

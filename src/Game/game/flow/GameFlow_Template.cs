@@ -95,6 +95,8 @@ public abstract partial class GameFlow_Template : Component, ICoreContext
 
     int ICoreContext.InitialCoins => Constants.InitialCoins;
 
+    IQuestManager? ICoreContext.QuestManager => Sudoku.Meta.QuestManager_Template.i;
+
     void ICoreContext.RaiseStartSession() => FireOnStartSession();
 
     public void FireOnStartSession() => OnStartSession?.Invoke();
@@ -131,13 +133,22 @@ public abstract partial class GameFlow_Template : Component, ICoreContext
     {
     }
 
-    /// <summary>The back key raises <see cref="OnAndroidBackButtonPress"/> with whether a pop-up is open.</summary>
+    /// <summary>
+    /// The back key goes to a modal card when one is up, and otherwise raises
+    /// <see cref="OnAndroidBackButtonPress"/> with whether a pop-up is open.
+    /// </summary>
     protected override void Update()
     {
-        if (World.Input.BackPressed && !NoAndroidBack && World.Platform.IsMobileOrEditor)
+        if (!World.Input.BackPressed || NoAndroidBack || !World.Platform.IsMobileOrEditor)
         {
-            OnAndroidBackButtonPress?.Invoke(PopUp_Template.IsAnyPopUpActive());
+            return;
         }
+        if (World.FindFirst<IModalCard>() is { } card)
+        {
+            card.BackKeyPressed();
+            return;
+        }
+        OnAndroidBackButtonPress?.Invoke(PopUp_Template.IsAnyPopUpActive());
     }
 
     protected override void OnDestroy()
