@@ -7,14 +7,16 @@ public static class Localization
 {
     private static readonly LanguageEnum[] Present = { LanguageEnum.English, LanguageEnum.Spanish };
 
-    public static bool Initilized { get; private set; }
-
-    public static LanguageEnum SelectedLanguage { get; private set; } = LanguageEnum.English;
-
-    public static void ResetClassState()
+    public static bool Initilized
     {
-        Initilized = false;
-        SelectedLanguage = LanguageEnum.English;
+        get => RunState.Of<LocalizationState>().Initilized;
+        private set => RunState.Of<LocalizationState>().Initilized = value;
+    }
+
+    public static LanguageEnum SelectedLanguage
+    {
+        get => RunState.Of<LocalizationState>().Language;
+        private set => RunState.Of<LocalizationState>().Language = value;
     }
 
     public static void Initialize(LocalizationPrefs? prefs, string? csv)
@@ -34,4 +36,10 @@ public static class Localization
     }
 
     public static string TranslateNoError(string key) => key;
+
+    private sealed class LocalizationState
+    {
+        public bool Initilized;
+        public LanguageEnum Language = LanguageEnum.English;
+    }
 }
