@@ -8,9 +8,10 @@ namespace Sudoku.Services;
 
 /// <summary>
 /// The card the SDK stand-in shows in place of an advertisement: over everything, blocking input,
-/// timed in real time so it also closes while the game's time is stopped.
+/// timed in real time so it also closes while the game's time is stopped. The back key closes it
+/// as its Close button does.
 /// </summary>
-public sealed class AdPlaceholder : Component
+public sealed class AdPlaceholder : Component, IModalCard
 {
     public const int SortingOrder = 10000;
 
@@ -70,6 +71,8 @@ public sealed class AdPlaceholder : Component
         Node.Destroy();
         closed();
     }
+
+    public void BackKeyPressed() => Close();
 
     protected override void Update()
     {

@@ -20,21 +20,35 @@ public sealed partial class Localization
     public const string path = "Localization";
     public const string prefsPathFromResources = "LocalizationPrefs";
 
-    private static Localization? _local;
-
     private LocalizationPrefs? _myPreferences;
     private LocalizationTable? dict;
 
-    /// <summary>True once a load has completed with a table.</summary>
-    public static bool Initilized { get; private set; }
+    /// <summary>True once a load has completed.</summary>
+    public static bool Initilized
+    {
+        get => State.Initilized;
+        private set => State.Initilized = value;
+    }
 
     /// <summary>Callbacks of components that came up before the table; each runs once when a load completes.</summary>
-    public static Action? AfterInitialize;
+    public static Action? AfterInitialize
+    {
+        get => State.AfterInitialize;
+        set => State.AfterInitialize = value;
+    }
 
-    public static event ChangeLanguageEvent? OnLanguageChange;
+    public static event ChangeLanguageEvent? OnLanguageChange
+    {
+        add => State.OnLanguageChange += value;
+        remove => State.OnLanguageChange -= value;
+    }
 
     /// <summary>The loader of an asynchronous load, while one runs.</summary>
-    public static LoadCSVLoader? loader { get; private set; }
+    public static LoadCSVLoader? loader
+    {
+        get => State.Loader;
+        private set => State.Loader = value;
+    }
 
     /// <summary>The shared instance; reading it while there is none starts an asynchronous load.</summary>
     public static Localization local
@@ -47,6 +61,14 @@ public sealed partial class Localization
             }
             return _local!;
         }
+    }
+
+    private static LocalizationState State => RunState.Of<LocalizationState>();
+
+    private static Localization? _local
+    {
+        get => State.Local;
+        set => State.Local = value;
     }
 
     /// <summary>The settings asset; reading it while there is none starts loading it and answers null for now.</summary>
@@ -71,16 +93,6 @@ public sealed partial class Localization
     private static LocalizationPrefs? Prefs => _local?._myPreferences;
 
     private static LocalizationTable? Table => _local?.dict;
-
-    /// <summary>Forgets the instance, the queue and every subscriber, so a new game starts clean.</summary>
-    public static void ResetClassState()
-    {
-        _local = null;
-        Initilized = false;
-        AfterInitialize = null;
-        OnLanguageChange = null;
-        loader = null;
-    }
 
     /// <summary>
     /// Loads the table now. A missing argument is loaded from the resource of its name; without any
@@ -200,10 +212,19 @@ public sealed partial class Localization
             return;
         }
         prefs.selectedLanguage = Language;
-        OnLanguageChange?.Invoke(Language);
+        State.OnLanguageChange?.Invoke(Language);
     }
 
     public static void ChangeLanguage(string LanguageString) => ChangeLanguage(StringToLanguage(LanguageString));
 
-    public static void ClearOnLanguageChange() => OnLanguageChange = null;
+    public static void ClearOnLanguageChange() => State.OnLanguageChange = null;
+
+    private sealed class LocalizationState
+    {
+        public Localization? Local;
+        public bool Initilized;
+        public Action? AfterInitialize;
+        public ChangeLanguageEvent? OnLanguageChange;
+        public LoadCSVLoader? Loader;
+    }
 }
