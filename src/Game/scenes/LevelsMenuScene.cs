@@ -10,6 +10,6 @@ public static class LevelsMenuScene
     public static void Build(Scene scene)
     {
         QuestSceneParts.AddManager(scene);
-        PlaceholderScreen.Build(scene, "Levels").AddComponent<ArrivalReport>(a => a.Report = static flow => flow.FireOnMenuLevelsSceneLoaded());
+        PlaceholderScreen.Build(scene, "<LEVELS_MAP>").AddComponent<ArrivalReport>(a => a.Report = static flow => flow.FireOnMenuLevelsSceneLoaded());
     }
 }

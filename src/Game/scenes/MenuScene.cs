@@ -10,6 +10,6 @@ public static class MenuScene
     public static void Build(Scene scene)
     {
         QuestSceneParts.AddManager(scene);
-        PlaceholderScreen.Build(scene, "Menu").AddComponent<ArrivalReport>(a => a.Report = static flow => flow.MenuLoaded());
+        PlaceholderScreen.Build(scene, "<MENU>").AddComponent<ArrivalReport>(a => a.Report = static flow => flow.MenuLoaded());
     }
 }
