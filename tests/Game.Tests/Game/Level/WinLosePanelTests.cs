@@ -5,7 +5,6 @@ using Sudoku.UI;
 
 namespace Sudoku.Tests.Game.Level;
 
-[Collection("World")]
 public sealed class WinLosePanelTests
 {
     [Fact]
