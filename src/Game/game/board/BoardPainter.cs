@@ -12,7 +12,8 @@ namespace Sudoku.Game.Board;
 public sealed class BoardPainter : Component, IUiDrawable
 {
     public const float DigitShare = 0.6f;
-    public const float NoteShare = 0.28f;
+    /// <summary>A note's font size as a share of the cell, so that its digit stands about 28 % of the cell tall.</summary>
+    public const float NoteShare = 0.4f;
     public const float ThinLine = 2f;
     public const float ThickLine = 5f;
     public const float CornerRadius = 12f;
