@@ -8,5 +8,5 @@ public static class LevelsMenuScene
     public const string Name = "LevelsMenu";
 
     public static void Build(Scene scene) =>
-        PlaceholderScreen.Build(scene, "Levels").AddComponent<ArrivalReport>(a => a.Report = static flow => flow.FireOnMenuLevelsSceneLoaded());
+        PlaceholderScreen.Build(scene, "<LEVELS_MAP>").AddComponent<ArrivalReport>(a => a.Report = static flow => flow.FireOnMenuLevelsSceneLoaded());
 }

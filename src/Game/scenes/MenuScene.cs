@@ -8,5 +8,5 @@ public static class MenuScene
     public const string Name = "Menu";
 
     public static void Build(Scene scene) =>
-        PlaceholderScreen.Build(scene, "Menu").AddComponent<ArrivalReport>(a => a.Report = static flow => flow.MenuLoaded());
+        PlaceholderScreen.Build(scene, "<MENU>").AddComponent<ArrivalReport>(a => a.Report = static flow => flow.MenuLoaded());
 }
