@@ -11,6 +11,7 @@ namespace Sudoku;
 public static class SudokuGame
 {
     public const string Title = "Sudoku";
+    public const string TitleKey = "<GAME_TITLE>";
 
     public static GameDefinition Create() => Create(SplashScene.Build);
 
