@@ -1,16 +1,18 @@
 using System.Globalization;
+using Engine;
 
 namespace Sudoku.Desktop;
 
-/// <summary>The desktop app's options: --screenshot PATH, --frames N, --data DIR, --help.</summary>
-public sealed record CommandLine(string? ScreenshotPath, int Frames, string? DataFolder, bool Help = false)
+/// <summary>The desktop app's options: --screenshot PATH, --frames N, --data DIR, --lang CODE, --help.</summary>
+public sealed record CommandLine(string? ScreenshotPath, int Frames, string? DataFolder, bool Help = false, string? Language = null)
 {
-    public const string Usage = "usage: Sudoku [--screenshot PATH [--frames N]] [--data DIR] [--help]";
+    public const string Usage = "usage: Sudoku [--screenshot PATH [--frames N]] [--data DIR] [--lang CODE] [--help]";
 
     public const string Options = """
           --screenshot PATH  save a PNG of a frame and quit
           --frames N         the frame to save with --screenshot (default 30)
           --data DIR         the folder for saves and settings
+          --lang CODE        run as if the desktop language were CODE (en, es, fr, de, it, pt, ru, ...)
           --help             print this help and quit
         """;
     private const int DefaultFrames = 30;
@@ -20,6 +22,7 @@ public sealed record CommandLine(string? ScreenshotPath, int Frames, string? Dat
     {
         string? screenshot = null;
         string? data = null;
+        string? language = null;
         int frames = DefaultFrames;
         error = null;
         for (int i = 0; i < args.Count; i++)
@@ -42,6 +45,13 @@ public sealed record CommandLine(string? ScreenshotPath, int Frames, string? Dat
                     break;
                 case "--help":
                     return new CommandLine(null, DefaultFrames, null, Help: true);
+                case "--lang":
+                    language = Value() is { } code ? SystemLocale.FromLocale(code) : null;
+                    if (language is null or SystemLocale.Unknown)
+                    {
+                        error = "--lang needs a language code such as en, es or ru";
+                    }
+                    break;
                 case "--data":
                     data = Value();
                     if (data == null)
@@ -58,6 +68,6 @@ public sealed record CommandLine(string? ScreenshotPath, int Frames, string? Dat
                 return null;
             }
         }
-        return new CommandLine(screenshot, frames, data);
+        return new CommandLine(screenshot, frames, data, Language: language);
     }
 }
