@@ -63,6 +63,6 @@ public static class Program
             ScreenshotFrame = options.Frames,
             SystemLanguage = options.Language,
         });
-        return host.Run(SudokuGame.Create(), new Folders(Path.GetFullPath(data), shipped));
+        return host.Run(SudokuGame.Create(new RunOptions(options.SoundVolume, options.SoundLog)), new Folders(Path.GetFullPath(data), shipped));
     }
 }
