@@ -68,18 +68,14 @@ public sealed class RaylibHost
         using var textures = new TextureCache(folders.ShippedDataPath, platform.Log);
         var drawer = new RaylibDrawer(fonts, textures);
 
-        var world = new World(game.Scenes, platform);
-        world.MakeCurrent();
+        var world = GameStart.Open(game, platform);
         try
         {
-            game.Setup?.Invoke(world);
-            world.Scenes.LoadScene(game.FirstScene);
             return Loop(world, drawer);
         }
         finally
         {
-            world.Shutdown();
-            World.ClearCurrent();
+            GameStart.Close(world);
         }
     }
 

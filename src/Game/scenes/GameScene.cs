@@ -26,6 +26,7 @@ public static class GameScene
 
     public static void Build(Scene scene)
     {
+        QuestSceneParts.AddManager(scene);
         var root = scene.CreateRoot("GameCanvas");
         root.AddComponent<Canvas>();
         var background = root.AddChild("Background");

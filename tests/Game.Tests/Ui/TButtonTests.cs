@@ -4,7 +4,6 @@ using Sudoku.UI;
 
 namespace Sudoku.Tests.Ui;
 
-[Collection("World")]
 public sealed class TButtonTests
 {
     private static TButton Make(Scene scene, Action<TButton>? configure = null)

@@ -1,11 +1,12 @@
+using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Board;
+using Sudoku.Game.Flow;
 using Sudoku.Game.Level;
 using Sudoku.UI;
 
 namespace Sudoku.Tests.Game.Level;
 
-[Collection("World")]
 public sealed class WinLosePanelTests
 {
     [Fact]
@@ -111,12 +112,14 @@ public sealed class WinLosePanelTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Continue_after_a_watched_video_clears_the_errors_and_sets_one_coin(bool watched)
+    [InlineData(true, 5, 5)]
+    [InlineData(true, 0, 1)]
+    [InlineData(false, 5, 5)]
+    [InlineData(false, 0, 0)]
+    public void Continue_after_a_watched_video_clears_the_errors_and_leaves_at_least_the_starting_coin(bool watched, int coins, int after)
     {
         using var level = new LevelWithAds();
-        level.Profile.Coins = 5;
+        level.Profile.Coins = coins;
         level.LoseLevel();
         level.Animate();
         var counted = level.Board.Session.errorList!.ToList();
@@ -128,12 +131,34 @@ public sealed class WinLosePanelTests
         Assert.Equal(new[] { "Ad_OnClickContinueButtonEvent" }, level.Sdk.SecondBackEnd);
         Assert.Equal(!watched, level.IsOpen(PopUp.LOSE_LEVEL_POPUP));
         Assert.Equal(watched ? 0 : 3, level.Board.Session.Errors);
-        Assert.Equal(watched ? 1 : 5, level.Profile.Coins);
+        Assert.Equal(after, level.Profile.Coins);
         Assert.Equal(counted, level.Board.Session.errorList);
         if (watched)
         {
             Assert.Equal("0/3", level.Board.View.ErrorText!.Text);
         }
+    }
+
+    [Fact]
+    public void Coins_won_carry_into_the_next_level_its_header_and_the_saved_profile()
+    {
+        using var level = new LevelWithAds();
+        int coins = level.Profile.Coins;
+        int last = level.Board.EmptyCell();
+        level.SolveAllBut(last);
+        level.Board.Enter(last, level.Board.Solution(last));
+        var finished = level.Board.Controller;
+        level.Animate();
+
+        level.Panel(PopUp.WIN_LEVEL_POPUP).WinButtonClicked();
+        level.Animate();
+        level.Driver.RunUntil(() => GameController.i is { } c && c != finished, 900, "the next level opens");
+        level.Board.WaitForLevel();
+
+        int won = coins + Constants.WinCoins;
+        Assert.Equal(won, level.Profile.Coins);
+        Assert.Equal(won.ToString(), level.Driver.Find<HintCoinsText>()!.Get<Label>()!.Text);
+        Assert.Equal(won, level.Driver.ReadSavedProfile()!.Coins);
     }
 
     [Fact]
