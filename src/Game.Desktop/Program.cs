@@ -9,7 +9,6 @@ public static class Program
 {
     public const string DataVariable = "SUDOKU_DATA";
 
-    private static readonly Color Background = Color.Hex("#F5F3EE");
 
     /// <summary>The smallest window in which the smallest labels and the notes can still be read.</summary>
     public const int MinWidth = 405;
@@ -52,7 +51,7 @@ public static class Program
                 Path.Combine(fonts, "Nunito-Bold.ttf"),
                 Path.Combine(fonts, "lucide.ttf"),
                 Icons.CodePoints),
-            ClearColor = Background,
+            ClearColor = Palette.Background,
             MinWidth = MinWidth,
             MinHeight = MinHeight,
             ScreenshotPath = options.ScreenshotPath,
