@@ -50,7 +50,7 @@ public sealed class WinLosePanelTests
         level.Animate();
 
         Assert.True(level.IsOpen(PopUp.LOSE_LEVEL_POPUP));
-        Assert.Equal(1, level.Board.SoundsPlayed(BoardSounds.Lose));
+        Assert.Equal(1, level.Board.SoundsPlayed(SoundAliases.Lose));
         Assert.Equal(1, level.Board.PopUpsOpened(PopUp.LOSE_LEVEL_POPUP));
         Assert.Equal(3, level.Board.Session.Errors);
         Assert.False(level.Board.Controller.BackToExit_firstClick);
