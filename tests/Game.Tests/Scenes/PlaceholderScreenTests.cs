@@ -2,7 +2,6 @@ using Sudoku.Game.Loading;
 using Sudoku.Tests.TestSupport;
 namespace Sudoku.Tests.Scenes;
 
-[Collection("World")]
 public sealed class PlaceholderScreenTests
 {
     [Theory]

@@ -68,7 +68,7 @@ public static class LevelPopUpPanels
     private static void VideoBadge(Label caption)
     {
         var video = UiKit.Text(UiKit.Placed(caption.Node.Parent!, "VideoIcon", new Vector2(1f, 1f), new Vector2(56, 56), new Vector2(-8, -8)),
-            Icons.Video, 40f, FontStyle.Icon, Color.White, Alignment.Center);
+            Icons.Video, 40f, FontStyle.Icon, Palette.OnAccent, Alignment.Center);
         video.RaycastTarget = false;
     }
 
