@@ -39,5 +39,7 @@ public static class SudokuGame
         LoadingScreenManager.ResetClassState();
         Toast.ResetClassState();
         Localization.ResetClassState();
+        TouchManager.ResetClassState();
+        ResolutionChecker.ResetClassState();
     }
 }
