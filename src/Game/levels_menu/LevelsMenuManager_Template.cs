@@ -15,8 +15,6 @@ public delegate void StartLevelsMenuQuestHandler(Quest? CurrentLevelsQuest, int 
 /// </summary>
 public abstract class LevelsMenuManager_Template : Component
 {
-    protected static LevelsMenuManager? _instance;
-
     public OrderedDictionary<int, TileState> TileState_Dictionary = new();
     protected int currentStars;
     protected Dictionary<int, TileButtonSlate>? TileButtonSlate_Dictionary;
@@ -29,11 +27,9 @@ public abstract class LevelsMenuManager_Template : Component
     public event Action? OnStartLevelsMenu_4_ScrollManagerShouldStartNow;
     public event Action? OnStartLevelsMenu_5_InitialPage;
 
-    public static LevelsMenuManager? i => _instance is { IsAlive: true } ? _instance : _instance = Find();
+    public static LevelsMenuManager? i => SingletonResolve.Get<LevelsMenuManager>();
 
     public static LevelsMenuManager? instance => i;
-
-    private static LevelsMenuManager? Find() => World.HasCurrent ? World.Current.FindFirst<LevelsMenuManager>(includeInactive: true) : null;
 
     protected static GameFlow? Flow => GameFlow_Template.i;
 
@@ -46,26 +42,18 @@ public abstract class LevelsMenuManager_Template : Component
     public float threshold => Settings.LevelWonThreshold;
     protected List<LevelProfile> history => Flow?.Profile?.LevelHistory ?? [];
 
-    /// <summary>The current levels-map quest; none until the quest system provides one, so no gate stands.</summary>
-    public Quest? CurrentLevelsQuest => null;
+    /// <summary>The profile's current levels-map quest (none once the chain has ended, or without a quest manager).</summary>
+    public Quest? CurrentLevelsQuest => Flow?.Profile?.Quests.CurrentLevelsQuest;
 
     public IReadOnlyDictionary<int, TileButtonSlate> RegisteredTiles =>
         TileButtonSlate_Dictionary ?? (IReadOnlyDictionary<int, TileButtonSlate>)new Dictionary<int, TileButtonSlate>();
 
     protected override void Awake()
     {
-        ResolveSingleton();
+        SingletonResolve.KeepFirst((LevelsMenuManager)this);
         Flow?.FireOnMenuLevelsSceneLoaded();
         currentStars = UseQuestSystem ? Flow?.Profile?.GetHistory_DistinctLevelsCompleted(threshold) ?? 0 : 0;
         GenerateLevelsDictionary();
-    }
-
-    private void ResolveSingleton()
-    {
-        if (_instance is not { IsAlive: true })
-        {
-            _instance = (LevelsMenuManager)this;
-        }
     }
 
     protected override void Start()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Sudoku.Core;
 using Sudoku.UI;
 
 namespace Sudoku.LevelsMenu;
@@ -17,8 +18,6 @@ public abstract class LevelsMenuScrollManager_Template : Component
 
     /// <summary>Screens smaller than this (a minimised window) are not measured: no stretch, no turn.</summary>
     public const int MinMeasurablePixels = 2;
-
-    protected static LevelsMenuScrollManager? _instance;
 
     public ScrollManagerScrollModeEnum Mode = ScrollManagerScrollModeEnum.Fixed;
     public ScrollManagerFixedAnimations FixedAnimation = ScrollManagerFixedAnimations.PageTurns_Right;
@@ -46,12 +45,9 @@ public abstract class LevelsMenuScrollManager_Template : Component
     public event Action<int>? OnPageChanged;
     public event Action? OnStretchFinished;
 
-    public static LevelsMenuScrollManager? i => _instance is { IsAlive: true } ? _instance : _instance = Find();
+    public static LevelsMenuScrollManager? i => SingletonResolve.Get<LevelsMenuScrollManager>();
 
     public static LevelsMenuScrollManager? instance => i;
-
-    private static LevelsMenuScrollManager? Find() =>
-        World.HasCurrent ? World.Current.FindFirst<LevelsMenuScrollManager>(includeInactive: true) : null;
 
     public bool IsTurning => Animating;
 
@@ -67,10 +63,7 @@ public abstract class LevelsMenuScrollManager_Template : Component
 
     protected override void Awake()
     {
-        if (_instance is not { IsAlive: true })
-        {
-            _instance = (LevelsMenuScrollManager)this;
-        }
+        SingletonResolve.KeepFirst((LevelsMenuScrollManager)this);
         if (LevelsMenuManager_Template.i is { } map)
         {
             map.OnStartLevelsMenu_1_Orientation += LevelsMenu_1_Orientation_Listener;

@@ -16,13 +16,9 @@ public abstract class MenuController_Template : Component
     public float BackToExit_Time = 3f;
     private bool BackToExit_firstClick;
 
-    protected static MenuController? _instance;
-
-    public static MenuController? i => _instance is { IsAlive: true } ? _instance : _instance = Find();
+    public static MenuController? i => SingletonResolve.Get<MenuController>();
 
     public static MenuController? instance => i;
-
-    private static MenuController? Find() => World.HasCurrent ? World.Current.FindFirst<MenuController>(includeInactive: true) : null;
 
     protected static GameFlow? Flow => GameFlow_Template.i;
 
@@ -34,10 +30,7 @@ public abstract class MenuController_Template : Component
 
     protected override void Awake()
     {
-        if (_instance is not { IsAlive: true })
-        {
-            _instance = (MenuController)this;
-        }
+        SingletonResolve.KeepFirst((MenuController)this);
         Flow?.MenuLoaded();
     }
 
@@ -94,7 +87,7 @@ public abstract class MenuController_Template : Component
         }
         BackToExit_firstClick = true;
         StartRoutine(Disarm());
-        Toast.ShowToast(UiText.Get(BackToExit_Localization_Key, "Press back again to exit"));
+        Toast.ShowToast(Localization.TranslateNoError(BackToExit_Localization_Key));
     }
 
     private IEnumerator<Wait> Disarm()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Sudoku.Core;
 
 namespace Sudoku.LevelsMenu;
 
@@ -11,8 +12,6 @@ public sealed class PlayerMapParticle : Component
 {
     /// <summary>The sway moves the marker at most this often, so a swaying map redraws at 30 frames a second.</summary>
     public const float SwayRedrawInterval = 1f / 30f;
-
-    private static PlayerMapParticle? _instance;
 
     public Node? Particle;
     public bool Active = true;
@@ -33,11 +32,9 @@ public sealed class PlayerMapParticle : Component
     /// <summary>World units per unit of the marker's canvas.</summary>
     public float WorldPerUnit = 1f;
 
-    public static PlayerMapParticle? i => _instance is { IsAlive: true } ? _instance : _instance = Find();
+    public static PlayerMapParticle? i => SingletonResolve.Get<PlayerMapParticle>();
 
     public static PlayerMapParticle? instance => i;
-
-    private static PlayerMapParticle? Find() => World.HasCurrent ? World.Current.FindFirst<PlayerMapParticle>(includeInactive: true) : null;
 
     /// <summary>The marker's world position.</summary>
     public Vector2 Position => _position;
@@ -50,10 +47,7 @@ public sealed class PlayerMapParticle : Component
 
     protected override void Awake()
     {
-        if (_instance is not { IsAlive: true })
-        {
-            _instance = this;
-        }
+        SingletonResolve.KeepFirst(this);
         Particle?.SetActive(false);
     }
 

@@ -1,4 +1,5 @@
 using Engine;
+using Sudoku.Core;
 using Sudoku.Game.Flow;
 
 namespace Sudoku.LevelsMenu;
@@ -6,8 +7,6 @@ namespace Sudoku.LevelsMenu;
 /// <summary>The map's tile panel: opened by a tile click for that tile, its Play button starts the selected level.</summary>
 public abstract class PopUpPanel_MenuLevel_Template : Component
 {
-    protected static PopUpPanel_MenuLevel? _instance;
-
     public Label? LevelNumberText;
     public Node? MainPopUpPanel;
     public int TileNumber_Current = -1;
@@ -15,11 +14,9 @@ public abstract class PopUpPanel_MenuLevel_Template : Component
     public int Selected_Index = -1;
     public UnlockLevelModeEnum Mode;
 
-    public static PopUpPanel_MenuLevel? i => _instance is { IsAlive: true } ? _instance : _instance = Find();
+    public static PopUpPanel_MenuLevel? i => SingletonResolve.Get<PopUpPanel_MenuLevel>();
 
     public static PopUpPanel_MenuLevel? instance => i;
-
-    private static PopUpPanel_MenuLevel? Find() => World.HasCurrent ? World.Current.FindFirst<PopUpPanel_MenuLevel>(includeInactive: true) : null;
 
     public bool isActive => MainPopUpPanel is { IsAlive: true, ActiveSelf: true };
 
@@ -27,10 +24,7 @@ public abstract class PopUpPanel_MenuLevel_Template : Component
 
     protected override void Awake()
     {
-        if (_instance is not { IsAlive: true })
-        {
-            _instance = (PopUpPanel_MenuLevel)this;
-        }
+        SingletonResolve.KeepFirst((PopUpPanel_MenuLevel)this);
     }
 
     public abstract void ActivatePopUp(int TileNumber, List<int> levels, OrderedDictionary<int, LevelState> states, UnlockLevelModeEnum mode);

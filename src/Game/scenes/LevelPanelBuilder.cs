@@ -61,7 +61,7 @@ public static class LevelPanelBuilder
             p.ColaDelPerro = ribbon;
         });
         close.OnClick += panel.DeactivatePopUp;
-        var (_, caption) = UiKit.Button(card, "PlayButton", UiText.Get("<PLAY>", "Play"), true, new Vector2(0.5f, 0f),
+        var (_, caption) = UiKit.LocalizedButton(card, "PlayButton", "<PLAY>", true, new Vector2(0.5f, 0f),
             new Vector2(560, 140), new Vector2(0, 64), panel.Play);
         caption.FontSize = 56f;
         PanelAnimations.AddAnimator(main, PanelAnimations.Controller("", "Card", endEvents: true));

@@ -18,7 +18,13 @@ public static class LevelsMapPages
 
     private static readonly Vector2[] TileSpots =
     [
-        new(-200, -620), new(190, -330), new(-170, -20), new(210, 300), new(-60, 610),
+        new(-200, -620), new(190, -330), new(-170, -20), new(210, 300), new(-120, 680),
+    ];
+
+    /// <summary>Where a quest gate stands after the tile of each slot: between it and the next tile, or above the page's last one.</summary>
+    private static readonly Vector2[] GateSpots =
+    [
+        new(-5, -475), new(10, -175), new(50, 140), new(60, 490), new(200, 730),
     ];
 
     private static readonly Color[] PageTints =
@@ -29,17 +35,18 @@ public static class LevelsMapPages
     /// <summary>How many pages the map needs for its highest tile (at least one).</summary>
     public static int PageCount(int maxTile) => Math.Max(1, (maxTile + TilesPerPage - 1) / TilesPerPage);
 
-    public static List<TileCanvas> Build(Scene scene, Camera camera, int maxTile)
+    /// <param name="gates">The tiles after which a quest gate stands.</param>
+    public static List<TileCanvas> Build(Scene scene, Camera camera, int maxTile, IReadOnlyCollection<int> gates)
     {
         var pages = new List<TileCanvas>();
         for (int index = 0; index < PageCount(maxTile); index++)
         {
-            pages.Add(Page(scene, camera, index));
+            pages.Add(Page(scene, camera, index, gates));
         }
         return pages;
     }
 
-    private static TileCanvas Page(Scene scene, Camera camera, int index)
+    private static TileCanvas Page(Scene scene, Camera camera, int index, IReadOnlyCollection<int> gates)
     {
         var root = scene.CreateRoot($"Page_{index + 1}");
         root.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(1215f, PageHeight));
@@ -62,6 +69,14 @@ public static class LevelsMapPages
         for (int k = 0; k < TilesPerPage; k++)
         {
             panel.TileList.Add(Tile(tiles, index * TilesPerPage + k + 1, TileSpots[k]));
+        }
+        for (int k = 0; k < TilesPerPage; k++)
+        {
+            int tile = index * TilesPerPage + k + 1;
+            if (gates.Contains(tile))
+            {
+                panel.TileList.Add(Gate(tiles, tile, GateSpots[k]));
+            }
         }
         return root.AddComponent<TileCanvas>(p =>
         {
@@ -151,6 +166,32 @@ public static class LevelsMapPages
             f.Number = numberLabel;
             f.LockIcon = lockIcon;
             f.Stars = stars;
+        });
+    }
+
+    /// <summary>A quest gate: a pill with a trophy and the progress text, tinted by its state.</summary>
+    private static MenuLevelQuestSlate Gate(Node tiles, int afterTile, Vector2 spot)
+    {
+        var node = UiKit.Placed(tiles, $"Gate_{afterTile}", new Vector2(0.5f, 0.5f), new Vector2(220, 100), spot);
+        var image = UiKit.Fill(node, Palette.Disabled, 50f);
+        image.OutlineThickness = 6f;
+        image.OutlineColor = Color.White;
+        UiKit.Text(UiKit.Placed(node, "Icon", new Vector2(0f, 0.5f), new Vector2(72, 72), new Vector2(16, 0)),
+            Icons.Trophy, 48f, FontStyle.Icon, Color.White, Alignment.Center);
+        var text = UiKit.Text(UiKit.Placed(node, "Text", new Vector2(0f, 0.5f), new Vector2(124, 90), new Vector2(90, 0)),
+            "", 28f, FontStyle.Bold, Color.White, Alignment.MiddleLeft);
+        foreach (var graphic in node.GetAllInChildren<Graphic>(true))
+        {
+            graphic.RaycastTarget = false;
+        }
+        return node.AddComponent<MenuLevelQuestSlate>(g =>
+        {
+            g.TileNumber = afterTile;
+            g.LevelText = text;
+            g.TileImage = image;
+            g.TileCompletedImg = Palette.Coin;
+            g.TileUncompletedImg = Palette.Accent;
+            g.TileHiddenImg = Palette.Disabled;
         });
     }
 

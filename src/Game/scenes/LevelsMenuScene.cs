@@ -21,6 +21,7 @@ public static class LevelsMenuScene
 
     public static void Build(Scene scene)
     {
+        QuestSceneParts.AddManager(scene);
         var logic = scene.CreateRoot("LevelsMap");
         var map = logic.AddChild("MapController").AddComponent<LevelsMenuManager>();
         var camera = logic.AddChild("Camera").AddComponent<Camera>();
@@ -34,12 +35,18 @@ public static class LevelsMenuScene
         {
             s.MainCamera = camera;
         });
-        scroller.TileCanvases_Portrait = LevelsMapPages.Build(scene, camera, DBReader.GetMaxTile());
+        scroller.TileCanvases_Portrait = LevelsMapPages.Build(scene, camera, DBReader.GetMaxTile(), QuestGates());
         MapMarkerBuilder.Build(scene, camera);
         BuildOverlay(scene, scroller);
         LevelPanelBuilder.Build(scene);
         map.PlayerBlocker = BuildBlocker(scene);
     }
+
+    /// <summary>The tiles the levels-map quests stand after, when the settings use map quests.</summary>
+    private static HashSet<int> QuestGates() =>
+        GameFlow_Template.i is { gameBehaviour.UseMapQuests: true }
+            ? DBReader.GetAllLevelsQuest().Select(q => q.TileToPlaceAfter).ToHashSet()
+            : [];
 
     private static void BuildOverlay(Scene scene, LevelsMenuScrollManager scroller)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Sudoku.Core;
 using Sudoku.LevelsMenu;
 using Sudoku.UI;
 
@@ -16,6 +17,7 @@ public static class MenuScene
 
     public static void Build(Scene scene)
     {
+        QuestSceneParts.AddManager(scene);
         var root = scene.CreateRoot("MenuCanvas");
         UiKit.ScreenCanvas(root, 0);
         ScreenParts.Backdrop(root, "Background");
@@ -25,19 +27,20 @@ public static class MenuScene
         controller.PowerText = Counter(bar.Left, "Power", Icons.Star, Palette.Accent);
 
         Logo(root);
-        ScreenParts.Title(root, "Title", UiText.Get("<GAME_TITLE>", "Sudoku"), new Vector2(900, 180), new Vector2(0, 250), FontStyle.Bold, 150f, Palette.Text);
-        var (_, play) = UiKit.Button(root, "PlayButton", UiText.Get("<PLAY>", "Play"), true, new Vector2(0.5f, 0.5f), new Vector2(640, 170),
+        UiKit.Localize(ScreenParts.Title(root, "Title", SudokuGame.TitleKey, new Vector2(900, 180), new Vector2(0, 250), FontStyle.Bold, 150f, Palette.Text),
+            SudokuGame.TitleKey);
+        var (_, play) = UiKit.LocalizedButton(root, "PlayButton", "<PLAY>", true, new Vector2(0.5f, 0.5f), new Vector2(640, 170),
             new Vector2(0, -60), controller.Play);
         play.FontSize = 64f;
-        var (map, mapCaption) = UiKit.Button(root, "MapButton", UiText.Get("<MAP>", "Map"), false, new Vector2(0.5f, 0.5f), new Vector2(640, 150),
+        var (map, mapCaption) = UiKit.LocalizedButton(root, "MapButton", "<MAP>", false, new Vector2(0.5f, 0.5f), new Vector2(640, 150),
             new Vector2(0, -270), controller.GoToLevelsMenu);
         mapCaption.FontSize = 56f;
         controller.GoToMapButton = map.Node;
         controller.LevelsDropDownPanel = UiKit.Placed(root, "LevelSelector", new Vector2(0.5f, 0.5f), new Vector2(640, 140), new Vector2(0, -470));
-        controller.NewProfilePanel = Panel(root, "NewProfilePanel", UiText.Get("<WELCOME>", "Welcome!"),
-            UiText.Get("<WELCOME_BODY>", "Solve a puzzle to open the next one. Finish a tile's five puzzles to open the next tile on the map."),
-            controller.CloseShowNewProfile, out _);
-        controller.SessionResultsPanel = Panel(root, "SessionResultsPanel", "", "", controller.CloseSessionResultsUI, out var results);
+        controller.NewProfilePanel = Panel(root, "NewProfilePanel", controller.CloseShowNewProfile, out var welcome);
+        UiKit.Localize(welcome.Title, "<WELCOME>");
+        UiKit.Localize(welcome.Body, "<WELCOME_BODY>");
+        controller.SessionResultsPanel = Panel(root, "SessionResultsPanel", controller.CloseSessionResultsUI, out var results);
         controller.WonText = results.Title;
         controller.SessionResultsCoinsText = results.Body;
         controller.TotalCoinsText = UiKit.Text(UiKit.Placed(results.Card, "Total", new Vector2(0.5f, 0.5f), new Vector2(700, 90), new Vector2(0, -80)),
@@ -69,16 +72,16 @@ public static class MenuScene
 
     private sealed record PanelParts(Node Card, Label Title, Label Body);
 
-    private static Node Panel(Node root, string name, string title, string body, Action close, out PanelParts parts)
+    private static Node Panel(Node root, string name, Action close, out PanelParts parts)
     {
         var panel = UiKit.Stretched(root, name);
         UiKit.Fill(UiKit.Stretched(panel, "Veil"), Palette.Veil);
         var card = UiKit.Card(panel, "Card", new Vector2(880, 760));
         var titleLabel = UiKit.Text(UiKit.Placed(card, "Title", new Vector2(0.5f, 1f), new Vector2(800, 110), new Vector2(0, -60)),
-            title, 68f, FontStyle.Bold, Palette.Text, Alignment.Center);
+            "", 68f, FontStyle.Bold, Palette.Text, Alignment.Center);
         var bodyLabel = UiKit.Text(UiKit.Placed(card, "Body", new Vector2(0.5f, 1f), new Vector2(760, 260), new Vector2(0, -200)),
-            body, 44f, FontStyle.Regular, Palette.TextSecondary, Alignment.TopCenter);
-        UiKit.Button(card, "OkButton", UiText.Get("<OK>", "OK"), true, new Vector2(0.5f, 0f), new Vector2(420, 130), new Vector2(0, 64), close);
+            "", 44f, FontStyle.Regular, Palette.TextSecondary, Alignment.TopCenter);
+        UiKit.LocalizedButton(card, "OkButton", "<OK>", true, new Vector2(0.5f, 0f), new Vector2(420, 130), new Vector2(0, 64), close);
         panel.SetActive(false);
         parts = new PanelParts(card, titleLabel, bodyLabel);
         return panel;

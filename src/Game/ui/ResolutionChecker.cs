@@ -1,4 +1,5 @@
 using Engine;
+using Sudoku.Core;
 
 namespace Sudoku.UI;
 
@@ -21,41 +22,36 @@ public sealed class ResolutionChecker : Component
     private (float Width, float Height) resCheck;
     private RoutineHandle? ScreenCheckerRoutine;
 
-    private static ResolutionChecker? _instance;
-    public static Orientation defaultOrientation = Orientation.Portrait;
-    public static bool DeviceAutoRotate;
-    private static bool initial_autorotateToPortrait = true;
-    private static bool initial_autorotateToPortraitUpsideDown;
-    private static bool initial_autorotateToLandscapeLeft;
-    private static bool initial_autorotateToLandscapeRight;
+    /// <summary>The rotation settings of the whole run.</summary>
+    private sealed class RotationState
+    {
+        public Orientation defaultOrientation = Orientation.Portrait;
+        public bool DeviceAutoRotate;
+        public bool initial_autorotateToPortrait = true;
+        public bool initial_autorotateToPortraitUpsideDown;
+        public bool initial_autorotateToLandscapeLeft;
+        public bool initial_autorotateToLandscapeRight;
+    }
+
+    private static RotationState R => RunState.Of<RotationState>();
+
+    /// <summary>The orientation reported while the device's rotation is not followed; nothing changes it.</summary>
+    public static Orientation defaultOrientation => R.defaultOrientation;
+
+    /// <summary>The device's auto-rotation was on when <see cref="InitializeResChecker"/> ran.</summary>
+    public static bool DeviceAutoRotate => R.DeviceAutoRotate;
 
     public event Action<Orientation>? OnOrientationChanged;
     public event Action<Orientation>? OnAfterScreenModeChanged;
     public event Action? OnScreenResolutionChanged;
 
-    public static ResolutionChecker? i => _instance is { IsAlive: true } ? _instance : _instance = Find();
+    public static ResolutionChecker? i => SingletonResolve.Get<ResolutionChecker>();
 
     public static ResolutionChecker? instance => i;
 
-    public static void ResetClassState()
-    {
-        _instance = null;
-        defaultOrientation = Orientation.Portrait;
-        DeviceAutoRotate = false;
-        initial_autorotateToPortrait = true;
-        initial_autorotateToPortraitUpsideDown = false;
-        initial_autorotateToLandscapeLeft = false;
-        initial_autorotateToLandscapeRight = false;
-    }
-
-    private static ResolutionChecker? Find() => World.HasCurrent ? World.Current.FindFirst<ResolutionChecker>() : null;
-
     protected override void Awake()
     {
-        if (_instance is not { IsAlive: true })
-        {
-            _instance = this;
-        }
+        SingletonResolve.KeepFirst(this);
         if (!AvoidFirstCheck)
         {
             Fire();
@@ -97,9 +93,9 @@ public sealed class ResolutionChecker : Component
     public void UpdateScreenMode(bool first)
     {
         var screen = World.Screen;
-        var computed = DeviceAutoRotate
+        var computed = R.DeviceAutoRotate
             ? screen.Width >= screen.Height ? Orientation.Landscape : Orientation.Portrait
-            : defaultOrientation;
+            : R.defaultOrientation;
         if (computed == ScreenOrientation)
         {
             return;
@@ -114,11 +110,11 @@ public sealed class ResolutionChecker : Component
     public static void InitializeResChecker()
     {
         var screen = World.Current.Screen;
-        initial_autorotateToPortrait = screen.AutorotateToPortrait;
-        initial_autorotateToPortraitUpsideDown = screen.AutorotateToPortraitUpsideDown;
-        initial_autorotateToLandscapeLeft = screen.AutorotateToLandscapeLeft;
-        initial_autorotateToLandscapeRight = screen.AutorotateToLandscapeRight;
-        DeviceAutoRotate = DeviceAutoRotationIsOn();
+        R.initial_autorotateToPortrait = screen.AutorotateToPortrait;
+        R.initial_autorotateToPortraitUpsideDown = screen.AutorotateToPortraitUpsideDown;
+        R.initial_autorotateToLandscapeLeft = screen.AutorotateToLandscapeLeft;
+        R.initial_autorotateToLandscapeRight = screen.AutorotateToLandscapeRight;
+        R.DeviceAutoRotate = DeviceAutoRotationIsOn();
         UnlockScreenRotation();
     }
 
@@ -129,18 +125,18 @@ public sealed class ResolutionChecker : Component
     {
         var screen = World.Current.Screen;
         bool portrait = screen.Width < screen.Height;
-        bool allowPortrait = portrait && DeviceAutoRotate || !DeviceAutoRotate;
-        bool allowLandscape = !(portrait && DeviceAutoRotate) && DeviceAutoRotate;
+        bool allowPortrait = portrait && R.DeviceAutoRotate || !R.DeviceAutoRotate;
+        bool allowLandscape = !(portrait && R.DeviceAutoRotate) && R.DeviceAutoRotate;
         SetRotation(screen, allowPortrait, allowPortrait, allowLandscape, allowLandscape);
     }
 
     public static void UnlockScreenRotation()
     {
         var screen = World.Current.Screen;
-        if (DeviceAutoRotate)
+        if (R.DeviceAutoRotate)
         {
-            SetRotation(screen, initial_autorotateToPortrait, initial_autorotateToPortraitUpsideDown,
-                initial_autorotateToLandscapeLeft, initial_autorotateToLandscapeRight);
+            SetRotation(screen, R.initial_autorotateToPortrait, R.initial_autorotateToPortraitUpsideDown,
+                R.initial_autorotateToLandscapeLeft, R.initial_autorotateToLandscapeRight);
         }
         else
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Sudoku.Core;
 
 namespace Sudoku.UI;
 
@@ -23,7 +24,6 @@ public sealed class TouchManager : Component
     public int CheckSwipeAfterFrames = 10;
     public bool ContinuousSwipeCheck;
 
-    private static TouchManager? _instance;
 
     private static readonly (Swipe Direction, Vector2 Vector)[] cardinalDirections =
     [
@@ -37,77 +37,65 @@ public sealed class TouchManager : Component
         (Swipe.DownLeft, CardinalDirection.DownLeft),
     ];
 
-    public static event OnSwipeDetectedHandler? OnSwipeDetected;
-    public static event OnDragHandler? OnDrag;
-    public static event OnHoldHandler? OnHold;
-    public static event OnTouchHandler? OnTouch;
+    /// <summary>The one touch's state and the gesture events, for the whole run.</summary>
+    private sealed class GestureState
+    {
+        public OnSwipeDetectedHandler? OnSwipeDetected;
+        public OnDragHandler? OnDrag;
+        public OnHoldHandler? OnHold;
+        public OnTouchHandler? OnTouch;
+        public Vector2 swipeVelocity;
+        public float dpcm = defaultDPI / dpcmFactor;
+        public float touchStartTime;
+        public float touchEndTime;
+        public bool canBeHold;
+        public bool canBeDrag;
+        public bool canBeSwipe;
+        public int skipMoveCheck;
+        public bool swipeEventFired;
+        public Swipe swipeDirection;
+        public Vector2 firstPressPos;
+        public Vector2 secondPressPos;
+        public TouchType currTouchType;
 
-    public static Vector2 swipeVelocity;
-    private static float dpcm = defaultDPI / dpcmFactor;
-    private static float touchStartTime;
-    private static float touchEndTime;
-    private static bool canBeHold;
-    private static bool canBeDrag;
-    private static bool canBeSwipe;
-    private static int skipMoveCheck;
-    private static bool swipeEventFired;
-    private static Swipe swipeDirection;
-    private static Vector2 firstPressPos;
-    private static Vector2 secondPressPos;
-    private static TouchType currTouchType;
+        // A touch that was already down when the manager started watching is not its to classify.
+        public bool touchSeenFromStart;
+    }
 
-    // A touch that was already down when the manager started watching is not its to classify.
-    private static bool touchSeenFromStart;
+    private static GestureState S => RunState.Of<GestureState>();
 
-    public static TouchManager? i => _instance is { IsAlive: true } ? _instance : _instance = Find();
+    public static event OnSwipeDetectedHandler? OnSwipeDetected { add => S.OnSwipeDetected += value; remove => S.OnSwipeDetected -= value; }
+    public static event OnDragHandler? OnDrag { add => S.OnDrag += value; remove => S.OnDrag -= value; }
+    public static event OnHoldHandler? OnHold { add => S.OnHold += value; remove => S.OnHold -= value; }
+    public static event OnTouchHandler? OnTouch { add => S.OnTouch += value; remove => S.OnTouch -= value; }
+
+    public static Vector2 swipeVelocity => S.swipeVelocity;
+
+    public static TouchManager? i => SingletonResolve.Get<TouchManager>();
 
     public static TouchManager? instance => i;
 
-    public static TouchType CurrentTouchType => currTouchType;
-
-    /// <summary>Clears the class-wide state and every subscriber, so a new game starts clean.</summary>
-    public static void ResetClassState()
-    {
-        _instance = null;
-        OnSwipeDetected = null;
-        OnDrag = null;
-        OnHold = null;
-        OnTouch = null;
-        swipeVelocity = Vector2.Zero;
-        dpcm = defaultDPI / dpcmFactor;
-        touchStartTime = touchEndTime = 0f;
-        canBeHold = canBeDrag = canBeSwipe = false;
-        skipMoveCheck = 0;
-        swipeEventFired = false;
-        swipeDirection = Swipe.None;
-        firstPressPos = secondPressPos = Vector2.Zero;
-        currTouchType = TouchType.None;
-        touchSeenFromStart = false;
-    }
-
-    private static TouchManager? Find() => World.HasCurrent ? World.Current.FindFirst<TouchManager>() : null;
+    public static TouchType CurrentTouchType => S.currTouchType;
 
     protected override void Awake()
     {
-        if (_instance is { IsAlive: true } && _instance != this)
+        if (!SingletonResolve.KeepFirstDestroyCopies(this))
         {
-            Destroy();
             return;
         }
-        _instance = this;
         float dpi = World.Screen.Dpi;
-        dpcm = (dpi == 0 ? defaultDPI : dpi) / dpcmFactor;
+        S.dpcm = (dpi == 0 ? defaultDPI : dpi) / dpcmFactor;
     }
 
     protected override void Update()
     {
-        if (OnSwipeDetected != null || OnDrag != null || OnHold != null || OnTouch != null)
+        if (S.OnSwipeDetected != null || S.OnDrag != null || S.OnHold != null || S.OnTouch != null)
         {
             DetectionStep();
         }
     }
 
-    public static bool IsSwiping() => swipeDirection != Swipe.None;
+    public static bool IsSwiping() => S.swipeDirection != Swipe.None;
 
     public static bool IsSwipingUp() => DetectAndCompare(Swipe.Up);
     public static bool IsSwipingDown() => DetectAndCompare(Swipe.Down);
@@ -121,42 +109,42 @@ public sealed class TouchManager : Component
     private static bool DetectAndCompare(Swipe direction)
     {
         i?.DetectionStep();
-        return swipeDirection == direction;
+        return S.swipeDirection == direction;
     }
 
     private void DetectionStep()
     {
         Classify();
-        switch (currTouchType)
+        switch (S.currTouchType)
         {
             case TouchType.None:
-                swipeDirection = Swipe.None;
+                S.swipeDirection = Swipe.None;
                 break;
             case TouchType.DragBegin:
-                OnDrag?.Invoke(secondPressPos, firstPressPos, DragType.DragBegin);
+                S.OnDrag?.Invoke(S.secondPressPos, S.firstPressPos, DragType.DragBegin);
                 break;
             case TouchType.Drag:
-                OnDrag?.Invoke(secondPressPos, firstPressPos, DragType.Drag);
+                S.OnDrag?.Invoke(S.secondPressPos, S.firstPressPos, DragType.Drag);
                 break;
             case TouchType.DragEnds:
-                OnDrag?.Invoke(secondPressPos, firstPressPos, DragType.DragEnds);
+                S.OnDrag?.Invoke(S.secondPressPos, S.firstPressPos, DragType.DragEnds);
                 break;
             case TouchType.Swipe:
                 FireSwipe();
                 break;
             case TouchType.Hold:
-                OnHold?.Invoke(secondPressPos);
+                S.OnHold?.Invoke(S.secondPressPos);
                 break;
         }
     }
 
     private static void FireSwipe()
     {
-        if (!swipeEventFired)
+        if (!S.swipeEventFired)
         {
-            OnSwipeDetected?.Invoke(swipeDirection, swipeVelocity);
+            S.OnSwipeDetected?.Invoke(S.swipeDirection, S.swipeVelocity);
         }
-        swipeEventFired = true;
+        S.swipeEventFired = true;
     }
 
     private void Classify()
@@ -164,17 +152,17 @@ public sealed class TouchManager : Component
         var input = World.Input;
         if (input.TouchCount == 0)
         {
-            currTouchType = TouchType.None;
+            S.currTouchType = TouchType.None;
             return;
         }
         var touch = input.GetTouch(0);
         if (touch.Phase == TouchPhase.Began)
         {
-            touchSeenFromStart = true;
+            S.touchSeenFromStart = true;
         }
-        else if (!touchSeenFromStart)
+        else if (!S.touchSeenFromStart)
         {
-            currTouchType = TouchType.None;
+            S.currTouchType = TouchType.None;
             return;
         }
         float now = (float)Time.Time;
@@ -182,13 +170,13 @@ public sealed class TouchManager : Component
         switch (touch.Phase)
         {
             case TouchPhase.Began:
-                skipMoveCheck = 0;
-                swipeEventFired = false;
-                canBeSwipe = canBeHold = canBeDrag = true;
-                firstPressPos = position;
-                touchStartTime = now;
-                currTouchType = TouchType.None;
-                OnTouch?.Invoke(position, SimpleTouchType.TouchBegin);
+                S.skipMoveCheck = 0;
+                S.swipeEventFired = false;
+                S.canBeSwipe = S.canBeHold = S.canBeDrag = true;
+                S.firstPressPos = position;
+                S.touchStartTime = now;
+                S.currTouchType = TouchType.None;
+                S.OnTouch?.Invoke(position, SimpleTouchType.TouchBegin);
                 break;
             case TouchPhase.Moved:
                 Moved(position, now);
@@ -197,20 +185,20 @@ public sealed class TouchManager : Component
                 Stationary(position, now);
                 break;
             case TouchPhase.Ended:
-                touchSeenFromStart = false;
+                S.touchSeenFromStart = false;
                 EndDrag(position, now);
-                if (currTouchType == TouchType.None && canBeSwipe && Mode != TouchManagerMode.OnlyDrag)
+                if (S.currTouchType == TouchType.None && S.canBeSwipe && Mode != TouchManagerMode.OnlyDrag)
                 {
-                    secondPressPos = position;
+                    S.secondPressPos = position;
                     if (LongEnough())
                     {
                         RecordSwipe(now);
                     }
                 }
-                OnTouch?.Invoke(position, SimpleTouchType.TouchEnd);
+                S.OnTouch?.Invoke(position, SimpleTouchType.TouchEnd);
                 break;
             case TouchPhase.Canceled:
-                touchSeenFromStart = false;
+                S.touchSeenFromStart = false;
                 EndDrag(position, now);
                 break;
         }
@@ -218,26 +206,26 @@ public sealed class TouchManager : Component
 
     private void Stationary(Vector2 position, float now)
     {
-        if (!canBeHold && currTouchType == TouchType.Hold)
+        if (!S.canBeHold && S.currTouchType == TouchType.Hold)
         {
-            currTouchType = TouchType.None;
+            S.currTouchType = TouchType.None;
         }
-        if (currTouchType == TouchType.None && canBeHold && now - touchStartTime > minHoldTime)
+        if (S.currTouchType == TouchType.None && S.canBeHold && now - S.touchStartTime > minHoldTime)
         {
-            canBeHold = false;
-            secondPressPos = position;
-            touchEndTime = now;
-            currTouchType = TouchType.Hold;
+            S.canBeHold = false;
+            S.secondPressPos = position;
+            S.touchEndTime = now;
+            S.currTouchType = TouchType.Hold;
         }
     }
 
     private static void EndDrag(Vector2 position, float now)
     {
-        if (currTouchType is TouchType.DragBegin or TouchType.Drag)
+        if (S.currTouchType is TouchType.DragBegin or TouchType.Drag)
         {
-            currTouchType = TouchType.DragEnds;
-            secondPressPos = position;
-            touchEndTime = now;
+            S.currTouchType = TouchType.DragEnds;
+            S.secondPressPos = position;
+            S.touchEndTime = now;
         }
     }
 
@@ -259,113 +247,113 @@ public sealed class TouchManager : Component
 
     private void MovedSwipeAndDrag(Vector2 position, float now)
     {
-        canBeHold = false;
-        skipMoveCheck++;
-        if (skipMoveCheck < CheckSwipeAfterFrames)
+        S.canBeHold = false;
+        S.skipMoveCheck++;
+        if (S.skipMoveCheck < CheckSwipeAfterFrames)
         {
             return;
         }
-        if (currTouchType == TouchType.Drag && canBeDrag)
+        if (S.currTouchType == TouchType.Drag && S.canBeDrag)
         {
-            secondPressPos = position;
+            S.secondPressPos = position;
         }
-        if (currTouchType == TouchType.DragBegin && canBeDrag)
+        if (S.currTouchType == TouchType.DragBegin && S.canBeDrag)
         {
-            secondPressPos = position;
-            currTouchType = TouchType.Drag;
-            canBeSwipe = false;
+            S.secondPressPos = position;
+            S.currTouchType = TouchType.Drag;
+            S.canBeSwipe = false;
         }
-        if (currTouchType == TouchType.None)
+        if (S.currTouchType == TouchType.None)
         {
-            secondPressPos = position;
-            if (canBeSwipe && LongEnough())
+            S.secondPressPos = position;
+            if (S.canBeSwipe && LongEnough())
             {
                 RecordSwipeWhileMoving(now);
             }
             else
             {
-                if (canBeDrag)
+                if (S.canBeDrag)
                 {
-                    currTouchType = TouchType.DragBegin;
+                    S.currTouchType = TouchType.DragBegin;
                 }
-                canBeSwipe = false;
+                S.canBeSwipe = false;
             }
         }
-        if (currTouchType == TouchType.Swipe && !canBeSwipe)
+        if (S.currTouchType == TouchType.Swipe && !S.canBeSwipe)
         {
-            secondPressPos = position;
+            S.secondPressPos = position;
             if (CancelDragAfterSwipe)
             {
-                canBeDrag = false;
-                currTouchType = TouchType.None;
+                S.canBeDrag = false;
+                S.currTouchType = TouchType.None;
             }
             else
             {
-                currTouchType = TouchType.DragBegin;
+                S.currTouchType = TouchType.DragBegin;
             }
         }
         if (!ContinuousSwipeCheck)
         {
-            canBeSwipe = false;
+            S.canBeSwipe = false;
         }
     }
 
     private void MovedOnlySwipe(Vector2 position, float now)
     {
-        canBeHold = false;
-        skipMoveCheck++;
-        if (skipMoveCheck < CheckSwipeAfterFrames)
+        S.canBeHold = false;
+        S.skipMoveCheck++;
+        if (S.skipMoveCheck < CheckSwipeAfterFrames)
         {
             return;
         }
-        if (currTouchType == TouchType.None && canBeSwipe)
+        if (S.currTouchType == TouchType.None && S.canBeSwipe)
         {
-            secondPressPos = position;
+            S.secondPressPos = position;
             if (LongEnough())
             {
                 RecordSwipeWhileMoving(now);
             }
         }
-        if (currTouchType == TouchType.Swipe && !canBeSwipe)
+        if (S.currTouchType == TouchType.Swipe && !S.canBeSwipe)
         {
-            secondPressPos = position;
-            currTouchType = TouchType.None;
+            S.secondPressPos = position;
+            S.currTouchType = TouchType.None;
         }
         if (!ContinuousSwipeCheck)
         {
-            canBeSwipe = false;
+            S.canBeSwipe = false;
         }
     }
 
     private static void MovedOnlyDrag(Vector2 position)
     {
-        canBeHold = false;
-        skipMoveCheck++;
-        if (currTouchType == TouchType.Drag && canBeDrag)
+        S.canBeHold = false;
+        S.skipMoveCheck++;
+        if (S.currTouchType == TouchType.Drag && S.canBeDrag)
         {
-            secondPressPos = position;
+            S.secondPressPos = position;
         }
-        if (currTouchType == TouchType.DragBegin && canBeDrag)
+        if (S.currTouchType == TouchType.DragBegin && S.canBeDrag)
         {
-            secondPressPos = position;
-            currTouchType = TouchType.Drag;
+            S.secondPressPos = position;
+            S.currTouchType = TouchType.Drag;
         }
-        if (currTouchType == TouchType.None)
+        if (S.currTouchType == TouchType.None)
         {
-            secondPressPos = position;
-            if (canBeDrag)
+            S.secondPressPos = position;
+            if (S.canBeDrag)
             {
-                currTouchType = TouchType.DragBegin;
+                S.currTouchType = TouchType.DragBegin;
             }
         }
     }
 
-    private bool LongEnough() => (secondPressPos - firstPressPos).Length() / dpcm >= minSwipeLength;
+    private bool LongEnough() => (S.secondPressPos - S.firstPressPos).Length() / S.dpcm >= minSwipeLength;
 
     private void RecordSwipeWhileMoving(float now)
     {
         RecordSwipe(now);
-        canBeSwipe = false;
+        S.canBeSwipe = false;
         if (ContinuousSwipeCheck)
         {
             FireSwipe();
@@ -374,11 +362,11 @@ public sealed class TouchManager : Component
 
     private void RecordSwipe(float now)
     {
-        var v = secondPressPos - firstPressPos;
-        currTouchType = TouchType.Swipe;
-        touchEndTime = now;
-        swipeVelocity = v * (touchEndTime - touchStartTime);
-        swipeDirection = DirectionOf(v, touchDirectionsForSwipe);
+        var v = S.secondPressPos - S.firstPressPos;
+        S.currTouchType = TouchType.Swipe;
+        S.touchEndTime = now;
+        S.swipeVelocity = v * (S.touchEndTime - S.touchStartTime);
+        S.swipeDirection = DirectionOf(v, touchDirectionsForSwipe);
     }
 
     /// <summary>The swipe direction of a vector for a direction set.</summary>
