@@ -16,7 +16,7 @@ public sealed class RaylibFonts : ITextMetrics, IDisposable
     {
         foreach (var style in Enum.GetValues<FontStyle>())
         {
-            var codePoints = style == FontStyle.Icon ? set.IconCodePoints.ToArray() : TextCodePoints.All;
+            var codePoints = style == FontStyle.Icon ? set.IconCodePoints.ToArray() : TextCodePoints.With(set.TextCharacters);
             _fonts[(int)style] = Load(set.PathOf(style), codePoints);
             _advances[(int)style] = ReadAdvances(_fonts[(int)style]);
         }

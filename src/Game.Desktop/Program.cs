@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.RaylibBackend;
+using Sudoku.Core;
 using Sudoku.UI;
 
 namespace Sudoku.Desktop;
@@ -51,13 +52,17 @@ public static class Program
                 Path.Combine(fonts, "Nunito-SemiBold.ttf"),
                 Path.Combine(fonts, "Nunito-Bold.ttf"),
                 Path.Combine(fonts, "lucide.ttf"),
-                Icons.CodePoints),
+                Icons.CodePoints)
+            {
+                TextCharacters = LocalizationGlyphs.OfShippedTable(shipped),
+            },
             ClearColor = Background,
             MinWidth = MinWidth,
             MinHeight = MinHeight,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrame = options.Frames,
+            SystemLanguage = options.Language,
         });
-        return host.Run(SudokuGame.Create(), new Folders(Path.GetFullPath(data), shipped));
+        return host.Run(SudokuGame.Create(new RunOptions(options.SoundVolume, options.SoundLog)), new Folders(Path.GetFullPath(data), shipped));
     }
 }

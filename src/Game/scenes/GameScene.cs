@@ -137,7 +137,7 @@ public static class GameScene
         view.ImageDelete = erase.Toggle;
         var notes = Tool(row, "Notes", Icons.Pencil, "<TOOL_NOTES>", 3, width);
         ClickSound(notes.Button).OnClick += notes.Node.AddComponent<Anotations>().ActivateOrDesactivate;
-        notes.Toggle.StateBadge = UiKit.Localize(Badge(notes.Node, "State", ToolToggle.OffKey, Palette.Card, Palette.TextSecondary), ToolToggle.OffKey);
+        notes.Toggle.StateBadge = UiKit.Localize(Badge(notes.Node, "State", ToolToggle.OffKey, Palette.Card, Palette.TextSecondary, 104), ToolToggle.OffKey);
         view.ImageAnotations = notes.Toggle;
         var hint = Tool(row, "Hint", Icons.Bulb, "<TOOL_HINT>", 4, width);
         hint.Button.OnClick += hint.Node.AddComponent<HintButton>().Hint;
@@ -176,10 +176,10 @@ public static class GameScene
         return new ToolParts(node, node.AddComponent<Button>(), toggle);
     }
 
-    private static Label Badge(Node parent, string name, string text, Color fill, Color textColor)
+    private static Label Badge(Node parent, string name, string text, Color fill, Color textColor, float width = 72)
     {
         var node = parent.AddChild(name);
-        node.Rect.Place(new Vector2(0.5f, 1), new Vector2(72, 44), new Vector2(52, 4));
+        node.Rect.Place(new Vector2(0.5f, 1), new Vector2(width, 44), new Vector2(52 + (width - 72) / 2, 4));
         var pill = node.AddComponent<Image>();
         pill.Color = fill;
         pill.CornerRadius = 22;

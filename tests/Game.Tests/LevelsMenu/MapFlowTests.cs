@@ -1,10 +1,8 @@
 using System.Numerics;
 using Sudoku.LevelsMenu;
-using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.LevelsMenu;
 
-[Collection(WorldCollection.Name)]
 public sealed class MapFlowTests
 {
     [Fact]

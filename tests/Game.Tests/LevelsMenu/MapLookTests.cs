@@ -1,10 +1,8 @@
 using Sudoku.LevelsMenu;
-using Sudoku.Tests.TestSupport;
 using Sudoku.UI;
 
 namespace Sudoku.Tests.LevelsMenu;
 
-[Collection(WorldCollection.Name)]
 public sealed class MapLookTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Sudoku.UI;
 
 namespace Sudoku.Tests.Game.Board;
 
-[Collection("World")]
 public sealed class BackKeyAndRedoTests
 {
     private static int Toasts(LevelBoard board) => board.Driver.Log.Count(e => e.Message.StartsWith("Toast", StringComparison.Ordinal));

@@ -3,7 +3,6 @@ using Sudoku.Game.Board;
 using Sudoku.Tests.TestSupport;
 namespace Sudoku.Tests.Game.Board;
 
-[Collection("World")]
 public sealed class BoardInputTests
 {
     [Fact]

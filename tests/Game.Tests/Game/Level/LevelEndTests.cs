@@ -1,11 +1,11 @@
 
+using Engine;
 using Sudoku.Game.Board;
 using Sudoku.Game.Flow;
 using Sudoku.Game.Level;
 using Sudoku.Tests.TestSupport;
 namespace Sudoku.Tests.Game.Level;
 
-[Collection("World")]
 public sealed class LevelEndTests
 {
     private static void Solve(LevelBoard board)
@@ -40,34 +40,27 @@ public sealed class LevelEndTests
     [Fact]
     public void A_solved_level_reopened_after_a_restart_shows_the_win_panel_again_without_a_second_reward()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "sudoku-board-" + Guid.NewGuid().ToString("N"));
-        try
+        using var folder = new TemporaryFolder("sudoku-board");
+        int coins, power;
+        using (var board = LevelBoard.Open(dataFolder: folder.Path))
         {
-            int coins, power;
-            using (var board = LevelBoard.Open(dataFolder: folder))
-            {
-                Solve(board);
-                var profile = board.Driver.Flow!.Profile!;
-                (coins, power) = (profile.Coins, profile.Power);
-                Assert.Equal(1, board.PopUpsOpened(LevelPopUps.WinLevel));
-            }
-            using (var reopened = LevelBoard.Open(dataFolder: folder))
-            {
-                var profile = reopened.Driver.Flow!.Profile!;
-                Assert.Equal(1, reopened.PopUpsOpened(LevelPopUps.WinLevel));
-                Assert.Equal((coins, power), (profile.Coins, profile.Power));
-
-                reopened.Enter(reopened.GivenCell(), 1);
-                reopened.Enter(Enumerable.Range(0, 81).First(k => reopened.Values(k).NotLoad), 1);
-
-                Assert.Equal(0, reopened.SoundsPlayed(BoardSounds.Win));
-                Assert.Equal(1, reopened.PopUpsOpened(LevelPopUps.WinLevel));
-                Assert.Equal((coins, power), (profile.Coins, profile.Power));
-            }
+            Solve(board);
+            var profile = board.Driver.Flow!.Profile!;
+            (coins, power) = (profile.Coins, profile.Power);
+            Assert.Equal(1, board.PopUpsOpened(LevelPopUps.WinLevel));
         }
-        finally
+        using (var reopened = LevelBoard.Open(dataFolder: folder.Path))
         {
-            Directory.Delete(folder, true);
+            var profile = reopened.Driver.Flow!.Profile!;
+            Assert.Equal(1, reopened.PopUpsOpened(LevelPopUps.WinLevel));
+            Assert.Equal((coins, power), (profile.Coins, profile.Power));
+
+            reopened.Enter(reopened.GivenCell(), 1);
+            reopened.Enter(Enumerable.Range(0, 81).First(k => reopened.Values(k).NotLoad), 1);
+
+            Assert.Equal(0, reopened.SoundsPlayed(BoardSounds.Win));
+            Assert.Equal(1, reopened.PopUpsOpened(LevelPopUps.WinLevel));
+            Assert.Equal((coins, power), (profile.Coins, profile.Power));
         }
     }
 

@@ -6,7 +6,6 @@ using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Game.Level;
 
-[Collection("World")]
 public sealed class LevelLookTests
 {
     [Fact]

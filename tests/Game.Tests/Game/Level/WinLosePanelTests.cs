@@ -7,7 +7,6 @@ using Sudoku.UI;
 
 namespace Sudoku.Tests.Game.Level;
 
-[Collection("World")]
 public sealed class WinLosePanelTests
 {
     [Fact]
