@@ -10,7 +10,6 @@ public static class Program
 {
     public const string DataVariable = "SUDOKU_DATA";
 
-    private static readonly Color Background = Color.Hex("#F5F3EE");
 
     /// <summary>The smallest window in which the smallest labels and the notes can still be read.</summary>
     public const int MinWidth = 405;
@@ -56,7 +55,7 @@ public static class Program
             {
                 TextCharacters = LocalizationGlyphs.OfShippedTable(shipped),
             },
-            ClearColor = Background,
+            ClearColor = Palette.Background,
             MinWidth = MinWidth,
             MinHeight = MinHeight,
             ScreenshotPath = options.ScreenshotPath,

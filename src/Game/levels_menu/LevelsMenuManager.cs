@@ -62,7 +62,7 @@ public sealed class LevelsMenuManager : LevelsMenuManager_Template
         BackToMenu();
     }
 
-    public void LoadQuestUIScene() => PopUp_Template.ShowAdvancedPopUp("QuestPopUp");
+    public void LoadQuestUIScene() => PopUp_Template.ShowAdvancedPopUp(PopUp.QUEST_ADV_POPUP);
 
     /// <summary>World position of a tile's button, (0, 0) when the tile has no button.</summary>
     public Vector2 TilePosition(int tileIndex) =>

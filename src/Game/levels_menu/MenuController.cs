@@ -86,7 +86,7 @@ public sealed class MenuController : MenuController_Template
         }
     }
 
-    public void ShowQuestUI() => PopUp_Template.ShowAdvancedPopUp("QuestPopUp");
+    public void ShowQuestUI() => PopUp_Template.ShowAdvancedPopUp(PopUp.QUEST_ADV_POPUP);
 
     public void ShowSettings() => PopUp_Template.ShowAdvancedPopUp("SettingsPopUp");
 

@@ -18,6 +18,7 @@ public static class LevelsMenuScene
     public const string Name = "LevelsMenu";
     public const int OverlaySortingOrder = 70;
     public const int BlockerSortingOrder = 90;
+    public const int PopUpSortingOrder = 95;
 
     public static void Build(Scene scene)
     {
@@ -40,6 +41,9 @@ public static class LevelsMenuScene
         BuildOverlay(scene, scroller);
         LevelPanelBuilder.Build(scene);
         map.PlayerBlocker = BuildBlocker(scene);
+        var popUps = scene.CreateRoot("MapPopUps");
+        UiKit.ScreenCanvas(popUps, PopUpSortingOrder);
+        QuestSceneParts.AddList(popUps);
     }
 
     /// <summary>The tiles the levels-map quests stand after, when the settings use map quests.</summary>
@@ -54,6 +58,7 @@ public static class LevelsMenuScene
         UiKit.ScreenCanvas(overlay, OverlaySortingOrder);
         var bar = TopBar.Build(overlay);
         TopBar.IconButton(bar.Left, "HomeButton", Icons.Home, GoToMenu);
+        TopBar.IconButton(bar.Right, "QuestsButton", Icons.Check, QuestSceneParts.ShowList);
         var pages = UiKit.Placed(overlay, "PageButtons", new Vector2(0.5f, 0f), new Vector2(1080f - 2 * TopBar.Margin, TopBar.Height),
             new Vector2(0, TopBar.Margin));
         scroller.PreviousPageButton_Portrait = PageButton(pages, "PreviousPage", Icons.ChevronLeft, 0f, scroller.GoToPreviousPage);

@@ -25,10 +25,11 @@ public static class MenuScene
         var bar = TopBar.Build(root);
         controller.UI_CoinsText = Counter(bar.Left, "Coins", Icons.Coin, Palette.Coin);
         controller.PowerText = Counter(bar.Left, "Power", Icons.Star, Palette.Accent);
+        TopBar.IconButton(bar.Right, "QuestsButton", Icons.Check, controller.ShowQuestUI);
 
         Logo(root);
-        UiKit.Localize(ScreenParts.Title(root, "Title", SudokuGame.TitleKey, new Vector2(900, 180), new Vector2(0, 250), FontStyle.Bold, 150f, Palette.Text),
-            SudokuGame.TitleKey);
+        UiKit.Localize(UiKit.Text(UiKit.Placed(root, "Title", UiKit.Centre, new Vector2(900, 180), new Vector2(0, 250)), SudokuGame.TitleKey, 150f,
+            FontStyle.Bold, Palette.Text, Alignment.Center), SudokuGame.TitleKey);
         var (_, play) = UiKit.LocalizedButton(root, "PlayButton", "<PLAY>", true, new Vector2(0.5f, 0.5f), new Vector2(640, 170),
             new Vector2(0, -60), controller.Play);
         play.FontSize = 64f;
@@ -45,6 +46,7 @@ public static class MenuScene
         controller.SessionResultsCoinsText = results.Body;
         controller.TotalCoinsText = UiKit.Text(UiKit.Placed(results.Card, "Total", new Vector2(0.5f, 0.5f), new Vector2(700, 90), new Vector2(0, -80)),
             "", 56f, FontStyle.Bold, Palette.Coin, Alignment.Center);
+        QuestSceneParts.AddList(root);
     }
 
     private static Label Counter(Node row, string name, string icon, Color iconColor)
