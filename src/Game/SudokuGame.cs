@@ -11,11 +11,15 @@ namespace Sudoku;
 public static class SudokuGame
 {
     public const string Title = "Sudoku";
+    public const string TitleKey = "<GAME_TITLE>";
 
     public static GameDefinition Create() => Create(SplashScene.Build);
 
+    /// <summary>The game with the checks a desktop run asked for.</summary>
+    public static GameDefinition Create(RunOptions options) => Create(SplashScene.Build, options);
+
     /// <summary>The game with another splash builder (tests swap in a game flow that records its hooks).</summary>
-    public static GameDefinition Create(Action<Scene> buildSplash) => new()
+    public static GameDefinition Create(Action<Scene> buildSplash, RunOptions? options = null) => new()
     {
         Title = Title,
         Scenes = new SceneCatalogue()
@@ -25,19 +29,11 @@ public static class SudokuGame
             .Add(LevelsMenuScene.Name, LevelsMenuScene.Build)
             .Add(GameScene.Name, GameScene.Build),
         FirstScene = SplashScene.Name,
-        Setup = world =>
+        Setup = world => world.OnReset(() =>
         {
-            ResetClassState();
-            world.OnReset(ResetClassState);
-        },
+            RunState.Reset();
+            RunOptions.Current = options ?? new RunOptions();
+            SoundSystem.debug = RunOptions.Current.SoundLog;
+        }),
     };
-
-    /// <summary>Clears every class-wide state of the game, so each run starts clean.</summary>
-    public static void ResetClassState()
-    {
-        GameFlow_Template.ResetClassState();
-        LoadingScreenManager.ResetClassState();
-        Toast.ResetClassState();
-        Localization.ResetClassState();
-    }
 }

@@ -15,7 +15,6 @@ public sealed class UIManager : Component
     public const float IntroStep = 0.01f;
     public const float IntroFlash = 0.2f;
 
-    private static UIManager? _i;
 
     public int MaxX = 9;
     public int MaxY = 9;
@@ -42,18 +41,7 @@ public sealed class UIManager : Component
     public static readonly Color ErrorColor = Palette.Wrong;
 
     /// <summary>The scene's view; a destroyed one or one of another world is never handed out.</summary>
-    public static UIManager? i
-    {
-        get
-        {
-            if (_i is { IsAlive: true } && World.HasCurrent && ReferenceEquals(_i.World, World.Current))
-            {
-                return _i;
-            }
-            _i = null;
-            return null;
-        }
-    }
+    public static UIManager? i => SingletonResolve.Registered<UIManager>();
 
     private static GameController? Controller => GameController.i;
 
@@ -66,16 +54,10 @@ public sealed class UIManager : Component
             Node.Destroy();
             return;
         }
-        _i = this;
+        SingletonResolve.Set(this);
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_i, this))
-        {
-            _i = null;
-        }
-    }
+    protected override void OnDestroy() => SingletonResolve.Forget(this);
 
     public GridPosition CellAt(int x, int y) => GridGOMatrix[x, y];
 
@@ -120,7 +102,7 @@ public sealed class UIManager : Component
         yield return Wait.Seconds((k + 1) * IntroStep);
         cell.Background = GridStartColor;
         yield return Wait.Seconds(IntroFlash);
-        cell.Background = Color.White;
+        cell.Background = Palette.Card;
         if (k == 80)
         {
             CheckWrongNumbers();
@@ -394,12 +376,17 @@ public sealed class UIManager : Component
         }
     }
 
-    public void ShowQuestPopUp() => PopUp_Template.ShowAdvancedPopUp(LevelPopUps.Quest);
+    public void ShowQuestPopUp() => PopUp_Template.ShowAdvancedPopUp(PopUp.QUEST_ADV_POPUP);
 
+    /// <summary>Opens the lose panel with its sound; while it is open already, nothing happens again.</summary>
     public void ActivatePopUpLose()
     {
-        PopUp_Template.ShowAdvancedPopUp(LevelPopUps.LoseLevel);
-        SoundSystem.i?.PlayClipAlias(BoardSounds.Lose, false, 0, 0, null);
+        if (PopUp_Template.IsAdvancedPopUpActive(PopUp.LOSE_LEVEL_POPUP))
+        {
+            return;
+        }
+        PopUp_Template.ShowAdvancedPopUp(PopUp.LOSE_LEVEL_POPUP);
+        SoundSystem.i?.PlayClipAlias(SoundAliases.Lose, false, 0, 0, null);
     }
 
     /// <summary>Kept for the win check; the level screen shows no coin or power counter of its own.</summary>

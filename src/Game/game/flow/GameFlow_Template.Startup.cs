@@ -53,7 +53,7 @@ public abstract partial class GameFlow_Template
         RejectUnresumableSession();
         CheckDiscrepancy();
         InitializeLocalization();
-        SoundSystem.i?.InitializeVolumes(Profile!.Settings.MasterSoundVolume, Profile.Settings.MasterMusicVolume);
+        SoundSystem.i?.InitializeVolumes(RunOptions.Current.SoundVolume ?? Profile!.Settings.MasterSoundVolume, Profile!.Settings.MasterMusicVolume);
         AdManager.i?.Initialize();
         Node.AddComponent<SessionAutosave>(autosave => autosave.Session = () => CurrentSession);
         ShowIfSavesOff();
@@ -110,12 +110,12 @@ public abstract partial class GameFlow_Template
     /// <summary>The first game flow becomes the instance and lives across scene changes; later copies go.</summary>
     private bool ResolveSingleton()
     {
-        if (_instance is { IsAlive: true } && _instance != this && _instance.World == World)
+        if (SingletonResolve.Registered<GameFlow>() is { } held && held != this)
         {
             Node.Destroy();
             return false;
         }
-        _instance = (GameFlow)this;
+        SingletonResolve.Set((GameFlow)this);
         CoreContext.Current = this;
         World.Scenes.MakePersistent(Node);
         return true;

@@ -60,14 +60,14 @@ public sealed class GameController : GameController_Template
 
     protected override void Awake()
     {
-        Register(this);
+        SingletonResolve.KeepFirst(this);
         if (currentSession is { } session)
         {
             session.NewSession = false;
         }
     }
 
-    protected override void OnDestroy() => Unregister(this);
+    protected override void OnDestroy() => SingletonResolve.Forget(this);
 
     protected override void Start()
     {
@@ -105,7 +105,7 @@ public sealed class GameController : GameController_Template
     private void ReopenWin(LevelSession session)
     {
         _rewardedSession = session;
-        PopUp_Template.ShowAdvancedPopUp(LevelPopUps.WinLevel);
+        PopUp_Template.ShowAdvancedPopUp(PopUp.WIN_LEVEL_POPUP);
         GrantReward(session);
     }
 
@@ -173,8 +173,8 @@ public sealed class GameController : GameController_Template
             return;
         }
         _rewardedSession = session;
-        PopUp_Template.ShowAdvancedPopUp(LevelPopUps.WinLevel);
-        SoundSystem.i?.PlayClipAlias(BoardSounds.Win, false, 0, 0, null);
+        PopUp_Template.ShowAdvancedPopUp(PopUp.WIN_LEVEL_POPUP);
+        SoundSystem.i?.PlayClipAlias(SoundAliases.Win, false, 0, 0, null);
         GrantReward(session);
     }
 
@@ -305,5 +305,5 @@ public sealed class GameController : GameController_Template
         }
     }
 
-    public void DebugWin() => PopUp_Template.ShowAdvancedPopUp(LevelPopUps.WinLevel);
+    public void DebugWin() => PopUp_Template.ShowAdvancedPopUp(PopUp.WIN_LEVEL_POPUP);
 }

@@ -75,12 +75,14 @@ public sealed class HintButton : Component
         var square = cells[index];
         if (square.Value == square.RealValue)
         {
-            SoundSystem.i?.PlayClipAlias("noclick", false, 0, 0, null);
+            SoundSystem.i?.PlayClipAlias(SoundAliases.NoClick, false, 0, 0, null);
             return;
         }
         profile.Coins -= HintCost;
         view.AllBlack();
         square.Value = square.RealValue;
+        // A revealed digit is the player's, drawn as one whatever the cell held before.
+        square.NotLoad = true;
         controller.ListToMatrix();
         var cell = view.CellAt(controller.xCurrentPosition, controller.yCurrentPosition);
         cell.Changeable = false;
@@ -92,6 +94,6 @@ public sealed class HintButton : Component
         controller.DeleteNumber = false;
         view.DesactivateDeleteButtonColor();
         view.CheckWrongNumbers();
-        SoundSystem.i?.PlayClipAlias("ayuda", false, 0, 0, null);
+        SoundSystem.i?.PlayClipAlias(SoundAliases.Hint, false, 0, 0, null);
     }
 }

@@ -6,7 +6,6 @@ using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Core;
 
-[Collection(WorldCollection.Name)]
 public sealed class SaveSafetyTests
 {
     private const string GoodKey = "9hN5dh8FgeEoGAe8owszBhIeAUZJxOeH";
@@ -164,12 +163,12 @@ public sealed class SaveSafetyTests
         using var fixture = new FixtureDatabase();
         string settings = Path.Combine(fixture.Folder, "Resources", "SaveCipher.json");
         Dictionary<string, byte[]> files;
-        string folder;
-        using (var first = new TestWorld(fixture.Folder))
+        using var saves = new TemporaryFolder("sudoku-saves");
+        string folder = saves.Path;
+        using (var first = new TestWorld(fixture.Folder, persistentFolder: folder))
         {
             new Profile(1, 1, 0) { ProfileName = "Kept" }.Save();
             new LevelSession(true).Save();
-            folder = first.PersistentFolder;
             files = Directory.GetFiles(folder).ToDictionary(f => f, File.ReadAllBytes);
         }
         Directory.CreateDirectory(folder);

@@ -1,11 +1,11 @@
 using Sudoku.Game.Board;
 using Sudoku.Game.Level;
+using Sudoku.Services;
 using Sudoku.Tests.TestSupport;
 using Sudoku.UI;
 
 namespace Sudoku.Tests.Game.Board;
 
-[Collection("World")]
 public sealed class BackKeyAndRedoTests
 {
     private static int Toasts(LevelBoard board) => board.Driver.Log.Count(e => e.Message.StartsWith("Toast", StringComparison.Ordinal));
@@ -40,11 +40,54 @@ public sealed class BackKeyAndRedoTests
     public void The_back_key_is_ignored_while_a_pop_up_is_open()
     {
         using var board = LevelBoard.Open();
-        PopUp_Template.ShowAdvancedPopUp(LevelPopUps.LoseLevel);
+        PopUp_Template.ShowAdvancedPopUp(PopUp.LOSE_LEVEL_POPUP);
         board.Driver.PressBack();
 
         Assert.Equal(0, Toasts(board));
         Assert.False(board.Controller.BackToExit_firstClick);
+    }
+
+    [Theory]
+    [InlineData(PopUpWinController.InterstitialPosition)]
+    [InlineData(HintButton.HintVideoPosition)]
+    public void The_back_key_behind_an_advertisement_card_only_closes_the_card(int position)
+    {
+        using var board = LevelBoard.Open();
+        PayAndAdUtils.Instance.doPlayScreen(position, null);
+        board.Driver.Step();
+        Assert.NotNull(board.Driver.Find<AdPlaceholder>());
+
+        board.Driver.PressBack();
+
+        Assert.Null(board.Driver.Find<AdPlaceholder>());
+        Assert.Equal(0, Toasts(board));
+        Assert.False(board.Controller.BackToExit_firstClick);
+        board.Driver.PressBack();
+        Assert.Equal(1, Toasts(board));
+        Assert.False(board.Driver.Host.Quit);
+    }
+
+    [Fact]
+    public void Two_back_presses_behind_the_card_of_a_retry_leave_the_game_running()
+    {
+        using var board = LevelBoard.Open();
+        int cell = board.EmptyCell();
+        for (int n = 0; n < 3; n++)
+        {
+            board.Enter(cell, board.WrongDigit(cell, n));
+        }
+        board.Driver.StepSeconds(1);
+        var lost = board.Session;
+
+        board.Driver.Click("GameCanvas/PopUps/" + PopUp.LOSE_LEVEL_POPUP + "/Card/RetryButton");
+        Assert.NotNull(board.Driver.Find<AdPlaceholder>());
+        board.Driver.PressBack();
+        board.Driver.PressBack();
+        board.WaitForLevel();
+
+        Assert.False(board.Driver.Host.Quit);
+        Assert.NotSame(lost, board.Session);
+        Assert.Equal(0, board.Session.Errors);
     }
 
     [Fact]
@@ -100,11 +143,11 @@ public sealed class BackKeyAndRedoTests
         board.Enter(cell, board.WrongDigit(cell));
         board.UndoLast();
         board.Enter(cell, board.Solution(cell));
-        int refusals = board.SoundsPlayed(BoardSounds.NoClick);
+        int refusals = board.SoundsPlayed(SoundAliases.NoClick);
 
         board.RedoLast();
 
-        Assert.Equal(refusals + 1, board.SoundsPlayed(BoardSounds.NoClick));
+        Assert.Equal(refusals + 1, board.SoundsPlayed(SoundAliases.NoClick));
         Assert.Equal(board.Solution(cell).ToString(), board.Values(cell).Value);
     }
 }

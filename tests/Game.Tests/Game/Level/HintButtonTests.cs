@@ -1,6 +1,5 @@
 namespace Sudoku.Tests.Game.Level;
 
-[Collection("World")]
 public sealed class HintButtonTests
 {
     [Fact]
@@ -24,6 +23,29 @@ public sealed class HintButtonTests
         Assert.Empty(level.Sdk.Ads);
         Assert.False(board.Controller.UndoSound);
         Assert.Equal(1, board.SoundsPlayed("ayuda"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_revealed_digit_looks_like_a_digit_of_the_player_whatever_the_cell_held(bool heldAWrongDigit)
+    {
+        using var level = new LevelWithAds();
+        var board = level.Board;
+        level.Profile.Coins = 1;
+        int cell = board.EmptyCell();
+        if (heldAWrongDigit)
+        {
+            board.Enter(cell, board.WrongDigit(cell));
+        }
+        board.Select(cell);
+
+        level.Hint.Hint();
+        board.Select(board.EmptyCell());
+
+        Assert.Equal(board.Values(cell).RealValue, board.Cell(cell).numberText.text);
+        Assert.Equal(Sudoku.UI.Palette.Accent, board.Cell(cell).numberText.color);
+        Assert.True(board.Values(cell).NotLoad);
     }
 
     [Theory]

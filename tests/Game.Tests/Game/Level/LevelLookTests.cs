@@ -3,10 +3,10 @@ using Sudoku.Game.Board;
 using Sudoku.Game.Level;
 using Sudoku.Scenes;
 using Sudoku.Tests.TestSupport;
+using Sudoku.UI;
 
 namespace Sudoku.Tests.Game.Level;
 
-[Collection("World")]
 public sealed class LevelLookTests
 {
     [Fact]
@@ -63,11 +63,11 @@ public sealed class LevelLookTests
     public void Plain_buttons_play_click_through_their_sound_component(string path)
     {
         using var board = LevelBoard.Open();
-        int before = board.SoundsPlayed(BoardSounds.Click);
+        int before = board.SoundsPlayed(SoundAliases.Click);
 
         board.Driver.Click(path);
 
-        Assert.Equal(before + 1, board.SoundsPlayed(BoardSounds.Click));
+        Assert.Equal(before + 1, board.SoundsPlayed(SoundAliases.Click));
     }
 
     [Fact]
@@ -79,11 +79,11 @@ public sealed class LevelLookTests
         board.Select(cell);
 
         sound.DeleteSound();
-        Assert.Equal(1, board.SoundsPlayed(BoardSounds.NoClick));
+        Assert.Equal(1, board.SoundsPlayed(SoundAliases.NoClick));
 
         board.Cell(cell).Node.AddComponent<NumberGrid>(key => key.number = 4);
         sound.DeleteSound();
-        Assert.Equal(1, board.SoundsPlayed(BoardSounds.Erase));
+        Assert.Equal(1, board.SoundsPlayed(SoundAliases.Erase));
     }
 
     public static TheoryData<int, int, int> PadRows() => new()
@@ -97,6 +97,33 @@ public sealed class LevelLookTests
         { 540, 1170, 2 },
         { 400, 1000, 2 },
     };
+
+    [Theory]
+    [InlineData(420, 960)]
+    [InlineData(540, 1170)]
+    [InlineData(540, 960)]
+    [InlineData(1080, 2400)]
+    public void Spare_height_is_shared_evenly_between_the_rows_of_the_level_screen(int width, int height)
+    {
+        using var board = LevelBoard.Open();
+        board.Driver.Host.Resize(width, height);
+        board.Driver.Step(2);
+        board.Driver.World.Ui.ForceLayout();
+        RectF Band(string path) => board.Driver.FindNode("GameCanvas/" + path)!.Rect.ScreenBounds;
+        var bands = new[] { Band("TopBar"), Band("StatusRow"), Band("Board"), Band("ToolRow"), Band("NumberPad") };
+        float unit = board.Driver.FindNode("GameCanvas")!.Rect.ScreenBounds.Width / 1080f;
+        // The gaps of the tightest layout, in canvas units.
+        float[] least = [24, 32, 56, 48, GameScene.Margin];
+
+        var grown = Enumerable.Range(0, GameLayout.Gaps).Select(g =>
+        {
+            float gap = g + 1 < bands.Length ? bands[g].Y - bands[g + 1].Top : bands[g].Y;
+            return gap - least[g] * unit;
+        }).ToList();
+
+        Assert.All(grown, extra => Assert.InRange(extra, grown[0] - 1f, grown[0] + 1f));
+        Assert.True(grown[0] >= -1f, $"gaps shrank at {width}×{height}");
+    }
 
     [Theory]
     [MemberData(nameof(PadRows))]
