@@ -40,9 +40,9 @@ public sealed class LevelBoard : IDisposable
     }
 
     /// <summary>Starts the game again on a data folder, an hour later, and waits for the level it resumes or opens.</summary>
-    public static LevelBoard Resume(string dataFolder)
+    public static LevelBoard Resume(string dataFolder, Action<Engine.PlatformServices>? prepare = null)
     {
-        var board = new LevelBoard(new GameDriver(dataFolder, startTime: new DateTime(2026, 1, 1, 13, 0, 0, DateTimeKind.Local)));
+        var board = new LevelBoard(new GameDriver(dataFolder, prepare, startTime: new DateTime(2026, 1, 1, 13, 0, 0, DateTimeKind.Local)));
         board.WaitForLevel();
         return board;
     }
