@@ -14,5 +14,6 @@ public static class MenuScene
         var screen = PlaceholderScreen.Build(scene, "<MENU>");
         screen.AddComponent<ArrivalReport>(a => a.Report = static flow => flow.MenuLoaded());
         QuestSceneParts.AddListWithButton(screen, new Vector2(0f, -380f));
+        GameServicesButtons.Add(screen, new Vector2(0f, -560f));
     }
 }
