@@ -1,5 +1,5 @@
-using Sudoku.Game;
 
+using Sudoku.Game.Board;
 namespace Bench.Board;
 
 /// <summary>One digit from the pad into the selected cell: the edit routine with its full repaint, error check and win check.</summary>
@@ -27,4 +27,6 @@ internal sealed class BoardDigitEntry : IBenchmark
         _level.Controller.currentSession!.Errors = 0;
         _keys[_next++ % _keys.Length].ChangeNumber();
     }
+
+    public void Dispose() => _level.Host.Dispose();
 }

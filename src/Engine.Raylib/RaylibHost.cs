@@ -37,6 +37,8 @@ public sealed class RaylibHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(_options.MinWidth, _options.MinHeight);
+        ClearWindow();
         try
         {
             return RunInWindow(game, folders);
@@ -45,6 +47,14 @@ public sealed class RaylibHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>Shows the background colour at once, so the window is not black while fonts and the game load.</summary>
+    private void ClearWindow()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RaylibDrawer.ToColor(_options.ClearColor));
+        Raylib.EndDrawing();
     }
 
     private int RunInWindow(GameDefinition game, Folders folders)
@@ -58,6 +68,7 @@ public sealed class RaylibHost
         };
         platform.Log.AddSink(PlatformLog.ToConsole);
         audio.Log = platform.Log;
+        _input.Log = platform.Log;
         platform.Audio.ReportIfSilent();
         platform.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         using var textures = new TextureCache(folders.ShippedDataPath, platform.Log);
@@ -68,18 +79,14 @@ public sealed class RaylibHost
         }
         var drawer = new RaylibDrawer(fonts, textures, shapes);
 
-        var world = new World(game.Scenes, platform);
-        world.MakeCurrent();
+        var world = GameStart.Open(game, platform);
         try
         {
-            game.Setup?.Invoke(world);
-            world.Scenes.LoadScene(game.FirstScene);
             return Loop(world, drawer);
         }
         finally
         {
-            world.Shutdown();
-            World.ClearCurrent();
+            GameStart.Close(world);
         }
     }
 
@@ -161,7 +168,18 @@ public sealed class RaylibHost
         var platform = world.Platform;
         if (Raylib.IsWindowResized())
         {
-            platform.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            int width = Raylib.GetScreenWidth();
+            int height = Raylib.GetScreenHeight();
+            // Only a window manager holds a window to its minimum size; without one, put it back.
+            // The game follows once that resize has come back and the drawing area matches it.
+            if (width < _options.MinWidth || height < _options.MinHeight)
+            {
+                Raylib.SetWindowSize(Math.Max(width, _options.MinWidth), Math.Max(height, _options.MinHeight));
+            }
+            else
+            {
+                platform.Screen.SetSize(width, height);
+            }
         }
         bool focused = Raylib.IsWindowFocused();
         _everFocused |= focused;

@@ -7,6 +7,11 @@ public sealed class RaylibHostOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 
+    /// <summary>The smallest size the window can be made, where everything the game draws can still be read.</summary>
+    public int MinWidth { get; init; } = 1;
+
+    public int MinHeight { get; init; } = 1;
+
     /// <summary>The colour behind everything the game draws.</summary>
     public Color ClearColor { get; init; } = Color.White;
 

@@ -8,17 +8,54 @@ public sealed class RaylibInput
 {
     private readonly bool[] _buttons = new bool[3];
     private readonly List<char> _typed = new();
+    private readonly ButtonEventQueue _events = new(3);
+    private bool _hookTried;
+    private bool _hooked;
+
+    /// <summary>Where the input layer says how it reads the mouse buttons.</summary>
+    public PlatformLog? Log { get; set; }
 
     public void Feed(InputState input, int screenHeight, bool focusLost)
     {
-        var mouse = Raylib.GetMousePosition();
+        if (!_hookTried)
+        {
+            _hookTried = true;
+            string? refused = MouseButtonHook.TryInstall(_events);
+            _hooked = refused == null;
+            Log?.Info(_hooked ? "input: mouse buttons read event by event"
+                : $"input: mouse buttons read once per poll ({refused}); a press released within one poll is missed");
+        }
+        var mouse = ReadButtons(Raylib.GetMousePosition());
         var pointer = new Vector2(mouse.X, screenHeight - mouse.Y);
-        _buttons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
-        _buttons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
-        _buttons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
         ReadKeys(out bool back, out int backspaces);
         ReadTyped();
-        input.Feed(pointer, _buttons, back, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_typed), backspaces, focusLost);
+        // Raylib's wheel is positive when turned away from the player, as the engine's is.
+        input.Feed(pointer, _buttons, back, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_typed), backspaces, focusLost,
+            Raylib.GetMouseWheelMoveV());
+    }
+
+    /// <summary>
+    /// Takes the buttons' state for this frame: with the hook, the next recorded change of each
+    /// button; the pointer is where the primary button's change happened.
+    /// </summary>
+    private Vector2 ReadButtons(Vector2 mouse)
+    {
+        if (!_hooked)
+        {
+            _buttons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
+            _buttons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
+            _buttons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+            return mouse;
+        }
+        for (int b = 0; b < _buttons.Length; b++)
+        {
+            if (_events.TryAdvance(b, out var at) && b == 0)
+            {
+                mouse = at;
+            }
+            _buttons[b] = _events.IsHeld(b);
+        }
+        return mouse;
     }
 
     /// <summary>

@@ -2,10 +2,17 @@ using System.Globalization;
 
 namespace Sudoku.Desktop;
 
-/// <summary>The desktop app's options: --screenshot PATH, --frames N, --data DIR.</summary>
-public sealed record CommandLine(string? ScreenshotPath, int Frames, string? DataFolder)
+/// <summary>The desktop app's options: --screenshot PATH, --frames N, --data DIR, --help.</summary>
+public sealed record CommandLine(string? ScreenshotPath, int Frames, string? DataFolder, bool Help = false)
 {
-    public const string Usage = "usage: Sudoku [--screenshot PATH [--frames N]] [--data DIR]";
+    public const string Usage = "usage: Sudoku [--screenshot PATH [--frames N]] [--data DIR] [--help]";
+
+    public const string Options = """
+          --screenshot PATH  save a PNG of a frame and quit
+          --frames N         the frame to save with --screenshot (default 30)
+          --data DIR         the folder for saves and settings
+          --help             print this help and quit
+        """;
     private const int DefaultFrames = 30;
 
     /// <summary>Parses the arguments; null with a message when they are not understood.</summary>
@@ -33,6 +40,8 @@ public sealed record CommandLine(string? ScreenshotPath, int Frames, string? Dat
                         error = "--frames needs a whole number of at least 1";
                     }
                     break;
+                case "--help":
+                    return new CommandLine(null, DefaultFrames, null, Help: true);
                 case "--data":
                     data = Value();
                     if (data == null)

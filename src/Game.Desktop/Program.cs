@@ -7,7 +7,13 @@ namespace Sudoku.Desktop;
 
 public static class Program
 {
+    public const string DataVariable = "SUDOKU_DATA";
+
     private static readonly Color Background = Color.Hex("#F5F3EE");
+
+    /// <summary>The smallest window in which the smallest labels and the notes can still be read.</summary>
+    public const int MinWidth = 405;
+    public const int MinHeight = 720;
 
     public static int Main(string[] args)
     {
@@ -21,9 +27,22 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            Console.WriteLine(CommandLine.Options);
+            return 0;
+        }
 
         var shipped = Path.Combine(AppContext.BaseDirectory, "Assets");
-        var data = options.DataFolder ?? Folders.DefaultPersistentPath("sudoku", "SUDOKU_DATA");
+        var data = options.DataFolder ?? Folders.DefaultPersistentPath("sudoku", DataVariable);
+        string source = options.DataFolder != null ? "--data"
+            : string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(DataVariable)) ? "the default" : DataVariable;
+        if (DataFolderCheck.Prepare(data, source) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
         var fonts = Path.Combine(shipped, "Fonts");
         var host = new RaylibHost(new RaylibHostOptions
         {
@@ -34,6 +53,8 @@ public static class Program
                 Path.Combine(fonts, "lucide.ttf"),
                 Icons.CodePoints),
             ClearColor = Background,
+            MinWidth = MinWidth,
+            MinHeight = MinHeight,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrame = options.Frames,
         });

@@ -11,7 +11,9 @@ public sealed class HeadlessHost : IDisposable
     private readonly bool[] _buttons = new bool[3];
     private Vector2 _pointer;
     private bool _backPending;
+    private Vector2 _scrollPending;
     private readonly DateTime _startTime;
+    private TemporaryFolder? _ownedFolder;
 
     public HeadlessHost(GameDefinition game, string persistentDataPath, string shippedDataPath,
         DateTime? startTime = null, int width = 540, int height = 960, bool draw = true)
@@ -21,17 +23,41 @@ public sealed class HeadlessHost : IDisposable
         Platform.Screen.SetSize(width, height);
         Platform.Random = new Random(1234);
         Log = Platform.Log.Capture();
-        World = new World(game.Scenes, Platform);
-        var clock = World.Time;
-        Platform.Now = () => _startTime.AddSeconds(clock.UnscaledTime);
-        Platform.UtcNow = () => _startTime.ToUniversalTime().AddSeconds(clock.UnscaledTime);
         DrawList = draw ? new DrawList() : null;
-        World.MakeCurrent();
-        game.Setup?.Invoke(World);
-        World.Scenes.LoadScene(game.FirstScene);
+        World = GameStart.Open(game, Platform, world =>
+        {
+            var clock = world.Time;
+            Platform.Now = () => _startTime.AddSeconds(clock.UnscaledTime);
+            Platform.UtcNow = () => _startTime.ToUniversalTime().AddSeconds(clock.UnscaledTime);
+        });
+    }
+
+    /// <summary>
+    /// A host whose saves go to a fresh temporary folder that is removed on dispose; the shipped data
+    /// comes from <paramref name="shippedDataPath"/>, or from an empty folder beside the saves.
+    /// </summary>
+    public static HeadlessHost InTemporaryFolder(GameDefinition game, string? shippedDataPath = null, string prefix = "game",
+        DateTime? startTime = null, int width = 540, int height = 960, bool draw = true)
+    {
+        var folder = new TemporaryFolder(prefix);
+        try
+        {
+            return new HeadlessHost(game, folder.File("data"), shippedDataPath ?? folder.File("shipped"), startTime, width, height, draw)
+            {
+                _ownedFolder = folder,
+            };
+        }
+        catch
+        {
+            folder.Dispose();
+            throw;
+        }
     }
 
     public World World { get; }
+
+    /// <summary>The folder the game saves to.</summary>
+    public string DataFolder => Platform.Folders.PersistentDataPath;
     public PlatformServices Platform { get; }
     public List<LogEntry> Log { get; }
     public DrawList? DrawList { get; }
@@ -40,8 +66,9 @@ public sealed class HeadlessHost : IDisposable
 
     public void StepFrame()
     {
-        World.Input.Feed(_pointer, _buttons, _backPending);
+        World.Input.Feed(_pointer, _buttons, _backPending, scroll: _scrollPending);
         _backPending = false;
+        _scrollPending = Vector2.Zero;
         World.Step(FixedStep, DrawList);
         Platform.Audio.Advance(FixedStep);
     }
@@ -111,6 +138,29 @@ public sealed class HeadlessHost : IDisposable
         Tap(node.Rect.ScreenBounds.Center);
     }
 
+    /// <summary>Turns the mouse wheel over a screen point (y up) for one frame; positive notches turn it away from the player.</summary>
+    public void Wheel(Vector2 screenPoint, float notches)
+    {
+        _pointer = screenPoint;
+        _scrollPending = new Vector2(0, notches);
+        StepFrame();
+    }
+
+    /// <summary>Presses at one screen point, moves to another over the given frames, and releases there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 8)
+    {
+        _pointer = from;
+        _buttons[0] = true;
+        StepFrame();
+        for (int i = 1; i <= frames; i++)
+        {
+            _pointer = Vector2.Lerp(from, to, i / (float)frames);
+            StepFrame();
+        }
+        _buttons[0] = false;
+        StepFrame();
+    }
+
     public void PressBack()
     {
         _backPending = true;
@@ -129,7 +179,7 @@ public sealed class HeadlessHost : IDisposable
         {
             Platform.RequestQuit();
         }
-        World.Shutdown();
-        World.ClearIfCurrent();
+        GameStart.Close(World);
+        _ownedFolder?.Dispose();
     }
 }

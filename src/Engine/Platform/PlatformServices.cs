@@ -17,6 +17,9 @@ public sealed class PlatformServices
 
     public PlatformLog Log { get; } = new();
     public Folders Folders { get; }
+
+    /// <summary>The file operations of the game; tests swap in a store that fails or stops at a step.</summary>
+    public FileStore Files { get; set; } = new();
     public Resources Resources { get; }
     public Screen Screen { get; } = new();
     public AudioSystem Audio { get; }

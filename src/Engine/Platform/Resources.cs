@@ -45,7 +45,7 @@ public sealed class Resources
         {
             try
             {
-                settings = JsonSerializer.Deserialize<T>(FileStore.ReadAllText(file), SettingsJson) ?? new T();
+                settings = JsonSerializer.Deserialize<T>(_platform.Files.ReadAllText(file), SettingsJson) ?? new T();
             }
             catch (Exception ex) when (ex is JsonException or NotSupportedException)
             {
@@ -78,7 +78,7 @@ public sealed class Resources
             var file = System.IO.Path.Combine(ResourcesFolder, path + ending);
             if (File.Exists(file))
             {
-                return FileStore.ReadAllText(file);
+                return _platform.Files.ReadAllText(file);
             }
         }
         return null;

@@ -1,5 +1,5 @@
 using Engine;
-using Sudoku.Game;
+using Sudoku.Game.Loading;
 
 namespace Sudoku.Scenes;
 

@@ -1,5 +1,6 @@
 using Engine;
-using Sudoku.Game;
+using Sudoku.Game.Flow;
+using Sudoku.Game.Loading;
 using Sudoku.Services;
 using Sudoku.UI;
 

@@ -1,6 +1,6 @@
 using Engine;
 using Sudoku.Core;
-using Sudoku.Game;
+using Sudoku.Game.Flow;
 using Sudoku.Services;
 
 namespace Sudoku.UI;

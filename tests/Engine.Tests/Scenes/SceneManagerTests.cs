@@ -1,9 +1,7 @@
-using Engine.Tests.Core;
 using Engine.Tests.TestSupport;
 
 namespace Engine.Tests.Scenes;
 
-[Collection("World")]
 public sealed class SceneManagerTests : IDisposable
 {
     private readonly EngineTestWorld _world;

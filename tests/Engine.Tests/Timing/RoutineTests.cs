@@ -1,9 +1,7 @@
-using Engine.Tests.Core;
 using Engine.Tests.TestSupport;
 
 namespace Engine.Tests.Timing;
 
-[Collection("World")]
 public sealed class RoutineTests : IDisposable
 {
     private readonly EngineTestWorld _world = EngineTestWorld.Empty();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Tests.TestSupport;
+using Engine.Tests.Ui.Pointer;
 
 namespace Engine.Tests.Ui;
 

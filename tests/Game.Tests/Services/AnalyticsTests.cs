@@ -1,10 +1,9 @@
-using Sudoku.Game;
+using Sudoku.Game.Flow;
 using Sudoku.Services;
 using Sudoku.Tests.Ui;
 
 namespace Sudoku.Tests.Services;
 
-[Collection("World")]
 public sealed class AnalyticsTests
 {
     [Theory]

@@ -1,12 +1,11 @@
 using Sudoku.Core;
-using Sudoku.Game;
+using Sudoku.Game.Flow;
 using Sudoku.Services;
 using Sudoku.Tests.Ui;
 using Sudoku.UI;
 
 namespace Sudoku.Tests.Services;
 
-[Collection("World")]
 public sealed class ConsentTests
 {
     private static (PopUpWorld World, TestAdManager Ads, Profile Profile) Start(GDPRAnswerEnum stored, bool eu, bool useAds)

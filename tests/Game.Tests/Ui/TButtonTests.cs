@@ -3,7 +3,6 @@ using Sudoku.UI;
 
 namespace Sudoku.Tests.Ui;
 
-[Collection("World")]
 public sealed class TButtonTests
 {
     private static TButton Make(Scene scene, Action<TButton>? configure = null)

@@ -24,6 +24,12 @@ public sealed class Profile : Profile_Template
         Coins += session.CoinsGained;
     }
 
+    /// <summary>
+    /// A level start and the second chance leave the player at least the starting coins; coins won
+    /// before are kept, never taken back.
+    /// </summary>
+    public void TopUpToInitialCoins() => Coins = Math.Max(Coins, CoreContext.InitialCoins);
+
     public List<LevelProfile> GetHistory_LevelsAboveBeated(float threshold) =>
         LevelHistory.Where(entry => entry.IsWon(threshold)).ToList();
 

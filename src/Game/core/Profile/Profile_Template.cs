@@ -87,6 +87,24 @@ public abstract class Profile_Template : Data<Profile>
         return true;
     }
 
+    /// <summary>A history entry that is null, has no level or names an id no level can have makes the copy unusable.</summary>
+    public override string? FindProblem()
+    {
+        for (int i = 0; i < LevelHistory.Count; i++)
+        {
+            LevelProfile? entry = LevelHistory[i];
+            if (entry?.Parameters is null)
+            {
+                return $"history entry {i} is empty";
+            }
+            if (entry.Parameters.ID is < 0 or > short.MaxValue)
+            {
+                return $"history entry {i} names level {entry.Parameters.ID}";
+            }
+        }
+        return null;
+    }
+
     /// <summary>An old or hand-edited file may lack these; supply them so start-up never meets a null.</summary>
     public override void AfterRead()
     {

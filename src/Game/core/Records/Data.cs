@@ -43,11 +43,22 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
     public string TwinPath => Path.Combine(CoreServices.PersistentDataPath, TwinPrefix + SAVE_FILE);
 
     /// <summary>Writes the record; nothing happens while a save runs or when the record is not saveable.</summary>
-    public void Save()
+    public void Save() => TrySave();
+
+    /// <summary>
+    /// Writes the twin and then the record's file, each as a new file flushed to the disk and renamed
+    /// over the old one; true when both copies now hold this record.
+    /// </summary>
+    public bool TrySave()
     {
         if (SaveLock || !Saveable)
         {
-            return;
+            return false;
+        }
+        if (SaveSwitch.OffReason is { } off)
+        {
+            CoreServices.LogWarning($"DATA: {SAVE_FILE} was not saved: {off}.");
+            return false;
         }
         Save_Time = CoreServices.Now;
         Save_Time_Binary = BinaryDate.ToBinary(Save_Time);
@@ -55,21 +66,21 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
         SaveLock = true;
         try
         {
-            string twin = TwinPath;
             byte[]? cipherText = Rijndael.Encrypt(RecordJson.Write(this), SaveCipher.Current.Key);
             if (cipherText is null)
             {
-                return;
+                CoreServices.LogError($"DATA: {SAVE_FILE} could not be encrypted; it was not saved.");
+                return false;
             }
-            FileStore.WriteAllBytes(twin, cipherText);
-            if (FileStore.Exists(twin))
-            {
-                FileStore.Copy(twin, FilePath);
-            }
+            FileStore files = CoreServices.Files;
+            files.WriteDurably(TwinPath, cipherText);
+            files.WriteDurably(FilePath, cipherText);
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             CoreServices.LogError($"DATA: saving {SAVE_FILE} failed: {ex.Message}");
+            return false;
         }
         finally
         {
@@ -78,8 +89,9 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
     }
 
     /// <summary>
-    /// The copy saved last (record file or twin), or this record when neither can be read.
-    /// A pair of files that exists but cannot be read is moved aside so the next save does not destroy it.
+    /// The copy saved last (record file or twin) among those that read and pass the record's checks,
+    /// or this record when neither does. A copy that exists but cannot be used is moved aside with a
+    /// log line naming it, so no later save destroys it.
     /// </summary>
     public T Load()
     {
@@ -87,23 +99,45 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
         {
             return (T)this;
         }
+        if (!SaveSwitch.ReadsAllowed)
+        {
+            CoreServices.LogWarning($"DATA: {SAVE_FILE} was not read: {SaveSwitch.CipherReason}.");
+            return (T)this;
+        }
         LoadLock = true;
         try
         {
             string file = FilePath;
             string twin = TwinPath;
-            T? main = LoadFrom(file);
-            T? copy = LoadFrom(twin);
-            if (main is null && copy is null)
+            T? main = Read(file, out string? mainProblem);
+            T? copy = Read(twin, out string? copyProblem);
+            T? chosen = main is null || copy is null
+                ? main ?? copy
+                : main.Save_Time.ToUniversalTime() >= copy.Save_Time.ToUniversalTime() ? main : copy;
+            string suffix = UnreadableSuffix();
+            foreach ((string path, string? problem) in new[] { (file, mainProblem), (twin, copyProblem) })
             {
-                MoveAsideUnreadable(file, twin);
+                if (problem != null)
+                {
+                    string outcome = chosen is null ? "neither copy could be used" : "the other copy was used";
+                    CoreServices.LogError($"DATA: {path} could not be used ({problem}); {outcome}.");
+                    if (!MoveAside(path, suffix) && chosen is null)
+                    {
+                        // Nothing good was read, so a save now would destroy the only copies there are.
+                        CoreServices.LogError($"DATA: {SAVE_FILE} will not be saved this run.");
+                        Saveable = false;
+                    }
+                }
+            }
+            if (chosen is null)
+            {
                 return (T)this;
             }
-            if (main is null || copy is null)
+            if (!chosen.Saveable)
             {
-                return main ?? copy!;
+                CoreServices.LogWarning($"DATA: {SAVE_FILE} is marked as not saveable; changes to it will not be saved.");
             }
-            return main.Save_Time.ToUniversalTime() >= copy.Save_Time.ToUniversalTime() ? main : copy;
+            return chosen;
         }
         finally
         {
@@ -111,26 +145,8 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
         }
     }
 
-    /// <summary>Reads, decrypts and parses one file; null when any step fails.</summary>
-    public T? LoadFrom(string filename)
-    {
-        if (!FileStore.Exists(filename))
-        {
-            return null;
-        }
-        try
-        {
-            string text = Rijndael.Decrypt(FileStore.ReadAllBytes(filename), SaveCipher.Current.Key);
-            T record = RecordJson.Read<T>(text);
-            record.Save_Time = BinaryDate.FromBinary(record.Save_Time_Binary);
-            return record;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException
-            or System.Security.Cryptography.CryptographicException or RecordJsonException or ArgumentException)
-        {
-            return null;
-        }
-    }
+    /// <summary>Reads, decrypts, parses and checks one file; null when any step fails.</summary>
+    public T? LoadFrom(string filename) => Read(filename, out _);
 
     /// <summary>Whether both files load and the twin was saved after the record's file.</summary>
     public bool CheckTempIsNewer(string filename, string filename_temp)
@@ -141,6 +157,9 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
             && twin.Save_Time.ToUniversalTime() > main.Save_Time.ToUniversalTime();
     }
 
+    /// <summary>What makes a loaded copy unusable (a null entry, a cell without a value, an id out of range), or null.</summary>
+    public virtual string? FindProblem() => null;
+
     public virtual void BeforeWrite()
     {
     }
@@ -149,28 +168,51 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
     {
     }
 
-    private void MoveAsideUnreadable(string file, string twin)
+    /// <summary>The record in the file; null with the reason when it is not there or cannot be used (no reason when missing).</summary>
+    private static T? Read(string filename, out string? problem)
     {
-        if (!FileStore.Exists(file) && !FileStore.Exists(twin))
+        problem = null;
+        FileStore files = CoreServices.Files;
+        if (!files.Exists(filename))
         {
-            return;
+            return null;
         }
-        string suffix = ".unreadable-" + CoreServices.UtcNow.ToString("yyyyMMddTHHmmssfffZ", CultureInfo.InvariantCulture);
         try
         {
-            foreach (string path in new[] { file, twin })
+            string text = Rijndael.Decrypt(files.ReadAllBytes(filename), SaveCipher.Current.Key);
+            T record = RecordJson.Read<T>(text);
+            record.Save_Time = BinaryDate.FromBinary(record.Save_Time_Binary);
+            problem = record.FindProblem();
+            return problem is null ? record : null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException
+            or System.Security.Cryptography.CryptographicException or RecordJsonException or ArgumentException)
+        {
+            problem = ex switch
             {
-                if (FileStore.Exists(path))
-                {
-                    FileStore.Move(path, path + suffix);
-                }
-            }
-            CoreServices.LogError($"DATA: {SAVE_FILE} could not be read; its files were kept with the ending '{suffix}'.");
+                System.Security.Cryptography.CryptographicException => $"it cannot be decrypted: {ex.Message}",
+                RecordJsonException => $"it is not a readable record: {ex.Message}",
+                _ => $"it cannot be read: {ex.Message}",
+            };
+            return null;
+        }
+    }
+
+    private static string UnreadableSuffix() =>
+        ".unreadable-" + CoreServices.UtcNow.ToString("yyyyMMddTHHmmssfffZ", CultureInfo.InvariantCulture);
+
+    private static bool MoveAside(string path, string suffix)
+    {
+        try
+        {
+            CoreServices.Files.Move(path, path + suffix);
+            CoreServices.LogError($"DATA: {path} was kept as '{Path.GetFileName(path)}{suffix}'.");
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            CoreServices.LogError($"DATA: {SAVE_FILE} could not be read nor moved aside: {ex.Message}");
-            Saveable = false;
+            CoreServices.LogError($"DATA: {path} could not be moved aside: {ex.Message}.");
+            return false;
         }
     }
 }

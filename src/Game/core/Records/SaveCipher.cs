@@ -30,6 +30,8 @@ public sealed class SaveCipher
 
     public bool IsVectorValid => Vector.Length == VectorLength && Vector.All(char.IsAsciiDigit);
 
+    public bool IsValid => IsKeyValid && IsVectorValid;
+
     /// <summary>The cipher values of the running game, read and checked once per platform.</summary>
     public static SaveCipher Current
     {
@@ -57,11 +59,11 @@ public sealed class SaveCipher
         SaveCipher cipher = FromEnvironment(settings);
         if (!cipher.IsKeyValid)
         {
-            platform.Log.Error($"DATA: the save key must be exactly {KeyLength} ASCII characters (settings '{SettingsPath}' or {KeyVariable}); saves cannot be written or read.");
+            platform.Log.Error($"DATA: the save key must be exactly {KeyLength} ASCII characters (settings '{SettingsPath}' or {KeyVariable}); saves are off until it is fixed.");
         }
         if (!cipher.IsVectorValid)
         {
-            platform.Log.Error($"DATA: the save vector must be exactly {VectorLength} decimal digits (settings '{SettingsPath}' or {VectorVariable}); saves cannot be written or read.");
+            platform.Log.Error($"DATA: the save vector must be exactly {VectorLength} decimal digits (settings '{SettingsPath}' or {VectorVariable}); saves are off until it is fixed.");
         }
         return cipher;
     }

@@ -114,6 +114,41 @@ public abstract class LevelSession_Template : Data<LevelSession>
         LevelFinished = BinaryDate.FromBinary(_sessionFinished_binary);
     }
 
+    /// <summary>
+    /// A started session must hold its level and 81 cells that each have a value and a solution digit;
+    /// every list entry, cursor and cell index must be in range.
+    /// </summary>
+    public override string? FindProblem()
+    {
+        if (RemakeList?.Any(entry => entry is null || entry.xPos is < 0 or > 8 || entry.yPox is < 0 or > 8) == true)
+        {
+            return "an undo entry is empty or off the board";
+        }
+        if (errorList?.Any(index => index is < 0 or >= PuzzleString.CellCount) == true)
+        {
+            return "an error mark is off the board";
+        }
+        if (xPosCursor is < 0 or > 8 || yPosCursor is < 0 or > 8)
+        {
+            return "the cursor is off the board";
+        }
+        if (NewSession)
+        {
+            return _SquareValuesList?.Any(cell => cell is null) == true ? "a cell is empty" : null;
+        }
+        if (_Parameters is null || _Parameters.ID is < 1 or > short.MaxValue)
+        {
+            return $"the level id is {_Parameters?.ID.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "missing"}";
+        }
+        if (_SquareValuesList is not { Count: PuzzleString.CellCount } cells)
+        {
+            return $"{_SquareValuesList?.Count ?? 0} cells instead of {PuzzleString.CellCount}";
+        }
+        int broken = cells.FindIndex(cell => cell is null || cell.Value is not { Length: 1 }
+            || cell.RealValue is not [>= '1' and <= '9'] || cell.PosibleValues is not { Length: 9 });
+        return broken < 0 ? null : $"cell {broken} has no value, no solution digit or no notes";
+    }
+
     public virtual void SetParameters(LevelParameters parameters) => _Parameters = new LevelParameters(parameters);
 
     public virtual void SetParameters(int level_id) => _Parameters = DBReader.GetLevelParameters(level_id);
@@ -156,7 +191,7 @@ public abstract class LevelSession_Template : Data<LevelSession>
         CoreContext.Current?.RaiseStartSession();
         if (CoreContext.Profile is { } profile)
         {
-            profile.Coins = 1;
+            profile.TopUpToInitialCoins();
         }
         Matrix = parameters.Matrix;
         _SquareValuesList = [];

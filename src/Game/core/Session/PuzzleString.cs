@@ -1,6 +1,6 @@
 namespace Sudoku.Core;
 
-/// <summary>The shape of a level's puzzle string: 81 solution digits, then 81 puzzle characters.</summary>
+/// <summary>The shape of a level's puzzle string: 81 solution digits, then 81 puzzle characters (a given digit or an empty mark).</summary>
 public static class PuzzleString
 {
     public const int CellCount = 81;
@@ -20,8 +20,9 @@ public static class PuzzleString
             {
                 return false;
             }
+            // A given digit that is not the solution's would make the level impossible to win.
             char given = matrix[CellCount + i];
-            if (given is not ('?' or (>= '0' and <= '9')))
+            if (given is not ('?' or '0') && given != matrix[i])
             {
                 return false;
             }

@@ -1,9 +1,0 @@
-namespace Sudoku.Game;
-
-/// <summary>When the main menu shows its map button.</summary>
-public enum ButtonToMapEnum
-{
-    Never = 0,
-    Always = 1,
-    DisabledOnFirstPlay = 2,
-}

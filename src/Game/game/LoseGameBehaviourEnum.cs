@@ -1,8 +1,0 @@
-namespace Sudoku.Game;
-
-/// <summary>What follows a lost level.</summary>
-public enum LoseGameBehaviourEnum
-{
-    BackToMenu = 0,
-    RestartLevel = 1,
-}

@@ -1,8 +1,0 @@
-namespace Sudoku.Game;
-
-/// <summary>What follows a won level when the levels map is not in use.</summary>
-public enum WinGameBehaviourEnum
-{
-    ContinueToNextLevel = 0,
-    BackToMenuAfterLevel = 1,
-}

@@ -1,0 +1,70 @@
+using Engine;
+using Sudoku.Core;
+using Sudoku.Game.Level;
+using Sudoku.UI;
+
+namespace Sudoku.Game.Board;
+
+/// <summary>
+/// The redo button: re-applies the entry that undo took back most recently and puts it back on the
+/// undo list. A re-applied wrong digit is never counted as a new error.
+/// </summary>
+public sealed class ReDo : Component
+{
+    public void ReMake()
+    {
+        var controller = GameController.i;
+        var view = UIManager.i;
+        if (controller == null || view == null || !controller.BoardAcceptsInput)
+        {
+            return;
+        }
+        World.FindFirst<DeleteButton>()?.Desactivate();
+        if (!controller.RedoEntries.TryPop(out var entry))
+        {
+            SoundSystem.i?.PlayClipAlias(BoardSounds.NoClick, false, 0, 0, null);
+            return;
+        }
+        var cell = view.CellAt(entry.xPos, entry.yPox);
+        if (!cell.Changeable)
+        {
+            SoundSystem.i?.PlayClipAlias(BoardSounds.NoClick, false, 0, 0, null);
+            return;
+        }
+        SoundSystem.i?.PlayClipAlias(BoardSounds.Undo, false, 0, 0, null);
+        Reapply(controller, view, cell, entry);
+        controller.RemakeAction++;
+    }
+
+    private static void Reapply(GameController controller, UIManager view, GridPosition cell, Remake entry)
+    {
+        var entries = controller.currentSession!.RemakeList ??= [];
+        int recordedBefore = entries.Count;
+        bool notesMode = controller.Anotations;
+        controller.UndoSound = true;
+        view.addError = false;
+        cell.CreateColorHelper();
+        if (entry.delete)
+        {
+            controller.DeleteNumber = true;
+            cell.UpdateStatus();
+            controller.currentSession.errorList?.Remove(cell.listPosition);
+        }
+        else
+        {
+            controller.CurrentNumber = entry.Anotation ? entry.CacheValue : entry.NewValue;
+            controller.Anotations = entry.Anotation;
+            controller.AddAction = false;
+            cell.UpdateStatus();
+        }
+        entries.RemoveRange(recordedBefore, entries.Count - recordedBefore);
+        entries.Add(entry);
+        view.addError = false;
+        view.CheckWrongNumbers();
+        view.addError = true;
+        controller.CurrentNumber = controller.SelectedNumber;
+        controller.Anotations = notesMode;
+        controller.AddAction = true;
+        controller.UndoSound = false;
+    }
+}

@@ -1,0 +1,63 @@
+using Engine;
+using Sudoku.Core;
+using Sudoku.Game.Level;
+using Sudoku.Services;
+using Sudoku.UI;
+
+namespace Sudoku.Game.Board;
+
+/// <summary>The undo button: takes back the last entry of the session's undo list.</summary>
+public sealed class UnDo : Component
+{
+    public void UnMake()
+    {
+        var controller = GameController.i;
+        var view = UIManager.i;
+        if (controller == null || view == null || !controller.BoardAcceptsInput)
+        {
+            return;
+        }
+        PayAndAdUtils.Instance.doSendPageLog(false, "Game", "OnClickRevokeButtonEvent", "1");
+        controller.UndoSound = true;
+        controller.cacheAnotations = controller.Anotations;
+        var entries = controller.currentSession!.RemakeList ??= [];
+        if (entries.Count == 0)
+        {
+            SoundSystem.i?.PlayClipAlias(BoardSounds.NoClick, false, 0, 0, null);
+            controller.UndoSound = false;
+            return;
+        }
+        SoundSystem.i?.PlayClipAlias(BoardSounds.Undo, false, 0, 0, null);
+        view.addError = false;
+        var entry = entries[^1];
+        var cell = view.CellAt(entry.xPos, entry.yPox);
+        if (entry.delete)
+        {
+            cell.ShowNotes(entry.anotationsText);
+        }
+        else
+        {
+            controller.CurrentNumber = entry.CacheValue;
+            controller.AddAction = false;
+            controller.Anotations = entry.Anotation;
+            cell.UpdateStatus();
+            controller.CurrentNumber = controller.SelectedNumber;
+            view.EraseAllColorGrid();
+            cell.CreateColorHelper();
+        }
+        RemoveLast(entries, entry);
+        controller.RedoEntries.Push(entry);
+        view.addError = true;
+        controller.Anotations = controller.cacheAnotations;
+        controller.UndoSound = false;
+    }
+
+    private static void RemoveLast(List<Remake> entries, Remake entry)
+    {
+        int at = entries.LastIndexOf(entry);
+        if (at >= 0)
+        {
+            entries.RemoveAt(at);
+        }
+    }
+}

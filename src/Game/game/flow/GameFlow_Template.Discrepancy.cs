@@ -1,0 +1,75 @@
+using Sudoku.Core;
+
+namespace Sudoku.Game.Flow;
+
+public abstract partial class GameFlow_Template
+{
+    /// <summary>Repairs a profile whose history disagrees with the saved session in progress.</summary>
+    public void CheckDiscrepancy()
+    {
+        var session = CurrentSession;
+        if (Profile == null || session == null || session.NewSession || session.FinishedSession)
+        {
+            return;
+        }
+        int s = session.Parameters?.ID ?? 0;
+        int p = Profile.GetNextLevel_ID(false);
+        var gb = gameBehaviour;
+        bool disagree = DiscrepancyRule.Disagree(gb.UnlockLevelMode, gb.UseMenuLevels, gb.UseLevelSelector, s, p,
+            () => Profile.GetHistory_IsTileUnlocked(session.Tile, gb),
+            () =>
+            {
+                var levels = DBReader.GetLevelsAtTile(session.Tile);
+                return levels.Count > 0 && Profile.GetHistory_IsLevelBeated(levels.Min(), gb);
+            });
+        if (!disagree)
+        {
+            return;
+        }
+        switch (gb.FixDiscrepancy)
+        {
+            case FixProfileSessionDiscrepancy.KillSession:
+                SessionDiscard(true);
+                break;
+            case FixProfileSessionDiscrepancy.MatchProfileToSession:
+                MatchProfileToSession(s, p);
+                break;
+            default:
+                break;
+        }
+    }
+
+    private void MatchProfileToSession(int s, int p)
+    {
+        int delta = s - p;
+        FixMatchProfileToSession(delta);
+        var history = Profile!.LevelHistory ??= [];
+        if (delta > 0)
+        {
+            for (int k = p; k <= s - 1; k++)
+            {
+                var parameters = DBReader.GetLevelParameters(k);
+                if (parameters == null)
+                {
+                    World.Log.Error($"GameFlow: level {k} is not in the database; no history entry added");
+                    continue;
+                }
+                int[] place = DBReader.GetRelativeLevelAndTile(k);
+                history.Add(new LevelProfile(1f, parameters, place[0], place[1]));
+            }
+        }
+        else if (delta < 0)
+        {
+            for (int k = p; k > s; k--)
+            {
+                int id = k;
+                history.RemoveAll(entry => entry.Parameters?.ID == id);
+            }
+        }
+    }
+
+    /// <summary>Hook of the profile repair, with the distance from the profile's next level to the session's.</summary>
+    public virtual void FixMatchProfileToSession(int delta)
+    {
+    }
+}

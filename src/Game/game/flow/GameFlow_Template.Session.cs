@@ -1,0 +1,143 @@
+using Engine;
+using Engine.Records;
+using Sudoku.Core;
+
+namespace Sudoku.Game.Flow;
+
+public abstract partial class GameFlow_Template
+{
+    protected LevelSession NewSession() => new(gameBehaviour.SessionPersists);
+
+    /// <summary>Ends the current session when it is finished; a session in progress is replaced without a trace.</summary>
+    public void FinishSession(bool discardOldSession)
+    {
+        CurrentSession ??= NewSession();
+        if (CurrentSession is { NewSession: false, FinishedSession: false })
+        {
+            CurrentSession = NewSession();
+        }
+        if (CurrentSession is { NewSession: false, FinishedSession: true })
+        {
+            OnBeforeSessionFinish?.Invoke();
+            if (discardOldSession)
+            {
+                SessionDiscard(true);
+            }
+            else
+            {
+                SessionDispose(true, false);
+            }
+            OnAfterSessionFinish?.Invoke();
+        }
+        CurrentSession ??= NewSession();
+    }
+
+    /// <summary>Merges the session into the profile, deletes its files, stores it in the history and saves.</summary>
+    public virtual void SessionDispose(bool noUI, bool fromMenu)
+    {
+        var session = CurrentSession;
+        if (session == null || Profile == null)
+        {
+            return;
+        }
+        Profile.MergeSessionResults(session);
+        if (fromMenu && IsMenuScene && !noUI)
+        {
+            Sudoku.LevelsMenu.MenuController.i?.ShowSessionResultsUI(session, Profile);
+        }
+        DeleteSavedFile(session.SAVE_FILE);
+        StoreSession();
+        Profile.Save();
+        RaiseProfileChanged();
+    }
+
+    /// <summary>Deletes the session's files; with storing it enters the history, otherwise it is simply replaced.</summary>
+    public virtual void SessionDiscard(bool Store)
+    {
+        DeleteSavedFile((CurrentSession ?? NewSession()).SAVE_FILE);
+        if (Store)
+        {
+            StoreSession();
+            Profile?.Save();
+            RaiseProfileChanged();
+        }
+        else
+        {
+            CurrentSession = NewSession();
+        }
+    }
+
+    public void StoreSession()
+    {
+        if (Profile != null)
+        {
+            Profile.LevelHistory ??= [];
+        }
+        var session = CurrentSession;
+        if (session == null)
+        {
+            return;
+        }
+        if (Profile != null && (session.FinishedSession || gameBehaviour.SaveAbortedLevelsOnHistory))
+        {
+            Profile.LevelHistory.Add(new LevelProfile(session));
+        }
+        CurrentSession = NewSession();
+    }
+
+    /// <summary>Deletes a save file and its twin; true when the file itself existed.</summary>
+    public bool DeleteSavedFile(string save_file)
+    {
+        bool existed = CheckIfSavedFile(save_file);
+        var folder = World.Platform.Folders.PersistentDataPath;
+        try
+        {
+            World.Platform.Files.Delete(Path.Combine(folder, save_file));
+            World.Platform.Files.Delete(Path.Combine(folder, "temp_" + save_file));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            World.Log.Error($"GameFlow: deleting {save_file} failed: {ex.Message}");
+        }
+        return existed;
+    }
+
+    public bool CheckIfSavedFile(string save_file) =>
+        World.Platform.Files.Exists(Path.Combine(World.Platform.Folders.PersistentDataPath, save_file));
+
+    /// <summary>Takes a copy of the given profile as the player's profile, saves it and announces it.</summary>
+    public void ModifyProfile(Profile modifiedProfile)
+    {
+        Profile = RecordJson.Read<Profile>(RecordJson.Write(modifiedProfile));
+        Profile.Save();
+        RaiseProfileChanged();
+    }
+
+    /// <summary>Saves both records when the application quits; a session that must not persist is stored and dropped.</summary>
+    public virtual void SaveAndQuit()
+    {
+        if (CurrentSession != null)
+        {
+            if (gameBehaviour.SessionPersists)
+            {
+                CurrentSession.Save();
+            }
+            else
+            {
+                SessionDiscard(true);
+            }
+        }
+        Profile?.Save();
+    }
+
+    /// <summary>A pause only saves: the level may still be on screen when the player comes back.</summary>
+    private void OnPauseChanged(bool paused)
+    {
+        if (!paused)
+        {
+            return;
+        }
+        CurrentSession?.Save();
+        Profile?.Save();
+    }
+}

@@ -1,0 +1,280 @@
+using Engine;
+using Sudoku.Core;
+using Sudoku.Game.Loading;
+using Sudoku.Services;
+using Sudoku.UI;
+
+namespace Sudoku.Game.Flow;
+
+public abstract partial class GameFlow_Template
+{
+    /// <summary>How long the splash waits before it reports the readiness conditions still failing.</summary>
+    public const float ReadinessReportAfter = 10f;
+
+    protected override void Awake()
+    {
+        var homeScene = Node.Scene;
+        if (!ResolveSingleton())
+        {
+            return;
+        }
+        gameBehaviour = GameBehaviourSettings ?? new GameBehaviour();
+        LoadLoadingScene();
+        Toast.Initialize(ToastSettings);
+        PopUp_Template.Initialize(PopUpSettings, PopUpI);
+        if (homeScene?.Name != splashSceneName || Canvas_Template.i == null)
+        {
+            return;
+        }
+        World.Scenes.ActiveSceneChanged += SceneChanged;
+        World.Platform.Quitting += SaveAndQuit;
+        World.Platform.PauseChanged += OnPauseChanged;
+        // A wrong save key is reported once here rather than on the first save that fails.
+        SaveCipher.CheckAtStartUp();
+        LoadSession();
+        RejectUnresumableSession();
+        LoadProfile();
+        CheckDiscrepancy();
+        InitializeLocalization();
+        SoundSystem.i?.InitializeVolumes(Profile!.Settings.MasterSoundVolume, Profile.Settings.MasterMusicVolume);
+        AdManager.i?.Initialize();
+        animationFinished = false;
+        childFinished = false;
+        Canvas_Template.i?.StartSplashAnimation(AnimationFinished);
+        LoadPluginsCorou = StartRoutine(LoadPluginsDuringAnimation());
+        if (Profile!.NewProfile)
+        {
+            FirstInit();
+        }
+        Initialize(ChildFinished);
+    }
+
+    /// <summary>The first game flow becomes the instance and lives across scene changes; later copies go.</summary>
+    private bool ResolveSingleton()
+    {
+        if (SingletonResolve.Registered<GameFlow>() is { } held && held != this)
+        {
+            Node.Destroy();
+            return false;
+        }
+        SingletonResolve.Set((GameFlow)this);
+        CoreContext.Current = this;
+        World.Scenes.MakePersistent(Node);
+        return true;
+    }
+
+    private void LoadLoadingScene()
+    {
+        if (World.Scenes.GetSceneByName(loadingSceneName) != null || LoadingScreenManager.instance is { IsAlive: true })
+        {
+            return;
+        }
+        if (World.Scenes.Catalogue.IndexOf(loadingSceneName) < 0)
+        {
+            World.Log.Error($"GameFlow: no scene '{loadingSceneName}' to load");
+            return;
+        }
+        World.Scenes.LoadScene(loadingSceneName, LoadSceneMode.Additive);
+    }
+
+    /// <summary>Loads the saved session, or keeps a new one; a record never saved is saved at once.</summary>
+    public void LoadSession()
+    {
+        var session = new LevelSession(gameBehaviour.SessionPersists);
+        if (!gameBehaviour.ForceNewSession)
+        {
+            session = session.Load();
+        }
+        if (!session.FirstSave)
+        {
+            session.Save();
+        }
+        CurrentSession = session;
+    }
+
+    /// <summary>A session in progress that cannot be shown again counts as finished rather than stalling start-up.</summary>
+    private void RejectUnresumableSession()
+    {
+        var session = CurrentSession;
+        if (session == null || session.NewSession || session.FinishedSession)
+        {
+            return;
+        }
+        string? problem = SessionResumeCheck.Problem(session, name => World.Scenes.Catalogue.IndexOf(name) >= 0);
+        if (problem != null)
+        {
+            World.Log.Error($"GameFlow: the saved session cannot be resumed ({problem}); it counts as finished");
+            session.FinishedSession = true;
+        }
+    }
+
+    public void LoadProfile()
+    {
+        var profile = new Profile(gameBehaviour.VersionCode, gameBehaviour.Initial_Coins, gameBehaviour.Initial_Power);
+        if (gameBehaviour.ForceNewProfile)
+        {
+            profile.UpdateBD = true;
+        }
+        else
+        {
+            profile = profile.Load();
+        }
+        profile.Settings ??= new PlayerConfig();
+        profile.LevelHistory ??= [];
+        Profile = profile;
+        if (gameBehaviour.VersionCode != profile.VersionCode && gameBehaviour.VersionCode != -1)
+        {
+            CheckVersion();
+        }
+        if (!profile.FirstSave)
+        {
+            profile.Save();
+        }
+    }
+
+    /// <summary>Raises the profile's data version one step at a time up to the settings' version.</summary>
+    public void CheckVersion()
+    {
+        if (Profile == null)
+        {
+            return;
+        }
+        Profile.UpdateBD = true;
+        for (int v = Profile.VersionCode; gameBehaviour.VersionCode >= v + 1; v++)
+        {
+            AdaptGame(v + 1);
+            Profile.VersionCode = v + 1;
+        }
+        Profile.Save();
+        CurrentSession?.Save();
+    }
+
+    public void InitializeLocalization()
+    {
+        Localization.Initialize(LocalizationConfigs, LocalizationCSV);
+        if (Profile == null)
+        {
+            return;
+        }
+        LanguageEnum language;
+        if (!Profile.NewProfile)
+        {
+            language = Profile.Settings.ChosenLanguage;
+        }
+        else
+        {
+            language = NewProfileLanguage();
+            Profile.Settings.ChosenLanguage = language;
+            Profile.Save();
+        }
+        Localization.ChangeLanguage(language);
+    }
+
+    private LanguageEnum NewProfileLanguage()
+    {
+        if (!gameBehaviour.systemAutoDetect)
+        {
+            return gameBehaviour.defaultLanguage;
+        }
+        var system = Enum.TryParse<LanguageEnum>(World.Platform.SystemLanguage, ignoreCase: false, out var parsed)
+            ? parsed
+            : LanguageEnum.Unknown;
+        return Localization.IsLanguagePresent(system) ? system : gameBehaviour.defaultLanguage;
+    }
+
+    public void AnimationFinished()
+    {
+        animationFinished = true;
+        var handlers = OnSplashAnimationFinish;
+        if (handlers != null)
+        {
+            OnSplashAnimationFinish = null;
+            handlers();
+        }
+    }
+
+    public void ChildFinished()
+    {
+        childFinished = true;
+        var handlers = OnChildInitFinish;
+        if (handlers != null)
+        {
+            OnChildInitFinish = null;
+            handlers();
+        }
+    }
+
+    public void killCoor()
+    {
+        if (LoadPluginsCorou != null)
+        {
+            StopRoutine(LoadPluginsCorou);
+            LoadPluginsCorou = null;
+        }
+    }
+
+    /// <summary>Waits for every readiness condition and the settle time, then arms the splash hand-over.</summary>
+    private IEnumerator<Wait> LoadPluginsDuringAnimation()
+    {
+        waittime = 0f;
+        double waitStart = Time.UnscaledTime;
+        bool reported = false;
+        while (FailingReadiness().Count > 0)
+        {
+            if (!reported && Time.UnscaledTime - waitStart >= ReadinessReportAfter)
+            {
+                reported = true;
+                World.Log.Warning($"GameFlow: the splash still waits for {string.Join(", ", FailingReadiness())}");
+            }
+            yield return Wait.NextFrame;
+        }
+        if (gameBehaviour.WaitAfterAnimation > 0f)
+        {
+            while (waittime < gameBehaviour.WaitAfterAnimation)
+            {
+                yield return Wait.NextFrame;
+                waittime += Time.DeltaTime;
+            }
+        }
+        else
+        {
+            yield return Wait.NextFrame;
+        }
+        var canvas = Canvas_Template.i;
+        if (canvas != null)
+        {
+            canvas.ChangeToMenu += FinishSplash;
+        }
+    }
+
+    /// <summary>The names of the start-up conditions that do not hold yet.</summary>
+    public List<string> FailingReadiness()
+    {
+        var failing = new List<string>();
+        if (!animationFinished)
+        {
+            failing.Add("the splash animation");
+        }
+        if (!childFinished)
+        {
+            failing.Add("the game's initialisation");
+        }
+        if (!Toast.initializated)
+        {
+            failing.Add("the toasts");
+        }
+        if (!PopUp_Template.initializated)
+        {
+            failing.Add("the pop-ups");
+        }
+        if (!Localization.Initilized)
+        {
+            failing.Add("localization");
+        }
+        if (Profile == null || Profile.GDPRAnswer == GDPRAnswerEnum.NoAnswer)
+        {
+            failing.Add("the consent answer");
+        }
+        return failing;
+    }
+}

@@ -1,0 +1,304 @@
+using Engine;
+using Sudoku.Core;
+using Sudoku.Game.Board;
+using Sudoku.Game.Flow;
+using Sudoku.Services;
+using Sudoku.UI;
+
+namespace Sudoku.Game.Level;
+
+/// <summary>
+/// The sudoku level's controller: starts the level on screen, carries the board's input state,
+/// writes the session's cells, runs the win check and handles the back key inside a level.
+/// </summary>
+public sealed class GameController : GameController_Template
+{
+    public const float BackToExitSeconds = 3f;
+
+    public int TestLevel = 1;
+    public int CurrentNumber;
+    public int SelectedNumber;
+    public bool Anotations;
+    public bool UndoSound;
+    public bool AddAction;
+    public bool DeleteNumber;
+    public int xCurrentPosition;
+    public int yCurrentPosition;
+    public bool firstInit = true;
+    public bool cacheAnotations;
+    public bool BackToExit_firstClick;
+
+    private LevelSession? _rewardedSession;
+
+    /// <summary>The session's redo position.</summary>
+    public int RemakeAction
+    {
+        get => currentSession?.RemakeAction ?? 0;
+        set
+        {
+            if (currentSession is { } session)
+            {
+                session.RemakeAction = value;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Board handlers act only on a session in progress that holds its 81 cells, so nothing reaches
+    /// the fresh session game flow makes once a level has ended.
+    /// </summary>
+    public bool BoardAcceptsInput =>
+        currentSession is { NewSession: false, FinishedSession: false, SquareValuesList.Count: 81 };
+
+    public List<SquareValues> Cells => currentSession?.SquareValuesList ?? [];
+
+    /// <summary>
+    /// Entries undo took back, the most recent on top. They live as long as the level scene: any new
+    /// edit of the player clears them, and they are not saved with the session.
+    /// </summary>
+    public Stack<Remake> RedoEntries { get; } = new();
+
+    protected override void Awake()
+    {
+        SingletonResolve.KeepFirst(this);
+        if (currentSession is { } session)
+        {
+            session.NewSession = false;
+        }
+    }
+
+    protected override void OnDestroy() => SingletonResolve.Forget(this);
+
+    protected override void Start()
+    {
+        var session = currentSession;
+        if (GameFlow_Template.i?.Profile is { } profile)
+        {
+            profile.NewProfile = false;
+        }
+        AddAction = true;
+        if (session != null)
+        {
+            xCurrentPosition = session.xPosCursor;
+            yCurrentPosition = session.yPosCursor;
+        }
+        var view = UIManager.i;
+        if (view == null || session == null || !BoardAcceptsInput)
+        {
+            return;
+        }
+        view.PutPuzzleOnGrid();
+        ShowRate();
+        view.RedTheErrorsTotal();
+        view.ActualizeHintStatus();
+        view.BeginLevel();
+        if (IsSolved(session))
+        {
+            ReopenWin(session);
+        }
+    }
+
+    /// <summary>
+    /// A solved level that is opened again (the game was closed between the win and the win button)
+    /// was rewarded when it was solved: it shows the win panel again and grants nothing.
+    /// </summary>
+    private void ReopenWin(LevelSession session)
+    {
+        _rewardedSession = session;
+        PopUp_Template.ShowAdvancedPopUp(LevelPopUps.WinLevel);
+    }
+
+    private static bool IsSolved(LevelSession session) =>
+        session.SquareValuesList!.All(cell => !BoardValues.IsEmpty(cell.Value) && cell.Value == cell.RealValue);
+
+    public GridPosition? SelectedCell => UIManager.i?.CellAt(xCurrentPosition, yCurrentPosition);
+
+    public void ActualizeData(int index, int digit)
+    {
+        var cell = Cells[index];
+        cell.Value = digit.ToString();
+        cell.NotLoad = true;
+        ListToMatrix();
+    }
+
+    public void ListToMatrix()
+    {
+        var session = currentSession;
+        if (session?.SquareValuesList is not { } cells)
+        {
+            return;
+        }
+        var grid = session.CharacterMatrix ??= new string[9, 9];
+        for (int i = 0; i < cells.Count; i++)
+        {
+            grid[i % 9, i / 9] = cells[i].Value;
+        }
+    }
+
+    public void EraseDate(int index)
+    {
+        var cell = Cells[index];
+        cell.Value = BoardValues.Erased;
+        for (int n = 0; n < 9; n++)
+        {
+            cell.PosibleValues[n] = "";
+        }
+    }
+
+    /// <summary>
+    /// The win check. A solved board rewards once per session however often a locked cell is
+    /// tapped afterwards; the session is ended later by the win pop-up's button.
+    /// </summary>
+    public void CheckToWinLevel()
+    {
+        var session = currentSession;
+        if (session == null || !BoardAcceptsInput)
+        {
+            return;
+        }
+        if (!IsSolved(session) || ReferenceEquals(_rewardedSession, session))
+        {
+            return;
+        }
+        _rewardedSession = session;
+        PopUp_Template.ShowAdvancedPopUp(LevelPopUps.WinLevel);
+        SoundSystem.i?.PlayClipAlias(BoardSounds.Win, false, 0, 0, null);
+        if (GameFlow_Template.i?.Profile is { } profile)
+        {
+            profile.Power += Constants.WinPower;
+            profile.Coins += Constants.WinCoins;
+        }
+        UIManager.i?.ActualizeCoins();
+        UIManager.i?.ActualizeCoinsText();
+        UIManager.i?.ActualizePowerText();
+    }
+
+    /// <summary>
+    /// Paints every wrong digit red and counts at most one error: the first wrong cell that was never
+    /// counted, or the selected cell when it holds a wrong digit.
+    /// </summary>
+    public void CheckHiddenError()
+    {
+        var view = UIManager.i;
+        var session = currentSession;
+        if (view == null || session?.SquareValuesList is not { } cells)
+        {
+            return;
+        }
+        var counted = session.errorList ??= [];
+        int selected = xCurrentPosition + 9 * yCurrentPosition;
+        int taken = -1;
+        for (int k = 0; k < cells.Count; k++)
+        {
+            var cell = cells[k];
+            if (cell.Value == cell.RealValue)
+            {
+                continue;
+            }
+            view.RedTheErrors(k % 9, k / 9);
+            if (taken < 0 && !BoardValues.IsEmpty(cell.Value) && (!counted.Contains(k) || k == selected))
+            {
+                taken = k;
+            }
+        }
+        if (taken < 0)
+        {
+            return;
+        }
+        counted.Add(taken);
+        view.error = true;
+        view.CheckErrors();
+    }
+
+    public override void LevelFinished()
+    {
+        var session = currentSession;
+        if (session != null && session.LastLevelOnTile && GameFlow_Template.i?.Profile is { } profile)
+        {
+            profile.UnlockTileAnimation = session.Tile + 1;
+        }
+        base.LevelFinished();
+    }
+
+    public override void AndroidBackButtonPressed(bool HayPopup)
+    {
+        if (HayPopup)
+        {
+            return;
+        }
+        if (BackToExit_firstClick)
+        {
+            World.Platform.RequestQuit();
+            return;
+        }
+        BackToExit_firstClick = true;
+        StartRoutine(ClearBackToExit());
+        Toast.ShowToast(Localization.TranslateNoError("<BACKTOEXIT>"));
+    }
+
+    private IEnumerator<Wait> ClearBackToExit()
+    {
+        yield return Wait.RealSeconds(BackToExitSeconds);
+        BackToExit_firstClick = false;
+    }
+
+    /// <summary>The rate prompt at the level ids the profile lists; an index past the list counts as done.</summary>
+    public void ShowRate()
+    {
+        var profile = GameFlow_Template.i?.Profile;
+        var session = currentSession;
+        if (profile == null || session == null || profile.Rate)
+        {
+            return;
+        }
+        var levels = profile.RateLevels;
+        if (profile.RateSpawn >= levels.Length)
+        {
+            profile.Rate = true;
+            return;
+        }
+        if (levels[profile.RateSpawn] != session.Parameters?.ID)
+        {
+            return;
+        }
+        PopUp_Template.ShowPopUp("Rate", ResponseFromRate);
+        profile.RateSpawn++;
+        if (profile.RateSpawn >= levels.Length)
+        {
+            profile.Rate = true;
+        }
+    }
+
+    public void ResponseFromRate(PopUpResponse answer)
+    {
+        if (answer == PopUpResponse.No && GameFlow_Template.i?.Profile is { } profile)
+        {
+            profile.Rate = true;
+        }
+        else if (answer == PopUpResponse.Yes)
+        {
+            Rate2();
+        }
+    }
+
+    public void Rate2() => PopUp_Template.ShowPopUp("RateDos", ResponseFromRate2);
+
+    public void ResponseFromRate2(PopUpResponse answer)
+    {
+        if (answer == PopUpResponse.Yes && GameFlow_Template.i?.Profile is { } profile)
+        {
+            profile.Rate = true;
+            Linker.i?.OPEN_MARKET_LINK();
+        }
+    }
+
+    public void ConseguirUnaMoneda()
+    {
+        if (currentSession is { } session)
+        {
+            session.CoinsGained += 1;
+        }
+    }
+
+    public void DebugWin() => PopUp_Template.ShowAdvancedPopUp(LevelPopUps.WinLevel);
+}

@@ -1,0 +1,18 @@
+using Engine;
+using Sudoku.Game.Board;
+using Sudoku.UI;
+
+namespace Sudoku.Game.Level;
+
+/// <summary>Plays a sound alias when its button is pressed.</summary>
+public sealed class PlaySoundButton : Component
+{
+    public void MakeSound(string alias) => SoundSystem.i?.PlayClipAlias(alias);
+
+    /// <summary>"borrar" when the selected cell's object carries a pad key with a digit, otherwise "noclick".</summary>
+    public void DeleteSound()
+    {
+        var key = GameController.i?.SelectedCell?.Node.Get<NumberGrid>();
+        MakeSound(key is { number: not 0 } ? BoardSounds.Erase : BoardSounds.NoClick);
+    }
+}

@@ -1,0 +1,110 @@
+using System.Diagnostics;
+
+namespace Sudoku.Desktop.Tests.TestSupport;
+
+/// <summary>
+/// The desktop app of this build started as its own process, with its own data folder, and its log
+/// collected line by line. On a virtual display it opens a real window.
+/// </summary>
+public sealed class DesktopApp : IDisposable
+{
+    private readonly Process _process;
+    private readonly List<string> _lines = new();
+
+    private DesktopApp(Process process)
+    {
+        _process = process;
+        _process.OutputDataReceived += (_, e) => Add(e.Data);
+        _process.ErrorDataReceived += (_, e) => Add(e.Data);
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public static string AppPath => Path.Combine(AppContext.BaseDirectory, "Sudoku.dll");
+
+    /// <summary>Starts the app with the arguments; on the display when one is given.</summary>
+    public static DesktopApp Start(IEnumerable<string> args, string? display = null)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(AppPath);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        if (display != null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
+        return new DesktopApp(Process.Start(start)!);
+    }
+
+    /// <summary>The log lines so far.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (_lines)
+            {
+                return _lines.ToList();
+            }
+        }
+    }
+
+    /// <summary>Waits for the process to end; its exit code, or null when it still runs after the wait.</summary>
+    public int? WaitForExit(TimeSpan wait)
+    {
+        if (!_process.WaitForExit(wait))
+        {
+            return null;
+        }
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
+    /// <summary>Waits until the log has a line for which the test holds; false when the wait runs out.</summary>
+    public bool WaitForLine(Func<string, bool> test, TimeSpan wait) => WaitUntil(() => Lines.Any(test), wait);
+
+    public static bool WaitUntil(Func<bool> condition, TimeSpan wait)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > wait)
+            {
+                return false;
+            }
+            Thread.Sleep(50);
+        }
+        return true;
+    }
+
+    public static string? FindOnPath(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .Select(folder => Path.Combine(folder, tool)).FirstOrDefault(File.Exists);
+
+    private void Add(string? line)
+    {
+        if (line != null)
+        {
+            lock (_lines)
+            {
+                _lines.Add(line);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill();
+            _process.WaitForExit();
+        }
+        _process.Dispose();
+    }
+}

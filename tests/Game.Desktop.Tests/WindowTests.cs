@@ -1,0 +1,99 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Sudoku.Desktop.Tests.TestSupport;
+using Sudoku.Game.Board;
+using Sudoku.Game.Level;
+using Sudoku.Game.Loading;
+
+namespace Sudoku.Desktop.Tests;
+
+/// <summary>The real window under Xvfb, driven with xdotool as a player would.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private readonly TemporaryFolder _data = new("sudoku-window");
+
+    [WindowFact]
+    public void Taps_released_at_once_each_reach_the_number_pad()
+    {
+        var (cell, key) = FirstLevelTargets();
+        using var display = VirtualDisplay.Start();
+        using var app = StartLevel(display, out string window);
+
+        Click(display, window, cell);
+        Thread.Sleep(300);
+        int before = PadAnswers(app);
+        for (int tap = 0; tap < 10; tap++)
+        {
+            // xdotool's click releases the button at once, as a quick touchpad tap does.
+            Click(display, window, key);
+            Thread.Sleep(150);
+        }
+        DesktopApp.WaitUntil(() => PadAnswers(app) - before >= 10, TimeSpan.FromSeconds(5));
+
+        Assert.Equal(10, PadAnswers(app) - before);
+    }
+
+    [WindowFact]
+    public void The_window_is_not_made_smaller_than_its_minimum()
+    {
+        using var display = VirtualDisplay.Start();
+        using var app = StartLevel(display, out string window);
+
+        display.XDoTool("windowsize", window, "300", "400");
+        bool restored = DesktopApp.WaitUntil(() => Size(display, window) == (Program.MinWidth, Program.MinHeight), TimeSpan.FromSeconds(5));
+
+        Assert.True(restored, $"window is {Size(display, window)}");
+    }
+
+    /// <summary>Starts the app in a fresh data folder and waits until the first level is on screen.</summary>
+    private DesktopApp StartLevel(VirtualDisplay display, out string window)
+    {
+        var app = DesktopApp.Start(["--data", _data.Path], display.Name);
+        Assert.True(app.WaitForLine(line => line.Contains("banner requested", StringComparison.Ordinal), Patience),
+            "the level did not start:\n" + string.Join('\n', app.Lines));
+        window = display.XDoTool("search", "--sync", "--name", "^" + SudokuGame.Title + "$").Split('\n')[0];
+        // The board shows its digits one after another when the level opens.
+        Thread.Sleep(1500);
+        return app;
+    }
+
+    private static void Click(VirtualDisplay display, string window, Vector2 at) =>
+        display.XDoTool("mousemove", "--window", window, Number(at.X), Number(at.Y), "click", "1");
+
+    private static string Number(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Every digit the pad sends to the board answers with a sound: taken, or refused.</summary>
+    private static int PadAnswers(DesktopApp app) =>
+        app.Lines.Count(line => line.EndsWith("sound click", StringComparison.Ordinal) || line.EndsWith("sound noclick", StringComparison.Ordinal));
+
+    private static (int, int) Size(VirtualDisplay display, string window)
+    {
+        var lines = display.XDoTool("getwindowgeometry", "--shell", window).Split('\n');
+        int Read(string name) => int.Parse(lines.Single(l => l.StartsWith(name + "=", StringComparison.Ordinal))[(name.Length + 1)..], CultureInfo.InvariantCulture);
+        return (Read("WIDTH"), Read("HEIGHT"));
+    }
+
+    /// <summary>
+    /// Opens the first level on the headless host at the window's size and gives, in window pixels
+    /// (y down), the first empty cell and the pad key of its digit.
+    /// </summary>
+    private static (Vector2 Cell, Vector2 Key) FirstLevelTargets()
+    {
+        using var host = HeadlessHost.InTemporaryFolder(SudokuGame.Create(), Path.Combine(AppContext.BaseDirectory, "Assets"),
+            "sudoku-window-layout", width: Width, height: Height);
+        Assert.True(host.RunUntil(() => GameController.i?.BoardAcceptsInput == true && LoadingScreenManager.instance?.isLoading != true, 900));
+        var cells = GameController.i!.Cells;
+        int index = cells.FindIndex(c => BoardValues.IsEmpty(c.Value));
+        host.World.Ui.ForceLayout();
+        Vector2 Centre(string path) =>
+            host.World.TryFindNode(path, out var node) ? node.Rect.ScreenBounds.Center with { Y = Height - node.Rect.ScreenBounds.Center.Y }
+                : throw new InvalidOperationException("no node " + path);
+        return (Centre($"GameCanvas/Board/Cell_{index % 9}_{index / 9}"), Centre($"GameCanvas/NumberPad/Key_{cells[index].RealValue}"));
+    }
+
+    public void Dispose() => _data.Dispose();
+}

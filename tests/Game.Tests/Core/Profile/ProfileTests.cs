@@ -1,0 +1,149 @@
+using Sudoku.Core;
+using Sudoku.Tests.TestSupport;
+
+namespace Sudoku.Tests.Core;
+
+public sealed class ProfileTests
+{
+    // History rows: "level:beated[:aborted]" in the order won; later entries finish later.
+    [Theory]
+    [InlineData(NextLevelBehaviourEnum.MostRecentSession, false, 10, "", 1)]
+    [InlineData(NextLevelBehaviourEnum.GreaterLevelEverBeated, false, 10, "", 1)]
+    [InlineData(NextLevelBehaviourEnum.GreaterLevelEverBeated, true, 10, "", 1)]
+    [InlineData(NextLevelBehaviourEnum.MostRecentSession, false, 10, "3:1,5:1", 6)]
+    [InlineData(NextLevelBehaviourEnum.MostRecentSession, false, 10, "5:1,3:1", 4)]
+    [InlineData(NextLevelBehaviourEnum.MostRecentSession, false, 10, "10:1", 1)]
+    [InlineData(NextLevelBehaviourEnum.MostRecentSession, false, 10, "4:1,6:0,7:1:aborted", 5)]
+    [InlineData(NextLevelBehaviourEnum.GreaterLevelEverBeated, false, 10, "7:1,2:1", 8)]
+    [InlineData(NextLevelBehaviourEnum.GreaterLevelEverBeated, false, 10, "10:1,3:1", 4)]
+    [InlineData(NextLevelBehaviourEnum.GreaterLevelEverBeated, false, 10, "3:1,10:1", 1)]
+    [InlineData(NextLevelBehaviourEnum.GreaterLevelEverBeated, true, 10, "7:1,2:1", 3)]
+    public void GetNextLevel_ID(NextLevelBehaviourEnum mode, bool straightNext, int levels, string history, int expected)
+    {
+        using var world = new TestWorld();
+        world.Context.Values.NextLevelBehaviour = mode;
+        world.Context.NumberOfLevels = levels;
+        Profile profile = WithHistory(history);
+
+        Assert.Equal(expected, profile.GetNextLevel_ID(straightNext));
+    }
+
+    // The shipped database has five levels per tile: tile 1 is levels 1 to 5, tile 2 levels 6 to 10.
+    [Theory]
+    [InlineData(1, UnlockTileModeEnum.AllStars, 0, 1f, "", true)]
+    [InlineData(0, UnlockTileModeEnum.AllStars, 0, 1f, "", true)]
+    [InlineData(2, UnlockTileModeEnum.AllStars, 0, 1f, "", false)]
+    [InlineData(2, UnlockTileModeEnum.AllStars, 0, 1f, "1:1,2:1,3:1,4:1", false)]
+    [InlineData(2, UnlockTileModeEnum.AllStars, 0, 1f, "1:1,2:1,3:1,4:1,5:1", true)]
+    [InlineData(2, UnlockTileModeEnum.AllStars, 0, 1f, "1:1,2:1,3:1,4:1,5:1:aborted", true)]
+    [InlineData(2, UnlockTileModeEnum.AllStars, 0, 1f, "1:1,2:1,3:1,4:1,5:0", false)]
+    [InlineData(3, UnlockTileModeEnum.AllStars, 0, 1f, "1:1,2:1,3:1,4:1,5:1", false)]
+    [InlineData(2, UnlockTileModeEnum.XStars, 3, 1f, "1:1,1:1,2:1", false)]
+    [InlineData(2, UnlockTileModeEnum.XStars, 3, 1f, "1:1,2:1,4:1", true)]
+    [InlineData(2, UnlockTileModeEnum.XStars, 0, 1f, "9:1", true)]
+    [InlineData(2, UnlockTileModeEnum.AllStars, 0, 0.5f, "1:1,2:1,3:1,4:1,5:0.5", true)]
+    public void GetHistory_IsTileUnlocked(int tile, UnlockTileModeEnum mode, int stars, float threshold, string history, bool expected)
+    {
+        using var world = new TestWorld();
+        var settings = new CoreSettingsDefaults { UnlockTileMode = mode, xStars = stars, LevelWonThreshold = threshold };
+
+        Assert.Equal(expected, WithHistory(history).GetHistory_IsTileUnlocked(tile, settings));
+    }
+
+    [Fact]
+    public void WonQueriesCountEveryWinAndSkipAbortedEntries()
+    {
+        using var world = new TestWorld();
+        Profile profile = WithHistory("2:1,2:1,3:1:aborted,4:0");
+
+        Assert.Equal(2, profile.GetHistory_DistinctLevelsCompleted(1f));
+        Assert.Equal([2, 3], profile.GetLevelsAvalaible());
+        Assert.False(profile.GetHistory_IsLevelBeated(2, new CoreSettingsDefaults { LevelWonThreshold = 1f }));
+        Assert.True(profile.GetHistory_IsLevelBeated(2, new CoreSettingsDefaults { LevelWonThreshold = 0.5f }));
+        Assert.Null(WithHistory("").GetHistory_MostRecentBeated(1f));
+    }
+
+    [Theory]
+    [InlineData("", 10, new[] { 1 })]
+    [InlineData("3:1,1:1,3:1", 10, new[] { 1, 3, 4 })]
+    [InlineData("9:1,10:1", 10, new[] { 9, 10 })]
+    public void GetLevelsAvalaibleAddsTheNextIdOnlyWhenThatLevelExists(string history, int levels, int[] expected)
+    {
+        using var world = new TestWorld();
+        world.Context.NumberOfLevels = levels;
+
+        Assert.Equal(expected, WithHistory(history).GetLevelsAvalaible());
+    }
+
+    [Fact]
+    public void EmptyHistoryAnswersEveryQueryWithItsNoneResult()
+    {
+        using var world = new TestWorld();
+        Profile profile = WithHistory("");
+        var settings = new CoreSettingsDefaults { LevelWonThreshold = 0f };
+
+        Assert.Empty(profile.GetHistory_LevelsAboveBeated(0f));
+        Assert.Equal(0, profile.GetHistory_DistinctLevelsCompleted(0f));
+        Assert.Null(profile.GetHistory_MostRecentBeated(0f));
+        Assert.Null(profile.GetHistory_MostRecentBeated_OnTile(1, 0f));
+        Assert.False(profile.GetHistory_IsLevelBeated(1, settings));
+        Assert.True(profile.GetHistory_IsTileUnlocked(1, settings));
+        Assert.False(profile.GetHistory_IsTileUnlocked(2, settings));
+        Assert.Equal([1], profile.GetLevelsAvalaible());
+    }
+
+    [Theory]
+    [InlineData(1.7f, 1f)]
+    [InlineData(-0.2f, 0f)]
+    [InlineData(0.25f, 0.25f)]
+    public void VolumesAreClampedToZeroToOne(float written, float stored)
+    {
+        var config = new PlayerConfig(LanguageEnum.Spanish, written, written);
+        Assert.Equal(stored, config.MasterSoundVolume);
+        Assert.Equal(stored, config.MasterMusicVolume);
+
+        config.MasterSoundVolume = written;
+        Assert.Equal(stored, config.MasterSoundVolume);
+    }
+
+    [Fact]
+    public void NewProfileTakesTheGameFlowStartingCoinsNotTheArgument()
+    {
+        using var world = new TestWorld();
+        world.Context.InitialCoins = 4;
+
+        Assert.Equal(4, new Profile(2, 99, 0).Coins);
+        Assert.Equal([4, 12, 30, 60], new Profile(2, 99, 0).RateLevels);
+    }
+
+    [Fact]
+    public void TutorialsCompleteOnce()
+    {
+        using var world = new TestWorld();
+        var profile = new Profile(1, 1, 0);
+
+        Assert.True(profile.CompleteTutorial("ShareTutorial"));
+        Assert.False(profile.CompleteTutorial("ShareTutorial"));
+        Assert.True(profile.IsTutorialCompleted("ShareTutorial"));
+    }
+
+    private static Profile WithHistory(string history)
+    {
+        var profile = new Profile(1, 1, 0);
+        var finished = new DateTime(2026, 1, 5, 8, 0, 0, DateTimeKind.Local);
+        foreach (string row in history.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            string[] parts = row.Split(':');
+            int id = int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture);
+            var entry = new LevelProfile(float.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture),
+                new LevelParameters(id, "Game", (id - 1) / 5 + 1, ""), (id - 1) % 5 + 1, (id - 1) / 5 + 1)
+            {
+                LevelAborted = parts.Length > 2,
+            };
+            finished = finished.AddMinutes(1);
+            entry.LevelFinished = finished;
+            profile.LevelHistory.Add(entry);
+        }
+        return profile;
+    }
+}

@@ -1,0 +1,61 @@
+using Engine;
+using Sudoku.Desktop;
+using Sudoku.Tests.TestSupport;
+
+namespace Sudoku.Tests.Desktop;
+
+public sealed class DataFolderArgumentTests : IDisposable
+{
+    private readonly TemporaryFolder _root = new("sudoku-args");
+
+    public void Dispose() => _root.Dispose();
+
+    public enum BadFolder
+    {
+        FileInPlace,
+        FolderUnderAFile,
+        EmptyPath,
+        VeryLongPath,
+        VariableNamesAFile,
+    }
+
+    public static TheoryData<BadFolder> BadFolders => new(Enum.GetValues<BadFolder>());
+
+    [Theory]
+    [MemberData(nameof(BadFolders))]
+    public void A_data_folder_that_cannot_exist_gets_one_line_and_exit_code_2(BadFolder bad)
+    {
+        string file = Path.Combine(_root.Path, "a-file");
+        File.WriteAllText(file, "not a folder");
+        string longPath = Path.Combine(_root.Path, string.Concat(Enumerable.Repeat("deep/", 1000)));
+        (string[] args, string? variable, string named) = bad switch
+        {
+            BadFolder.FileInPlace => (["--data", file], null, file),
+            BadFolder.FolderUnderAFile => (["--data", Path.Combine(file, "saves")], null, file),
+            BadFolder.EmptyPath => (["--data", ""], null, "''"),
+            BadFolder.VeryLongPath => (["--data", longPath], null, $"({longPath.Length} characters)"),
+            _ => (Array.Empty<string>(), file, file),
+        };
+        var errors = new StringWriter();
+        TextWriter original = Console.Error;
+        Console.SetError(errors);
+        Environment.SetEnvironmentVariable(Program.DataVariable, variable);
+        int code;
+        try
+        {
+            code = Program.Main(args);
+        }
+        finally
+        {
+            Console.SetError(original);
+            Environment.SetEnvironmentVariable(Program.DataVariable, null);
+        }
+
+        Assert.Equal(2, code);
+        string line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Sudoku: the data folder", line);
+        Assert.Contains(named, line);
+        Assert.Contains("cannot be used: ", line);
+        Assert.Contains(variable != null ? Program.DataVariable : "--data", line);
+    }
+}

@@ -1,0 +1,56 @@
+using Sudoku.Game.Level;
+using Sudoku.Services;
+using Sudoku.Tests.Services;
+using Sudoku.Tests.TestSupport;
+using Sudoku.UI;
+
+namespace Sudoku.Tests.Game.Level;
+
+/// <summary>A level of the real game whose advertising bridge answers as the test scripts it.</summary>
+internal sealed class LevelWithAds : IDisposable
+{
+    public LevelWithAds(int levelId = 1)
+    {
+        Board = LevelBoard.Open(levelId);
+        PayAndAdUtils.Instance.Sdk = Sdk;
+    }
+
+    public LevelBoard Board { get; }
+    public ScriptedSdk Sdk { get; } = new();
+    public GameDriver Driver => Board.Driver;
+    public Sudoku.Core.Profile Profile => Driver.Flow!.Profile!;
+
+    public HintButton Hint => Driver.Find<HintButton>()!;
+
+    public PopUpWinController Panel(string alias) =>
+        (PopUpWinController)PopUp_Template.i!.AdvancedPopUp![alias];
+
+    public bool IsOpen(string alias) => PopUp_Template.IsAdvancedPopUpActive(alias);
+
+    /// <summary>Steps past a panel animation.</summary>
+    public void Animate() => Driver.StepSeconds(PanelAnimations.Duration + 0.1f);
+
+    /// <summary>Writes the solution into every empty cell but <paramref name="keep"/>.</summary>
+    public void SolveAllBut(int keep)
+    {
+        for (int k = 0; k < 81; k++)
+        {
+            if (k != keep)
+            {
+                Board.Values(k).Value = Board.Values(k).RealValue;
+            }
+        }
+    }
+
+    /// <summary>Makes three errors on empty cells, which opens the lose panel.</summary>
+    public void LoseLevel()
+    {
+        int cell = Board.EmptyCell();
+        for (int n = 0; n < 3; n++)
+        {
+            Board.Enter(cell, Board.WrongDigit(cell, n));
+        }
+    }
+
+    public void Dispose() => Board.Dispose();
+}

@@ -1,0 +1,103 @@
+using Sudoku.Core;
+using Sudoku.Game.Board;
+using Sudoku.Game.Level;
+
+namespace Sudoku.Tests.TestSupport;
+
+/// <summary>
+/// The whole game on the headless host, brought into a level of the shipped database with its
+/// intro played, plus the board operations a player's taps would run.
+/// </summary>
+public sealed class LevelBoard : IDisposable
+{
+    public const int IntroFrames = 75;
+
+    private LevelBoard(GameDriver driver) => Driver = driver;
+
+    public GameDriver Driver { get; }
+    public GameController Controller => GameController.i!;
+    public UIManager View => UIManager.i!;
+    public LevelSession Session => Driver.Flow!.CurrentSession!;
+    public List<SquareValues> Cells => Session.SquareValuesList!;
+    public List<Remake> Undo => Session.RemakeList!;
+
+    /// <param name="playIntro">false leaves the level at its first frame, with the intro still running.</param>
+    public static LevelBoard Open(int levelId = 1, string? dataFolder = null, bool playIntro = true)
+    {
+        var driver = new GameDriver(dataFolder);
+        driver.RunUntil(() => driver.Flow != null && driver.ActiveSceneName is "Menu" or "Game", 900, "the game reaches the menu or a resumed level");
+        var board = new LevelBoard(driver);
+        if (driver.ActiveSceneName != "Game")
+        {
+            driver.Flow!.GoToGame(levelId);
+        }
+        board.WaitForLevel(playIntro);
+        if (board.Session.Parameters!.ID != levelId)
+        {
+            board.OpenLevel(levelId);
+        }
+        return board;
+    }
+
+    /// <summary>Leaves the level on screen for another one, as the levels map would.</summary>
+    public void OpenLevel(int levelId)
+    {
+        var previous = GameController.i;
+        Driver.Flow!.GoToGame(levelId);
+        Driver.RunUntil(() => GameController.i is { } c && c != previous, 900, "the other level opens");
+        WaitForLevel();
+    }
+
+    public void WaitForLevel(bool playIntro = true)
+    {
+        Driver.RunUntil(() => Driver.ActiveSceneName == "Game" && GameController.i is { firstInit: false }, 900, "the level scene starts");
+        if (playIntro)
+        {
+            Driver.Step(IntroFrames);
+        }
+    }
+
+    public GridPosition Cell(int index) => View.GridGOArray[index];
+
+    public SquareValues Values(int index) => Cells[index];
+
+    /// <summary>The first empty cell of the puzzle from <paramref name="after"/> on.</summary>
+    public int EmptyCell(int after = 0) =>
+        Enumerable.Range(after, 81 - after).First(k => BoardValues.IsEmpty(Cells[k].Value));
+
+    public int GivenCell() => Enumerable.Range(0, 81).First(k => !Cells[k].NotLoad && !BoardValues.IsEmpty(Cells[k].Value));
+
+    public int Solution(int index) => int.Parse(Cells[index].RealValue);
+
+    /// <summary>A digit that is not the cell's solution.</summary>
+    public int WrongDigit(int index, int skip = 0) =>
+        Enumerable.Range(1, 9).Where(d => d != Solution(index)).Skip(skip).First();
+
+    public void Select(int index) => Cell(index).CreateColorHelper();
+
+    public void Pad(int digit) => Driver.World.FindAll<NumberGrid>().First(k => k.number == digit).ChangeNumber();
+
+    public void Enter(int index, int digit)
+    {
+        Select(index);
+        Pad(digit);
+    }
+
+    public void ToggleNotes() => Driver.Find<Anotations>()!.ActivateOrDesactivate();
+
+    public void Erase(int index)
+    {
+        Select(index);
+        Driver.Find<DeleteButton>()!.ActivateOrDesactivate();
+    }
+
+    public void UndoLast() => Driver.Find<UnDo>()!.UnMake();
+
+    public void RedoLast() => Driver.Find<ReDo>()!.ReMake();
+
+    public int SoundsPlayed(string alias) => Driver.Log.Count(e => e.Message == "sound " + alias);
+
+    public int PopUpsOpened(string alias) => Driver.Log.Count(e => e.Message == "Pop-up opened: " + alias);
+
+    public void Dispose() => Driver.Dispose();
+}
