@@ -4,7 +4,6 @@ using Engine.Tests.TestSupport;
 namespace Engine.Tests.Core;
 
 /// <summary>How long a host may sleep between frames: only as long as nothing moves, polls or is due.</summary>
-[Collection("World")]
 public sealed class StillWorldTests : IDisposable
 {
     private readonly EngineTestWorld _world = EngineTestWorld.Empty();
