@@ -5,8 +5,9 @@ namespace Engine.RaylibBackend;
 /// <summary>
 /// The four fonts: text metrics read from the font files (so measuring and drawing always agree),
 /// and glyph atlases rasterised near the sizes really drawn, each built on first use. The text
-/// styles load <see cref="TextCodePoints.All"/> and every further character handed to
-/// <see cref="Include"/> or met in drawn text; the icon style loads the icon set's code points.
+/// styles load <see cref="TextCodePoints.Base"/>, the font set's text characters, and every further
+/// character handed to <see cref="Include"/> or met in drawn text; the icon style loads the icon
+/// set's code points.
 /// </summary>
 public sealed class RaylibFonts : ITextMetrics, IDisposable
 {
@@ -16,7 +17,7 @@ public sealed class RaylibFonts : ITextMetrics, IDisposable
     {
         foreach (var style in Enum.GetValues<FontStyle>())
         {
-            var codePoints = style == FontStyle.Icon ? set.IconCodePoints : TextCodePoints.All;
+            var codePoints = style == FontStyle.Icon ? set.IconCodePoints : TextCodePoints.With(set.TextCharacters);
             _styles[(int)style] = new FontStyleAtlases(set.PathOf(style), codePoints);
         }
     }

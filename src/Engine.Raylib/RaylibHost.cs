@@ -64,7 +64,7 @@ public sealed class RaylibHost
         var platform = new PlatformServices(folders, fonts, audio)
         {
             UrlOpener = new DesktopUrlOpener(),
-            SystemLanguage = SystemLocale.FromEnvironment(Environment.GetEnvironmentVariable),
+            SystemLanguage = _options.SystemLanguage ?? SystemLocale.FromEnvironment(Environment.GetEnvironmentVariable),
         };
         platform.Log.AddSink(PlatformLog.ToConsole);
         audio.Log = platform.Log;

@@ -52,7 +52,7 @@ public sealed class WindowTests : IDisposable
     /// <summary>Starts the app in a fresh data folder and waits until the first level is on screen.</summary>
     private DesktopApp StartLevel(VirtualDisplay display, out string window)
     {
-        var app = DesktopApp.Start(["--data", _data.Path], display.Name);
+        var app = DesktopApp.Start(["--data", _data.Path, "--sound-log"], display.Name);
         Assert.True(app.WaitForLine(line => line.Contains("banner requested", StringComparison.Ordinal), Patience),
             "the level did not start:\n" + string.Join('\n', app.Lines));
         window = display.XDoTool("search", "--sync", "--name", "^" + SudokuGame.Title + "$").Split('\n')[0];
@@ -66,9 +66,10 @@ public sealed class WindowTests : IDisposable
 
     private static string Number(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Every digit the pad sends to the board answers with a sound: taken, or refused.</summary>
+    /// <summary>Every digit the pad sends to the board answers with a sound a channel takes: taken, or refused.</summary>
     private static int PadAnswers(DesktopApp app) =>
-        app.Lines.Count(line => line.EndsWith("sound click", StringComparison.Ordinal) || line.EndsWith("sound noclick", StringComparison.Ordinal));
+        app.Lines.Count(line => line.Contains("Playing Clip: ", StringComparison.Ordinal) || line.Contains("Queuing Clip: ", StringComparison.Ordinal)
+            || line.Contains("Discarding Clip: ", StringComparison.Ordinal));
 
     private static (int, int) Size(VirtualDisplay display, string window)
     {

@@ -19,7 +19,7 @@ public sealed class HeadlessHost : IDisposable
         DateTime? startTime = null, int width = 540, int height = 960, bool draw = true)
     {
         _startTime = startTime ?? new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
-        Platform = new PlatformServices(new Folders(persistentDataPath, shippedDataPath), new FixedTextMetrics(), new SilentAudioDevice());
+        Platform = new PlatformServices(new Folders(persistentDataPath, shippedDataPath), new FixedTextMetrics(), Audio);
         Platform.Screen.SetSize(width, height);
         Platform.Random = new Random(1234);
         Log = Platform.Log.Capture();
@@ -56,8 +56,12 @@ public sealed class HeadlessHost : IDisposable
 
     public World World { get; }
 
+    /// <summary>The silent output, with the names of the clips started so far.</summary>
+    public HeadlessAudioDevice Audio { get; } = new();
+
     /// <summary>The folder the game saves to.</summary>
     public string DataFolder => Platform.Folders.PersistentDataPath;
+
     public PlatformServices Platform { get; }
     public List<LogEntry> Log { get; }
     public DrawList? DrawList { get; }

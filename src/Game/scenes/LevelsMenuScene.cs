@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Sudoku.Scenes;
@@ -10,6 +11,8 @@ public static class LevelsMenuScene
     public static void Build(Scene scene)
     {
         QuestSceneParts.AddManager(scene);
-        PlaceholderScreen.Build(scene, "<LEVELS_MAP>").AddComponent<ArrivalReport>(a => a.Report = static flow => flow.FireOnMenuLevelsSceneLoaded());
+        var screen = PlaceholderScreen.Build(scene, "<LEVELS_MAP>");
+        screen.AddComponent<ArrivalReport>(a => a.Report = static flow => flow.FireOnMenuLevelsSceneLoaded());
+        QuestSceneParts.AddListWithButton(screen, new Vector2(0f, -380f));
     }
 }

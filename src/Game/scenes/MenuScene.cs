@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Sudoku.Scenes;
@@ -10,6 +11,8 @@ public static class MenuScene
     public static void Build(Scene scene)
     {
         QuestSceneParts.AddManager(scene);
-        PlaceholderScreen.Build(scene, "<MENU>").AddComponent<ArrivalReport>(a => a.Report = static flow => flow.MenuLoaded());
+        var screen = PlaceholderScreen.Build(scene, "<MENU>");
+        screen.AddComponent<ArrivalReport>(a => a.Report = static flow => flow.MenuLoaded());
+        QuestSceneParts.AddListWithButton(screen, new Vector2(0f, -380f));
     }
 }

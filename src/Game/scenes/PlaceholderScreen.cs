@@ -17,7 +17,7 @@ public static class PlaceholderScreen
         root.AddComponent<Canvas>();
         root.Rect.Stretch();
         ScreenParts.Backdrop(root, "Background");
-        UiKit.Localize(ScreenParts.Title(root, "Title", titleKey, new Vector2(1000f, 160f), Vector2.Zero, FontStyle.SemiBold, 96f, Palette.TextSecondary), titleKey);
+        UiKit.Localize(UiKit.Text(UiKit.Placed(root, "Title", UiKit.Centre, new Vector2(1000f, 160f), Vector2.Zero), titleKey, 96f, FontStyle.SemiBold, Palette.TextSecondary, Alignment.Center), titleKey);
         UiKit.LocalizedButton(root, "Play", "<PLAY>", primary: true, new Vector2(0.5f, 0.5f), new Vector2(480f, 144f), new Vector2(0f, -200f),
             static () => GameFlow_Template.i?.GoToGame(-1));
         return root;

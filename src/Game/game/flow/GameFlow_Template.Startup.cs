@@ -36,7 +36,7 @@ public abstract partial class GameFlow_Template
         LoadProfile();
         CheckDiscrepancy();
         InitializeLocalization();
-        SoundSystem.i?.InitializeVolumes(Profile!.Settings.MasterSoundVolume, Profile.Settings.MasterMusicVolume);
+        SoundSystem.i?.InitializeVolumes(RunOptions.Current.SoundVolume ?? Profile!.Settings.MasterSoundVolume, Profile!.Settings.MasterMusicVolume);
         AdManager.i?.Initialize();
         animationFinished = false;
         childFinished = false;

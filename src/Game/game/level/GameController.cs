@@ -105,7 +105,7 @@ public sealed class GameController : GameController_Template
     private void ReopenWin(LevelSession session)
     {
         _rewardedSession = session;
-        PopUp_Template.ShowAdvancedPopUp(LevelPopUps.WinLevel);
+        PopUp_Template.ShowAdvancedPopUp(PopUp.WIN_LEVEL_POPUP);
     }
 
     private static bool IsSolved(LevelSession session) =>
@@ -161,8 +161,8 @@ public sealed class GameController : GameController_Template
             return;
         }
         _rewardedSession = session;
-        PopUp_Template.ShowAdvancedPopUp(LevelPopUps.WinLevel);
-        SoundSystem.i?.PlayClipAlias(BoardSounds.Win, false, 0, 0, null);
+        PopUp_Template.ShowAdvancedPopUp(PopUp.WIN_LEVEL_POPUP);
+        SoundSystem.i?.PlayClipAlias(SoundAliases.Win, false, 0, 0, null);
         if (GameFlow_Template.i?.Profile is { } profile)
         {
             profile.Power += Constants.WinPower;
@@ -300,5 +300,5 @@ public sealed class GameController : GameController_Template
         }
     }
 
-    public void DebugWin() => PopUp_Template.ShowAdvancedPopUp(LevelPopUps.WinLevel);
+    public void DebugWin() => PopUp_Template.ShowAdvancedPopUp(PopUp.WIN_LEVEL_POPUP);
 }
