@@ -4,7 +4,6 @@ using Sudoku.UI;
 
 namespace Sudoku.Tests.Meta;
 
-[Collection(WorldCollection.Name)]
 public sealed class QuestListTests
 {
     private static QuestUIManager Open(QuestGame game)
