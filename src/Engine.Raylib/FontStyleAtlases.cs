@@ -91,30 +91,15 @@ internal sealed class FontStyleAtlases : IDisposable
         _atlases.Clear();
     }
 
-    /// <summary>
-    /// Rasterises the glyphs and packs them with the skyline packer: the simple row packer of the
-    /// plain loader runs out of room for large square icon glyphs and drops the last ones.
-    /// </summary>
     private unsafe Font Build(int size)
     {
-        const int padding = 4;
+        const int padding = 2;
         var codePoints = _codePoints.ToArray();
         fixed (byte* data = _file)
         fixed (int* points = codePoints)
         {
             var glyphs = Raylib.LoadFontData(data, _file.Length, size, points, codePoints.Length, FontType.Default);
-            Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codePoints.Length, size, padding, 1);
-            var font = new Font
-            {
-                BaseSize = size,
-                GlyphCount = codePoints.Length,
-                GlyphPadding = padding,
-                Glyphs = glyphs,
-                Recs = recs,
-                Texture = Raylib.LoadTextureFromImage(atlas),
-            };
-            Raylib.UnloadImage(atlas);
+            var font = GlyphAtlasPacker.Pack(glyphs, codePoints.Length, size, padding);
             // Drawn at or a little below its own size, an atlas needs no mipmaps.
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             return font;
