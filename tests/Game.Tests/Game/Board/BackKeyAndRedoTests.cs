@@ -46,7 +46,7 @@ public sealed class BackKeyAndRedoTests
     public void The_back_key_is_ignored_while_a_pop_up_is_open()
     {
         using var board = LevelBoard.Open();
-        PopUp_Template.ShowAdvancedPopUp(LevelPopUps.LoseLevel);
+        PopUp_Template.ShowAdvancedPopUp(PopUp.LOSE_LEVEL_POPUP);
         board.Driver.PressBack();
 
         Assert.False(ToastShown(board));
@@ -85,7 +85,7 @@ public sealed class BackKeyAndRedoTests
         board.Driver.StepSeconds(1);
         var lost = board.Session;
 
-        board.Driver.Click("GameCanvas/PopUps/" + LevelPopUps.LoseLevel + "/Card/RetryButton");
+        board.Driver.Click("GameCanvas/PopUps/" + PopUp.LOSE_LEVEL_POPUP + "/Card/RetryButton");
         Assert.NotNull(board.Driver.Find<AdPlaceholder>());
         board.Driver.PressBack();
         board.Driver.PressBack();
@@ -149,11 +149,11 @@ public sealed class BackKeyAndRedoTests
         board.Enter(cell, board.WrongDigit(cell));
         board.UndoLast();
         board.Enter(cell, board.Solution(cell));
-        int refusals = board.SoundsPlayed(BoardSounds.NoClick);
+        int refusals = board.SoundsPlayed(SoundAliases.NoClick);
 
         board.RedoLast();
 
-        Assert.Equal(refusals + 1, board.SoundsPlayed(BoardSounds.NoClick));
+        Assert.Equal(refusals + 1, board.SoundsPlayed(SoundAliases.NoClick));
         Assert.Equal(board.Solution(cell).ToString(), board.Values(cell).Value);
     }
 }

@@ -3,6 +3,7 @@ using Engine;
 using Sudoku.Game.Board;
 using Sudoku.Game.Level;
 using Sudoku.Tests.TestSupport;
+using Sudoku.UI;
 namespace Sudoku.Tests.Game.Board;
 
 public sealed class ErrorCountTests
@@ -49,12 +50,12 @@ public sealed class ErrorCountTests
         int cell = board.EmptyCell();
         board.Enter(cell, board.WrongDigit(cell));
         board.Pad(board.WrongDigit(cell, 1));
-        Assert.Equal(0, board.PopUpsOpened(LevelPopUps.LoseLevel));
+        Assert.Equal(0, board.PopUpsOpened(PopUp.LOSE_LEVEL_POPUP));
 
         board.Pad(board.WrongDigit(cell, 2));
 
         Assert.Equal("3/3", board.View.ErrorText!.Text);
-        Assert.Equal(1, board.PopUpsOpened(LevelPopUps.LoseLevel));
-        Assert.True(board.SoundsPlayed(BoardSounds.Lose) >= 1);
+        Assert.Equal(1, board.PopUpsOpened(PopUp.LOSE_LEVEL_POPUP));
+        Assert.True(board.SoundsPlayed(SoundAliases.Lose) >= 1);
     }
 }

@@ -4,6 +4,7 @@ using Sudoku.Game.Board;
 using Sudoku.Game.Flow;
 using Sudoku.Game.Level;
 using Sudoku.Tests.TestSupport;
+using Sudoku.UI;
 namespace Sudoku.Tests.Game.Level;
 
 public sealed class LevelEndTests
@@ -32,8 +33,8 @@ public sealed class LevelEndTests
         board.Enter(solvedByPlayer, 2);
         board.Enter(solvedByPlayer, 3);
 
-        Assert.Equal(1, board.PopUpsOpened(LevelPopUps.WinLevel));
-        Assert.Equal(1, board.SoundsPlayed(BoardSounds.Win));
+        Assert.Equal(1, board.PopUpsOpened(PopUp.WIN_LEVEL_POPUP));
+        Assert.Equal(1, board.SoundsPlayed(SoundAliases.Win));
         Assert.Equal((coins + Constants.WinCoins, power + Constants.WinPower), (profile.Coins, profile.Power));
     }
 
@@ -47,19 +48,19 @@ public sealed class LevelEndTests
             Solve(board);
             var profile = board.Driver.Flow!.Profile!;
             (coins, power) = (profile.Coins, profile.Power);
-            Assert.Equal(1, board.PopUpsOpened(LevelPopUps.WinLevel));
+            Assert.Equal(1, board.PopUpsOpened(PopUp.WIN_LEVEL_POPUP));
         }
         using (var reopened = LevelBoard.Open(dataFolder: folder.Path))
         {
             var profile = reopened.Driver.Flow!.Profile!;
-            Assert.Equal(1, reopened.PopUpsOpened(LevelPopUps.WinLevel));
+            Assert.Equal(1, reopened.PopUpsOpened(PopUp.WIN_LEVEL_POPUP));
             Assert.Equal((coins, power), (profile.Coins, profile.Power));
 
             reopened.Enter(reopened.GivenCell(), 1);
             reopened.Enter(Enumerable.Range(0, 81).First(k => reopened.Values(k).NotLoad), 1);
 
-            Assert.Equal(0, reopened.SoundsPlayed(BoardSounds.Win));
-            Assert.Equal(1, reopened.PopUpsOpened(LevelPopUps.WinLevel));
+            Assert.Equal(0, reopened.SoundsPlayed(SoundAliases.Win));
+            Assert.Equal(1, reopened.PopUpsOpened(PopUp.WIN_LEVEL_POPUP));
             Assert.Equal((coins, power), (profile.Coins, profile.Power));
         }
     }
@@ -78,7 +79,7 @@ public sealed class LevelEndTests
         }
         board.Erase(last);
 
-        Assert.Equal(0, board.PopUpsOpened(LevelPopUps.WinLevel));
+        Assert.Equal(0, board.PopUpsOpened(PopUp.WIN_LEVEL_POPUP));
     }
 
     public static TheoryData<bool, bool, int, int, string, int> AfterLevelRows() => new()
@@ -169,7 +170,7 @@ public sealed class LevelEndTests
         Assert.Equal(1, board.Session.Errors);
         Assert.Equal("1/3", board.View.ErrorText!.Text);
         Solve(board);
-        Assert.Equal(2, board.PopUpsOpened(LevelPopUps.WinLevel));
+        Assert.Equal(2, board.PopUpsOpened(PopUp.WIN_LEVEL_POPUP));
     }
 
     [Fact]
