@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Sudoku.Game.Board;
 using Sudoku.Game.Level;
+using Sudoku.Meta;
 using Sudoku.UI;
 
 namespace Sudoku.Scenes;
@@ -37,7 +38,7 @@ public static class GameScene
         var view = root.AddChild("BoardView").AddComponent<UIManager>();
         _ = controller;
 
-        BuildTopBar(root);
+        BuildTopBar(root, view);
         BuildStatusRow(root, view);
         view.GridGOArray = BuildBoard(root);
         BuildToolRow(root, view);
@@ -45,16 +46,20 @@ public static class GameScene
         BuildPopUps(root);
     }
 
-    private static void BuildTopBar(Node root)
+    private static void BuildTopBar(Node root, UIManager view)
     {
         var bar = root.AddChild("TopBar");
         bar.Rect.Place(new Vector2(0.5f, 1), new Vector2(BoardSize, TopBarHeight), new Vector2(0, -Margin));
         var map = IconButton(bar, "MapButton", Icons.Map, new Vector2(0, 0.5f));
         map.OnClick += map.Node.AddComponent<mapTOButton>().LoadLevelsMenu;
+        var quests = IconButton(bar, "QuestsButton", Icons.Check, new Vector2(0, 0.5f));
+        quests.Node.Rect.AnchoredPosition = new Vector2(128, 0);
+        quests.OnClick += view.ShowQuestPopUp;
         var settings = IconButton(bar, "SettingsButton", Icons.Settings, new Vector2(1, 0.5f));
         settings.OnClick += settings.Node.AddComponent<settingButton>().ShowSettingsPopUp;
         var title = UiKit.Text(bar.AddChild("Title"), "", 56, FontStyle.Bold, Palette.Text, Alignment.Center);
         title.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(640, TopBarHeight));
+        title.RaycastTarget = false;
         title.Node.AddComponent<LevelTitle>();
     }
 
@@ -214,7 +219,9 @@ public static class GameScene
     {
         var holder = root.AddChild("PopUps");
         holder.Rect.Stretch();
-        LevelPopUpPanels.Build(holder, holder.AddComponent<PopUp>());
+        var registry = holder.AddComponent<PopUp>();
+        LevelPopUpPanels.Build(holder, registry);
+        QuestPopUpPanel.Build(holder, registry);
     }
 
 }

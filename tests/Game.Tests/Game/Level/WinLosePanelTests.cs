@@ -15,11 +15,8 @@ public sealed class WinLosePanelTests
         using var level = new LevelWithAds();
         int history = level.Profile.LevelHistory.Count;
         int levelId = level.Board.Session.Parameters!.ID;
-        int last = level.Board.EmptyCell();
-        level.SolveAllBut(last);
-        level.Board.Enter(last, level.Board.Solution(last));
+        var finished = level.WinLevel();
         var win = level.Panel(PopUp.WIN_LEVEL_POPUP);
-        var finished = level.Board.Controller;
         level.Driver.Step();
 
         win.WinButtonClicked();
@@ -34,8 +31,7 @@ public sealed class WinLosePanelTests
         Assert.False(level.IsOpen(PopUp.WIN_LEVEL_POPUP));
         Assert.Equal(new[] { 1 }, level.Sdk.Ads);
         Assert.Equal(history + 1, level.Profile.LevelHistory.Count);
-        level.Driver.RunUntil(() => GameController.i is { } c && c != finished, 900, "the next level opens");
-        level.Board.WaitForLevel();
+        level.WaitForNextLevel(finished);
         Assert.Equal(levelId + 1, level.Board.Session.Parameters!.ID);
     }
 
@@ -70,10 +66,7 @@ public sealed class WinLosePanelTests
         using var level = new LevelWithAds();
         int history = level.Profile.LevelHistory.Count;
         int levelId = level.Board.Session.Parameters!.ID;
-        int last = level.Board.EmptyCell();
-        level.SolveAllBut(last);
-        level.Board.Enter(last, level.Board.Solution(last));
-        var finished = level.Board.Controller;
+        var finished = level.WinLevel();
         level.Driver.Step();
         level.Driver.PressBack();
         Assert.True(level.IsOpen(PopUp.WIN_LEVEL_POPUP), "ignored while the panel comes in, as its button is");
@@ -86,8 +79,7 @@ public sealed class WinLosePanelTests
         Assert.False(level.IsOpen(PopUp.WIN_LEVEL_POPUP));
         Assert.Equal(new[] { PopUpWinController.InterstitialPosition }, level.Sdk.Ads);
         Assert.Equal(history + 1, level.Profile.LevelHistory.Count);
-        level.Driver.RunUntil(() => GameController.i is { } c && c != finished, 900, "the next level opens");
-        level.Board.WaitForLevel();
+        level.WaitForNextLevel(finished);
         Assert.Equal(levelId + 1, level.Board.Session.Parameters!.ID);
         Assert.Equal(history + 1, level.Profile.LevelHistory.Count);
     }
@@ -144,16 +136,12 @@ public sealed class WinLosePanelTests
     {
         using var level = new LevelWithAds();
         int coins = level.Profile.Coins;
-        int last = level.Board.EmptyCell();
-        level.SolveAllBut(last);
-        level.Board.Enter(last, level.Board.Solution(last));
-        var finished = level.Board.Controller;
+        var finished = level.WinLevel();
         level.Animate();
 
         level.Panel(PopUp.WIN_LEVEL_POPUP).WinButtonClicked();
         level.Animate();
-        level.Driver.RunUntil(() => GameController.i is { } c && c != finished, 900, "the next level opens");
-        level.Board.WaitForLevel();
+        level.WaitForNextLevel(finished);
 
         int won = coins + Constants.WinCoins;
         Assert.Equal(won, level.Profile.Coins);
@@ -188,6 +176,9 @@ public sealed class WinLosePanelTests
         level.Board.Enter(cell, level.Board.Solution(cell));
         var session = level.Board.Session;
         string file = level.Driver.DataFile(LevelSession.FileName);
+        // The edit reaches the file within a second; the map button itself must not touch it.
+        level.Driver.StepSeconds(1f);
+        level.Driver.Host.Platform.Files.WaitForLater();
         var before = File.Exists(file) ? File.ReadAllBytes(file) : null;
 
         level.Driver.Find<mapTOButton>()!.LoadLevelsMenu();
