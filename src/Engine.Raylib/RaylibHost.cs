@@ -67,6 +67,10 @@ public sealed class RaylibHost
             SystemLanguage = _options.SystemLanguage ?? SystemLocale.FromEnvironment(Environment.GetEnvironmentVariable),
         };
         platform.Log.AddSink(PlatformLog.ToConsole);
+        if (_options.LogFile != null)
+        {
+            platform.Log.WriteToFile(_options.LogFile);
+        }
         audio.Log = platform.Log;
         _input.Log = platform.Log;
         platform.Audio.ReportIfSilent();
