@@ -111,6 +111,28 @@ public sealed class HeadlessHost : IDisposable
         StepFrame();
     }
 
+    /// <summary>Puts the primary button down at a screen point (y up) and steps one frame.</summary>
+    public void PointerDown(Vector2 screenPoint)
+    {
+        _pointer = screenPoint;
+        _buttons[0] = true;
+        StepFrame();
+    }
+
+    /// <summary>Moves the pointer (held or not) to a screen point and steps one frame.</summary>
+    public void PointerMove(Vector2 screenPoint)
+    {
+        _pointer = screenPoint;
+        StepFrame();
+    }
+
+    /// <summary>Releases the primary button where the pointer is and steps one frame.</summary>
+    public void PointerUp()
+    {
+        _buttons[0] = false;
+        StepFrame();
+    }
+
     /// <summary>
     /// Taps the centre of a node found by path ("Root/Child/...") in any loaded scene, or else of the
     /// first live node with that name.

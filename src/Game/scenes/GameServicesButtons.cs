@@ -1,21 +1,15 @@
-using System.Numerics;
 using Engine;
-using Sudoku.Services;
+using Sudoku.LevelsMenu;
 using Sudoku.UI;
 
 namespace Sudoku.Scenes;
 
-/// <summary>The main menu's ways to the game service's achievements and leaderboard, shown as its switches say.</summary>
+/// <summary>The main menu's ways to the game service's achievements and leaderboard; the menu shows them as the service's switches say.</summary>
 public static class GameServicesButtons
 {
-    public static void Add(Node screen, Vector2 firstPosition)
+    public static void Add(Node row, MenuController controller)
     {
-        var services = GPGSManager.i;
-        var (achievements, _) = UiKit.LocalizedButton(screen, "AchievementsButton", "<ACHIEVEMENTS_TITLE>", primary: false,
-            new Vector2(0.5f, 0.5f), new Vector2(480f, 144f), firstPosition, static () => GPGSManager.i?.ShowAchivementsUI());
-        achievements.Node.SetActive(services is { UseAchivements: true });
-        var (leaderboard, _) = UiKit.LocalizedButton(screen, "LeaderboardButton", "<LEADERBOARD_TITLE>", primary: false,
-            new Vector2(0.5f, 0.5f), new Vector2(480f, 144f), firstPosition - new Vector2(0f, 180f), static () => GPGSManager.i?.ShowLeaderboardUI());
-        leaderboard.Node.SetActive(services is { UseLeaderboards: true });
+        controller.AchivementsButton = TopBar.IconButton(row, "AchievementsButton", Icons.Trophy, controller.ShowAchivementsUI).Node;
+        controller.LeaderBoardsButton = TopBar.IconButton(row, "LeaderboardButton", Icons.Coin, controller.ShowLeaderboardsUI).Node;
     }
 }

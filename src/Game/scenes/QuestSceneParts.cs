@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Sudoku.Meta;
 using Sudoku.UI;
@@ -14,12 +13,10 @@ public static class QuestSceneParts
     /// </summary>
     public static QuestManager AddManager(Scene scene) => scene.CreateRoot("QuestManager").AddComponent<QuestManager>();
 
-    /// <summary>A stand-in screen's way to its quest list: a button opening the pop-up, and the pop-up on the screen's own registry.</summary>
-    public static void AddListWithButton(Node screen, Vector2 buttonPosition)
+    /// <summary>The scene's quest list pop-up on its own registry under <paramref name="parent"/>.</summary>
+    public static void AddList(Node parent)
     {
-        UiKit.LocalizedButton(screen, "QuestsButton", "<QUESTS_TITLE>", primary: false, new Vector2(0.5f, 0.5f), new Vector2(480f, 144f),
-            buttonPosition, ShowList);
-        var holder = UiKit.Stretched(screen, "PopUps");
+        var holder = UiKit.Stretched(parent, "PopUps");
         QuestPopUpPanel.Build(holder, holder.AddComponent<PopUp>());
     }
 

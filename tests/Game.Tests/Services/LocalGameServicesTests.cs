@@ -71,7 +71,7 @@ public sealed class LocalGameServicesTests
             {
                 GameController.i!.LevelFinished();
                 game.Driver.Step(3);
-                Assert.Contains(game.Driver.Log, e => e.Message.StartsWith("Toast", StringComparison.Ordinal) && e.Message.Contains("Tile 1", StringComparison.Ordinal));
+                Assert.Contains(game.Driver.World.FindAll<ToastObject>(), t => t.InUse && t.MainText!.Text == "Achievement unlocked: Tile 1 finished");
             }
             using var again = new GameDriver(folder);
             again.RunUntilScene("Game");
