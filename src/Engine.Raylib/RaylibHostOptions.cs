@@ -20,6 +20,9 @@ public sealed class RaylibHostOptions
 
     public int ScreenshotFrame { get; init; } = 30;
 
+    /// <summary>When set, the log is written to this file as well as to the console.</summary>
+    public string? LogFile { get; init; }
+
     /// <summary>The language the game is told the desktop uses; null reads it from the locale.</summary>
     public string? SystemLanguage { get; init; }
 

@@ -9,6 +9,7 @@ namespace Sudoku.Desktop;
 public static class Program
 {
     public const string DataVariable = "SUDOKU_DATA";
+    public const string LogFileName = "sudoku.log";
 
 
     /// <summary>The smallest window in which the smallest labels and the notes can still be read.</summary>
@@ -60,6 +61,7 @@ public static class Program
             MinHeight = MinHeight,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrame = options.Frames,
+            LogFile = Path.Combine(Path.GetFullPath(data), LogFileName),
             SystemLanguage = options.Language,
         });
         return host.Run(SudokuGame.Create(new RunOptions(options.SoundVolume, options.SoundLog)), new Folders(Path.GetFullPath(data), shipped));

@@ -10,6 +10,9 @@ public sealed class Profile : Profile_Template
     public int NumberOfIntertitials;
     public int BonusCounterTile = 5;
 
+    /// <summary>The start time (binary date form) of the session whose win reward this profile holds; 0 for none.</summary>
+    public long WinRewardedSession;
+
     public Profile(int version, int coins, int power)
         : base(version, coins, power)
     {
@@ -17,6 +20,14 @@ public sealed class Profile : Profile_Template
     }
 
     public override string SAVE_FILE => FileName;
+
+    /// <summary>Whether the history already holds an entry of this very session (same level, same start).</summary>
+    public bool HasEntryOf(LevelSession session)
+    {
+        long started = BinaryDate.ToBinary(session.LevelStarted);
+        int id = session.Parameters?.ID ?? 0;
+        return LevelHistory.Any(entry => entry.Parameters.ID == id && BinaryDate.ToBinary(entry.LevelStarted) == started);
+    }
 
     public void MergeSessionResults(LevelSession session)
     {

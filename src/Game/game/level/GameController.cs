@@ -100,16 +100,31 @@ public sealed class GameController : GameController_Template
 
     /// <summary>
     /// A solved level that is opened again (the game was closed between the win and the win button)
-    /// was rewarded when it was solved: it shows the win panel again and grants nothing.
+    /// shows the win panel again; it grants the reward only when the profile does not hold it yet.
     /// </summary>
     private void ReopenWin(LevelSession session)
     {
         _rewardedSession = session;
         PopUp_Template.ShowAdvancedPopUp(PopUp.WIN_LEVEL_POPUP);
+        GrantReward(session);
     }
 
-    private static bool IsSolved(LevelSession session) =>
-        session.SquareValuesList!.All(cell => !BoardValues.IsEmpty(cell.Value) && cell.Value == cell.RealValue);
+    private static void GrantReward(LevelSession session)
+    {
+        if (GameFlow_Template.i?.Profile is not { } profile || !WinReward.GrantOnce(profile, session))
+        {
+            return;
+        }
+        UIManager.i?.ActualizeCoins();
+        UIManager.i?.ActualizeCoinsText();
+        UIManager.i?.ActualizePowerText();
+    }
+
+    private static bool IsSolved(LevelSession session) => new BoardRules(session.SquareValuesList!, null).IsSolved;
+
+    /// <summary>The rules over the current session's cells, comparing the texts of its character matrix.</summary>
+    public BoardRules? Rules =>
+        currentSession is { SquareValuesList: { } cells } session ? new BoardRules(cells, session.CharacterMatrix) : null;
 
     public GridPosition? SelectedCell => UIManager.i?.CellAt(xCurrentPosition, yCurrentPosition);
 
@@ -147,7 +162,7 @@ public sealed class GameController : GameController_Template
 
     /// <summary>
     /// The win check. A solved board rewards once per session however often a locked cell is
-    /// tapped afterwards; the session is ended later by the win pop-up's button.
+    /// tapped afterwards or the game restarts; the session is ended later by the win pop-up's button.
     /// </summary>
     public void CheckToWinLevel()
     {
@@ -163,14 +178,7 @@ public sealed class GameController : GameController_Template
         _rewardedSession = session;
         PopUp_Template.ShowAdvancedPopUp(PopUp.WIN_LEVEL_POPUP);
         SoundSystem.i?.PlayClipAlias(SoundAliases.Win, false, 0, 0, null);
-        if (GameFlow_Template.i?.Profile is { } profile)
-        {
-            profile.Power += Constants.WinPower;
-            profile.Coins += Constants.WinCoins;
-        }
-        UIManager.i?.ActualizeCoins();
-        UIManager.i?.ActualizeCoinsText();
-        UIManager.i?.ActualizePowerText();
+        GrantReward(session);
     }
 
     /// <summary>
@@ -185,22 +193,13 @@ public sealed class GameController : GameController_Template
         {
             return;
         }
-        var counted = session.errorList ??= [];
-        int selected = xCurrentPosition + 9 * yCurrentPosition;
-        int taken = -1;
-        for (int k = 0; k < cells.Count; k++)
+        var rules = new BoardRules(cells, session.CharacterMatrix);
+        foreach (int k in rules.WrongCells())
         {
-            var cell = cells[k];
-            if (cell.Value == cell.RealValue)
-            {
-                continue;
-            }
-            view.RedTheErrors(k % 9, k / 9);
-            if (taken < 0 && !BoardValues.IsEmpty(cell.Value) && (!counted.Contains(k) || k == selected))
-            {
-                taken = k;
-            }
+            view.RedTheErrors(k % BoardRules.Side, k / BoardRules.Side);
         }
+        var counted = session.errorList ??= [];
+        int taken = rules.ErrorCell(counted, xCurrentPosition + BoardRules.Side * yCurrentPosition);
         if (taken < 0)
         {
             return;

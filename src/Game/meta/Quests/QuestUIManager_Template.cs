@@ -11,8 +11,6 @@ namespace Sudoku.Meta;
 /// </summary>
 public abstract class QuestUIManager_Template : AdvancedPopUp
 {
-    private static QuestUIManager? _instance;
-
     public Template_Animation_UIPanel? AnimPanel;
     public readonly List<QuestSlate> Pool = [];
     public NodeTemplate? OriginalSlate;
@@ -24,31 +22,13 @@ public abstract class QuestUIManager_Template : AdvancedPopUp
     public Node? EmptyText;
     public bool Clickable;
 
-    public static QuestUIManager? i
-    {
-        get
-        {
-            if (!World.HasCurrent)
-            {
-                return null;
-            }
-            if (_instance is not { IsAlive: true } || !ReferenceEquals(_instance.World, World.Current))
-            {
-                _instance = World.Current.FindFirst<QuestUIManager>(includeInactive: true);
-            }
-            return _instance;
-        }
-    }
+    /// <summary>The scene's quest list: the registered one while it lives, else the one found in the loaded scenes (also closed).</summary>
+    public static QuestUIManager? i =>
+        SingletonResolve.Get(static panel => panel.IsAlive, static () => World.Current.FindFirst<QuestUIManager>(includeInactive: true));
 
     public static QuestUIManager? instance => i;
 
-    protected override void Awake()
-    {
-        if (_instance is not { IsAlive: true } || !ReferenceEquals(_instance.World, World))
-        {
-            _instance = (QuestUIManager)this;
-        }
-    }
+    protected override void Awake() => SingletonResolve.KeepFirst((QuestUIManager)this);
 
     protected override void OnEnable()
     {

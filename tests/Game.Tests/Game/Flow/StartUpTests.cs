@@ -205,6 +205,7 @@ public sealed class StartUpTests
     public void A_readiness_condition_that_never_holds_keeps_the_splash_and_is_reported_once_after_ten_seconds()
     {
         using var game = new GameDriver();
+        game.RunUntil(() => Sudoku.UI.Toast.initializated, 10, "the toast pools are built");
         Sudoku.UI.Toast.initializated = false;
         game.StepSeconds(9.5f);
         Assert.DoesNotContain(game.Log, e => e.Message.Contains("still waits"));

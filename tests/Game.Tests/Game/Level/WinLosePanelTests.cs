@@ -176,6 +176,9 @@ public sealed class WinLosePanelTests
         level.Board.Enter(cell, level.Board.Solution(cell));
         var session = level.Board.Session;
         string file = level.Driver.DataFile(LevelSession.FileName);
+        // The edit reaches the file within a second; the map button itself must not touch it.
+        level.Driver.StepSeconds(1f);
+        level.Driver.Host.Platform.Files.WaitForLater();
         var before = File.Exists(file) ? File.ReadAllBytes(file) : null;
 
         level.Driver.Find<mapTOButton>()!.LoadLevelsMenu();
