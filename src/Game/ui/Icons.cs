@@ -26,6 +26,8 @@ public static class Icons
     public const string ChevronRight = "\uE06F"; // chevron-right
     public const string Volume = "\uE1AB"; // volume-2
     public const string Music = "\uE122"; // music
+    public const string VolumeOff = "\uE1AC"; // volume-x
+    public const string ChevronDown = "\uE06D"; // chevron-down
 
     /// <summary>Every code point above; the renderer loads exactly these glyphs from the icon font.</summary>
     public static IReadOnlyList<int> CodePoints { get; } =
@@ -50,5 +52,7 @@ public static class Icons
         ChevronRight[0],
         Volume[0],
         Music[0],
+        VolumeOff[0],
+        ChevronDown[0],
     ];
 }

@@ -78,4 +78,33 @@ public static class UiKit
         label.WordWrap = false;
         return (button, label);
     }
+
+    /// <summary>A square white button with one glyph of the icon font.</summary>
+    public static (Button Button, Label Glyph) IconButton(Node parent, string name, string icon, Vector2 anchor, float size,
+        Vector2 position, Action onClick)
+    {
+        var node = Placed(parent, name, anchor, new Vector2(size, size), position);
+        Fill(node, Palette.Card, ButtonRadius);
+        var button = node.AddComponent<Button>();
+        button.OnClick += onClick;
+        var glyph = Text(Stretched(node, "Icon"), icon, size / 2, FontStyle.Icon, Palette.Text, Alignment.Center);
+        glyph.RaycastTarget = false;
+        return (button, glyph);
+    }
+
+    /// <summary>
+    /// A hand-made pop-up's root: a dark veil over the screen and a card that enters and leaves
+    /// through the panel animation (fade and scale), driven by a <see cref="Template_Animation_UIPanel"/>.
+    /// </summary>
+    public static (Node Root, Node Card) PopUpFrame(Node holder, string name, Vector2 cardSize)
+    {
+        var root = Stretched(holder, name);
+        root.AddComponent<CanvasGroup>();
+        root.AddComponent<AnimatedGroupAlpha>();
+        Fill(Stretched(root, "Veil"), Palette.Veil);
+        var card = Card(root, "Card", cardSize);
+        PanelAnimations.AddAnimator(root, PanelAnimations.Controller("", "Card", endEvents: true));
+        root.AddComponent<Template_Animation_UIPanel>();
+        return (root, card);
+    }
 }

@@ -77,19 +77,13 @@ public static class LevelPopUpPanels
     /// <summary>The panel's root (veil, card, animation), ready for its controller; the caller closes it.</summary>
     private static (Node Root, Node Card) Frame(Node holder, string alias, Vector2 cardSize, string icon, Color iconColor, string title, string body)
     {
-        var root = UiKit.Stretched(holder, alias);
-        root.AddComponent<CanvasGroup>();
-        root.AddComponent<AnimatedGroupAlpha>();
-        UiKit.Fill(UiKit.Stretched(root, "Veil"), Palette.Veil);
-        var card = UiKit.Card(root, "Card", cardSize);
+        var (root, card) = UiKit.PopUpFrame(holder, alias, cardSize);
         UiKit.Text(UiKit.Placed(card, "Icon", new Vector2(0.5f, 1f), new Vector2(160, 160), new Vector2(0, -40)),
             icon, 120f, FontStyle.Icon, iconColor, Alignment.Center);
         UiKit.Text(UiKit.Placed(card, "Title", new Vector2(0.5f, 1f), new Vector2(800, 100), new Vector2(0, -210)),
             title, 64f, FontStyle.Bold, Palette.Text, Alignment.Center);
         UiKit.Text(UiKit.Placed(card, "Body", new Vector2(0.5f, 1f), new Vector2(760, 200), new Vector2(0, -330)),
             body, 44f, FontStyle.Regular, Palette.TextSecondary, Alignment.TopCenter);
-        PanelAnimations.AddAnimator(root, PanelAnimations.Controller("", "Card", endEvents: true));
-        root.AddComponent<Template_Animation_UIPanel>();
         return (root, card);
     }
 
