@@ -29,7 +29,9 @@ public sealed class RaylibInput
         var pointer = new Vector2(mouse.X, screenHeight - mouse.Y);
         ReadKeys(out bool back, out int backspaces);
         ReadTyped();
-        input.Feed(pointer, _buttons, back, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_typed), backspaces, focusLost);
+        // Raylib's wheel is positive when turned away from the player, as the engine's is.
+        input.Feed(pointer, _buttons, back, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_typed), backspaces, focusLost,
+            Raylib.GetMouseWheelMoveV());
     }
 
     /// <summary>

@@ -11,6 +11,7 @@ namespace Sudoku;
 public static class SudokuGame
 {
     public const string Title = "Sudoku";
+    public const string TitleKey = "<GAME_TITLE>";
 
     public static GameDefinition Create() => Create(SplashScene.Build);
 
@@ -25,19 +26,6 @@ public static class SudokuGame
             .Add(LevelsMenuScene.Name, LevelsMenuScene.Build)
             .Add(GameScene.Name, GameScene.Build),
         FirstScene = SplashScene.Name,
-        Setup = world =>
-        {
-            ResetClassState();
-            world.OnReset(ResetClassState);
-        },
+        Setup = world => world.OnReset(RunState.Reset),
     };
-
-    /// <summary>Clears every class-wide state of the game, so each run starts clean.</summary>
-    public static void ResetClassState()
-    {
-        GameFlow_Template.ResetClassState();
-        LoadingScreenManager.ResetClassState();
-        Toast.ResetClassState();
-        Localization.ResetClassState();
-    }
 }

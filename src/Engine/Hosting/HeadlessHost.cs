@@ -11,6 +11,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly bool[] _buttons = new bool[3];
     private Vector2 _pointer;
     private bool _backPending;
+    private Vector2 _scrollPending;
     private readonly DateTime _startTime;
 
     public HeadlessHost(GameDefinition game, string persistentDataPath, string shippedDataPath,
@@ -40,8 +41,9 @@ public sealed class HeadlessHost : IDisposable
 
     public void StepFrame()
     {
-        World.Input.Feed(_pointer, _buttons, _backPending);
+        World.Input.Feed(_pointer, _buttons, _backPending, scroll: _scrollPending);
         _backPending = false;
+        _scrollPending = Vector2.Zero;
         World.Step(FixedStep, DrawList);
         Platform.Audio.Advance(FixedStep);
     }
@@ -109,6 +111,29 @@ public sealed class HeadlessHost : IDisposable
     {
         World.Ui.ForceLayout();
         Tap(node.Rect.ScreenBounds.Center);
+    }
+
+    /// <summary>Turns the mouse wheel over a screen point (y up) for one frame; positive notches turn it away from the player.</summary>
+    public void Wheel(Vector2 screenPoint, float notches)
+    {
+        _pointer = screenPoint;
+        _scrollPending = new Vector2(0, notches);
+        StepFrame();
+    }
+
+    /// <summary>Presses at one screen point, moves to another over the given frames, and releases there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 8)
+    {
+        _pointer = from;
+        _buttons[0] = true;
+        StepFrame();
+        for (int i = 1; i <= frames; i++)
+        {
+            _pointer = Vector2.Lerp(from, to, i / (float)frames);
+            StepFrame();
+        }
+        _buttons[0] = false;
+        StepFrame();
     }
 
     public void PressBack()

@@ -31,6 +31,10 @@ public sealed class InputState
     private bool _primaryWaitsForRelease;
 
     public Vector2 MousePosition { get; private set; }
+
+    /// <summary>Mouse wheel steps this frame: y positive turned away from the player, x positive tilted right.</summary>
+    public Vector2 ScrollDelta { get; private set; }
+
     public bool BackPressed { get; private set; }
     public int BackspaceCount { get; private set; }
     public IReadOnlyList<char> TypedCharacters => _typed;
@@ -46,7 +50,7 @@ public sealed class InputState
 
     /// <summary>Hosts feed one frame of raw input here before the frame runs.</summary>
     public void Feed(Vector2 pointer, ReadOnlySpan<bool> buttonsHeld, bool backPressed, ReadOnlySpan<char> typed = default,
-        int backspaces = 0, bool focusLost = false)
+        int backspaces = 0, bool focusLost = false, Vector2 scroll = default)
     {
         var delta = pointer - _lastPosition;
         MousePosition = pointer;
@@ -69,9 +73,10 @@ public sealed class InputState
             _typed.Add(c);
         }
         BackspaceCount = backspaces;
+        ScrollDelta = scroll;
         _touch = FirstTouch(pointer, delta, focusLost);
         HasActivity = backPressed || typed.Length > 0 || backspaces > 0 || _down.AsSpan().Contains(true) || _up.AsSpan().Contains(true)
-            || delta != Vector2.Zero;
+            || delta != Vector2.Zero || scroll != Vector2.Zero;
         _lastPosition = pointer;
     }
 

@@ -6,7 +6,8 @@ namespace Engine;
 /// Turns the first touch into pointer events on the topmost hit target. Each event goes to the
 /// first node, from the hit target upwards, with a handler for it. A click needs the press and the
 /// release on the same click handler and no drag in between; a drag begins once the pointer has
-/// moved <see cref="DragThreshold"/> pixels from where it went down.
+/// moved <see cref="DragThreshold"/> pixels from where it went down. The mouse wheel goes to the
+/// first scroll handler from the target under the mouse upwards.
 /// </summary>
 public sealed class PointerDispatcher
 {
@@ -31,6 +32,11 @@ public sealed class PointerDispatcher
     internal void Dispatch()
     {
         var input = _world.Input;
+        if (input.ScrollDelta != Vector2.Zero)
+        {
+            var wheel = input.ScrollDelta;
+            Send<IScrollHandler>(_ui.RaycastTopmost(input.MousePosition), "scroll", h => h.OnScroll(wheel));
+        }
         if (input.TouchCount == 0)
         {
             return;

@@ -6,10 +6,13 @@ namespace Sudoku.Scenes;
 /// <summary>
 /// Fits the level screen to the window: the canvas matches the width of a portrait window and the
 /// height of a wider one, the pad takes one or two rows, and the height left over is shared evenly
-/// above the status row, between the tools and the pad, and below the pad.
+/// among the five gaps from the top bar down to the window's bottom edge, so no wide band opens anywhere.
 /// </summary>
 public sealed class GameLayout : Component
 {
+    /// <summary>Top bar to status row, status row to board, board to tools, tools to pad, pad to the bottom edge.</summary>
+    public const int Gaps = 5;
+
     public Canvas? Canvas;
     public Node? StatusRow;
     public Node? Board;
@@ -44,11 +47,11 @@ public sealed class GameLayout : Component
         float room = height / pixelsPerUnit - GameScene.PadTop - GameScene.Margin;
         Rows = PadLayout.Rows(width, height, pixelsPerUnit);
         float padHeight = PadLayout.Height(Rows, room);
-        float share = Math.Max(0f, room - padHeight) / 3f;
+        float share = Math.Max(0f, room - padHeight) / Gaps;
         MoveTop(StatusRow, GameScene.StatusTop + share);
-        MoveTop(Board, GameScene.BoardTop + share);
-        MoveTop(ToolRow, GameScene.ToolRowTop + share);
-        MoveTop(Pad, GameScene.PadTop + 2 * share);
+        MoveTop(Board, GameScene.BoardTop + 2 * share);
+        MoveTop(ToolRow, GameScene.ToolRowTop + 3 * share);
+        MoveTop(Pad, GameScene.PadTop + 4 * share);
         Pad.Rect.SizeDelta = new Vector2(GameScene.BoardSize, padHeight);
         for (int k = 0; k < Keys.Length; k++)
         {

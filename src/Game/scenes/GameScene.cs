@@ -26,6 +26,7 @@ public static class GameScene
 
     public static void Build(Scene scene)
     {
+        QuestSceneParts.AddManager(scene);
         var root = scene.CreateRoot("GameCanvas");
         root.AddComponent<Canvas>();
         var background = root.AddChild("Background");
@@ -81,7 +82,7 @@ public static class GameScene
     {
         var row = root.AddChild("StatusRow");
         row.Rect.Place(new Vector2(0.5f, 1), new Vector2(BoardSize, StatusHeight), new Vector2(0, -StatusTop));
-        var name = Text(row, "ErrorName", "Errors", FontStyle.SemiBold, 40, Palette.TextSecondary, Alignment.MiddleLeft);
+        var name = UiKit.Localize(Text(row, "ErrorName", "Errors", FontStyle.SemiBold, 40, Palette.TextSecondary, Alignment.MiddleLeft), "<ERRORS>");
         name.Rect.Place(new Vector2(0, 0.5f), new Vector2(160, StatusHeight), new Vector2(8, 0));
         var count = Text(row, "ErrorCount", "0/3", FontStyle.Bold, 44, Palette.Text, Alignment.MiddleLeft);
         count.Rect.Place(new Vector2(0, 0.5f), new Vector2(160, StatusHeight), new Vector2(168, 0));
@@ -127,18 +128,18 @@ public static class GameScene
         var row = root.AddChild("ToolRow");
         row.Rect.Place(new Vector2(0.5f, 1), new Vector2(BoardSize, ToolRowHeight), new Vector2(0, -ToolRowTop));
         float width = BoardSize / 5f;
-        var undo = Tool(row, "Undo", Icons.Undo, "Undo", 0, width);
+        var undo = Tool(row, "Undo", Icons.Undo, "<TOOL_UNDO>", 0, width);
         undo.Button.OnClick += undo.Node.AddComponent<UnDo>().UnMake;
-        var redo = Tool(row, "Redo", Icons.Redo, "Redo", 1, width);
+        var redo = Tool(row, "Redo", Icons.Redo, "<TOOL_REDO>", 1, width);
         redo.Button.OnClick += redo.Node.AddComponent<ReDo>().ReMake;
-        var erase = Tool(row, "Erase", Icons.Erase, "Erase", 2, width);
+        var erase = Tool(row, "Erase", Icons.Erase, "<TOOL_ERASE>", 2, width);
         erase.Button.OnClick += erase.Node.AddComponent<DeleteButton>().ActivateOrDesactivate;
         view.ImageDelete = erase.Toggle;
-        var notes = Tool(row, "Notes", Icons.Pencil, "Notes", 3, width);
+        var notes = Tool(row, "Notes", Icons.Pencil, "<TOOL_NOTES>", 3, width);
         ClickSound(notes.Button).OnClick += notes.Node.AddComponent<Anotations>().ActivateOrDesactivate;
-        notes.Toggle.StateBadge = Badge(notes.Node, "State", "OFF", Palette.Card, Palette.TextSecondary);
+        notes.Toggle.StateBadge = UiKit.Localize(Badge(notes.Node, "State", ToolToggle.OffKey, Palette.Card, Palette.TextSecondary), ToolToggle.OffKey);
         view.ImageAnotations = notes.Toggle;
-        var hint = Tool(row, "Hint", Icons.Bulb, "Hint", 4, width);
+        var hint = Tool(row, "Hint", Icons.Bulb, "<TOOL_HINT>", 4, width);
         hint.Button.OnClick += hint.Node.AddComponent<HintButton>().Hint;
         view.HintNumberText = Badge(hint.Node, "Bubble", "1", Palette.Coin, Palette.Card);
         view.HintBubble = view.HintNumberText.Node.Parent;
@@ -150,7 +151,7 @@ public static class GameScene
 
     private sealed record ToolParts(Node Node, Button Button, ToolToggle Toggle);
 
-    private static ToolParts Tool(Node row, string name, string icon, string caption, int column, float width)
+    private static ToolParts Tool(Node row, string name, string icon, string captionKey, int column, float width)
     {
         var node = row.AddChild(name);
         node.Rect.Place(new Vector2(0, 0.5f), new Vector2(width, ToolRowHeight), new Vector2(column * width + width / 2, 0), new Vector2(0.5f, 0.5f));
@@ -164,7 +165,7 @@ public static class GameScene
         var glyph = Text(faceNode, "Icon", icon, FontStyle.Icon, 56, Palette.Text, Alignment.Center);
         glyph.Rect.Stretch();
         glyph.RaycastTarget = false;
-        var label = Text(node, "Caption", caption, FontStyle.SemiBold, 34, Palette.TextSecondary, Alignment.BottomCenter);
+        var label = UiKit.Localize(Text(node, "Caption", captionKey, FontStyle.SemiBold, 34, Palette.TextSecondary, Alignment.BottomCenter), captionKey);
         label.Rect.Place(new Vector2(0.5f, 0), new Vector2(width, 48));
         label.RaycastTarget = false;
         var toggle = node.AddComponent<ToolToggle>(t =>

@@ -7,6 +7,9 @@ public static class LevelsMenuScene
 {
     public const string Name = "LevelsMenu";
 
-    public static void Build(Scene scene) =>
-        PlaceholderScreen.Build(scene, "Levels").AddComponent<ArrivalReport>(a => a.Report = static flow => flow.FireOnMenuLevelsSceneLoaded());
+    public static void Build(Scene scene)
+    {
+        QuestSceneParts.AddManager(scene);
+        PlaceholderScreen.Build(scene, "<LEVELS_MAP>").AddComponent<ArrivalReport>(a => a.Report = static flow => flow.FireOnMenuLevelsSceneLoaded());
+    }
 }

@@ -12,7 +12,8 @@ public static class LoadingVisuals
     {
         overlay.Rect.Stretch();
         ScreenParts.Backdrop(overlay, "Blocker");
-        ScreenParts.Title(overlay, "Title", title, new Vector2(1000f, 200f), new Vector2(0f, 60f), FontStyle.Bold, 140f, Palette.Text);
+        UiKit.Localize(ScreenParts.Title(overlay, "Title", title, new Vector2(1000f, 200f), new Vector2(0f, 60f), FontStyle.Bold, 140f, Palette.Text),
+            SudokuGame.TitleKey);
 
         var track = overlay.AddChild("ProgressTrack");
         track.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(480f, 12f), new Vector2(0f, -96f));

@@ -7,6 +7,9 @@ public static class MenuScene
 {
     public const string Name = "Menu";
 
-    public static void Build(Scene scene) =>
-        PlaceholderScreen.Build(scene, "Menu").AddComponent<ArrivalReport>(a => a.Report = static flow => flow.MenuLoaded());
+    public static void Build(Scene scene)
+    {
+        QuestSceneParts.AddManager(scene);
+        PlaceholderScreen.Build(scene, "<MENU>").AddComponent<ArrivalReport>(a => a.Report = static flow => flow.MenuLoaded());
+    }
 }

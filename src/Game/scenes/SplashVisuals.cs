@@ -19,7 +19,8 @@ public static class SplashVisuals
         group.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(1000f, 400f));
         group.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
 
-        ScreenParts.Title(group, "Text", title, new Vector2(1000f, 260f), new Vector2(0f, 40f), FontStyle.Bold, 200f, Palette.Text);
+        UiKit.Localize(ScreenParts.Title(group, "Text", title, new Vector2(1000f, 260f), new Vector2(0f, 40f), FontStyle.Bold, 200f, Palette.Text),
+            SudokuGame.TitleKey);
 
         var bar = group.AddChild("Bar");
         bar.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(160f, 12f), new Vector2(0f, -120f));

@@ -6,21 +6,21 @@ namespace Sudoku.Services;
 /// <summary>The game's advertising front.</summary>
 public sealed class AdManager : AdManager_Template
 {
-    private static readonly PerWorld<ClassState> State = new();
-
     /// <summary>Whether the next level end asks the loading screen to wait for an interstitial.</summary>
     public static bool NextInterstitial
     {
-        get => State.Value.NextInterstitial;
-        set => State.Value.NextInterstitial = value;
+        get => State.NextInterstitial;
+        set => State.NextInterstitial = value;
     }
 
     /// <summary>Runs once when a rewarded video of the mediation package finishes.</summary>
     public static Action? OnVideoRunner
     {
-        get => State.Value.OnVideoRunner;
-        set => State.Value.OnVideoRunner = value;
+        get => State.OnVideoRunner;
+        set => State.OnVideoRunner = value;
     }
+
+    private static ClassState State => RunState.Of<ClassState>();
 
     public static new AdManager? i => AdManager_Template.i as AdManager;
 

@@ -13,7 +13,6 @@ namespace Sudoku.Services;
 /// </summary>
 public abstract class AdManager_Template : Component
 {
-    private static AdManager_Template? _instance;
 
     public AdSettings? AdSettings_Object;
     public AdSettings? settings;
@@ -47,7 +46,7 @@ public abstract class AdManager_Template : Component
     public event GenericHandler? OnNonSkippableVideoFinished;
     public event BoolChangedEventHandler? OnNonSkippableVideoClosed;
 
-    public static AdManager_Template? i => SingletonResolve.Get(ref _instance);
+    public static AdManager_Template? i => SingletonResolve.Get<AdManager_Template>();
 
     public static AdManager_Template? instance => i;
 
@@ -195,7 +194,7 @@ public abstract class AdManager_Template : Component
         NonSkippableVideoClosed(finished);
     }
 
-    protected override void Awake() => SingletonResolve.Persistent(ref _instance, this);
+    protected override void Awake() => SingletonResolve.Persistent<AdManager_Template>(this);
 
     public virtual void Initialize()
     {

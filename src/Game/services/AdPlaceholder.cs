@@ -1,14 +1,17 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
+using Sudoku.Core;
 using Sudoku.UI;
 
 namespace Sudoku.Services;
 
 /// <summary>
 /// The card the SDK stand-in shows in place of an advertisement: over everything, blocking input,
-/// timed in real time so it also closes while the game's time is stopped.
+/// timed in real time so it also closes while the game's time is stopped. The back key closes it
+/// as its Close button does.
 /// </summary>
-public sealed class AdPlaceholder : Component
+public sealed class AdPlaceholder : Component, IModalCard
 {
     public const int SortingOrder = 10000;
 
@@ -31,13 +34,14 @@ public sealed class AdPlaceholder : Component
         UiKit.Fill(blocker, Color.Hex("#1F2430").WithAlpha(0.92f));
         blocker.AddComponent<Button>();
         var card = UiKit.Card(root, "Card", new Vector2(860, 700));
-        UiKit.Text(UiKit.Placed(card, "Kind", new Vector2(0.5f, 1f), new Vector2(760, 100), new Vector2(0, -70)),
-            rewarded ? "Rewarded video" : "Advertisement", 60f, FontStyle.Bold, Palette.Text, Alignment.Center);
-        UiKit.Text(UiKit.Placed(card, "Body", new Vector2(0.5f, 0.5f), new Vector2(740, 220), new Vector2(0, 40)),
-            "An advertisement would play here. Nothing is sent anywhere.", 42f, FontStyle.Regular, Palette.TextSecondary, Alignment.Center);
+        string kind = rewarded ? "<AD_REWARDED>" : "<AD_INTERSTITIAL>";
+        UiKit.Localize(UiKit.Text(UiKit.Placed(card, "Kind", new Vector2(0.5f, 1f), new Vector2(760, 100), new Vector2(0, -70)),
+            kind, 60f, FontStyle.Bold, Palette.Text, Alignment.Center), kind);
+        UiKit.Localize(UiKit.Text(UiKit.Placed(card, "Body", new Vector2(0.5f, 0.5f), new Vector2(740, 220), new Vector2(0, 40)),
+            "<AD_BODY>", 42f, FontStyle.Regular, Palette.TextSecondary, Alignment.Center), "<AD_BODY>");
         placeholder._countdown = UiKit.Text(UiKit.Placed(card, "Countdown", new Vector2(0.5f, 0.5f), new Vector2(740, 70), new Vector2(0, -110)),
             "", 40f, FontStyle.SemiBold, Palette.Accent, Alignment.Center);
-        UiKit.Button(card, "CloseButton", "Close", true, new Vector2(0.5f, 0f), new Vector2(420, 120), new Vector2(0, 60), placeholder.Close);
+        UiKit.LocalizedButton(card, "CloseButton", "<CLOSE>", true, new Vector2(0.5f, 0f), new Vector2(420, 120), new Vector2(0, 60), placeholder.Close);
         world.Scenes.MakePersistent(root);
         placeholder.ShowCountdown();
         return placeholder;
@@ -50,7 +54,8 @@ public sealed class AdPlaceholder : Component
         UiKit.ScreenCanvas(root, SortingOrder - 1);
         var strip = UiKit.Placed(root, "Strip", new Vector2(0.5f, atBottom ? 0f : 1f), new Vector2(1080, 150));
         UiKit.Fill(strip, Palette.Disabled);
-        UiKit.Text(UiKit.Stretched(strip, "Text"), "Banner advertisement", 40f, FontStyle.SemiBold, Palette.Text, Alignment.Center);
+        UiKit.Localize(UiKit.Text(UiKit.Stretched(strip, "Text"), "<AD_BANNER>", 40f, FontStyle.SemiBold, Palette.Text, Alignment.Center),
+            "<AD_BANNER>");
         world.Scenes.MakePersistent(root);
         return root;
     }
@@ -67,6 +72,8 @@ public sealed class AdPlaceholder : Component
         closed();
     }
 
+    public void BackKeyPressed() => Close();
+
     protected override void Update()
     {
         _seconds -= Time.UnscaledDeltaTime;
@@ -82,7 +89,7 @@ public sealed class AdPlaceholder : Component
     {
         if (_countdown != null)
         {
-            _countdown.Text = "Closes in " + MathF.Ceiling(Math.Max(0f, _seconds)) + " s";
+            _countdown.Text = Localization.Translate("<AD_CLOSES_IN>", MathF.Ceiling(Math.Max(0f, _seconds)).ToString(CultureInfo.InvariantCulture));
         }
     }
 }

@@ -10,13 +10,12 @@ namespace Sudoku.Services;
 /// </summary>
 public abstract class Analytics_Template : Component
 {
-    private static Analytics_Template? _instance;
 
-    public static Analytics_Template? i => SingletonResolve.Get(ref _instance);
+    public static Analytics_Template? i => SingletonResolve.Get<Analytics_Template>();
 
     public static Analytics_Template? instance => i;
 
-    protected override void Awake() => SingletonResolve.Persistent(ref _instance, this);
+    protected override void Awake() => SingletonResolve.Persistent<Analytics_Template>(this);
 
     public virtual void SetScene(string SceneName, string ClassName)
     {

@@ -9,7 +9,7 @@ namespace Sudoku.Services;
 /// </summary>
 public sealed class PayAndAdUtils : Component
 {
-    private static readonly PerWorld<BridgeHolder> Holder = new();
+    private static BridgeHolder Holder => RunState.Of<BridgeHolder>();
 
     /// <summary>The SDK behind this bridge; set before the bridge joins a scene, else the local stand-in.</summary>
     public IAdEventSdk? Sdk;
@@ -18,7 +18,7 @@ public sealed class PayAndAdUtils : Component
     {
         get
         {
-            var holder = Holder.Value;
+            var holder = Holder;
             if (holder.Bridge is { IsAlive: true } bridge)
             {
                 return bridge;
@@ -31,7 +31,7 @@ public sealed class PayAndAdUtils : Component
 
     protected override void Awake()
     {
-        Holder.Value.Bridge = this;
+        Holder.Bridge = this;
         Backend.Initialize();
     }
 

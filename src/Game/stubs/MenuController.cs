@@ -6,7 +6,7 @@ namespace Sudoku.LevelsMenu;
 /// <summary>Stand-in for the main menu controller until the main menu lands.</summary>
 public sealed class MenuController : Component
 {
-    public static MenuController? i => World.HasCurrent ? World.Current.FindFirst<MenuController>() : null;
+    public static MenuController? i => SingletonResolve.Get<MenuController>();
 
     public void ShowNewProfile(Profile profile) => World.Log.Info("Menu: new profile panel");
 

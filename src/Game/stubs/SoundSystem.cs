@@ -1,11 +1,12 @@
 using Engine;
+using Sudoku.Core;
 
 namespace Sudoku.UI;
 
 /// <summary>Stand-in until the sound system lands: keeps the two master volumes and logs the alias it would play.</summary>
 public sealed class SoundSystem : Component
 {
-    public static SoundSystem? i => World.HasCurrent ? World.Current.FindFirst<SoundSystem>() : null;
+    public static SoundSystem? i => SingletonResolve.Get<SoundSystem>();
 
     public float MasterSoundVolume { get; set; } = 1f;
 

@@ -9,4 +9,7 @@ namespace Sudoku.UI;
 public abstract class AdvancedPopUp : Component
 {
     public abstract void ClosePopUp();
+
+    /// <summary>What the back key does while the panel is open: close it, unless the panel says otherwise.</summary>
+    public virtual void BackKeyPressed() => ClosePopUp();
 }

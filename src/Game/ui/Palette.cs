@@ -24,7 +24,7 @@ public static class Palette
     public static readonly Color SameDigitTint = Color.Hex("#C5D6F8");
     public static readonly Color Given = Text;
     public static readonly Color WrongCell = Color.Hex("#FBE3E3");
-    public static readonly Color Note = TextSecondary;
+    public static readonly Color Note = Color.Hex("#4B5563");
     public static readonly Color ThinLine = Color.Hex("#D5D8DF");
     public static readonly Color ThickLine = Color.Hex("#5B6270");
     public static readonly Color IntroFlash = Color.Hex("#EEF3FD");

@@ -6,7 +6,6 @@ namespace Sudoku.UI;
 internal sealed class PopUpServiceState
 {
     public PopUp? Local;
-    public PopUp? Registry;
     public PopUpSettings? Settings;
     public Node? PoolObject;
     public Dictionary<string, List<PopUpObject>>? PrefabsPool;

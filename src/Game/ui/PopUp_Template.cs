@@ -13,43 +13,28 @@ public abstract class PopUp_Template : Component
     public const string PoolHolderName = "PopUpPool";
     public const string SettingsResource = "PopUpSettings";
 
-    private static readonly PerWorld<PopUpServiceState> State = new();
+    private static PopUpServiceState State => RunState.Of<PopUpServiceState>();
 
     /// <summary>The scene's hand-made pop-ups by alias (scene data).</summary>
     public AdvancedPopUpDictionary? AdvancedPopUp = new();
 
-    public static bool initializated => State.Value.Initializated;
+    public static bool initializated => State.Initializated;
 
-    internal static PopUpSettings? Settings => State.Value.Settings;
+    internal static PopUpSettings? Settings => State.Settings;
 
-    internal static Node? PoolObject => State.Value.PoolObject;
+    internal static Node? PoolObject => State.PoolObject;
 
     /// <summary>The instances of a template alias, in the order they were made.</summary>
     internal static IReadOnlyList<PopUpObject> PooledPanels(string alias) =>
-        State.Value.PrefabsPool?.GetValueOrDefault(alias) ?? new List<PopUpObject>();
+        State.PrefabsPool?.GetValueOrDefault(alias) ?? new List<PopUpObject>();
 
     /// <summary>The registry of the current scene; the pool holder's own component never serves.</summary>
-    public static PopUp? i
-    {
-        get
-        {
-            var s = State.Value;
-            if (s.Registry is { IsAlive: true } held && held.Node.ActiveInHierarchy && IsInCurrentScene(held.Node))
-            {
-                return held;
-            }
-            s.Registry = FindSceneRegistry();
-            return s.Registry;
-        }
-    }
-
-    /// <summary>Forgets the pools, settings and registry; the game's set-up calls it for every run.</summary>
-    public static void ResetClassState() => State.Reset();
+    public static PopUp? i => SingletonResolve.Get<PopUp>(ServesCurrentScene, FindSceneRegistry);
 
     /// <summary>Called once by game flow with its settings and registry; either may be missing.</summary>
     public static void Initialize(PopUpSettings? settings, PopUp? instance)
     {
-        var s = State.Value;
+        var s = State;
         var world = World.Current;
         StandardPopUpTemplates.EnsureRegistered(world.Platform.Resources);
         if (instance != null)
@@ -74,7 +59,7 @@ public abstract class PopUp_Template : Component
         var loader = holder.AddComponent<PopUp>();
         loader.SettingsLoader(loaded =>
         {
-            State.Value.Settings = loaded;
+            State.Settings = loaded;
             if (loaded == null)
             {
                 world.Log.Error("PopUp Initialization Failed: Settings couldnt be loaded");
@@ -97,7 +82,7 @@ public abstract class PopUp_Template : Component
 
     public static void ShowPopUp(string alias, Action<PopUpResponse> response)
     {
-        var preset = State.Value.Settings?.GetPreset(alias);
+        var preset = State.Settings?.GetPreset(alias);
         if (preset == null)
         {
             return;
@@ -108,7 +93,7 @@ public abstract class PopUp_Template : Component
 
     public static void ShowPopUp(PopUpPreset preset)
     {
-        if (preset.ResponseCallback == null || State.Value.Settings == null)
+        if (preset.ResponseCallback == null || State.Settings == null)
         {
             return;
         }
@@ -118,7 +103,7 @@ public abstract class PopUp_Template : Component
     /// <summary>A copy of the preset that <see cref="ShowPopUp(string, Action{PopUpResponse})"/> would use.</summary>
     public static PopUpPreset GetPreset(string alias)
     {
-        var preset = State.Value.Settings?.GetPreset(alias);
+        var preset = State.Settings?.GetPreset(alias);
         return preset == null ? new PopUpPreset() : new PopUpPreset(preset);
     }
 
@@ -137,7 +122,7 @@ public abstract class PopUp_Template : Component
 
     public static bool IsStandartPopUpActive()
     {
-        var pools = State.Value.PrefabsPool;
+        var pools = State.PrefabsPool;
         if (i == null || pools == null)
         {
             return false;
@@ -169,7 +154,7 @@ public abstract class PopUp_Template : Component
         }
     }
 
-    /// <summary>The back key: every open panel of this registry closes, in registry order.</summary>
+    /// <summary>The back key: every open panel of this registry answers it (most close), in registry order.</summary>
     public void CloseAllAdvancedPopUps(bool anyPopUpOpen)
     {
         if (AdvancedPopUp == null)
@@ -180,7 +165,7 @@ public abstract class PopUp_Template : Component
         {
             if (IsOpen(panel))
             {
-                World.Guard(panel, "close on back key", panel.ClosePopUp);
+                World.Guard(panel, "back key", panel.BackKeyPressed);
             }
         }
     }
@@ -189,7 +174,7 @@ public abstract class PopUp_Template : Component
 
     private static void BuildPools()
     {
-        var s = State.Value;
+        var s = State;
         if (s.Initializated)
         {
             return;
@@ -272,7 +257,7 @@ public abstract class PopUp_Template : Component
 
     private static PopUpObject? ChooseFreePanel(string alias)
     {
-        var s = State.Value;
+        var s = State;
         var log = World.Current.Log;
         var prefab = s.Settings?.GetPrefab(alias);
         if (prefab == null)
@@ -321,6 +306,9 @@ public abstract class PopUp_Template : Component
         var scene = node.Scene;
         return scene != null && !node.IsPersistent && scene == scene.World.Scenes.ActiveScene;
     }
+
+    private static bool ServesCurrentScene(PopUp registry) =>
+        registry.IsAlive && registry.Node.ActiveInHierarchy && IsInCurrentScene(registry.Node);
 
     private static PopUp? FindSceneRegistry()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Sudoku.Core;
 
 namespace Sudoku.UI;
 
@@ -41,6 +42,17 @@ public static class UiKit
             l.Color = color;
             l.Alignment = alignment;
         });
+
+    /// <summary>Shows the translation of a text key on the label, in the font its language has for the label's weight.</summary>
+    public static Label Localize(Label label, string key)
+    {
+        label.Node.AddComponent<LocalizationText>(t =>
+        {
+            t.Key = key;
+            t.Format_alias = FontFormatAliases.Of(label.FontStyle);
+        });
+        return label;
+    }
 
     /// <summary>A canvas root that covers the screen and scales against the reference resolution.</summary>
     public static Canvas ScreenCanvas(Node node, int sortingOrder)
@@ -106,5 +118,14 @@ public static class UiKit
         PanelAnimations.AddAnimator(root, PanelAnimations.Controller("", "Card", endEvents: true));
         root.AddComponent<Template_Animation_UIPanel>();
         return (root, card);
+    }
+
+    /// <summary>A button whose caption is the translation of a text key.</summary>
+    public static (Button Button, Label Caption) LocalizedButton(Node parent, string name, string captionKey, bool primary,
+        Vector2 anchor, Vector2 size, Vector2 position, Action onClick)
+    {
+        var (button, caption) = Button(parent, name, captionKey, primary, anchor, size, position, onClick);
+        Localize(caption, captionKey);
+        return (button, caption);
     }
 }

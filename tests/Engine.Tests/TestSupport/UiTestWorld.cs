@@ -36,10 +36,17 @@ public sealed class UiTestWorld : IDisposable
 
     public Node Add(string name, Node? parent = null) => (parent ?? Root).AddChild(name);
 
-    public void Frame()
+    public void Frame(Vector2 wheel = default)
     {
-        World.Input.Feed(_pointer, _buttons, backPressed: false);
+        World.Input.Feed(_pointer, _buttons, backPressed: false, scroll: wheel);
         World.Step(1f / 60f, Draw);
+    }
+
+    /// <summary>Turns the mouse wheel over a screen point for one frame.</summary>
+    public void Wheel(Vector2 screenPoint, float notches)
+    {
+        _pointer = screenPoint;
+        Frame(new Vector2(0, notches));
     }
 
     /// <summary>The centre of a node in screen pixels (y up), after a fresh layout.</summary>

@@ -1,4 +1,5 @@
 using Engine;
+using Sudoku.Core;
 using Sudoku.Game.Flow;
 using Sudoku.Tests.TestSupport;
 using Sudoku.UI;
@@ -25,7 +26,7 @@ internal sealed class PopUpWorld : IDisposable
                 .Add(SceneName, scene => build?.Invoke(scene))
                 .Add(secondScene, scene => buildSecond?.Invoke(scene)),
             FirstScene = SceneName,
-            Setup = _ => SudokuGame.ResetClassState(),
+            Setup = world => world.OnReset(RunState.Reset),
         };
         Host = new HeadlessHost(game, _folder, GameDriver.ShippedFolder);
         Host.StepFrame();

@@ -1,4 +1,5 @@
 using LevelGen.Generation;
+using LevelGen.Quests;
 using Microsoft.Data.Sqlite;
 
 namespace LevelGen.Database;
@@ -6,10 +7,11 @@ namespace LevelGen.Database;
 /// <summary>Writes the level database so that the same levels always give the same bytes.</summary>
 public static class LevelDatabaseWriter
 {
-    public static void Write(string path, IReadOnlyList<LevelRecord> levels)
+    public static void Write(string path, IReadOnlyList<LevelRecord> levels, IReadOnlyList<QuestRecord> quests)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         ArgumentNullException.ThrowIfNull(levels);
+        ArgumentNullException.ThrowIfNull(quests);
         var fullPath = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
 
@@ -18,7 +20,7 @@ public static class LevelDatabaseWriter
         File.Delete(temporary);
         try
         {
-            WriteNew(temporary, levels);
+            WriteNew(temporary, levels, quests);
             File.Move(temporary, fullPath, overwrite: true);
         }
         finally
@@ -27,7 +29,7 @@ public static class LevelDatabaseWriter
         }
     }
 
-    private static void WriteNew(string path, IReadOnlyList<LevelRecord> levels)
+    private static void WriteNew(string path, IReadOnlyList<LevelRecord> levels, IReadOnlyList<QuestRecord> quests)
     {
         var connectionString = new SqliteConnectionStringBuilder
         {
@@ -49,6 +51,7 @@ public static class LevelDatabaseWriter
         }
 
         InsertLevels(connection, transaction, levels);
+        InsertQuests(connection, transaction, quests);
         transaction.Commit();
     }
 
@@ -70,6 +73,44 @@ public static class LevelDatabaseWriter
             tile.Value = level.Tile;
             matrix.Value = level.Matrix;
             insert.ExecuteNonQuery();
+        }
+    }
+
+    private static void InsertQuests(SqliteConnection connection, SqliteTransaction transaction, IReadOnlyList<QuestRecord> quests)
+    {
+        using var quest = connection.CreateCommand();
+        quest.Transaction = transaction;
+        quest.CommandText =
+            "INSERT INTO QUEST (ID, TYPE, PARENT_LEVELS_MENU_ID, TITLE_KEY, DESC_KEY, REWARD, QUESTPARENT) VALUES ($id, $type, $tile, NULL, NULL, $reward, $parent)";
+        var questId = quest.Parameters.Add("$id", SqliteType.Integer);
+        var type = quest.Parameters.Add("$type", SqliteType.Text);
+        var tile = quest.Parameters.Add("$tile", SqliteType.Integer);
+        var reward = quest.Parameters.Add("$reward", SqliteType.Integer);
+        var parent = quest.Parameters.Add("$parent", SqliteType.Integer);
+        using var condition = connection.CreateCommand();
+        condition.Transaction = transaction;
+        condition.CommandText =
+            "INSERT INTO QUEST_CONDITIONS (ID, TYPE, COND_TITLE_KEY, COND_DESC_KEY, PARAMETER1, PARAMETER2, QUESTPARENT) VALUES ($id, $type, NULL, NULL, $goal, 0, $quest)";
+        var conditionId = condition.Parameters.Add("$id", SqliteType.Integer);
+        var conditionType = condition.Parameters.Add("$type", SqliteType.Text);
+        var goal = condition.Parameters.Add("$goal", SqliteType.Integer);
+        var owner = condition.Parameters.Add("$quest", SqliteType.Integer);
+        foreach (var row in quests)
+        {
+            questId.Value = row.Id;
+            type.Value = row.Type;
+            tile.Value = row.TileToPlaceAfter;
+            reward.Value = row.Reward;
+            parent.Value = row.Parent is { } p ? p : DBNull.Value;
+            quest.ExecuteNonQuery();
+            foreach (var c in row.Conditions)
+            {
+                conditionId.Value = c.Id;
+                conditionType.Value = c.Type;
+                goal.Value = c.Goal;
+                owner.Value = row.Id;
+                condition.ExecuteNonQuery();
+            }
         }
     }
 

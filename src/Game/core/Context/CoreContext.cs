@@ -11,13 +11,19 @@ public static class CoreContext
 
     private static readonly CoreSettingsDefaults Defaults = new();
 
-    public static ICoreContext? Current { get; set; }
+    public static ICoreContext? Current
+    {
+        get => RunState.Of<Holder>().Current;
+        set => RunState.Of<Holder>().Current = value;
+    }
 
     public static bool HasGameFlow => Current is not null;
 
     public static ICoreSettings Settings => Current?.Settings ?? Defaults;
 
     public static Profile? Profile => Current?.Profile;
+
+    public static IQuestManager? QuestManager => Current?.QuestManager;
 
     public static int InitialCoins => Current?.InitialCoins ?? DefaultInitialCoins;
 
@@ -26,4 +32,9 @@ public static class CoreContext
 
     /// <summary>Forgets the game flow; the game's setup and tests call it so every world starts clean.</summary>
     public static void Reset() => Current = null;
+
+    private sealed class Holder
+    {
+        public ICoreContext? Current;
+    }
 }

@@ -15,6 +15,9 @@ public interface ICoreContext
 
     int InitialCoins { get; }
 
+    /// <summary>The quest manager of the current scene, or null when the scene has none.</summary>
+    IQuestManager? QuestManager { get; }
+
     /// <summary>Raises game flow's session-start event; called by a level session as it starts.</summary>
     void RaiseStartSession();
 }

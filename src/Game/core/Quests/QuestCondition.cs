@@ -3,4 +3,14 @@ namespace Sudoku.Core;
 /// <summary>The game's quest condition, base of the condition kinds.</summary>
 public partial class QuestCondition : QuestCondition_Template
 {
+    /// <summary>Raised by a kind with a counter when a validation moved it without completing; nothing in the game listens.</summary>
+    public event ConditionProgressHandler? OnProgressChange;
+
+    internal void NotifyProgress()
+    {
+        if (this is IConditionHasProgress progress)
+        {
+            OnProgressChange?.Invoke(progress);
+        }
+    }
 }

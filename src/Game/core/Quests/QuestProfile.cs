@@ -41,16 +41,25 @@ public sealed partial class QuestProfile : QuestProfile_Template
     public override List<QuestCondition> GetMyListOfConditions(Quest quest)
     {
         var result = new List<QuestCondition>();
+        foreach (QuestCondition condition in AllConditions())
+        {
+            AddIfValid(quest, condition, result);
+        }
+        return result;
+    }
+
+    /// <summary>Every condition of the typed lists, in the gathering order of the kinds.</summary>
+    internal IEnumerable<QuestCondition> AllConditions()
+    {
         IEnumerable<QuestCondition>?[] lists =
             [list_levels, list_tile, list_hint, list_share, list_shop, list_play, list_rush, list_flash, list_superflash, list_hidden];
         foreach (IEnumerable<QuestCondition>? list in lists)
         {
             foreach (QuestCondition condition in list ?? [])
             {
-                AddIfValid(quest, condition, result);
+                yield return condition;
             }
         }
-        return result;
     }
 
     private static TCondition File<TCondition>(TCondition condition, QuestProfile? target, Func<QuestProfile, List<TCondition>> list)

@@ -16,8 +16,13 @@ public static class QuestUniqueKeys
         return key;
     }
 
-    /// <summary>Whether a quest the profile stores already carries the key; without game flow none is taken.</summary>
+    /// <summary>
+    /// Whether a quest the profile stores, or a condition its typed lists keep, already carries the key;
+    /// without game flow none is taken. Conditions count too: those of a quest read but not kept stay in
+    /// the lists, and a later quest with their key would gather them after a reload.
+    /// </summary>
     public static bool CheckUniqueID(string key) =>
         CoreContext.Profile?.Quests is { } quests
-        && quests.StoredQuests().Any(q => q.ID != 0 && string.Equals(q.UniqueID, key, StringComparison.Ordinal));
+        && (quests.StoredQuests().Any(q => q.ID != 0 && string.Equals(q.UniqueID, key, StringComparison.Ordinal))
+            || quests.AllConditions().Any(c => string.Equals(c.UniqueID, key, StringComparison.Ordinal)));
 }

@@ -9,11 +9,11 @@ public abstract class Singleton<T> : SingletonBase<T> where T : Singleton<T>
     {
         if (isPersistent)
         {
-            SingletonResolve.Persistent(ref _instance, (T)this);
+            SingletonResolve.Persistent((T)this);
         }
         else
         {
-            SingletonResolve.LatestWins(ref _instance, (T)this);
+            SingletonResolve.Set((T)this);
         }
     }
 }

@@ -3,5 +3,5 @@ namespace Sudoku.Core;
 /// <summary>A manager that keeps the first instance, destroys later copies and survives scene changes.</summary>
 public abstract class SingletonPersistant<T> : SingletonBase<T> where T : SingletonPersistant<T>
 {
-    protected override void Awake() => SingletonResolve.Persistent(ref _instance, (T)this);
+    protected override void Awake() => SingletonResolve.Persistent((T)this);
 }

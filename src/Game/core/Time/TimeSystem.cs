@@ -10,7 +10,7 @@ namespace Sudoku.Core;
 /// </summary>
 public sealed class TimeSystem : Component
 {
-    private static readonly PerWorld<ClassState> State = new();
+    private static ClassState State => RunState.Of<ClassState>();
 
     public TimeSystemSettings? TimeSystemSettings_Object;
     private TimeSystemSettings? _s;
@@ -18,8 +18,8 @@ public sealed class TimeSystem : Component
 
     public static TimeSystem? i
     {
-        get => SingletonResolve.Get(ref State.Value.Instance);
-        set => State.Value.Instance = value;
+        get => SingletonResolve.Get<TimeSystem>();
+        set => SingletonResolve.Set(value);
     }
 
     public static TimeSystem? instance
@@ -29,18 +29,18 @@ public sealed class TimeSystem : Component
     }
 
     /// <summary>The clock cut to the period when the service was created.</summary>
-    public static DateTime FirstTickAt => State.Value.FirstTickAt;
+    public static DateTime FirstTickAt => State.FirstTickAt;
 
     /// <summary>The time of the latest tick, cut to the period.</summary>
-    public static DateTime LastTickTime => State.Value.LastTickTime;
+    public static DateTime LastTickTime => State.LastTickTime;
 
-    public static DateTime GameStartedAt => State.Value.GameStartedAt;
+    public static DateTime GameStartedAt => State.GameStartedAt;
 
     /// <summary>Raised on each tick with <see cref="LastTickTime"/>.</summary>
     public static event Action<DateTime>? OnTimerUpdate
     {
-        add => State.Value.Listeners += value;
-        remove => State.Value.Listeners -= value;
+        add => State.Listeners += value;
+        remove => State.Listeners -= value;
     }
 
     public TimeSystemSettings settings => s;
@@ -83,8 +83,8 @@ public sealed class TimeSystem : Component
 
     protected override void Awake()
     {
-        SingletonResolve.KeepFirst(ref State.Value.Instance, this);
-        var state = State.Value;
+        SingletonResolve.KeepFirst(this);
+        var state = State;
         state.GameStartedAt = GameClock.LocalNow;
         state.FirstTickAt = ClampDateTimeTo(GameClock.LocalNow, UpdatePeriod);
         state.LastTickTime = ClampDateTimeTo(GameClock.LocalNow, UpdatePeriod);
@@ -105,7 +105,7 @@ public sealed class TimeSystem : Component
 
     private void Tick()
     {
-        var state = State.Value;
+        var state = State;
         state.LastTickTime = ClampDateTimeTo(GameClock.LocalNow, UpdatePeriod);
         // The list as it stands now: a subscription made or dropped during the tick counts from the next one.
         if (state.Listeners?.GetInvocationList() is not { } listeners)
@@ -144,7 +144,6 @@ public sealed class TimeSystem : Component
 
     private sealed class ClassState
     {
-        public TimeSystem? Instance;
         public DateTime FirstTickAt;
         public DateTime LastTickTime;
         public DateTime GameStartedAt;

@@ -12,7 +12,9 @@ namespace Sudoku.Game.Board;
 public sealed class BoardPainter : Component, IUiDrawable
 {
     public const float DigitShare = 0.6f;
-    public const float NoteShare = 0.28f;
+    /// <summary>A note's font size as a share of the cell, so that its digit stands about 28 % of the cell tall.</summary>
+    public const float NoteShare = 0.4f;
+    public const float NoteInset = 0.05f;
     public const float ThinLine = 2f;
     public const float ThickLine = 5f;
     public const float CornerRadius = 12f;
@@ -64,7 +66,9 @@ public sealed class BoardPainter : Component, IUiDrawable
             DrawCentred(context, rect, position.numberText.text, FontStyle.SemiBold, rect.Height * DigitShare, color);
             return;
         }
-        float third = rect.Width / 3f;
+        // The notes' grid keeps off the cell's edges, so large notes never touch the lines.
+        float margin = rect.Width * NoteInset;
+        float third = (rect.Width - 2 * margin) / 3f;
         for (int n = 0; n < 9; n++)
         {
             string note = position.notationsText[n].text;
@@ -72,7 +76,7 @@ public sealed class BoardPainter : Component, IUiDrawable
             {
                 continue;
             }
-            var box = new RectF(rect.X + n % 3 * third, rect.Y + n / 3 * third, third, third);
+            var box = new RectF(rect.X + margin + n % 3 * third, rect.Y + margin + n / 3 * third, third, third);
             DrawCentred(context, box, note, FontStyle.SemiBold, rect.Height * NoteShare, filledSelection ? Palette.Card : Palette.Note);
         }
     }

@@ -1,4 +1,5 @@
 using Engine;
+using Sudoku.Core;
 using Sudoku.UI;
 
 namespace Sudoku.Game.Board;
@@ -11,7 +12,10 @@ public sealed class ToolToggle : Component
     public Image? Face;
     public Label? Icon;
 
-    /// <summary>Shows "ON" or "OFF" when set (the notes button).</summary>
+    public const string OnKey = "<NOTES_ON>";
+    public const string OffKey = "<NOTES_OFF>";
+
+    /// <summary>Shows the translation of "on" or "off" when set (the notes button).</summary>
     public Label? StateBadge;
 
     public bool Active
@@ -30,7 +34,7 @@ public sealed class ToolToggle : Component
             }
             if (StateBadge != null)
             {
-                StateBadge.Text = value ? "ON" : "OFF";
+                StateBadge.Node.Get<LocalizationText>()?.Translate(value ? OnKey : OffKey, LanguageEnum.Unknown);
                 StateBadge.Color = value ? Palette.Accent : Palette.TextSecondary;
             }
         }

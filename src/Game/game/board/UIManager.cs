@@ -15,7 +15,6 @@ public sealed class UIManager : Component
     public const float IntroStep = 0.01f;
     public const float IntroFlash = 0.2f;
 
-    private static UIManager? _i;
 
     public int MaxX = 9;
     public int MaxY = 9;
@@ -42,18 +41,7 @@ public sealed class UIManager : Component
     public static readonly Color ErrorColor = Palette.Wrong;
 
     /// <summary>The scene's view; a destroyed one or one of another world is never handed out.</summary>
-    public static UIManager? i
-    {
-        get
-        {
-            if (_i is { IsAlive: true } && World.HasCurrent && ReferenceEquals(_i.World, World.Current))
-            {
-                return _i;
-            }
-            _i = null;
-            return null;
-        }
-    }
+    public static UIManager? i => SingletonResolve.Registered<UIManager>();
 
     private static GameController? Controller => GameController.i;
 
@@ -66,16 +54,10 @@ public sealed class UIManager : Component
             Node.Destroy();
             return;
         }
-        _i = this;
+        SingletonResolve.Set(this);
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_i, this))
-        {
-            _i = null;
-        }
-    }
+    protected override void OnDestroy() => SingletonResolve.Forget(this);
 
     public GridPosition CellAt(int x, int y) => GridGOMatrix[x, y];
 
@@ -396,8 +378,13 @@ public sealed class UIManager : Component
 
     public void ShowQuestPopUp() => PopUp_Template.ShowAdvancedPopUp(LevelPopUps.Quest);
 
+    /// <summary>Opens the lose panel with its sound; while it is open already, nothing happens again.</summary>
     public void ActivatePopUpLose()
     {
+        if (PopUp_Template.IsAdvancedPopUpActive(LevelPopUps.LoseLevel))
+        {
+            return;
+        }
         PopUp_Template.ShowAdvancedPopUp(LevelPopUps.LoseLevel);
         SoundSystem.i?.PlayClipAlias(BoardSounds.Lose, false, 0, 0, null);
     }

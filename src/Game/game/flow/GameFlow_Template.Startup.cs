@@ -52,12 +52,12 @@ public abstract partial class GameFlow_Template
     /// <summary>The first game flow becomes the instance and lives across scene changes; later copies go.</summary>
     private bool ResolveSingleton()
     {
-        if (_instance is { IsAlive: true } && _instance != this && _instance.World == World)
+        if (SingletonResolve.Registered<GameFlow>() is { } held && held != this)
         {
             Node.Destroy();
             return false;
         }
-        _instance = (GameFlow)this;
+        SingletonResolve.Set((GameFlow)this);
         CoreContext.Current = this;
         World.Scenes.MakePersistent(Node);
         return true;

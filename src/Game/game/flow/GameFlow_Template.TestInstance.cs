@@ -17,7 +17,7 @@ public abstract partial class GameFlow_Template
         var scene = world.Scenes.ActiveScene ?? world.Scenes.PersistentScene;
         var node = scene.CreateRoot(TestInstanceName);
         var flow = node.AddComponent<GameFlow>();
-        _instance = flow;
+        SingletonResolve.Set(flow);
         CoreContext.Current = flow;
         flow.gameBehaviour = new GameBehaviour
         {

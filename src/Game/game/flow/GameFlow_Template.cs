@@ -11,9 +11,17 @@ namespace Sudoku.Game.Flow;
 /// </summary>
 public abstract partial class GameFlow_Template : Component, ICoreContext
 {
-    private static GameFlow? _instance;
-    public static bool isThisInstanceTest;
-    public static bool ApplicationIsQuitting;
+    public static bool isThisInstanceTest
+    {
+        get => RunState.Of<FlowRunState>().IsTestInstance;
+        set => RunState.Of<FlowRunState>().IsTestInstance = value;
+    }
+
+    public static bool ApplicationIsQuitting
+    {
+        get => RunState.Of<FlowRunState>().Quitting;
+        set => RunState.Of<FlowRunState>().Quitting = value;
+    }
 
     public GameBehaviour gameBehaviour = new();
     public GameBehaviour? GameBehaviourSettings;
@@ -48,35 +56,14 @@ public abstract partial class GameFlow_Template : Component, ICoreContext
     /// </summary>
     public static GameFlow? i
     {
-        get
-        {
-            if (ApplicationIsQuitting || !World.HasCurrent)
-            {
-                return null;
-            }
-            if (_instance is { IsAlive: true } && _instance.World == World.Current)
-            {
-                return _instance;
-            }
-            _instance = World.Current.FindFirst<GameFlow>();
-            return _instance ?? CreateTestInstance();
-        }
-        set => _instance = value;
+        get => ApplicationIsQuitting || !World.HasCurrent ? null : SingletonResolve.Get<GameFlow>() ?? CreateTestInstance();
+        set => SingletonResolve.Set(value);
     }
 
     public static GameFlow? instance
     {
         get => i;
         set => i = value;
-    }
-
-    /// <summary>Clears the class-wide state; runs whenever a world becomes current.</summary>
-    public static void ResetClassState()
-    {
-        _instance = null;
-        isThisInstanceTest = false;
-        ApplicationIsQuitting = false;
-        CoreContext.Reset();
     }
 
     public virtual string splashSceneName => "Splash";
@@ -107,6 +94,8 @@ public abstract partial class GameFlow_Template : Component, ICoreContext
     Profile? ICoreContext.Profile => Profile;
 
     int ICoreContext.InitialCoins => Constants.InitialCoins;
+
+    IQuestManager? ICoreContext.QuestManager => Sudoku.Meta.QuestManager_Template.i;
 
     void ICoreContext.RaiseStartSession() => FireOnStartSession();
 
@@ -144,13 +133,22 @@ public abstract partial class GameFlow_Template : Component, ICoreContext
     {
     }
 
-    /// <summary>The back key raises <see cref="OnAndroidBackButtonPress"/> with whether a pop-up is open.</summary>
+    /// <summary>
+    /// The back key goes to a modal card when one is up, and otherwise raises
+    /// <see cref="OnAndroidBackButtonPress"/> with whether a pop-up is open.
+    /// </summary>
     protected override void Update()
     {
-        if (World.Input.BackPressed && !NoAndroidBack && World.Platform.IsMobileOrEditor)
+        if (!World.Input.BackPressed || NoAndroidBack || !World.Platform.IsMobileOrEditor)
         {
-            OnAndroidBackButtonPress?.Invoke(PopUp_Template.IsAnyPopUpActive());
+            return;
         }
+        if (World.FindFirst<IModalCard>() is { } card)
+        {
+            card.BackKeyPressed();
+            return;
+        }
+        OnAndroidBackButtonPress?.Invoke(PopUp_Template.IsAnyPopUpActive());
     }
 
     protected override void OnDestroy()
@@ -158,10 +156,16 @@ public abstract partial class GameFlow_Template : Component, ICoreContext
         World.Scenes.ActiveSceneChanged -= SceneChanged;
         World.Platform.Quitting -= SaveAndQuit;
         World.Platform.PauseChanged -= OnPauseChanged;
-        if (_instance == this)
+        if (SingletonResolve.Forget((GameFlow)this))
         {
             ApplicationIsQuitting = true;
             CoreContext.Reset();
         }
+    }
+
+    private sealed class FlowRunState
+    {
+        public bool IsTestInstance;
+        public bool Quitting;
     }
 }

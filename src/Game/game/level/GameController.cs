@@ -60,14 +60,14 @@ public sealed class GameController : GameController_Template
 
     protected override void Awake()
     {
-        Register(this);
+        SingletonResolve.KeepFirst(this);
         if (currentSession is { } session)
         {
             session.NewSession = false;
         }
     }
 
-    protected override void OnDestroy() => Unregister(this);
+    protected override void OnDestroy() => SingletonResolve.Forget(this);
 
     protected override void Start()
     {

@@ -10,8 +10,6 @@ namespace Sudoku.Game.Level;
 /// </summary>
 public abstract class GameController_Template : Component
 {
-    private static GameController? _instance;
-
     public int temporal_myLevelID = 1;
     public int temporal_Level;
     public int temporal_tile;
@@ -19,39 +17,9 @@ public abstract class GameController_Template : Component
     public Action? AfterLevel_Callback;
 
     /// <summary>The level scene's controller; looked up again once the cached one is gone or belongs to another world.</summary>
-    public static GameController? i
-    {
-        get
-        {
-            if (!World.HasCurrent)
-            {
-                return null;
-            }
-            if (_instance is not { IsAlive: true } || !ReferenceEquals(_instance.World, World.Current))
-            {
-                _instance = World.Current.FindFirst<GameController>();
-            }
-            return _instance;
-        }
-    }
+    public static GameController? i => SingletonResolve.Get<GameController>();
 
     public static GameController? instance => i;
-
-    protected static void Register(GameController controller)
-    {
-        if (_instance is not { IsAlive: true } || !ReferenceEquals(_instance.World, controller.World))
-        {
-            _instance = controller;
-        }
-    }
-
-    protected static void Unregister(GameController controller)
-    {
-        if (ReferenceEquals(_instance, controller))
-        {
-            _instance = null;
-        }
-    }
 
     protected static GameFlow_Template? Flow => GameFlow_Template.i;
 

@@ -81,6 +81,8 @@ public sealed class HintButton : Component
         profile.Coins -= HintCost;
         view.AllBlack();
         square.Value = square.RealValue;
+        // A revealed digit is the player's, drawn as one whatever the cell held before.
+        square.NotLoad = true;
         controller.ListToMatrix();
         var cell = view.CellAt(controller.xCurrentPosition, controller.yCurrentPosition);
         cell.Changeable = false;

@@ -24,23 +24,22 @@ public static class LevelPopUpPanels
 
     private static PopUpWinController BuildWin(Node holder)
     {
-        var (root, card) = Frame(holder, PopUp.WIN_LEVEL_POPUP, WinCardSize, Icons.Trophy, Palette.Coin, "Puzzle solved!", "Well done. Your reward:");
+        var (root, card) = Frame(holder, PopUp.WIN_LEVEL_POPUP, WinCardSize, Icons.Trophy, Palette.Coin, "<WIN_TITLE>", "<WIN_BODY>");
         var panel = WinLosePanel(root);
         var rewards = UiKit.Placed(card, "Rewards", new Vector2(0.5f, 0.5f), new Vector2(720, 110), new Vector2(0, -70));
         panel.CoinText = Reward(rewards, "Coins", Icons.Coin, Palette.Coin, -180);
         panel.PowerText = Reward(rewards, "Power", Icons.Star, Palette.Accent, 180);
-        UiKit.Button(card, "WinButton", "Continue", true, new Vector2(0.5f, 0f), new Vector2(560, 130), new Vector2(0, 64), panel.WinButtonClicked);
+        UiKit.LocalizedButton(card, "WinButton", "<CONTINUE>", true, new Vector2(0.5f, 0f), new Vector2(560, 130), new Vector2(0, 64), panel.WinButtonClicked);
         panel.EndsLevelOnClose = true;
         return panel;
     }
 
     private static PopUpWinController BuildLose(Node holder)
     {
-        var (root, card) = Frame(holder, PopUp.LOSE_LEVEL_POPUP, LoseCardSize, Icons.Close, Palette.Wrong, "Out of mistakes",
-            "That was the third mistake. Start the puzzle again, or watch a short video to keep going.");
+        var (root, card) = Frame(holder, PopUp.LOSE_LEVEL_POPUP, LoseCardSize, Icons.Close, Palette.Wrong, "<LOSE_TITLE>", "<LOSE_BODY>");
         var panel = WinLosePanel(root);
-        UiKit.Button(card, "RetryButton", "Retry", false, new Vector2(0.5f, 0f), new Vector2(340, 130), new Vector2(-190, 64), panel.LoseButtonClicked);
-        var (_, caption) = UiKit.Button(card, "ContinueButton", "Continue", true, new Vector2(0.5f, 0f), new Vector2(340, 130),
+        UiKit.LocalizedButton(card, "RetryButton", "<RETRY>", false, new Vector2(0.5f, 0f), new Vector2(340, 130), new Vector2(-190, 64), panel.LoseButtonClicked);
+        var (_, caption) = UiKit.LocalizedButton(card, "ContinueButton", "<CONTINUE>", true, new Vector2(0.5f, 0f), new Vector2(340, 130),
             new Vector2(190, 64), panel.Rewarded);
         VideoBadge(caption);
         return panel;
@@ -49,11 +48,10 @@ public static class LevelPopUpPanels
     /// <summary>The second chance: a rewarded video clears the mistakes; declining only closes the panel.</summary>
     private static HintPopUp BuildSecondChance(Node holder)
     {
-        var (root, card) = Frame(holder, PopUp.HINT_POPUP, SecondChanceCardSize, Icons.Video, Palette.Accent, "Second chance",
-            "Watch a short video to clear your mistakes and keep playing.");
+        var (root, card) = Frame(holder, PopUp.HINT_POPUP, SecondChanceCardSize, Icons.Video, Palette.Accent, "<SECOND_CHANCE_TITLE>", "<SECOND_CHANCE_BODY>");
         var panel = root.AddComponent<HintPopUp>(p => p.animator = root.Get<Template_Animation_UIPanel>());
-        UiKit.Button(card, "CloseButton", "No, thanks", false, new Vector2(0.5f, 0f), new Vector2(340, 130), new Vector2(-190, 64), panel.ClosePopUp);
-        var (_, caption) = UiKit.Button(card, "WatchButton", "Watch", true, new Vector2(0.5f, 0f), new Vector2(340, 130),
+        UiKit.LocalizedButton(card, "CloseButton", "<NO_THANKS>", false, new Vector2(0.5f, 0f), new Vector2(340, 130), new Vector2(-190, 64), panel.ClosePopUp);
+        var (_, caption) = UiKit.LocalizedButton(card, "WatchButton", "<WATCH>", true, new Vector2(0.5f, 0f), new Vector2(340, 130),
             new Vector2(190, 64), panel.Rewarded);
         VideoBadge(caption);
         root.SetActive(false);
@@ -75,15 +73,15 @@ public static class LevelPopUpPanels
     }
 
     /// <summary>The panel's root (veil, card, animation), ready for its controller; the caller closes it.</summary>
-    private static (Node Root, Node Card) Frame(Node holder, string alias, Vector2 cardSize, string icon, Color iconColor, string title, string body)
+    private static (Node Root, Node Card) Frame(Node holder, string alias, Vector2 cardSize, string icon, Color iconColor, string titleKey, string bodyKey)
     {
         var (root, card) = UiKit.PopUpFrame(holder, alias, cardSize);
         UiKit.Text(UiKit.Placed(card, "Icon", new Vector2(0.5f, 1f), new Vector2(160, 160), new Vector2(0, -40)),
             icon, 120f, FontStyle.Icon, iconColor, Alignment.Center);
-        UiKit.Text(UiKit.Placed(card, "Title", new Vector2(0.5f, 1f), new Vector2(800, 100), new Vector2(0, -210)),
-            title, 64f, FontStyle.Bold, Palette.Text, Alignment.Center);
-        UiKit.Text(UiKit.Placed(card, "Body", new Vector2(0.5f, 1f), new Vector2(760, 200), new Vector2(0, -330)),
-            body, 44f, FontStyle.Regular, Palette.TextSecondary, Alignment.TopCenter);
+        UiKit.Localize(UiKit.Text(UiKit.Placed(card, "Title", new Vector2(0.5f, 1f), new Vector2(800, 100), new Vector2(0, -210)),
+            titleKey, 64f, FontStyle.Bold, Palette.Text, Alignment.Center), titleKey);
+        UiKit.Localize(UiKit.Text(UiKit.Placed(card, "Body", new Vector2(0.5f, 1f), new Vector2(760, 200), new Vector2(0, -330)),
+            bodyKey, 44f, FontStyle.Regular, Palette.TextSecondary, Alignment.TopCenter), bodyKey);
         return (root, card);
     }
 

@@ -1,15 +1,20 @@
 using Engine;
+using Sudoku.Core;
 
 namespace Sudoku.Game.Level;
 
-/// <summary>Writes the level's "tile · level" title from the current session.</summary>
-public sealed class LevelTitle : Component
+/// <summary>Writes the level's "tile · level" title from the current session, in the selected language.</summary>
+public sealed class LevelTitle : LocalizedComponent
 {
-    protected override void Start()
+    public const string Key = "<LEVEL_TITLE>";
+
+    protected override void Start() => Translate(LanguageEnum.Unknown);
+
+    public override void Translate(LanguageEnum ToLanguage)
     {
         if (Get<Label>() is { } label && GameController.i?.currentSession is { } session)
         {
-            label.Text = $"Tile {session.Tile} · Level {session.Level}";
+            label.Text = Localization.Translate(Key, ToLanguage, session.Tile.ToString(), session.Level.ToString());
         }
     }
 }

@@ -74,6 +74,18 @@ public sealed class PopUpWinController : AdvancedPopUp
         animator.StartExitAnimation(Closed);
     }
 
+    /// <summary>
+    /// On the win panel the back key is the Continue button; the lose panel ignores it, so the
+    /// player chooses between Retry and Continue.
+    /// </summary>
+    public override void BackKeyPressed()
+    {
+        if (EndsLevelOnClose)
+        {
+            WinButtonClicked();
+        }
+    }
+
     public void LoseButtonClicked()
     {
         var flow = GameFlow_Template.i;

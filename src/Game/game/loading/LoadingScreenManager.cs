@@ -1,4 +1,5 @@
 using Engine;
+using Sudoku.Core;
 
 namespace Sudoku.Game.Loading;
 
@@ -8,16 +9,14 @@ public sealed class LoadingScreenManager : LoadingScreenManager_Template
     private const float InterstitialWaitLimit = 3f;
 
     /// <summary>While set, the overlay stays up (at most three seconds) for an interstitial advertisement.</summary>
-    public static bool WaitInterstitial;
+    public static bool WaitInterstitial
+    {
+        get => RunState.Of<InterstitialHold>().Waiting;
+        set => RunState.Of<InterstitialHold>().Waiting = value;
+    }
 
     /// <summary>The overlay's progress bar; may be missing.</summary>
     public LoadingProgressBar? ProgressBar;
-
-    public static new void ResetClassState()
-    {
-        LoadingScreenManager_Template.ResetClassState();
-        WaitInterstitial = false;
-    }
 
     public void InterstitialListener() => WaitInterstitial = false;
 
@@ -54,5 +53,10 @@ public sealed class LoadingScreenManager : LoadingScreenManager_Template
             waited += Time.DeltaTime;
         }
         continua();
+    }
+
+    private sealed class InterstitialHold
+    {
+        public bool Waiting;
     }
 }

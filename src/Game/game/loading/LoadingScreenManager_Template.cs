@@ -1,4 +1,5 @@
 using Engine;
+using Sudoku.Core;
 
 namespace Sudoku.Game.Loading;
 
@@ -15,11 +16,31 @@ public abstract class LoadingScreenManager_Template : Component
     public Node? SceneThings;
     public float delay = 1f;
 
-    public static bool byIndex;
-    public static int sceneToLoad = -1;
-    public static string SceneToLoadName = "";
-    public static LoadingScreenManager? instance;
-    private static Action? _staticCallback;
+    public static bool byIndex
+    {
+        get => Pending.ByIndex;
+        set => Pending.ByIndex = value;
+    }
+
+    public static int sceneToLoad
+    {
+        get => Pending.SceneIndex;
+        set => Pending.SceneIndex = value;
+    }
+
+    public static string SceneToLoadName
+    {
+        get => Pending.SceneName;
+        set => Pending.SceneName = value;
+    }
+
+    public static LoadingScreenManager? instance
+    {
+        get => SingletonResolve.Registered<LoadingScreenManager>();
+        set => SingletonResolve.Set(value);
+    }
+
+    private static PendingLoad Pending => RunState.Of<PendingLoad>();
 
     protected SceneLoad? operation;
     protected Action? localCallback;
@@ -29,16 +50,6 @@ public abstract class LoadingScreenManager_Template : Component
     public float operationProgress => operation == null ? 0f : Math.Clamp(operation.Progress / ReadyProgress, 0f, 1f);
 
     public bool isLoading => operation != null || (SceneThings?.ActiveSelf ?? false);
-
-    /// <summary>Clears the class-wide state; runs whenever a world becomes current.</summary>
-    public static void ResetClassState()
-    {
-        byIndex = false;
-        sceneToLoad = -1;
-        SceneToLoadName = "";
-        instance = null;
-        _staticCallback = null;
-    }
 
     /// <summary>Changes to the named scene through the loading screen; the first argument is not used.</summary>
     public static void LoadScene(string loadingSceneName, string sceneToLoadName, Action? callback) =>
@@ -63,28 +74,31 @@ public abstract class LoadingScreenManager_Template : Component
 
     private static void Request(Action storeTarget, Action? callback)
     {
-        if (instance == null || !instance.IsAlive || instance.isLoading)
+        if (instance is not { IsAlive: true, isLoading: false } manager)
         {
             return;
         }
         storeTarget();
-        _staticCallback = callback;
-        instance.Init();
+        Pending.Callback = callback;
+        manager.Init();
     }
 
     protected override void Awake()
     {
         World.Scenes.MakePersistent(Node);
         SceneThings?.SetActive(false);
-        instance ??= this as LoadingScreenManager;
+        if (this is LoadingScreenManager self)
+        {
+            SingletonResolve.KeepFirst(self);
+        }
     }
 
     protected override void OnDestroy()
     {
         StopListeningForUnload();
-        if (instance == this)
+        if (this is LoadingScreenManager self)
         {
-            instance = null;
+            SingletonResolve.Forget(self);
         }
     }
 
@@ -100,8 +114,8 @@ public abstract class LoadingScreenManager_Template : Component
             World.Log.Error($"LoadingScreen: no scene {(byIndex ? $"with build index {sceneToLoad}" : $"'{SceneToLoadName}'")} to load");
             return;
         }
-        localCallback = _staticCallback;
-        _staticCallback = null;
+        localCallback = Pending.Callback;
+        Pending.Callback = null;
         if (!_listeningForUnload)
         {
             World.Scenes.SceneUnloaded += Firecallback;
@@ -190,4 +204,12 @@ public abstract class LoadingScreenManager_Template : Component
     protected abstract void LoadingVisualsUpdate(float progress);
 
     protected abstract void ShowCompletionVisuals(Action Continua);
+
+    private sealed class PendingLoad
+    {
+        public bool ByIndex;
+        public int SceneIndex = -1;
+        public string SceneName = "";
+        public Action? Callback;
+    }
 }

@@ -12,8 +12,6 @@ namespace Sudoku.Meta;
 /// </summary>
 public abstract class DailyGiftManager_Template : Component
 {
-    private static readonly PerWorld<Holder> State = new();
-
     public DailyGiftSettings? DailyGiftSettings_Object;
     public DailyGiftSettings settings = new();
     private List<DailyGift>? _DailyGiftScheduleList;
@@ -21,8 +19,8 @@ public abstract class DailyGiftManager_Template : Component
 
     public static DailyGiftManager_Template? i
     {
-        get => SingletonResolve.Get(ref State.Value.Instance);
-        set => State.Value.Instance = value;
+        get => SingletonResolve.Get<DailyGiftManager_Template>();
+        set => SingletonResolve.Set(value);
     }
 
     public static DailyGiftManager_Template? instance
@@ -117,7 +115,7 @@ public abstract class DailyGiftManager_Template : Component
 
     protected override void Awake()
     {
-        SingletonResolve.KeepFirst(ref State.Value.Instance, this);
+        SingletonResolve.KeepFirst<DailyGiftManager_Template>(this);
         settings = DailyGiftSettings_Object ?? new DailyGiftSettings();
         DoSchedule();
         // A shortened gift list would leave every slate claimed or locked: start it over at day 1.
@@ -150,10 +148,5 @@ public abstract class DailyGiftManager_Template : Component
             World.Log.Warning($"{this}: the last gift was claimed after now ({claim:u}); the clock was set back, so the claim counts as now.");
         }
         return now;
-    }
-
-    private sealed class Holder
-    {
-        public DailyGiftManager_Template? Instance;
     }
 }

@@ -12,6 +12,7 @@ internal sealed class FakeCoreContext : ICoreContext
     public int InitialCoins { get; set; } = 1;
     public int StartSessionRaised { get; private set; }
     public Action? OnStartSession { get; set; }
+    public IQuestManager? QuestManager { get; set; }
 
     public void RaiseStartSession()
     {

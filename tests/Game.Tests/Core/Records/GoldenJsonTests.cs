@@ -15,7 +15,7 @@ public sealed class GoldenJsonTests
         + "\"Settings\":{\"ChosenLanguage\":10,\"_masterSoundVolume\":1,\"_masterMusicVolume\":1},"
         + "\"LevelHistory\":[],"
         + "\"Quests\":{\"_CurrentLevelsQuest\":{\"_ID\":0,\"_uniqueID\":\"\",\"_Type\":\"\",\"_TileToPlaceAfter\":0,\"_Title_Key\":\"\",\"_Desc_Key\":\"\",\"_Reward\":0,\"_QuestParent\":0,\"_isCompleted\":false,\"_isCollected\":false},"
-        + "\"_ActiveQuestList\":[],\"_CompletedQuestList\":[],"
+        + "\"_ActiveQuestList\":[],\"_CompletedQuestList\":[],\"_StartingQuestsFetched\":false,"
         + "\"list_flash\":[],\"list_share\":[],\"list_hidden\":[],\"list_hint\":[],\"list_levels\":[],\"list_play\":[],\"list_superflash\":[],\"list_rush\":[],\"list_shop\":[],\"list_tile\":[]},"
         + "\"CookiesSeen\":false,\"oldSSPath\":\"\",\"oldSSPath_def\":\"\",\"_firstTimeShare\":false,\"QuestLightActive\":false,"
         + "\"Coins\":1,\"Power\":7,\"UnlockTileAnimation\":-1,\"_TutorialsCompleted\":[],"

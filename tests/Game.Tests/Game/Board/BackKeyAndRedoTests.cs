@@ -1,5 +1,6 @@
 using Sudoku.Game.Board;
 using Sudoku.Game.Level;
+using Sudoku.Services;
 using Sudoku.Tests.TestSupport;
 using Sudoku.UI;
 
@@ -45,6 +46,49 @@ public sealed class BackKeyAndRedoTests
 
         Assert.Equal(0, Toasts(board));
         Assert.False(board.Controller.BackToExit_firstClick);
+    }
+
+    [Theory]
+    [InlineData(PopUpWinController.InterstitialPosition)]
+    [InlineData(HintButton.HintVideoPosition)]
+    public void The_back_key_behind_an_advertisement_card_only_closes_the_card(int position)
+    {
+        using var board = LevelBoard.Open();
+        PayAndAdUtils.Instance.doPlayScreen(position, null);
+        board.Driver.Step();
+        Assert.NotNull(board.Driver.Find<AdPlaceholder>());
+
+        board.Driver.PressBack();
+
+        Assert.Null(board.Driver.Find<AdPlaceholder>());
+        Assert.Equal(0, Toasts(board));
+        Assert.False(board.Controller.BackToExit_firstClick);
+        board.Driver.PressBack();
+        Assert.Equal(1, Toasts(board));
+        Assert.False(board.Driver.Host.Quit);
+    }
+
+    [Fact]
+    public void Two_back_presses_behind_the_card_of_a_retry_leave_the_game_running()
+    {
+        using var board = LevelBoard.Open();
+        int cell = board.EmptyCell();
+        for (int n = 0; n < 3; n++)
+        {
+            board.Enter(cell, board.WrongDigit(cell, n));
+        }
+        board.Driver.StepSeconds(1);
+        var lost = board.Session;
+
+        board.Driver.Click("GameCanvas/PopUps/" + LevelPopUps.LoseLevel + "/Card/RetryButton");
+        Assert.NotNull(board.Driver.Find<AdPlaceholder>());
+        board.Driver.PressBack();
+        board.Driver.PressBack();
+        board.WaitForLevel();
+
+        Assert.False(board.Driver.Host.Quit);
+        Assert.NotSame(lost, board.Session);
+        Assert.Equal(0, board.Session.Errors);
     }
 
     [Fact]

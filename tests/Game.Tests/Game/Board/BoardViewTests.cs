@@ -1,3 +1,4 @@
+using Engine;
 using Sudoku.Game.Board;
 using Sudoku.Game.Level;
 using Sudoku.Tests.TestSupport;
@@ -8,6 +9,24 @@ namespace Sudoku.Tests.Game.Board;
 [Collection("World")]
 public sealed class BoardViewTests
 {
+    [Fact]
+    public void A_note_is_drawn_dark_and_about_a_quarter_of_the_cell_tall_on_a_tint_too()
+    {
+        using var board = LevelBoard.Open();
+        int cell = board.EmptyCell();
+        board.ToggleNotes();
+        board.Enter(cell, 5);
+        board.Select(cell % 9 == 0 ? cell + 1 : cell - 1);
+        board.Driver.Step();
+
+        float cellPixels = board.Cell(cell).Node.Rect.ScreenBounds.Height;
+        var note = board.Driver.Host.DrawList!.Commands.Single(c => c.Kind == DrawKind.Text && c.Text == "5" && c.Color == Palette.Note);
+        Assert.Equal(Color.Hex("#4B5563"), note.Color);
+        Assert.Equal(FontStyle.SemiBold, note.Font);
+        Assert.InRange(note.FontSize / cellPixels, 0.36f, 0.44f);
+        Assert.Equal(Palette.AccentTint, board.Cell(cell).Background);
+    }
+
     [Fact]
     public void Two_equal_wrong_digits_in_a_row_are_both_red()
     {

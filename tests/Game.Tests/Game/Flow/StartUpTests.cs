@@ -145,7 +145,7 @@ public sealed class StartUpTests
 
     [Theory]
     [InlineData(true, "Spanish", LanguageEnum.English, LanguageEnum.Spanish)]
-    [InlineData(true, "German", LanguageEnum.English, LanguageEnum.English)]
+    [InlineData(true, "Japanese", LanguageEnum.English, LanguageEnum.English)]
     [InlineData(true, "Klingon", LanguageEnum.Spanish, LanguageEnum.Spanish)]
     [InlineData(false, "Spanish", LanguageEnum.English, LanguageEnum.English)]
     public void A_new_profile_takes_the_system_language_only_when_detected_and_present(

@@ -27,6 +27,29 @@ public sealed class HintButtonTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_revealed_digit_looks_like_a_digit_of_the_player_whatever_the_cell_held(bool heldAWrongDigit)
+    {
+        using var level = new LevelWithAds();
+        var board = level.Board;
+        level.Profile.Coins = 1;
+        int cell = board.EmptyCell();
+        if (heldAWrongDigit)
+        {
+            board.Enter(cell, board.WrongDigit(cell));
+        }
+        board.Select(cell);
+
+        level.Hint.Hint();
+        board.Select(board.EmptyCell());
+
+        Assert.Equal(board.Values(cell).RealValue, board.Cell(cell).numberText.text);
+        Assert.Equal(Sudoku.UI.Palette.Accent, board.Cell(cell).numberText.color);
+        Assert.True(board.Values(cell).NotLoad);
+    }
+
+    [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
     public void A_hint_without_coins_asks_for_the_video_and_only_a_watched_one_gives_one_coin(bool watched, int coins)

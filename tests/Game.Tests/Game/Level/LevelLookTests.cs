@@ -99,6 +99,33 @@ public sealed class LevelLookTests
     };
 
     [Theory]
+    [InlineData(420, 960)]
+    [InlineData(540, 1170)]
+    [InlineData(540, 960)]
+    [InlineData(1080, 2400)]
+    public void Spare_height_is_shared_evenly_between_the_rows_of_the_level_screen(int width, int height)
+    {
+        using var board = LevelBoard.Open();
+        board.Driver.Host.Resize(width, height);
+        board.Driver.Step(2);
+        board.Driver.World.Ui.ForceLayout();
+        RectF Band(string path) => board.Driver.FindNode("GameCanvas/" + path)!.Rect.ScreenBounds;
+        var bands = new[] { Band("TopBar"), Band("StatusRow"), Band("Board"), Band("ToolRow"), Band("NumberPad") };
+        float unit = board.Driver.FindNode("GameCanvas")!.Rect.ScreenBounds.Width / 1080f;
+        // The gaps of the tightest layout, in canvas units.
+        float[] least = [24, 32, 56, 48, GameScene.Margin];
+
+        var grown = Enumerable.Range(0, GameLayout.Gaps).Select(g =>
+        {
+            float gap = g + 1 < bands.Length ? bands[g].Y - bands[g + 1].Top : bands[g].Y;
+            return gap - least[g] * unit;
+        }).ToList();
+
+        Assert.All(grown, extra => Assert.InRange(extra, grown[0] - 1f, grown[0] + 1f));
+        Assert.True(grown[0] >= -1f, $"gaps shrank at {width}×{height}");
+    }
+
+    [Theory]
     [MemberData(nameof(PadRows))]
     public void The_pad_takes_two_rows_when_the_window_is_narrow_and_always_fits_below_the_tools(int width, int height, int rows)
     {

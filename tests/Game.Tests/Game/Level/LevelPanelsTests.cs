@@ -33,7 +33,7 @@ public sealed class LevelPanelsTests
         using var level = new LevelWithAds();
         level.LoseLevel();
         level.Animate();
-        level.Driver.PressBack();
+        level.Panel(PopUp.LOSE_LEVEL_POPUP).ClosePopUp();
         level.Animate();
         int logged = level.Driver.Log.Count;
         var second = (HintPopUp)PopUp_Template.i!.AdvancedPopUp![PopUp.HINT_POPUP];
@@ -57,7 +57,7 @@ public sealed class LevelPanelsTests
         int history = level.Profile.LevelHistory.Count;
         level.LoseLevel();
         level.Animate();
-        level.Driver.PressBack();
+        level.Panel(PopUp.LOSE_LEVEL_POPUP).ClosePopUp();
         level.Animate();
         var lost = level.Board.Session;
 

@@ -1,4 +1,5 @@
 using Sudoku.Core;
+using Sudoku.Game.Board;
 using Sudoku.Game.Level;
 using Sudoku.UI;
 
@@ -38,7 +39,7 @@ public sealed class WinLosePanelTests
     }
 
     [Fact]
-    public void The_third_error_opens_the_lose_panel_and_the_back_key_closes_it_without_a_win()
+    public void The_third_error_opens_the_lose_panel_once_with_one_sound_and_the_back_key_leaves_it_open()
     {
         using var level = new LevelWithAds();
         int history = level.Profile.LevelHistory.Count;
@@ -48,11 +49,46 @@ public sealed class WinLosePanelTests
 
         level.Driver.PressBack();
         level.Animate();
+        level.Driver.PressBack();
+        level.Animate();
 
-        Assert.False(level.IsOpen(PopUp.LOSE_LEVEL_POPUP));
+        Assert.True(level.IsOpen(PopUp.LOSE_LEVEL_POPUP));
+        Assert.Equal(1, level.Board.SoundsPlayed(BoardSounds.Lose));
+        Assert.Equal(1, level.Board.PopUpsOpened(PopUp.LOSE_LEVEL_POPUP));
+        Assert.Equal(3, level.Board.Session.Errors);
+        Assert.False(level.Board.Controller.BackToExit_firstClick);
+        Assert.False(level.Driver.Host.Quit);
         Assert.Equal(history, level.Profile.LevelHistory.Count);
         Assert.False(level.Board.Session.FinishedSession);
-        Assert.Equal("Game", level.Driver.ActiveSceneName);
+        Assert.Empty(level.Sdk.Ads);
+    }
+
+    [Fact]
+    public void The_back_key_on_the_win_panel_takes_the_continue_path_once()
+    {
+        using var level = new LevelWithAds();
+        int history = level.Profile.LevelHistory.Count;
+        int levelId = level.Board.Session.Parameters!.ID;
+        int last = level.Board.EmptyCell();
+        level.SolveAllBut(last);
+        level.Board.Enter(last, level.Board.Solution(last));
+        var finished = level.Board.Controller;
+        level.Driver.Step();
+        level.Driver.PressBack();
+        Assert.True(level.IsOpen(PopUp.WIN_LEVEL_POPUP), "ignored while the panel comes in, as its button is");
+
+        level.Animate();
+        level.Driver.PressBack();
+        level.Driver.PressBack();
+        level.Animate();
+
+        Assert.False(level.IsOpen(PopUp.WIN_LEVEL_POPUP));
+        Assert.Equal(new[] { PopUpWinController.InterstitialPosition }, level.Sdk.Ads);
+        Assert.Equal(history + 1, level.Profile.LevelHistory.Count);
+        level.Driver.RunUntil(() => GameController.i is { } c && c != finished, 900, "the next level opens");
+        level.Board.WaitForLevel();
+        Assert.Equal(levelId + 1, level.Board.Session.Parameters!.ID);
+        Assert.Equal(history + 1, level.Profile.LevelHistory.Count);
     }
 
     [Fact]
@@ -68,7 +104,8 @@ public sealed class WinLosePanelTests
 
         PopUp_Template.ShowAdvancedPopUp(PopUp.LOSE_LEVEL_POPUP);
         level.Animate();
-        level.Driver.PressBack();
+        Assert.True(level.IsOpen(PopUp.LOSE_LEVEL_POPUP));
+        lose.ClosePopUp();
         level.Animate();
         Assert.False(level.IsOpen(PopUp.LOSE_LEVEL_POPUP));
     }

@@ -1,0 +1,168 @@
+namespace Sudoku.Core;
+
+// The rule of every condition kind: when it holds, what it counts, and what a reset clears.
+// P1 is the goal (Parameter1); the parameters come from the quest manager's source for the kind's type.
+
+/// <summary>"LEVELS": completed levels reach P1; counted at a session start and right after a session finishes.</summary>
+public sealed partial class QuestCondition_Levels : IConditionValidateOnSessionStart, IConditionValidateOnAfterSessionFinish, IConditionHasProgress
+{
+    public int iCurrent => CurrentProgress;
+
+    protected override bool Validate_Condition(ValidateParameters parameters)
+    {
+        if (!parameters.ParameterBool1)
+        {
+            return false;
+        }
+        CurrentProgress = parameters.ParameterInt1;
+        if (parameters.ParameterInt1 >= Parameter1)
+        {
+            return true;
+        }
+        NotifyProgress();
+        return false;
+    }
+
+    public override void ResetCondition() => CurrentProgress = 0;
+}
+
+/// <summary>"TILE": a won level whose id reaches P1.</summary>
+public sealed partial class QuestCondition_Tile : IConditionValidateOnBeforeSessionFinish
+{
+    protected override bool Validate_Condition(ValidateParameters parameters) =>
+        parameters.ParameterInt1 >= Parameter1 && parameters.ParameterBool1;
+}
+
+/// <summary>"HINT": counts every validation, whatever the parameters.</summary>
+public sealed partial class QuestCondition_Hint : IConditionHasProgress
+{
+    public int iCurrent => Current;
+
+    protected override bool Validate_Condition(ValidateParameters parameters)
+    {
+        Current++;
+        NotifyProgress();
+        return Current >= Parameter1;
+    }
+}
+
+/// <summary>"SHARE": the game was shared.</summary>
+public sealed partial class QuestCondition_Share
+{
+    protected override bool Validate_Condition(ValidateParameters parameters) => parameters.ParameterBool1;
+}
+
+/// <summary>"SHOP": something was bought.</summary>
+public sealed partial class QuestCondition_Shop
+{
+    protected override bool Validate_Condition(ValidateParameters parameters) => parameters.ParameterBool1;
+}
+
+/// <summary>"PLAY": the main menu opened on P1 different days of the year (local clock), at most one a day.</summary>
+public sealed partial class QuestCondition_Play : IConditionHasProgress, IConditionValidateOnMenuLoad
+{
+    public int iCurrent => CurrentProgress;
+
+    protected override bool Validate_Condition(ValidateParameters parameters)
+    {
+        int today = CoreServices.Now.DayOfYear;
+        if (today != LastDayOfTheYearPlayed)
+        {
+            CurrentProgress++;
+        }
+        if (CurrentProgress >= Parameter1)
+        {
+            return true;
+        }
+        LastDayOfTheYearPlayed = today;
+        NotifyProgress();
+        return false;
+    }
+
+    public override void ResetCondition() => CurrentProgress = 0;
+}
+
+/// <summary>"RUSH": P1 wins within the last 24 hours.</summary>
+public sealed partial class QuestCondition_Rush : IConditionHasProgress, IConditionValidateOnBeforeSessionFinish
+{
+    public static readonly TimeSpan Window = TimeSpan.FromMinutes(1440);
+
+    public int iCurrent => _horaDeNivelesPasados?.Count ?? 0;
+
+    protected override bool Validate_Condition(ValidateParameters parameters)
+    {
+        if (!parameters.ParameterBool1)
+        {
+            return false;
+        }
+        DateTime now = CoreServices.Now;
+        List<DateTime> wins = HoraDeNivelesPasados;
+        for (int i = wins.Count - 1; i >= 0; i--)
+        {
+            if (now - wins[i] >= Window)
+            {
+                wins.RemoveAt(i);
+            }
+        }
+        wins.Add(now);
+        if (wins.Count >= Parameter1)
+        {
+            return true;
+        }
+        NotifyProgress();
+        return false;
+    }
+
+    public override void ResetCondition() => HoraDeNivelesPasados = [];
+}
+
+/// <summary>"FLASH": counts the validations that report one.</summary>
+public sealed partial class QuestCondition_Flash : IConditionDontValidateOnAddQuest, IConditionHasProgress
+{
+    public int iCurrent => CurrentProgress;
+
+    protected override bool Validate_Condition(ValidateParameters parameters) => CountingRule.Count(this, ref CurrentProgress, parameters);
+
+    public override void ResetCondition() => CurrentProgress = 0;
+}
+
+/// <summary>"SUPERFLASH": counts the validations that report one.</summary>
+public sealed partial class QuestCondition_SuperFlash : IConditionDontValidateOnAddQuest, IConditionHasProgress
+{
+    public int iCurrent => CurrentProgress;
+
+    protected override bool Validate_Condition(ValidateParameters parameters) => CountingRule.Count(this, ref CurrentProgress, parameters);
+
+    public override void ResetCondition() => CurrentProgress = 0;
+}
+
+/// <summary>"HIDDEN": counts the validations that report one.</summary>
+public sealed partial class QuestCondition_Hidden : IConditionDontValidateOnAddQuest, IConditionHasProgress
+{
+    public int iCurrent => CurrentProgress;
+
+    protected override bool Validate_Condition(ValidateParameters parameters) => CountingRule.Count(this, ref CurrentProgress, parameters);
+
+    public override void ResetCondition() => CurrentProgress = 0;
+}
+
+/// <summary>The rule FLASH, SUPERFLASH and HIDDEN share: a validation with Bool1 counts one; the goal is P1.</summary>
+internal static class CountingRule
+{
+    public static bool Count(QuestCondition condition, ref int progress, ValidateParameters parameters)
+    {
+        if (parameters.ParameterBool1)
+        {
+            progress++;
+        }
+        if (progress >= condition.Parameter1)
+        {
+            return true;
+        }
+        if (parameters.ParameterBool1)
+        {
+            condition.NotifyProgress();
+        }
+        return false;
+    }
+}

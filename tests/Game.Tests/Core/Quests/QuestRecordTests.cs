@@ -1,0 +1,158 @@
+using Engine.Records;
+using Sudoku.Core;
+using Sudoku.Tests.TestSupport;
+
+namespace Sudoku.Tests.Core;
+
+[Collection(WorldCollection.Name)]
+public sealed class QuestRecordTests
+{
+    private static readonly ValidateParameters Yes = new() { ParameterBool1 = true };
+
+    private sealed class PriorityCondition : QuestCondition, IConditionHasPriority
+    {
+        protected override bool Validate_Condition(ValidateParameters parameters) => parameters.ParameterBool1;
+    }
+
+    private sealed class OptionalCondition : QuestCondition, IConditionNotRequiredCondition
+    {
+    }
+
+    [Fact]
+    public void Validate_skips_a_completed_condition_and_waits_for_its_quests_priority_conditions()
+    {
+        using var fixture = new ConditionFixture();
+        Quest quest = ConditionFixture.Quest();
+        QuestCondition share = fixture.Condition("SHARE", 1, quest);
+        var priority = new PriorityCondition();
+        priority.SET_QuestCondition(2, quest.UniqueID, "PRIORITY", quest, "", "", 1, 0);
+        quest._DefineQuestConditions([share, priority]);
+        int events = 0;
+        share.OnConditionCompleted += _ => events++;
+        share.OnConditionDecompleted += _ => events++;
+
+        share.Validate(Yes);
+        Assert.False(share.isCompleted);
+        Assert.Equal(0, events);
+
+        priority.Validate(Yes);
+        share.Validate(Yes);
+        share.Validate(new ValidateParameters());
+
+        Assert.True(share.isCompleted);
+        Assert.Equal(1, events);
+    }
+
+    [Fact]
+    public void Validate_of_a_condition_without_a_quest_applies_its_rule()
+    {
+        using var fixture = new ConditionFixture();
+        QuestCondition share = fixture.Condition("SHARE", 1);
+
+        share.Validate(Yes);
+
+        Assert.Null(share.MyQuest);
+        Assert.True(share.isCompleted);
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("optional", true)]
+    [InlineData("optional open", false)]
+    [InlineData("optional done", true)]
+    public void ValidateQuest_needs_every_required_condition(string conditions, bool completes)
+    {
+        using var fixture = new ConditionFixture();
+        Quest quest = ConditionFixture.Quest();
+        var list = new List<QuestCondition>();
+        foreach (string kind in conditions.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            QuestCondition condition = kind == "optional" ? new OptionalCondition() : fixture.Condition("SHARE", 1, quest);
+            if (kind == "done")
+            {
+                condition.Validate(Yes);
+            }
+            list.Add(condition);
+        }
+        quest._DefineQuestConditions(list);
+        int raised = 0;
+        quest.OnQuestComplete += _ => raised++;
+
+        quest.ValidateQuest(null);
+        quest.ValidateQuest(null);
+
+        Assert.Equal(completes, quest.isCompleted);
+        Assert.Equal(completes ? 1 : 0, raised);
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    public void Collect_needs_a_completed_quest_and_a_collection_listener(bool completed, bool listened, bool collected)
+    {
+        using var fixture = new ConditionFixture();
+        Quest quest = ConditionFixture.Quest();
+        quest._DefineQuestConditions([]);
+        if (completed)
+        {
+            quest.ValidateQuest(null);
+        }
+        int paid = 0;
+        if (listened)
+        {
+            Action<Quest> pay = _ => paid++;
+            quest.OnQuestCollected += pay;
+            quest.OnQuestCollected += pay;
+        }
+
+        quest.Collect();
+        quest.Collect();
+
+        Assert.Equal(collected, quest.isCollected);
+        Assert.Equal(collected ? 1 : 0, paid);
+    }
+
+    [Fact]
+    public void A_taken_key_gets_a_drawn_number_after_the_type_and_id()
+    {
+        using var fixture = new ConditionFixture();
+        Quest first = ConditionFixture.Quest(7, Quest_Template.LevelsQuestType);
+        fixture.Quests.CompletedQuestList.Add(first);
+
+        Quest second = ConditionFixture.Quest(7, Quest_Template.LevelsQuestType);
+
+        Assert.Equal("LEVELSQUEST7", first.UniqueID);
+        Assert.Matches("^LEVELSQUEST7[1-9][0-9]{0,2}$", second.UniqueID);
+    }
+
+    [Fact]
+    public void A_key_held_only_by_conditions_in_the_typed_lists_counts_as_taken()
+    {
+        using var fixture = new ConditionFixture();
+        fixture.Condition("LEVELS", 3, key: "OPTIONAL6");
+
+        Quest quest = ConditionFixture.Quest(6);
+        quest._DefineQuestConditions([]);
+
+        Assert.NotEqual("OPTIONAL6", quest.UniqueID);
+        Assert.True(QuestUniqueKeys.CheckUniqueID("OPTIONAL6"));
+    }
+
+    [Fact]
+    public void Rush_wins_come_back_after_the_profile_is_saved_and_read()
+    {
+        using var fixture = new ConditionFixture();
+        var rush = (QuestCondition_Rush)fixture.Condition("RUSH", 5);
+        fixture.SetClock("2026-03-01 10:00");
+        rush.Validate(Yes);
+        fixture.SetClock("2026-03-01 11:30");
+        rush.Validate(Yes);
+
+        Profile read = RecordJson.Read<Profile>(RecordJson.Write(fixture.Profile));
+
+        QuestCondition_Rush again = Assert.Single(read.Quests.list_rush!);
+        Assert.Equal(rush.HoraDeNivelesPasados, again.HoraDeNivelesPasados);
+        Assert.Equal(2, again.iCurrent);
+    }
+}

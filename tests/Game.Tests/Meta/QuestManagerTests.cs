@@ -1,0 +1,116 @@
+using Sudoku.Core;
+using Sudoku.Game.Level;
+using Sudoku.Scenes;
+using Sudoku.Tests.Game.Flow;
+using Sudoku.Tests.TestSupport;
+
+namespace Sudoku.Tests.Meta;
+
+[Collection(WorldCollection.Name)]
+public sealed class QuestManagerTests
+{
+    // The shipped chain asks for 20, 40, 60, 80 and 100 completed levels.
+    [Theory]
+    [InlineData(12, 1, false, "")]
+    [InlineData(45, 3, false, "1 2")]
+    [InlineData(100, 5, true, "1 2 3 4 5")]
+    public void A_session_start_moves_the_chain_past_every_goal_already_met(int wins, int current, bool currentCompleted, string completed)
+    {
+        using var game = new QuestGame(wins);
+        int coins = game.Profile.Coins;
+
+        game.Flow.FireOnStartSession();
+
+        Quest levelsQuest = game.Quests.CurrentLevelsQuest!;
+        Assert.Equal((current, currentCompleted), (levelsQuest.ID, levelsQuest.isCompleted));
+        var passed = game.Manager.CompletedQuest.Where(game.Manager.isLevelsQuest).ToList();
+        Assert.Equal(completed, string.Join(' ', QuestGame.Ids(passed)));
+        Assert.All(passed, q => Assert.True(q.isCollected));
+        Assert.Equal(coins, game.Profile.Coins);
+    }
+
+    [Fact]
+    public void Without_map_quests_there_is_no_current_levels_quest_and_none_is_read()
+    {
+        using var game = new QuestGame(30, GameFlowSetup.Settings(b => b.UseMapQuests = false));
+
+        game.Flow.FireOnStartSession();
+
+        Assert.Null(game.Quests.CurrentLevelsQuest);
+        Assert.DoesNotContain(game.Quests.list_levels!, c => c.UniqueID.StartsWith(Quest_Template.LevelsQuestType, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_gate_opens_as_soon_as_the_tiles_last_level_is_stored()
+    {
+        using var game = new QuestGame(19);
+        Assert.Equal((20, true), (game.Flow.CurrentSession!.Parameters!.ID, game.Flow.CurrentSession.LastLevelOnTile));
+
+        GameController.i!.LevelFinished();
+
+        Assert.Equal(2, game.Quests.CurrentLevelsQuest!.ID);
+        Assert.Contains(game.Manager.CompletedQuest, q => q.ID == 1);
+    }
+
+    [Fact]
+    public void A_completion_after_several_scenes_is_handled_once()
+    {
+        using var game = new QuestGame(2);
+        game.GoTo(LevelsMenuScene.Name);
+        game.GoTo(MenuScene.Name);
+        game.GoTo(GameScene.Name);
+        QuestGame.AddWins(game.Profile, 3, 3);
+        int coins = game.Profile.Coins;
+
+        game.Flow.FireOnStartSession();
+        Quest levels3 = game.Manager.CompletedQuest.Single(q => q.ID == 6);
+        game.Manager.CollectThisQuest(levels3);
+        game.Manager.CollectThisQuest(levels3);
+
+        Assert.Single(game.Manager.CompletedQuest, q => q.ID == 6);
+        Assert.Equal(coins + 2, game.Profile.Coins);
+        Assert.Single(game.Manager.ActiveQuests, q => q.ID == 7);
+        Assert.True(levels3.isCollected);
+    }
+
+    [Fact]
+    public void A_profile_saved_before_any_manager_still_gets_the_starting_quests()
+    {
+        using var game = new QuestGame(0);
+
+        Assert.Equal([6, 9, 11, 13, 15, 16], QuestGame.Ids(game.Manager.ActiveQuests));
+    }
+
+    [Fact]
+    public void The_main_menu_counts_one_play_day_however_often_it_opens()
+    {
+        using var game = new QuestGame(0);
+
+        game.GoTo(MenuScene.Name);
+        game.GoTo(GameScene.Name);
+        game.GoTo(MenuScene.Name);
+
+        Assert.Equal(1, ((IConditionHasProgress)game.Active(13).Conditions[0]).iCurrent);
+        Assert.Equal(1, ((IConditionHasProgress)game.Active(16).Conditions[1]).iCurrent);
+    }
+
+    [Fact]
+    public void Share_validates_every_open_share_condition_in_the_order_they_were_wired()
+    {
+        using var game = new QuestGame(0);
+        var order = new List<int>();
+        game.Manager.OnQuestCompleted += q => order.Add(q.ID);
+        var second = new Quest(99, "OPTIONAL", 0, "", "", 3, 0);
+        second.UniqueID = QuestUniqueKeys.GenerateUniqueID(second);
+        QuestCondition share = QuestProfile.AddCondition("SHARE")!;
+        share.SET_QuestCondition(99, second.UniqueID, "SHARE", second, "", "", 1, 0);
+        second._DefineQuestConditions([share]);
+        game.Manager.AddQuest(second, true);
+
+        game.Manager.ValidateAllConditions("SHARE");
+        game.Manager.ValidateAllConditions("SHARE");
+
+        Assert.Equal([15, 99], order);
+        Assert.Empty(game.Manager.ValidateEventDicctionary_Conditions["SHARE"]);
+    }
+}

@@ -1,0 +1,60 @@
+namespace LevelGen.Quests;
+
+/// <summary>
+/// The game's quests. The levels-map chain stands after every fourth tile and after the last one, each
+/// quest asking for all levels up to its tile. The side quests are only of kinds the game raises:
+/// finished levels, a finished level, wins within a day, days played and a share; each pays a few
+/// coins, and a collected one offers the next of its line.
+/// </summary>
+public static class QuestPlan
+{
+    public const string LevelsQuestType = "LEVELSQUEST";
+    public const string SideQuestType = "OPTIONAL";
+    public const int ChainStride = 4;
+
+    // A side quest line: each entry follows the one before it once that is collected.
+    private sealed record Step(int Reward, params (string Type, int Goal)[] Conditions);
+
+    private static readonly Step[][] SideLines =
+    [
+        [new(2, ("LEVELS", 3)), new(4, ("LEVELS", 10)), new(8, ("LEVELS", 25))],
+        [new(3, ("TILE", 5)), new(6, ("TILE", 15))],
+        [new(5, ("RUSH", 3)), new(10, ("RUSH", 5))],
+        [new(3, ("PLAY", 3)), new(7, ("PLAY", 7))],
+        [new(2, ("SHARE", 1))],
+        [new(6, ("LEVELS", 8), ("PLAY", 2))],
+    ];
+
+    public static IReadOnlyList<QuestRecord> For(LevelGenOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var quests = new List<QuestRecord>();
+        int conditionId = 0;
+        foreach (int tile in ChainTiles(options.Tiles))
+        {
+            quests.Add(new QuestRecord(quests.Count + 1, LevelsQuestType, tile, 0, null,
+                [new ConditionRecord(++conditionId, "LEVELS", tile * options.LevelsPerTile)]));
+        }
+        foreach (Step[] line in SideLines)
+        {
+            int? parent = null;
+            foreach (Step step in line)
+            {
+                int id = quests.Count + 1;
+                var conditions = step.Conditions.Select(c => new ConditionRecord(++conditionId, c.Type, c.Goal)).ToList();
+                quests.Add(new QuestRecord(id, SideQuestType, 0, step.Reward, parent, conditions));
+                parent = id;
+            }
+        }
+        return quests;
+    }
+
+    private static IEnumerable<int> ChainTiles(int tiles)
+    {
+        for (int tile = ChainStride; tile < tiles; tile += ChainStride)
+        {
+            yield return tile;
+        }
+        yield return tiles;
+    }
+}
