@@ -40,13 +40,31 @@ public sealed class RaylibFonts : ITextMetrics, IDisposable
         }
     }
 
-    private static Font Load(string path, int[] codePoints)
+    private static unsafe Font Load(string path, int[] codePoints)
     {
         if (!File.Exists(path))
         {
             throw new FileNotFoundException($"Font file not found: {path}", path);
         }
-        var font = Raylib.LoadFontEx(path, BaseSize, codePoints, codePoints.Length);
+        var data = File.ReadAllBytes(path);
+        GlyphInfo* glyphs;
+        fixed (byte* file = data)
+        fixed (int* points = codePoints)
+        {
+            glyphs = Raylib.LoadFontData(file, data.Length, BaseSize, points, codePoints.Length, FontType.Default);
+        }
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(codePoints.Length * sizeof(Rectangle)));
+        var atlas = FontAtlas.Build(glyphs, recs, codePoints.Length);
+        var font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = codePoints.Length,
+            GlyphPadding = FontAtlas.Padding,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+        };
+        Raylib.UnloadImage(atlas);
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;

@@ -32,8 +32,8 @@ public static class DailyGiftViews
         UiKit.Text(UiKit.Stretched(face, "Icon"), Icons.Gift, 84, FontStyle.Icon, Palette.Accent, Alignment.Center).RaycastTarget = false;
         var dot = UiKit.Placed(face, "ReadyDot", new Vector2(1f, 1f), new Vector2(44, 44), new Vector2(-6, -6));
         UiKit.Fill(dot, Palette.Coin, 22).RaycastTarget = false;
-        var ready = Caption(node, "GiftReady", Localization.TranslateNoError("<GIFTREADY>"), Palette.Text);
-        var timer = Caption(node, "Timer", "", Palette.TextSecondary);
+        var ready = UiKit.Localize(Caption(node, "GiftReady", Palette.Text), "<GIFT_READY>");
+        var timer = Caption(node, "Timer", Palette.TextSecondary);
         var ui = node.AddComponent<DailyGiftUI>(b =>
         {
             b.GiftReadyText = ready;
@@ -51,10 +51,10 @@ public static class DailyGiftViews
         var (root, card) = UiKit.PopUpFrame(holder, UI.PopUp.DAILYGIFT_ADV_POPUP, new Vector2(960, 1040));
         UiKit.Text(UiKit.Placed(card, "Icon", new Vector2(0.5f, 1f), new Vector2(140, 140), new Vector2(0, -36)),
             Icons.Gift, 104, FontStyle.Icon, Palette.Coin, Alignment.Center);
-        UiKit.Text(UiKit.Placed(card, "Title", new Vector2(0.5f, 1f), new Vector2(760, 96), new Vector2(0, -184)),
-            Localization.TranslateNoError("<DAILYGIFT>"), 64, FontStyle.Bold, Palette.Text, Alignment.Center);
-        UiKit.Text(UiKit.Placed(card, "Body", new Vector2(0.5f, 1f), new Vector2(820, 64), new Vector2(0, -284)),
-            Localization.TranslateNoError("<DAILYGIFTINFO>"), 40, FontStyle.Regular, Palette.TextSecondary, Alignment.Center);
+        UiKit.Localize(UiKit.Text(UiKit.Placed(card, "Title", new Vector2(0.5f, 1f), new Vector2(760, 96), new Vector2(0, -184)),
+            "", 64, FontStyle.Bold, Palette.Text, Alignment.Center), "<DAILY_GIFT_TITLE>");
+        UiKit.Localize(UiKit.Text(UiKit.Placed(card, "Body", new Vector2(0.5f, 1f), new Vector2(820, 64), new Vector2(0, -284)),
+            "", 40, FontStyle.Regular, Palette.TextSecondary, Alignment.Center), "<DAILY_GIFT_INFO>");
         var slates = UiKit.Placed(card, "Slates", new Vector2(0.5f, 0f), new Vector2(4 * SlateWidth + 3 * SlateSpacing, 2 * SlateHeight + SlateSpacing),
             new Vector2(0, 56));
         slates.AddComponent(new GridLayoutGroup
@@ -100,7 +100,7 @@ public static class DailyGiftViews
             s.Reward_Text = amount;
         });
         var foot = new Vector2(0.5f, 0f);
-        var (claim, claimCaption) = UiKit.Button(node, "ClaimButton", Localization.TranslateNoError("<CLAIM>"), primary: true, foot,
+        var (claim, claimCaption) = UiKit.LocalizedButton(node, "ClaimButton", "<DAILY_GIFT_CLAIM>", primary: true, foot,
             new Vector2(168, 68), new Vector2(0, 20), slate.Clicked);
         claimCaption.FontSize = 36;
         var timerNode = UiKit.Placed(node, "Timer", foot, new Vector2(SlateWidth, 68), new Vector2(0, 20));
@@ -117,10 +117,10 @@ public static class DailyGiftViews
         return node;
     }
 
-    private static Label Caption(Node button, string name, string text, Color color)
+    private static Label Caption(Node button, string name, Color color)
     {
         var label = UiKit.Text(UiKit.Placed(button, name, new Vector2(0.5f, 0f), new Vector2(220, 56), new Vector2(0, 4)),
-            text, 34, FontStyle.SemiBold, color, Alignment.Center);
+            "", 34, FontStyle.SemiBold, color, Alignment.Center);
         label.RaycastTarget = false;
         label.WordWrap = false;
         return label;

@@ -229,7 +229,9 @@ public static class GameScene
     {
         var holder = root.AddChild("PopUps");
         holder.Rect.Stretch();
-        LevelPopUpPanels.Build(holder, holder.AddComponent<PopUp>());
+        var registry = holder.AddComponent<PopUp>();
+        LevelPopUpPanels.Build(holder, registry);
+        SettingsViews.LevelPopUp(holder, registry);
     }
 
     private static Label Text(Node parent, string name, string text, FontStyle font, float size, Color color, Alignment alignment)

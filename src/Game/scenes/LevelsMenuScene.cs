@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Sudoku.UI;
 
 namespace Sudoku.Scenes;
 
@@ -10,6 +12,11 @@ public static class LevelsMenuScene
     public static void Build(Scene scene)
     {
         QuestSceneParts.AddManager(scene);
-        PlaceholderScreen.Build(scene, "<LEVELS_MAP>").AddComponent<ArrivalReport>(a => a.Report = static flow => flow.FireOnMenuLevelsSceneLoaded());
+        var root = PlaceholderScreen.Build(scene, "<LEVELS_MAP>");
+        root.AddComponent<ArrivalReport>(a => a.Report = static flow => flow.FireOnMenuLevelsSceneLoaded());
+        DailyGiftViews.Manager(root);
+        DailyGiftViews.Button(root, new Vector2(0, 1), new Vector2(40, -40));
+        var popUps = UiKit.Stretched(root, "PopUps");
+        DailyGiftViews.PopUp(popUps, popUps.AddComponent<PopUp>());
     }
 }

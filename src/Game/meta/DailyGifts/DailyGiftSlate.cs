@@ -12,6 +12,8 @@ namespace Sudoku.Meta;
 /// </summary>
 public sealed class DailyGiftSlate : Component
 {
+    public const string DayKey = "<DAY>";
+
     public Label? Title_Text;
     public Node? OpenButtonGO;
     public Label? Reward_Text;
@@ -48,10 +50,7 @@ public sealed class DailyGiftSlate : Component
             : index > next ? DailyGiftStateEnum.Locked
             : manager.IsGiftReady() ? DailyGiftStateEnum.ToOpen
             : DailyGiftStateEnum.LockedIsNext;
-        if (Title_Text != null)
-        {
-            Title_Text.Text = Localization.TranslateNoError("<DAY>") + " " + (index + 1).ToString(CultureInfo.InvariantCulture);
-        }
+        ShowTitle(LanguageEnum.Unknown);
         if (Reward_Text != null)
         {
             Reward_Text.Text = gift.RewardAmount.ToString(CultureInfo.InvariantCulture);
@@ -100,6 +99,15 @@ public sealed class DailyGiftSlate : Component
         }
     }
 
+    /// <summary>"Day n" in the language given (Unknown: the selected one).</summary>
+    private void ShowTitle(LanguageEnum language)
+    {
+        if (Title_Text != null)
+        {
+            Title_Text.Text = Localization.Translate(DayKey, language) + " " + (myIndex + 1).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
     /// <summary>The Claim button's click.</summary>
     public void Clicked()
     {
@@ -111,8 +119,11 @@ public sealed class DailyGiftSlate : Component
         OnClick(myIndex, myGift, this);
     }
 
+    protected override void OnEnable() => Localization.OnLanguageChange += ShowTitle;
+
     protected override void OnDisable()
     {
+        Localization.OnLanguageChange -= ShowTitle;
         if (updated_subscribed)
         {
             TimeSystem.OnTimerUpdate -= UpdateTimer;
