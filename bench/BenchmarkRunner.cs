@@ -12,6 +12,7 @@ internal static class BenchmarkRunner
     /// <returns>Whether the median run stayed within the budget.</returns>
     public static bool Run(IBenchmark benchmark)
     {
+        using var _ = benchmark;
         benchmark.Setup();
         RunFor(benchmark, WarmUp, samples: null);
         var samples = new List<double>();

@@ -1,7 +1,7 @@
 namespace Bench;
 
-/// <summary>One timed operation with the time it must stay within.</summary>
-internal interface IBenchmark
+/// <summary>One timed operation with the time it must stay within; disposing it removes what its set-up made.</summary>
+internal interface IBenchmark : IDisposable
 {
     /// <summary>The name given on the command line.</summary>
     string Name { get; }
@@ -14,4 +14,8 @@ internal interface IBenchmark
 
     /// <summary>One operation.</summary>
     void Run();
+
+    void IDisposable.Dispose()
+    {
+    }
 }

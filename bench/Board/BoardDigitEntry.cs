@@ -27,4 +27,6 @@ internal sealed class BoardDigitEntry : IBenchmark
         _level.Controller.currentSession!.Errors = 0;
         _keys[_next++ % _keys.Length].ChangeNumber();
     }
+
+    public void Dispose() => _level.Host.Dispose();
 }

@@ -17,4 +17,6 @@ internal sealed class BoardFrame : IBenchmark
     }
 
     public void Run() => _level.Host.StepFrame();
+
+    public void Dispose() => _level.Host.Dispose();
 }

@@ -10,9 +10,7 @@ internal sealed class LevelOnHost
 {
     public LevelOnHost()
     {
-        string data = Path.Combine(Path.GetTempPath(), "sudoku-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        Host = new HeadlessHost(SudokuGame.Create(), data, Path.Combine(AppContext.BaseDirectory, "Assets"));
+        Host = HeadlessHost.InTemporaryFolder(SudokuGame.Create(), Path.Combine(AppContext.BaseDirectory, "Assets"), "sudoku-bench");
         if (!Host.RunUntil(() => GameController.i is { firstInit: false }, 1200))
         {
             throw new InvalidOperationException("The level did not start.");

@@ -10,9 +10,8 @@ internal static class CoreBenchWorld
     {
         var scenes = new SceneCatalogue();
         scenes.Add("Bench", _ => { });
-        string persistent = Path.Combine(Path.GetTempPath(), "sudoku-bench-" + Guid.NewGuid().ToString("N"));
         CoreContext.Reset();
-        return new HeadlessHost(new GameDefinition { Title = "bench", Scenes = scenes, FirstScene = "Bench" },
-            persistent, Path.Combine(AppContext.BaseDirectory, "Assets"), draw: false);
+        return HeadlessHost.InTemporaryFolder(new GameDefinition { Title = "bench", Scenes = scenes, FirstScene = "Bench" },
+            Path.Combine(AppContext.BaseDirectory, "Assets"), "sudoku-bench", draw: false);
     }
 }

@@ -27,4 +27,6 @@ internal sealed class LevelLookupBenchmark : IBenchmark
             throw new InvalidOperationException($"Level {_next} is missing.");
         }
     }
+
+    public void Dispose() => _host?.Dispose();
 }

@@ -46,4 +46,6 @@ internal sealed class ProfileSaveBenchmark : IBenchmark
             _profile.Save();
         }
     }
+
+    public void Dispose() => _host?.Dispose();
 }

@@ -10,7 +10,6 @@ namespace Bench.Engine;
 internal sealed class WidgetFrameBenchmark : IBenchmark
 {
     private HeadlessHost? _host;
-    private string _folder = "";
 
     public string Name => "widget-frame";
 
@@ -18,9 +17,8 @@ internal sealed class WidgetFrameBenchmark : IBenchmark
 
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "sudoku-bench-" + Guid.NewGuid().ToString("N"));
         var scenes = new SceneCatalogue().Add("Board", BuildBoard);
-        _host = new HeadlessHost(new GameDefinition { Title = "bench", Scenes = scenes, FirstScene = "Board" }, _folder, _folder);
+        _host = HeadlessHost.InTemporaryFolder(new GameDefinition { Title = "bench", Scenes = scenes, FirstScene = "Board" }, prefix: "sudoku-bench");
         _host.StepFrames(2);
     }
 
@@ -62,4 +60,6 @@ internal sealed class WidgetFrameBenchmark : IBenchmark
             tool.AddComponent<Button>();
         }
     }
+
+    public void Dispose() => _host?.Dispose();
 }

@@ -24,7 +24,6 @@ internal sealed class StartToFirstLevelFrame : IBenchmark
 
     public void Run()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "sudoku-bench-" + Guid.NewGuid().ToString("N"));
         var game = SudokuGame.Create();
         var definition = new GameDefinition
         {
@@ -38,20 +37,13 @@ internal sealed class StartToFirstLevelFrame : IBenchmark
                 settings.WaitAfterAnimation = 0f;
             },
         };
-        try
+        using var host = HeadlessHost.InTemporaryFolder(definition, Path.Combine(AppContext.BaseDirectory, "Assets"), "sudoku-bench");
+        LoadingScreenManager.instance!.delay = 0f;
+        bool reached = host.RunUntil(
+            () => host.World.Scenes.ActiveScene?.Name == "Game" && !LoadingScreenManager.instance.isLoading, FrameLimit);
+        if (!reached)
         {
-            using var host = new HeadlessHost(definition, folder, Path.Combine(AppContext.BaseDirectory, "Assets"), draw: true);
-            LoadingScreenManager.instance!.delay = 0f;
-            bool reached = host.RunUntil(
-                () => host.World.Scenes.ActiveScene?.Name == "Game" && !LoadingScreenManager.instance.isLoading, FrameLimit);
-            if (!reached)
-            {
-                throw new InvalidOperationException("The first level was not reached.");
-            }
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
+            throw new InvalidOperationException("The first level was not reached.");
         }
     }
 }

@@ -89,7 +89,8 @@ public sealed class RaylibDrawer
         {
             return;
         }
-        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        // A negative source width draws the texture mirrored.
+        var source = new Rectangle(0, 0, c.FlipX ? -texture.Width : texture.Width, texture.Height);
         var dest = new Rectangle(c.Rect.Center.X, c.Rect.Center.Y, c.Rect.Width, c.Rect.Height);
         Raylib.DrawTexturePro(texture, source, dest, c.Rect.Size / 2, c.Rotation, ToColor(c.Color));
     }

@@ -16,7 +16,7 @@ public sealed class RaylibFonts : ITextMetrics, IDisposable
     {
         foreach (var style in Enum.GetValues<FontStyle>())
         {
-            var codePoints = style == FontStyle.Icon ? set.IconCodePoints.ToArray() : TextCodePoints.All;
+            var codePoints = style == FontStyle.Icon ? set.IconCodePoints.ToArray() : TextCodePoints.With(set.TextCharacters);
             _fonts[(int)style] = Load(set.PathOf(style), codePoints);
             _advances[(int)style] = ReadAdvances(_fonts[(int)style]);
         }
@@ -40,34 +40,51 @@ public sealed class RaylibFonts : ITextMetrics, IDisposable
         }
     }
 
-    private static unsafe Font Load(string path, int[] codePoints)
+    private static Font Load(string path, int[] codePoints)
     {
         if (!File.Exists(path))
         {
             throw new FileNotFoundException($"Font file not found: {path}", path);
         }
-        var data = File.ReadAllBytes(path);
-        GlyphInfo* glyphs;
-        fixed (byte* file = data)
-        fixed (int* points = codePoints)
-        {
-            glyphs = Raylib.LoadFontData(file, data.Length, BaseSize, points, codePoints.Length, FontType.Default);
-        }
-        var recs = (Rectangle*)Raylib.MemAlloc((uint)(codePoints.Length * sizeof(Rectangle)));
-        var atlas = FontAtlas.Build(glyphs, recs, codePoints.Length);
-        var font = new Font
-        {
-            BaseSize = BaseSize,
-            GlyphCount = codePoints.Length,
-            GlyphPadding = FontAtlas.Padding,
-            Glyphs = glyphs,
-            Recs = recs,
-            Texture = Raylib.LoadTextureFromImage(atlas),
-        };
-        Raylib.UnloadImage(atlas);
+        var font = LoadPacked(path, codePoints);
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
+    }
+
+    /// <summary>
+    /// Rasterises the glyphs and packs them with the skyline packer: the simple row packer of the
+    /// plain loader runs out of room for large square icon glyphs and drops the last ones.
+    /// </summary>
+    private static unsafe Font LoadPacked(string path, int[] codePoints)
+    {
+        const int padding = 4;
+        int size = 0;
+        byte* data = Raylib.LoadFileData(path, ref size);
+        try
+        {
+            fixed (int* points = codePoints)
+            {
+                var glyphs = Raylib.LoadFontData(data, size, BaseSize, points, codePoints.Length, FontType.Default);
+                Rectangle* recs = null;
+                var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codePoints.Length, BaseSize, padding, 1);
+                var font = new Font
+                {
+                    BaseSize = BaseSize,
+                    GlyphCount = codePoints.Length,
+                    GlyphPadding = padding,
+                    Glyphs = glyphs,
+                    Recs = recs,
+                    Texture = Raylib.LoadTextureFromImage(atlas),
+                };
+                Raylib.UnloadImage(atlas);
+                return font;
+            }
+        }
+        finally
+        {
+            Raylib.UnloadFileData(data);
+        }
     }
 
     /// <summary>Advances of the glyphs the font really has; code points it lacks come back without an outline or advance.</summary>

@@ -58,9 +58,13 @@ public sealed class RaylibHost
         var platform = new PlatformServices(folders, fonts, audio)
         {
             UrlOpener = new DesktopUrlOpener(),
-            SystemLanguage = SystemLocale.FromEnvironment(Environment.GetEnvironmentVariable),
+            SystemLanguage = _options.SystemLanguage ?? SystemLocale.FromEnvironment(Environment.GetEnvironmentVariable),
         };
         platform.Log.AddSink(PlatformLog.ToConsole);
+        if (_options.LogFile != null)
+        {
+            platform.Log.WriteToFile(_options.LogFile);
+        }
         audio.Log = platform.Log;
         _input.Log = platform.Log;
         platform.Audio.ReportIfSilent();
@@ -68,18 +72,14 @@ public sealed class RaylibHost
         using var textures = new TextureCache(folders.ShippedDataPath, platform.Log);
         var drawer = new RaylibDrawer(fonts, textures);
 
-        var world = new World(game.Scenes, platform);
-        world.MakeCurrent();
+        var world = GameStart.Open(game, platform);
         try
         {
-            game.Setup?.Invoke(world);
-            world.Scenes.LoadScene(game.FirstScene);
             return Loop(world, drawer);
         }
         finally
         {
-            world.Shutdown();
-            World.ClearCurrent();
+            GameStart.Close(world);
         }
     }
 
@@ -142,14 +142,18 @@ public sealed class RaylibHost
         var platform = world.Platform;
         if (Raylib.IsWindowResized())
         {
-            int width = Math.Max(Raylib.GetScreenWidth(), _options.MinWidth);
-            int height = Math.Max(Raylib.GetScreenHeight(), _options.MinHeight);
+            int width = Raylib.GetScreenWidth();
+            int height = Raylib.GetScreenHeight();
             // Only a window manager holds a window to its minimum size; without one, put it back.
-            if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight())
+            // The game follows once that resize has come back and the drawing area matches it.
+            if (width < _options.MinWidth || height < _options.MinHeight)
             {
-                Raylib.SetWindowSize(width, height);
+                Raylib.SetWindowSize(Math.Max(width, _options.MinWidth), Math.Max(height, _options.MinHeight));
             }
-            platform.Screen.SetSize(width, height);
+            else
+            {
+                platform.Screen.SetSize(width, height);
+            }
         }
         bool focused = Raylib.IsWindowFocused();
         _everFocused |= focused;

@@ -20,6 +20,12 @@ public sealed class RaylibHostOptions
 
     public int ScreenshotFrame { get; init; } = 30;
 
+    /// <summary>When set, the log is written to this file as well as to the console.</summary>
+    public string? LogFile { get; init; }
+
+    /// <summary>The language the game is told the desktop uses; null reads it from the locale.</summary>
+    public string? SystemLanguage { get; init; }
+
     /// <summary>How often the world steps, drawn or not, so routines and timed waits run on time.</summary>
     public double StepsPerSecond { get; init; } = 60;
 }

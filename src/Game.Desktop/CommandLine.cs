@@ -1,16 +1,21 @@
 using System.Globalization;
+using Engine;
 
 namespace Sudoku.Desktop;
 
-/// <summary>The desktop app's options: --screenshot PATH, --frames N, --data DIR, --help.</summary>
-public sealed record CommandLine(string? ScreenshotPath, int Frames, string? DataFolder, bool Help = false)
+/// <summary>The desktop app's options: --screenshot PATH, --frames N, --data DIR, --lang CODE, --help.</summary>
+public sealed record CommandLine(string? ScreenshotPath, int Frames, string? DataFolder, bool Help = false, string? Language = null,
+    float? SoundVolume = null, bool SoundLog = false)
 {
-    public const string Usage = "usage: Sudoku [--screenshot PATH [--frames N]] [--data DIR] [--help]";
+    public const string Usage = "usage: Sudoku [--screenshot PATH [--frames N]] [--data DIR] [--lang CODE] [--sound-volume V] [--sound-log] [--help]";
 
     public const string Options = """
           --screenshot PATH  save a PNG of a frame and quit
           --frames N         the frame to save with --screenshot (default 30)
           --data DIR         the folder for saves and settings
+          --lang CODE        run as if the desktop language were CODE (en, es, fr, de, it, pt, ru, ...)
+          --sound-volume V   master sound volume 0..1 for this run (the saved one stays)
+          --sound-log        write every sound the channels play to the log
           --help             print this help and quit
         """;
     private const int DefaultFrames = 30;
@@ -20,6 +25,9 @@ public sealed record CommandLine(string? ScreenshotPath, int Frames, string? Dat
     {
         string? screenshot = null;
         string? data = null;
+        string? language = null;
+        float? volume = null;
+        bool soundLog = false;
         int frames = DefaultFrames;
         error = null;
         for (int i = 0; i < args.Count; i++)
@@ -42,6 +50,23 @@ public sealed record CommandLine(string? ScreenshotPath, int Frames, string? Dat
                     break;
                 case "--help":
                     return new CommandLine(null, DefaultFrames, null, Help: true);
+                case "--lang":
+                    language = Value() is { } code ? SystemLocale.FromLocale(code) : null;
+                    if (language is null or SystemLocale.Unknown)
+                    {
+                        error = "--lang needs a language code such as en, es or ru";
+                    }
+                    break;
+                case "--sound-volume":
+                    volume = float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v is >= 0f and <= 1f ? v : null;
+                    if (volume == null)
+                    {
+                        error = "--sound-volume needs a number from 0 to 1";
+                    }
+                    break;
+                case "--sound-log":
+                    soundLog = true;
+                    break;
                 case "--data":
                     data = Value();
                     if (data == null)
@@ -58,6 +83,6 @@ public sealed record CommandLine(string? ScreenshotPath, int Frames, string? Dat
                 return null;
             }
         }
-        return new CommandLine(screenshot, frames, data);
+        return new CommandLine(screenshot, frames, data, Language: language, SoundVolume: volume, SoundLog: soundLog);
     }
 }

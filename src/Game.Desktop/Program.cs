@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.RaylibBackend;
+using Sudoku.Core;
 using Sudoku.UI;
 
 namespace Sudoku.Desktop;
@@ -8,8 +9,8 @@ namespace Sudoku.Desktop;
 public static class Program
 {
     public const string DataVariable = "SUDOKU_DATA";
+    public const string LogFileName = "sudoku.log";
 
-    private static readonly Color Background = Color.Hex("#F5F3EE");
 
     /// <summary>The smallest window in which the smallest labels and the notes can still be read.</summary>
     public const int MinWidth = 405;
@@ -51,13 +52,18 @@ public static class Program
                 Path.Combine(fonts, "Nunito-SemiBold.ttf"),
                 Path.Combine(fonts, "Nunito-Bold.ttf"),
                 Path.Combine(fonts, "lucide.ttf"),
-                Icons.CodePoints),
-            ClearColor = Background,
+                Icons.CodePoints)
+            {
+                TextCharacters = LocalizationGlyphs.OfShippedTable(shipped),
+            },
+            ClearColor = Palette.Background,
             MinWidth = MinWidth,
             MinHeight = MinHeight,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrame = options.Frames,
+            LogFile = Path.Combine(Path.GetFullPath(data), LogFileName),
+            SystemLanguage = options.Language,
         });
-        return host.Run(SudokuGame.Create(), new Folders(Path.GetFullPath(data), shipped));
+        return host.Run(SudokuGame.Create(new RunOptions(options.SoundVolume, options.SoundLog)), new Folders(Path.GetFullPath(data), shipped));
     }
 }

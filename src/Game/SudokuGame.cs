@@ -15,8 +15,11 @@ public static class SudokuGame
 
     public static GameDefinition Create() => Create(SplashScene.Build);
 
+    /// <summary>The game with the checks a desktop run asked for.</summary>
+    public static GameDefinition Create(RunOptions options) => Create(SplashScene.Build, options);
+
     /// <summary>The game with another splash builder (tests swap in a game flow that records its hooks).</summary>
-    public static GameDefinition Create(Action<Scene> buildSplash) => new()
+    public static GameDefinition Create(Action<Scene> buildSplash, RunOptions? options = null) => new()
     {
         Title = Title,
         Scenes = new SceneCatalogue()
@@ -26,6 +29,11 @@ public static class SudokuGame
             .Add(LevelsMenuScene.Name, LevelsMenuScene.Build)
             .Add(GameScene.Name, GameScene.Build),
         FirstScene = SplashScene.Name,
-        Setup = world => world.OnReset(RunState.Reset),
+        Setup = world => world.OnReset(() =>
+        {
+            RunState.Reset();
+            RunOptions.Current = options ?? new RunOptions();
+            SoundSystem.debug = RunOptions.Current.SoundLog;
+        }),
     };
 }

@@ -6,8 +6,6 @@ using Sudoku.Game.Board;
 using Sudoku.Game.Level;
 using Sudoku.Game.Loading;
 
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace Sudoku.Desktop.Tests;
 
 /// <summary>The real window under Xvfb, driven with xdotool as a player would.</summary>
@@ -16,7 +14,7 @@ public sealed class WindowTests : IDisposable
     private const int Width = 540;
     private const int Height = 960;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "sudoku-window-" + Guid.NewGuid().ToString("N"));
+    private readonly TemporaryFolder _data = new("sudoku-window");
 
     [WindowFact]
     public void Taps_released_at_once_each_reach_the_number_pad()
@@ -54,7 +52,7 @@ public sealed class WindowTests : IDisposable
     /// <summary>Starts the app in a fresh data folder and waits until the first level is on screen.</summary>
     private DesktopApp StartLevel(VirtualDisplay display, out string window)
     {
-        var app = DesktopApp.Start(["--data", _data], display.Name);
+        var app = DesktopApp.Start(["--data", _data.Path, "--sound-log"], display.Name);
         Assert.True(app.WaitForLine(line => line.Contains("banner requested", StringComparison.Ordinal), Patience),
             "the level did not start:\n" + string.Join('\n', app.Lines));
         window = display.XDoTool("search", "--sync", "--name", "^" + SudokuGame.Title + "$").Split('\n')[0];
@@ -68,9 +66,10 @@ public sealed class WindowTests : IDisposable
 
     private static string Number(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Every digit the pad sends to the board answers with a sound: taken, or refused.</summary>
+    /// <summary>Every digit the pad sends to the board answers with a sound a channel takes: taken, or refused.</summary>
     private static int PadAnswers(DesktopApp app) =>
-        app.Lines.Count(line => line.EndsWith("sound click", StringComparison.Ordinal) || line.EndsWith("sound noclick", StringComparison.Ordinal));
+        app.Lines.Count(line => line.Contains("Playing Clip: ", StringComparison.Ordinal) || line.Contains("Queuing Clip: ", StringComparison.Ordinal)
+            || line.Contains("Discarding Clip: ", StringComparison.Ordinal));
 
     private static (int, int) Size(VirtualDisplay display, string window)
     {
@@ -85,30 +84,17 @@ public sealed class WindowTests : IDisposable
     /// </summary>
     private static (Vector2 Cell, Vector2 Key) FirstLevelTargets()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "sudoku-window-layout-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            using var host = new HeadlessHost(SudokuGame.Create(), folder, Path.Combine(AppContext.BaseDirectory, "Assets"), width: Width, height: Height);
-            Assert.True(host.RunUntil(() => GameController.i?.BoardAcceptsInput == true && LoadingScreenManager.instance?.isLoading != true, 900));
-            var cells = GameController.i!.Cells;
-            int index = cells.FindIndex(c => BoardValues.IsEmpty(c.Value));
-            host.World.Ui.ForceLayout();
-            Vector2 Centre(string path) =>
-                host.World.TryFindNode(path, out var node) ? node.Rect.ScreenBounds.Center with { Y = Height - node.Rect.ScreenBounds.Center.Y }
-                    : throw new InvalidOperationException("no node " + path);
-            return (Centre($"GameCanvas/Board/Cell_{index % 9}_{index / 9}"), Centre($"GameCanvas/NumberPad/Key_{cells[index].RealValue}"));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        using var host = HeadlessHost.InTemporaryFolder(SudokuGame.Create(), Path.Combine(AppContext.BaseDirectory, "Assets"),
+            "sudoku-window-layout", width: Width, height: Height);
+        Assert.True(host.RunUntil(() => GameController.i?.BoardAcceptsInput == true && LoadingScreenManager.instance?.isLoading != true, 900));
+        var cells = GameController.i!.Cells;
+        int index = cells.FindIndex(c => BoardValues.IsEmpty(c.Value));
+        host.World.Ui.ForceLayout();
+        Vector2 Centre(string path) =>
+            host.World.TryFindNode(path, out var node) ? node.Rect.ScreenBounds.Center with { Y = Height - node.Rect.ScreenBounds.Center.Y }
+                : throw new InvalidOperationException("no node " + path);
+        return (Centre($"GameCanvas/Board/Cell_{index % 9}_{index / 9}"), Centre($"GameCanvas/NumberPad/Key_{cells[index].RealValue}"));
     }
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-    }
+    public void Dispose() => _data.Dispose();
 }

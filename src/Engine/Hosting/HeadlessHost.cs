@@ -13,26 +13,55 @@ public sealed class HeadlessHost : IDisposable
     private bool _backPending;
     private Vector2 _scrollPending;
     private readonly DateTime _startTime;
+    private TemporaryFolder? _ownedFolder;
 
     public HeadlessHost(GameDefinition game, string persistentDataPath, string shippedDataPath,
         DateTime? startTime = null, int width = 540, int height = 960, bool draw = true)
     {
         _startTime = startTime ?? new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
-        Platform = new PlatformServices(new Folders(persistentDataPath, shippedDataPath), new FixedTextMetrics(), new SilentAudioDevice());
+        Platform = new PlatformServices(new Folders(persistentDataPath, shippedDataPath), new FixedTextMetrics(), Audio);
         Platform.Screen.SetSize(width, height);
         Platform.Random = new Random(1234);
         Log = Platform.Log.Capture();
-        World = new World(game.Scenes, Platform);
-        var clock = World.Time;
-        Platform.Now = () => _startTime.AddSeconds(clock.UnscaledTime);
-        Platform.UtcNow = () => _startTime.ToUniversalTime().AddSeconds(clock.UnscaledTime);
         DrawList = draw ? new DrawList() : null;
-        World.MakeCurrent();
-        game.Setup?.Invoke(World);
-        World.Scenes.LoadScene(game.FirstScene);
+        World = GameStart.Open(game, Platform, world =>
+        {
+            var clock = world.Time;
+            Platform.Now = () => _startTime.AddSeconds(clock.UnscaledTime);
+            Platform.UtcNow = () => _startTime.ToUniversalTime().AddSeconds(clock.UnscaledTime);
+        });
+    }
+
+    /// <summary>
+    /// A host whose saves go to a fresh temporary folder that is removed on dispose; the shipped data
+    /// comes from <paramref name="shippedDataPath"/>, or from an empty folder beside the saves.
+    /// </summary>
+    public static HeadlessHost InTemporaryFolder(GameDefinition game, string? shippedDataPath = null, string prefix = "game",
+        DateTime? startTime = null, int width = 540, int height = 960, bool draw = true)
+    {
+        var folder = new TemporaryFolder(prefix);
+        try
+        {
+            return new HeadlessHost(game, folder.File("data"), shippedDataPath ?? folder.File("shipped"), startTime, width, height, draw)
+            {
+                _ownedFolder = folder,
+            };
+        }
+        catch
+        {
+            folder.Dispose();
+            throw;
+        }
     }
 
     public World World { get; }
+
+    /// <summary>The silent output, with the names of the clips started so far.</summary>
+    public HeadlessAudioDevice Audio { get; } = new();
+
+    /// <summary>The folder the game saves to.</summary>
+    public string DataFolder => Platform.Folders.PersistentDataPath;
+
     public PlatformServices Platform { get; }
     public List<LogEntry> Log { get; }
     public DrawList? DrawList { get; }
@@ -78,6 +107,28 @@ public sealed class HeadlessHost : IDisposable
         _pointer = screenPoint;
         _buttons[0] = true;
         StepFrame();
+        _buttons[0] = false;
+        StepFrame();
+    }
+
+    /// <summary>Puts the primary button down at a screen point (y up) and steps one frame.</summary>
+    public void PointerDown(Vector2 screenPoint)
+    {
+        _pointer = screenPoint;
+        _buttons[0] = true;
+        StepFrame();
+    }
+
+    /// <summary>Moves the pointer (held or not) to a screen point and steps one frame.</summary>
+    public void PointerMove(Vector2 screenPoint)
+    {
+        _pointer = screenPoint;
+        StepFrame();
+    }
+
+    /// <summary>Releases the primary button where the pointer is and steps one frame.</summary>
+    public void PointerUp()
+    {
         _buttons[0] = false;
         StepFrame();
     }
@@ -154,7 +205,7 @@ public sealed class HeadlessHost : IDisposable
         {
             Platform.RequestQuit();
         }
-        World.Shutdown();
-        World.ClearIfCurrent();
+        GameStart.Close(World);
+        _ownedFolder?.Dispose();
     }
 }

@@ -12,6 +12,9 @@ public class FileStore
     /// <summary>The ending of the new file a durable write fills before it is renamed into place.</summary>
     public const string StagingEnding = ".writing";
 
+    private readonly object _laterGate = new();
+    private Task _later = Task.CompletedTask;
+
     public virtual bool Exists(string path) => File.Exists(path);
 
     public virtual byte[] ReadAllBytes(string path)
@@ -83,6 +86,29 @@ public class FileStore
         {
             File.Delete(path);
         }
+    }
+
+    /// <summary>
+    /// Runs file work away from the frame, one piece after the other in the order given. The work
+    /// reports its own failures; a store for tests may run it at once instead.
+    /// </summary>
+    public virtual void Later(Action work)
+    {
+        lock (_laterGate)
+        {
+            _later = _later.ContinueWith(_ => work(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        }
+    }
+
+    /// <summary>Waits until the work handed to <see cref="Later"/> so far is done.</summary>
+    public void WaitForLater()
+    {
+        Task pending;
+        lock (_laterGate)
+        {
+            pending = _later;
+        }
+        pending.Wait();
     }
 
     /// <summary>Whether a file can be created, written and removed in the folder.</summary>

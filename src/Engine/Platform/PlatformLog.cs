@@ -13,8 +13,35 @@ public readonly record struct LogEntry(LogLevel Level, string Message);
 public sealed class PlatformLog
 {
     private readonly List<Action<LogEntry>> _sinks = new();
+    private readonly object _gate = new();
 
-    public void AddSink(Action<LogEntry> sink) => _sinks.Add(sink);
+    /// <summary>The file the log is also written to, when there is one.</summary>
+    public string? FilePath { get; private set; }
+
+    public void AddSink(Action<LogEntry> sink)
+    {
+        lock (_gate)
+        {
+            _sinks.Add(sink);
+        }
+    }
+
+    /// <summary>Writes every later entry to the file too (emptied first); a file that cannot be opened is reported and skipped.</summary>
+    public void WriteToFile(string path)
+    {
+        StreamWriter writer;
+        try
+        {
+            writer = new StreamWriter(path, append: false) { AutoFlush = true };
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Warning($"the log cannot be written to {path}: {ex.Message}");
+            return;
+        }
+        FilePath = path;
+        AddSink(e => writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{e.Level}] {e.Message}"));
+    }
 
     public void Info(string message) => Write(LogLevel.Info, message);
     public void Warning(string message) => Write(LogLevel.Warning, message);
@@ -23,9 +50,13 @@ public sealed class PlatformLog
     public void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message);
-        foreach (var sink in _sinks)
+        // File work running away from the frame logs too.
+        lock (_gate)
         {
-            sink(entry);
+            foreach (var sink in _sinks)
+            {
+                sink(entry);
+            }
         }
     }
 

@@ -40,6 +40,9 @@ public struct DrawCommand
     public string? Sprite;
     public Vector2 From;
     public Vector2 To;
+
+    /// <summary>A sprite drawn mirrored left to right (before its rotation).</summary>
+    public bool FlipX;
 }
 
 /// <summary>The frame's drawing, produced by the UI and read by the backend (and by tests).</summary>
@@ -63,8 +66,8 @@ public sealed class DrawList
     public void RoundedRectOutline(RectF rect, float radius, float thickness, Color color) =>
         _commands.Add(new DrawCommand { Kind = DrawKind.RoundedRectOutline, Rect = rect, Radius = radius, Thickness = thickness, Color = color });
 
-    public void Sprite(RectF rect, string sprite, Color tint, float rotation = 0) =>
-        _commands.Add(new DrawCommand { Kind = DrawKind.Sprite, Rect = rect, Sprite = sprite, Color = tint, Rotation = rotation });
+    public void Sprite(RectF rect, string sprite, Color tint, float rotation = 0, bool flipX = false) =>
+        _commands.Add(new DrawCommand { Kind = DrawKind.Sprite, Rect = rect, Sprite = sprite, Color = tint, Rotation = rotation, FlipX = flipX });
 
     /// <summary>A run of text whose top-left is at the rectangle's corner.</summary>
     public void Text(RectF rect, string text, FontStyle font, float size, Color color) =>

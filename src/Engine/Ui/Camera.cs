@@ -5,10 +5,36 @@ namespace Engine;
 /// <summary>An orthographic camera over world units; canvases in camera mode are drawn through it.</summary>
 public sealed class Camera : Component
 {
-    public Vector2 Position { get; set; }
+    private Vector2 _position;
+    private float _orthographicSize = 5f;
+
+    /// <summary>Where the camera looks; moving it lays out and redraws the canvases drawn through it.</summary>
+    public Vector2 Position
+    {
+        get => _position;
+        set
+        {
+            if (_position != value)
+            {
+                _position = value;
+                World.Ui.Invalidate();
+            }
+        }
+    }
 
     /// <summary>Half the visible height in world units.</summary>
-    public float OrthographicSize { get; set; } = 5f;
+    public float OrthographicSize
+    {
+        get => _orthographicSize;
+        set
+        {
+            if (_orthographicSize != value)
+            {
+                _orthographicSize = value;
+                World.Ui.Invalidate();
+            }
+        }
+    }
 
     private Screen Screen => World.Screen;
 

@@ -16,6 +16,7 @@ public sealed class PointerDispatcher
     private PointerData? _press;
     private Node? _pressHit;
     private Node? _clickNode;
+    private bool _stillPressClicksOnly;
 
     internal PointerDispatcher(World world, UiSystem ui)
     {
@@ -67,6 +68,7 @@ public sealed class PointerDispatcher
         _press = data;
         _pressHit = hit;
         _clickNode = FindHandlerNode<IPointerClickHandler>(hit);
+        _stillPressClicksOnly = FindHandlerNode<StillPressClicks>(hit) != null;
         data.DragTarget = FindDragNode(hit);
         var downNode = Send<IPointerDownHandler>(hit, "pointer down", h => h.OnPointerDown(data));
         data.PointerPressTarget = downNode ?? _clickNode ?? hit;
@@ -80,8 +82,12 @@ public sealed class PointerDispatcher
         }
         data.Position = position;
         data.Delta = delta;
-        if (!data.Dragging && data.DragTarget != null
-            && Vector2.Distance(position, data.PressPosition) >= DragThreshold)
+        bool pastThreshold = Vector2.Distance(position, data.PressPosition) >= DragThreshold;
+        if (pastThreshold && _stillPressClicksOnly)
+        {
+            _clickNode = null;
+        }
+        if (!data.Dragging && data.DragTarget != null && pastThreshold)
         {
             data.Dragging = true;
             _clickNode = null;

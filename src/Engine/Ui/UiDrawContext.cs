@@ -81,11 +81,23 @@ public sealed class UiDrawContext
         return MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
     }
 
-    /// <summary>Rotation of the node on screen in degrees, clockwise in draw space.</summary>
+    /// <summary>
+    /// Rotation of the node on screen in degrees, clockwise in draw space. A mirrored node (a negative
+    /// scale on one axis) is measured along its mirrored x axis, so it reads as turned by the same angle
+    /// as its unmirrored twin.
+    /// </summary>
     public float RotationOf(RectTransform rect)
     {
         var m = rect.ToScreen;
-        return -MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
+        float sign = IsMirrored(rect) ? -1f : 1f;
+        return -MathF.Atan2(sign * m.M12, sign * m.M11) * 180f / MathF.PI;
+    }
+
+    /// <summary>Whether the node is drawn mirrored left to right (a negative x or y scale somewhere above it, not both).</summary>
+    public static bool IsMirrored(RectTransform rect)
+    {
+        var m = rect.ToScreen;
+        return m.M11 * m.M22 - m.M12 * m.M21 < 0;
     }
 
     private RectF Flip(RectF r) => new(r.X, Screen.Height - r.Top, r.Width, r.Height);

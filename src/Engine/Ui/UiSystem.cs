@@ -79,6 +79,20 @@ public sealed class UiSystem
         Layout();
     }
 
+    /// <summary>
+    /// Lays out one root canvas now, shown or not, so the places of a hidden page's widgets can be read
+    /// before it is shown.
+    /// </summary>
+    public void LayoutRoot(Canvas canvas)
+    {
+        Layout();
+        if (canvas.IsAlive && canvas.IsRoot && !canvas.Node.ActiveInHierarchy)
+        {
+            canvas.ComputeRoot(_world.Screen);
+            LayoutChildren(canvas.Node);
+        }
+    }
+
     internal void Layout()
     {
         if (!_dirty)

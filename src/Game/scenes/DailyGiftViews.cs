@@ -23,32 +23,34 @@ public static class DailyGiftViews
         parent.AddChild("DailyGiftManager").AddComponent<DailyGiftManager>(m =>
             m.DailyGiftSettings_Object = World.Current.Platform.Resources.LoadSettings<DailyGiftSettings>(DailyGiftSettings.ResourcePath));
 
-    /// <summary>The gift button: a card with the gift glyph, a gold dot while a gift is ready, the countdown below otherwise.</summary>
-    public static DailyGiftUI Button(Node parent, Vector2 anchor, Vector2 position)
+    /// <summary>
+    /// The gift button in a row of the top bar: the gift glyph, a gold dot while a gift is ready, and
+    /// under the button "Ready!" or the countdown to the next gift.
+    /// </summary>
+    public static DailyGiftUI Button(Node row)
     {
-        var node = UiKit.Placed(parent, ButtonName, anchor, new Vector2(220, 230), position);
-        var face = UiKit.Placed(node, "Face", new Vector2(0.5f, 1f), new Vector2(150, 150), new Vector2(0, -8));
-        UiKit.Fill(face, Palette.Card, 36);
-        UiKit.Text(UiKit.Stretched(face, "Icon"), Icons.Gift, 84, FontStyle.Icon, Palette.Accent, Alignment.Center).RaycastTarget = false;
-        var dot = UiKit.Placed(face, "ReadyDot", new Vector2(1f, 1f), new Vector2(44, 44), new Vector2(-6, -6));
-        UiKit.Fill(dot, Palette.Coin, 22).RaycastTarget = false;
+        DailyGiftUI? gift = null;
+        var node = TopBar.IconButton(row, ButtonName, Icons.Gift, () => gift?.GetGift()).Node;
+        var glyph = node.Find("Icon")!.Get<Label>()!;
+        glyph.Color = Palette.Accent;
+        var dot = UiKit.Placed(node, "ReadyDot", new Vector2(1f, 1f), new Vector2(36, 36), new Vector2(2, 2));
+        UiKit.Fill(dot, Palette.Coin, 18).RaycastTarget = false;
         var ready = UiKit.Localize(Caption(node, "GiftReady", Palette.Text), "<GIFT_READY>");
         var timer = Caption(node, "Timer", Palette.TextSecondary);
-        var ui = node.AddComponent<DailyGiftUI>(b =>
+        gift = node.AddComponent<DailyGiftUI>(b =>
         {
             b.GiftReadyText = ready;
             b.TimerText = timer;
             b.ReadyMark = dot;
-            b.myAnimator = PanelAnimations.AddAnimator(face, ReadyBounce());
+            b.myAnimator = PanelAnimations.AddAnimator(glyph.Node, ReadyBounce());
         });
-        node.AddComponent<Button>().OnClick += ui.GetGift;
-        return ui;
+        return gift;
     }
 
     /// <summary>The gift pop-up, closed, registered under its alias.</summary>
     public static DailyGiftPanelUI PopUp(Node holder, PopUp registry)
     {
-        var (root, card) = UiKit.PopUpFrame(holder, UI.PopUp.DAILYGIFT_ADV_POPUP, new Vector2(960, 1040));
+        var (root, card) = PanelFrame.Build(holder, UI.PopUp.DAILYGIFT_ADV_POPUP, new Vector2(960, 1040));
         UiKit.Text(UiKit.Placed(card, "Icon", new Vector2(0.5f, 1f), new Vector2(140, 140), new Vector2(0, -36)),
             Icons.Gift, 104, FontStyle.Icon, Palette.Coin, Alignment.Center);
         UiKit.Localize(UiKit.Text(UiKit.Placed(card, "Title", new Vector2(0.5f, 1f), new Vector2(760, 96), new Vector2(0, -184)),
@@ -71,7 +73,7 @@ public static class DailyGiftViews
             p.CloneTo = slates;
             p.OriginalSlate = new NodeTemplate(SlateTemplateName, Slate);
         });
-        UiKit.IconButton(card, "CloseButton", Icons.Close, new Vector2(1f, 1f), 104, new Vector2(-24, -24), panel.ClosePopUp);
+        PanelFrame.CloseButton(card, panel.ClosePopUp);
         root.SetActive(false);
         registry.AdvancedPopUp![UI.PopUp.DAILYGIFT_ADV_POPUP] = panel;
         return panel;
@@ -117,10 +119,12 @@ public static class DailyGiftViews
         return node;
     }
 
+    /// <summary>A line of text hanging under the button.</summary>
     private static Label Caption(Node button, string name, Color color)
     {
-        var label = UiKit.Text(UiKit.Placed(button, name, new Vector2(0.5f, 0f), new Vector2(220, 56), new Vector2(0, 4)),
-            "", 34, FontStyle.SemiBold, color, Alignment.Center);
+        var node = UiKit.Placed(button, name, new Vector2(0.5f, 0f), new Vector2(200, 44), new Vector2(0, -6));
+        node.Rect.Pivot = new Vector2(0.5f, 1f);
+        var label = UiKit.Text(node, "", 32, FontStyle.SemiBold, color, Alignment.Center);
         label.RaycastTarget = false;
         label.WordWrap = false;
         return label;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Sudoku.Game.Board;
 using Sudoku.Game.Level;
+using Sudoku.Meta;
 using Sudoku.UI;
 
 namespace Sudoku.Scenes;
@@ -37,7 +38,7 @@ public static class GameScene
         var view = root.AddChild("BoardView").AddComponent<UIManager>();
         _ = controller;
 
-        BuildTopBar(root);
+        BuildTopBar(root, view);
         BuildStatusRow(root, view);
         view.GridGOArray = BuildBoard(root);
         BuildToolRow(root, view);
@@ -45,36 +46,30 @@ public static class GameScene
         BuildPopUps(root);
     }
 
-    private static void BuildTopBar(Node root)
+    private static void BuildTopBar(Node root, UIManager view)
     {
         var bar = root.AddChild("TopBar");
         bar.Rect.Place(new Vector2(0.5f, 1), new Vector2(BoardSize, TopBarHeight), new Vector2(0, -Margin));
         var map = IconButton(bar, "MapButton", Icons.Map, new Vector2(0, 0.5f));
         map.OnClick += map.Node.AddComponent<mapTOButton>().LoadLevelsMenu;
+        var quests = IconButton(bar, "QuestsButton", Icons.Check, new Vector2(0, 0.5f));
+        quests.Node.Rect.AnchoredPosition = new Vector2(128, 0);
+        quests.OnClick += view.ShowQuestPopUp;
         var settings = IconButton(bar, "SettingsButton", Icons.Settings, new Vector2(1, 0.5f));
         settings.OnClick += settings.Node.AddComponent<settingButton>().ShowSettingsPopUp;
-        var title = Text(bar, "Title", "", FontStyle.Bold, 56, Palette.Text, Alignment.Center);
+        var title = UiKit.Text(bar.AddChild("Title"), "", 56, FontStyle.Bold, Palette.Text, Alignment.Center);
         title.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(640, TopBarHeight));
+        title.RaycastTarget = false;
         title.Node.AddComponent<LevelTitle>();
     }
 
-    private static Button IconButton(Node parent, string name, string icon, Vector2 anchor)
-    {
-        var node = parent.AddChild(name);
-        node.Rect.Place(anchor, new Vector2(112, 112));
-        var face = node.AddComponent<Image>();
-        face.Color = Palette.Card;
-        face.CornerRadius = 24;
-        var glyph = Text(node, "Icon", icon, FontStyle.Icon, 56, Palette.Text, Alignment.Center);
-        glyph.Rect.Stretch();
-        glyph.RaycastTarget = false;
-        return ClickSound(node.AddComponent<Button>());
-    }
+    private static Button IconButton(Node parent, string name, string icon, Vector2 anchor) =>
+        ClickSound(UiKit.IconButton(parent, name, icon, anchor, new Vector2(112, 112), UiKit.CardRadius));
 
     private static Button ClickSound(Button button)
     {
         var sound = button.Node.AddComponent<PlaySoundButton>();
-        button.OnClick += () => sound.MakeSound(BoardSounds.Click);
+        button.OnClick += () => sound.MakeSound(SoundAliases.Click);
         return button;
     }
 
@@ -82,18 +77,18 @@ public static class GameScene
     {
         var row = root.AddChild("StatusRow");
         row.Rect.Place(new Vector2(0.5f, 1), new Vector2(BoardSize, StatusHeight), new Vector2(0, -StatusTop));
-        var name = UiKit.Localize(Text(row, "ErrorName", "Errors", FontStyle.SemiBold, 40, Palette.TextSecondary, Alignment.MiddleLeft), "<ERRORS>");
+        var name = UiKit.Localize(UiKit.Text(row.AddChild("ErrorName"), "Errors", 40, FontStyle.SemiBold, Palette.TextSecondary, Alignment.MiddleLeft), "<ERRORS>");
         name.Rect.Place(new Vector2(0, 0.5f), new Vector2(160, StatusHeight), new Vector2(8, 0));
-        var count = Text(row, "ErrorCount", "0/3", FontStyle.Bold, 44, Palette.Text, Alignment.MiddleLeft);
+        var count = UiKit.Text(row.AddChild("ErrorCount"), "0/3", 44, FontStyle.Bold, Palette.Text, Alignment.MiddleLeft);
         count.Rect.Place(new Vector2(0, 0.5f), new Vector2(160, StatusHeight), new Vector2(168, 0));
         view.ErrorNameText = name;
         view.ErrorText = count;
         CounterPulse.Attach(name.Node);
         CounterPulse.Attach(count.Node);
 
-        var coins = Text(row, "Coins", "", FontStyle.Bold, 44, Palette.Text, Alignment.MiddleRight);
+        var coins = UiKit.Text(row.AddChild("Coins"), "", 44, FontStyle.Bold, Palette.Text, Alignment.MiddleRight);
         coins.Rect.Place(new Vector2(1, 0.5f), new Vector2(200, StatusHeight), new Vector2(-8, 0));
-        var coinIcon = Text(row, "CoinIcon", Icons.Coin, FontStyle.Icon, 48, Palette.Coin, Alignment.MiddleRight);
+        var coinIcon = UiKit.Text(row.AddChild("CoinIcon"), Icons.Coin, 48, FontStyle.Icon, Palette.Coin, Alignment.MiddleRight);
         coinIcon.Rect.Place(new Vector2(1, 0.5f), new Vector2(64, StatusHeight), new Vector2(-80, 0));
         coins.Node.AddComponent<HintCoinsText>();
     }
@@ -137,13 +132,13 @@ public static class GameScene
         view.ImageDelete = erase.Toggle;
         var notes = Tool(row, "Notes", Icons.Pencil, "<TOOL_NOTES>", 3, width);
         ClickSound(notes.Button).OnClick += notes.Node.AddComponent<Anotations>().ActivateOrDesactivate;
-        notes.Toggle.StateBadge = UiKit.Localize(Badge(notes.Node, "State", ToolToggle.OffKey, Palette.Card, Palette.TextSecondary), ToolToggle.OffKey);
+        notes.Toggle.StateBadge = UiKit.Localize(Badge(notes.Node, "State", ToolToggle.OffKey, Palette.Card, Palette.TextSecondary, 104), ToolToggle.OffKey);
         view.ImageAnotations = notes.Toggle;
         var hint = Tool(row, "Hint", Icons.Bulb, "<TOOL_HINT>", 4, width);
         hint.Button.OnClick += hint.Node.AddComponent<HintButton>().Hint;
         view.HintNumberText = Badge(hint.Node, "Bubble", "1", Palette.Coin, Palette.Card);
         view.HintBubble = view.HintNumberText.Node.Parent;
-        var ads = Text(hint.Node, "VideoIcon", Icons.Video, FontStyle.Icon, 36, Palette.Accent, Alignment.Center);
+        var ads = UiKit.Text(hint.Node.AddChild("VideoIcon"), Icons.Video, 36, FontStyle.Icon, Palette.Accent, Alignment.Center);
         ads.Rect.Place(new Vector2(0.5f, 1), new Vector2(56, 56), new Vector2(52, -4));
         view.HintAds = ads.Node;
         ads.Node.SetActive(false);
@@ -158,14 +153,9 @@ public static class GameScene
         node.AddComponent<InvisibleTarget>();
         var faceNode = node.AddChild("Face");
         faceNode.Rect.Place(new Vector2(0.5f, 1), new Vector2(112, 112));
-        var face = faceNode.AddComponent<Image>();
-        face.Color = Palette.Card;
-        face.CornerRadius = 56;
+        var (face, glyph) = UiKit.IconFace(faceNode, icon, 56);
         face.RaycastTarget = false;
-        var glyph = Text(faceNode, "Icon", icon, FontStyle.Icon, 56, Palette.Text, Alignment.Center);
-        glyph.Rect.Stretch();
-        glyph.RaycastTarget = false;
-        var label = UiKit.Localize(Text(node, "Caption", captionKey, FontStyle.SemiBold, 34, Palette.TextSecondary, Alignment.BottomCenter), captionKey);
+        var label = UiKit.Localize(UiKit.Text(node.AddChild("Caption"), captionKey, 34, FontStyle.SemiBold, Palette.TextSecondary, Alignment.BottomCenter), captionKey);
         label.Rect.Place(new Vector2(0.5f, 0), new Vector2(width, 48));
         label.RaycastTarget = false;
         var toggle = node.AddComponent<ToolToggle>(t =>
@@ -176,17 +166,17 @@ public static class GameScene
         return new ToolParts(node, node.AddComponent<Button>(), toggle);
     }
 
-    private static Label Badge(Node parent, string name, string text, Color fill, Color textColor)
+    private static Label Badge(Node parent, string name, string text, Color fill, Color textColor, float width = 72)
     {
         var node = parent.AddChild(name);
-        node.Rect.Place(new Vector2(0.5f, 1), new Vector2(72, 44), new Vector2(52, 4));
+        node.Rect.Place(new Vector2(0.5f, 1), new Vector2(width, 44), new Vector2(52 + (width - 72) / 2, 4));
         var pill = node.AddComponent<Image>();
         pill.Color = fill;
         pill.CornerRadius = 22;
         pill.OutlineThickness = 2;
         pill.OutlineColor = Palette.Disabled;
         pill.RaycastTarget = false;
-        var label = Text(node, "Text", text, FontStyle.Bold, 28, textColor, Alignment.Center);
+        var label = UiKit.Text(node.AddChild("Text"), text, 28, FontStyle.Bold, textColor, Alignment.Center);
         label.Rect.Stretch();
         label.RaycastTarget = false;
         return label;
@@ -206,7 +196,7 @@ public static class GameScene
             var face = key.AddComponent<Image>();
             face.Color = Palette.Card;
             face.CornerRadius = 20;
-            var label = Text(key, "Digit", digit.ToString(), FontStyle.SemiBold, 96, Palette.Accent, Alignment.Center);
+            var label = UiKit.Text(key.AddChild("Digit"), digit.ToString(), 96, FontStyle.SemiBold, Palette.Accent, Alignment.Center);
             label.Rect.Stretch();
             label.RaycastTarget = false;
             var grid = key.AddComponent<NumberGrid>(n => n.number = number);
@@ -231,17 +221,8 @@ public static class GameScene
         holder.Rect.Stretch();
         var registry = holder.AddComponent<PopUp>();
         LevelPopUpPanels.Build(holder, registry);
+        QuestPopUpPanel.Build(holder, registry);
         SettingsViews.LevelPopUp(holder, registry);
     }
 
-    private static Label Text(Node parent, string name, string text, FontStyle font, float size, Color color, Alignment alignment)
-    {
-        var label = parent.AddChild(name).AddComponent<Label>();
-        label.Text = text;
-        label.FontStyle = font;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = alignment;
-        return label;
-    }
 }

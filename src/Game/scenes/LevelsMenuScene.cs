@@ -1,22 +1,100 @@
 using System.Numerics;
 using Engine;
+using Sudoku.Core;
+using Sudoku.Game.Flow;
+using Sudoku.LevelsMenu;
 using Sudoku.UI;
 
 namespace Sudoku.Scenes;
 
-/// <summary>"LevelsMenu": a placeholder levels map until the map is built; it reports its arrival to game flow.</summary>
+/// <summary>
+/// "LevelsMenu", the levels map: pages of tiles drawn through the camera, the player's marker, the
+/// top bar and the page buttons, the tile panel and the blocker of the unlock animation. The
+/// controller comes first and the scroller before the marker, so the start events reach them in
+/// that order.
+/// </summary>
 public static class LevelsMenuScene
 {
     public const string Name = "LevelsMenu";
+    public const int OverlaySortingOrder = 70;
+    public const int BlockerSortingOrder = 90;
+    public const int PopUpSortingOrder = 95;
 
     public static void Build(Scene scene)
     {
         QuestSceneParts.AddManager(scene);
-        var root = PlaceholderScreen.Build(scene, "<LEVELS_MAP>");
-        root.AddComponent<ArrivalReport>(a => a.Report = static flow => flow.FireOnMenuLevelsSceneLoaded());
-        DailyGiftViews.Manager(root);
-        DailyGiftViews.Button(root, new Vector2(0, 1), new Vector2(40, -40));
-        var popUps = UiKit.Stretched(root, "PopUps");
-        DailyGiftViews.PopUp(popUps, popUps.AddComponent<PopUp>());
+        var logic = scene.CreateRoot("LevelsMap");
+        var map = logic.AddChild("MapController").AddComponent<LevelsMenuManager>();
+        var camera = logic.AddChild("Camera").AddComponent<Camera>();
+        logic.AddChild("Touch").AddComponent<TouchManager>(t =>
+        {
+            t.Mode = TouchManagerMode.OnlySwipe;
+            t.ContinuousSwipeCheck = true;
+        });
+        logic.AddChild("ScreenWatcher").AddComponent<ResolutionChecker>();
+        var scroller = logic.AddChild("PageScroller").AddComponent<LevelsMenuScrollManager>(s =>
+        {
+            s.MainCamera = camera;
+        });
+        scroller.TileCanvases_Portrait = LevelsMapPages.Build(scene, camera, DBReader.GetMaxTile(), QuestGates());
+        MapMarkerBuilder.Build(scene, camera);
+        BuildOverlay(scene, scroller);
+        LevelPanelBuilder.Build(scene);
+        map.PlayerBlocker = BuildBlocker(scene);
+        var popUps = scene.CreateRoot("MapPopUps");
+        UiKit.ScreenCanvas(popUps, PopUpSortingOrder);
+        var registry = QuestSceneParts.AddList(popUps);
+        DailyGiftViews.Manager(logic);
+        DailyGiftViews.PopUp(registry.Node, registry);
+    }
+
+    /// <summary>The tiles the levels-map quests stand after, when the settings use map quests.</summary>
+    private static HashSet<int> QuestGates() =>
+        GameFlow_Template.i is { gameBehaviour.UseMapQuests: true }
+            ? DBReader.GetAllLevelsQuest().Select(q => q.TileToPlaceAfter).ToHashSet()
+            : [];
+
+    private static void BuildOverlay(Scene scene, LevelsMenuScrollManager scroller)
+    {
+        var overlay = scene.CreateRoot("MapOverlay");
+        UiKit.ScreenCanvas(overlay, OverlaySortingOrder);
+        var bar = TopBar.Build(overlay);
+        TopBar.IconButton(bar.Left, "HomeButton", Icons.Home, GoToMenu);
+        TopBar.IconButton(bar.Right, "QuestsButton", Icons.Check, QuestSceneParts.ShowList);
+        DailyGiftViews.Button(bar.Right);
+        var pages = UiKit.Placed(overlay, "PageButtons", new Vector2(0.5f, 0f), new Vector2(1080f - 2 * TopBar.Margin, TopBar.Height),
+            new Vector2(0, TopBar.Margin));
+        scroller.PreviousPageButton_Portrait = PageButton(pages, "PreviousPage", Icons.ChevronLeft, 0f, scroller.GoToPreviousPage);
+        scroller.NextPageButton_Portrait = PageButton(pages, "NextPage", Icons.ChevronRight, 1f, scroller.GoToNextPage);
+        scroller.OverlayCanvas_Portrait = overlay;
+    }
+
+    /// <summary>The map's way home: the main menu, through the settings' loading mode for that change.</summary>
+    private static void GoToMenu()
+    {
+        if (GameFlow_Template.i is { } flow)
+        {
+            flow.ChangeScene(flow.menuSceneName, flow.gameBehaviour.MenuLevelsToMenu_LoadingScreen, null);
+        }
+    }
+
+    private static TButton PageButton(Node row, string name, string icon, float anchorX, Action turn)
+    {
+        var button = TopBar.IconButton(row, name, icon, turn);
+        button.Node.Rect.Place(new Vector2(anchorX, 0.5f), new Vector2(TopBar.ButtonSize, TopBar.ButtonSize));
+        button.use_Advanced = true;
+        button.myImage = button.Node.Get<Image>();
+        button.color_Enabled = Palette.Card;
+        button.color_disabled = Palette.Disabled;
+        return button;
+    }
+
+    private static Node BuildBlocker(Scene scene)
+    {
+        var blocker = scene.CreateRoot("PlayerBlocker");
+        UiKit.ScreenCanvas(blocker, BlockerSortingOrder);
+        blocker.AddComponent<InvisibleTarget>();
+        blocker.SetActive(false);
+        return blocker;
     }
 }

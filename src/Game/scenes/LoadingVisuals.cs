@@ -12,7 +12,7 @@ public static class LoadingVisuals
     {
         overlay.Rect.Stretch();
         ScreenParts.Backdrop(overlay, "Blocker");
-        UiKit.Localize(ScreenParts.Title(overlay, "Title", title, new Vector2(1000f, 200f), new Vector2(0f, 60f), FontStyle.Bold, 140f, Palette.Text),
+        UiKit.Localize(UiKit.Text(UiKit.Placed(overlay, "Title", UiKit.Centre, new Vector2(1000f, 200f), new Vector2(0f, 60f)), title, 140f, FontStyle.Bold, Palette.Text, Alignment.Center),
             SudokuGame.TitleKey);
 
         var track = overlay.AddChild("ProgressTrack");

@@ -1,10 +1,16 @@
 using System.Numerics;
 using Engine;
+using Sudoku.Core;
+using Sudoku.LevelsMenu;
 using Sudoku.UI;
 
 namespace Sudoku.Scenes;
 
-/// <summary>"Menu": a placeholder main menu until the main menu is built; it reports its arrival to game flow.</summary>
+/// <summary>
+/// "Menu", the main menu: the coins and power points in the top bar, the game's title over a small
+/// board motif, Play and the map button, the level selector's holder, and the welcome and
+/// session-results panels.
+/// </summary>
 public static class MenuScene
 {
     public const string Name = "Menu";
@@ -12,14 +18,79 @@ public static class MenuScene
     public static void Build(Scene scene)
     {
         QuestSceneParts.AddManager(scene);
-        var root = PlaceholderScreen.Build(scene, "<MENU>");
-        root.AddComponent<ArrivalReport>(a => a.Report = static flow => flow.MenuLoaded());
+        var root = scene.CreateRoot("MenuCanvas");
+        UiKit.ScreenCanvas(root, 0);
+        ScreenParts.Backdrop(root, "Background");
+        var controller = root.AddChild("MenuController").AddComponent<MenuController>();
+        var bar = TopBar.Build(root);
+        controller.UI_CoinsText = Counter(bar.Left, "Coins", Icons.Coin, Palette.Coin);
+        controller.PowerText = Counter(bar.Left, "Power", Icons.Star, Palette.Accent);
+        TopBar.IconButton(bar.Right, "QuestsButton", Icons.Check, controller.ShowQuestUI);
         DailyGiftViews.Manager(root);
-        DailyGiftViews.Button(root, new Vector2(0, 1), new Vector2(40, -40));
-        SettingsViews.OpenButton(root, new Vector2(1, 1), new Vector2(-48, -48));
-        var popUps = UiKit.Stretched(root, "PopUps");
-        var registry = popUps.AddComponent<PopUp>();
-        DailyGiftViews.PopUp(popUps, registry);
-        SettingsViews.MenuPanel(popUps, registry);
+        DailyGiftViews.Button(bar.Right);
+        TopBar.IconButton(bar.Right, "SettingsButton", Icons.Settings, controller.ShowSettings);
+
+        Logo(root);
+        UiKit.Localize(UiKit.Text(UiKit.Placed(root, "Title", UiKit.Centre, new Vector2(900, 180), new Vector2(0, 250)), SudokuGame.TitleKey, 150f,
+            FontStyle.Bold, Palette.Text, Alignment.Center), SudokuGame.TitleKey);
+        var (_, play) = UiKit.LocalizedButton(root, "PlayButton", "<PLAY>", true, new Vector2(0.5f, 0.5f), new Vector2(640, 170),
+            new Vector2(0, -60), controller.Play);
+        play.FontSize = 64f;
+        var (map, mapCaption) = UiKit.LocalizedButton(root, "MapButton", "<MAP>", false, new Vector2(0.5f, 0.5f), new Vector2(640, 150),
+            new Vector2(0, -270), controller.GoToLevelsMenu);
+        mapCaption.FontSize = 56f;
+        controller.GoToMapButton = map.Node;
+        controller.LevelsDropDownPanel = UiKit.Placed(root, "LevelSelector", new Vector2(0.5f, 0.5f), new Vector2(640, 140), new Vector2(0, -470));
+        controller.NewProfilePanel = Panel(root, "NewProfilePanel", controller.CloseShowNewProfile, out var welcome);
+        UiKit.Localize(welcome.Title, "<WELCOME>");
+        UiKit.Localize(welcome.Body, "<WELCOME_BODY>");
+        controller.SessionResultsPanel = Panel(root, "SessionResultsPanel", controller.CloseSessionResultsUI, out var results);
+        controller.WonText = results.Title;
+        controller.SessionResultsCoinsText = results.Body;
+        controller.TotalCoinsText = UiKit.Text(UiKit.Placed(results.Card, "Total", new Vector2(0.5f, 0.5f), new Vector2(700, 90), new Vector2(0, -80)),
+            "", 56f, FontStyle.Bold, Palette.Coin, Alignment.Center);
+        var popUps = QuestSceneParts.AddList(root);
+        DailyGiftViews.PopUp(popUps.Node, popUps);
+        SettingsViews.MenuPanel(popUps.Node, popUps);
+    }
+
+    private static Label Counter(Node row, string name, string icon, Color iconColor)
+    {
+        var pill = UiKit.Child(row, name);
+        pill.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(200, TopBar.ButtonSize));
+        UiKit.Fill(pill, Palette.Card, TopBar.ButtonSize / 2);
+        UiKit.Text(UiKit.Placed(pill, "Icon", new Vector2(0f, 0.5f), new Vector2(72, 72), new Vector2(20, 0)), icon, 48f, FontStyle.Icon, iconColor, Alignment.Center);
+        return UiKit.Text(UiKit.Placed(pill, "Amount", new Vector2(0f, 0.5f), new Vector2(96, 80), new Vector2(100, 0)),
+            "0", 44f, FontStyle.Bold, Palette.Text, Alignment.MiddleLeft);
+    }
+
+    /// <summary>A small board: a 3 × 3 grid of rounded squares, a few in the accent, one gold.</summary>
+    private static void Logo(Node root)
+    {
+        var logo = UiKit.Placed(root, "Logo", new Vector2(0.5f, 0.5f), new Vector2(330, 330), new Vector2(0, 560));
+        const float cell = 96f, gap = 21f;
+        for (int k = 0; k < 9; k++)
+        {
+            var color = k == 4 ? Palette.Coin : k % 2 == 0 ? Palette.Accent : Palette.AccentTint;
+            float x = (k % 3 - 1) * (cell + gap), y = (1 - k / 3) * (cell + gap);
+            UiKit.Fill(UiKit.Placed(logo, $"Square_{k}", new Vector2(0.5f, 0.5f), new Vector2(cell, cell), new Vector2(x, y)), color, 22f);
+        }
+    }
+
+    private sealed record PanelParts(Node Card, Label Title, Label Body);
+
+    private static Node Panel(Node root, string name, Action close, out PanelParts parts)
+    {
+        var panel = UiKit.Stretched(root, name);
+        UiKit.Fill(UiKit.Stretched(panel, "Veil"), Palette.Veil);
+        var card = UiKit.Card(panel, "Card", new Vector2(880, 760));
+        var titleLabel = UiKit.Text(UiKit.Placed(card, "Title", new Vector2(0.5f, 1f), new Vector2(800, 110), new Vector2(0, -60)),
+            "", 68f, FontStyle.Bold, Palette.Text, Alignment.Center);
+        var bodyLabel = UiKit.Text(UiKit.Placed(card, "Body", new Vector2(0.5f, 1f), new Vector2(760, 260), new Vector2(0, -200)),
+            "", 44f, FontStyle.Regular, Palette.TextSecondary, Alignment.TopCenter);
+        UiKit.LocalizedButton(card, "OkButton", "<OK>", true, new Vector2(0.5f, 0f), new Vector2(420, 130), new Vector2(0, 64), close);
+        panel.SetActive(false);
+        parts = new PanelParts(card, titleLabel, bodyLabel);
+        return panel;
     }
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Sudoku.Meta;
+using Sudoku.UI;
 
 namespace Sudoku.Scenes;
 
@@ -11,4 +12,16 @@ public static class QuestSceneParts
     /// scene's own announcements (the menu and the map tell game flow they arrived while they are created).
     /// </summary>
     public static QuestManager AddManager(Scene scene) => scene.CreateRoot("QuestManager").AddComponent<QuestManager>();
+
+    /// <summary>The scene's quest list pop-up on its own registry under <paramref name="parent"/>; the registry takes the scene's other pop-ups too.</summary>
+    public static PopUp AddList(Node parent)
+    {
+        var holder = UiKit.Stretched(parent, "PopUps");
+        var registry = holder.AddComponent<PopUp>();
+        QuestPopUpPanel.Build(holder, registry);
+        return registry;
+    }
+
+    /// <summary>Opens the scene's quest list, as the main menu's and the map's quest buttons do.</summary>
+    public static void ShowList() => PopUp_Template.ShowAdvancedPopUp(PopUp.QUEST_ADV_POPUP);
 }

@@ -20,7 +20,7 @@ public static class SettingsViews
     /// <summary>The level's settings pop-up, closed, registered under "SettingsPopUp".</summary>
     public static SettingController LevelPopUp(Node holder, PopUp registry)
     {
-        var (root, card) = UiKit.PopUpFrame(holder, PopUp.SETTINGS_ADV_POPUP, new Vector2(960, 740));
+        var (root, card) = PanelFrame.Build(holder, PopUp.SETTINGS_ADV_POPUP, new Vector2(960, 740));
         var controller = root.AddComponent<SettingController>(c => c.panelAnimator = root.Get<Template_Animation_UIPanel>());
         Title(card, controller.ClosePopUp);
         controller.SoundObj = ToggleRow(card, "SoundRow", "<SETTINGS_SOUND>", controller.ActivateOrDesactivateSound, out controller.SoundImage);
@@ -40,7 +40,7 @@ public static class SettingsViews
     /// <summary>The main menu's settings panel, closed, registered under "SettingsPopUp".</summary>
     public static SettingsPanelController MenuPanel(Node holder, PopUp registry)
     {
-        var (root, card) = UiKit.PopUpFrame(holder, PopUp.SETTINGS_ADV_POPUP, new Vector2(960, 1000));
+        var (root, card) = PanelFrame.Build(holder, PopUp.SETTINGS_ADV_POPUP, new Vector2(960, 1000));
         var panel = root.AddComponent<SettingsPanelController>(p => p.panelAnimator = root.Get<Template_Animation_UIPanel>());
         Title(card, panel.CloseSettings_FromUI);
         (panel.soundSlider, panel.soundText) = VolumeRow(card, "Sound", "<SETTINGS_SOUND>", -184);
@@ -52,16 +52,11 @@ public static class SettingsViews
         return panel;
     }
 
-    /// <summary>A settings button that opens the scene's settings pop-up.</summary>
-    public static Button OpenButton(Node parent, Vector2 anchor, Vector2 position) =>
-        UiKit.IconButton(parent, "SettingsButton", Icons.Settings, anchor, 112, position,
-            static () => PopUp_Template.ShowAdvancedPopUp(PopUp.SETTINGS_ADV_POPUP)).Button;
-
     private static void Title(Node card, Action close)
     {
         UiKit.Localize(UiKit.Text(UiKit.Placed(card, "Title", new Vector2(0.5f, 1f), new Vector2(640, 100), new Vector2(0, -40)),
             "", 64, FontStyle.Bold, Palette.Text, Alignment.Center), "<SETTINGS_TITLE>");
-        UiKit.IconButton(card, "CloseButton", Icons.Close, new Vector2(1f, 1f), 104, new Vector2(-24, -24), close);
+        PanelFrame.CloseButton(card, close);
     }
 
     private static Label Caption(Node card, string name, string key, float y) =>
@@ -73,9 +68,11 @@ public static class SettingsViews
     {
         var row = UiKit.Placed(card, name, new Vector2(0.5f, 1f), new Vector2(RowWidth, 128), new Vector2(0, -176));
         UiKit.Localize(UiKit.Text(UiKit.Stretched(row, "Name"), "", 48, FontStyle.SemiBold, Palette.Text, Alignment.MiddleLeft), key);
-        var (button, glyph) = UiKit.IconButton(row, "Toggle", Icons.Volume, new Vector2(1f, 0.5f), 128, Vector2.Zero, toggle);
-        button.Node.Get<Image>()!.Color = Palette.AccentTint;
+        var node = UiKit.Placed(row, "Toggle", new Vector2(1f, 0.5f), new Vector2(128, 128));
+        var (face, glyph) = UiKit.IconFace(node, Icons.Volume, 64);
+        face.Color = Palette.AccentTint;
         glyph.Color = Palette.Accent;
+        node.AddComponent<Button>().OnClick += toggle;
         image = glyph;
         return row;
     }

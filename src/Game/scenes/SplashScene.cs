@@ -22,6 +22,7 @@ public static class SplashScene
     public static void BuildWith<TFlow>(Scene scene) where TFlow : GameFlow, new()
     {
         BuildServices(scene.CreateRoot("Services"));
+        SoundSystemObject.Build(scene);
         BuildCanvas(scene.CreateRoot(CanvasName));
         var flowNode = scene.CreateRoot("GameFlow");
         flowNode.AddComponent<TFlow>(flow =>
@@ -34,7 +35,6 @@ public static class SplashScene
     private static void BuildServices(Node services)
     {
         services.AddComponent<PopUp>();
-        services.AddComponent<SoundSystem>();
         services.AddComponent<AdManager>();
         services.AddComponent<Analytics>();
         services.AddComponent<PayAndAdUtils>();

@@ -19,7 +19,7 @@ public static class SplashVisuals
         group.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(1000f, 400f));
         group.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
 
-        UiKit.Localize(ScreenParts.Title(group, "Text", title, new Vector2(1000f, 260f), new Vector2(0f, 40f), FontStyle.Bold, 200f, Palette.Text),
+        UiKit.Localize(UiKit.Text(UiKit.Placed(group, "Text", UiKit.Centre, new Vector2(1000f, 260f), new Vector2(0f, 40f)), title, 200f, FontStyle.Bold, Palette.Text, Alignment.Center),
             SudokuGame.TitleKey);
 
         var bar = group.AddChild("Bar");

@@ -31,7 +31,7 @@ public sealed class AdPlaceholder : Component, IModalCard
             p._seconds = seconds;
         });
         var blocker = UiKit.Stretched(root, "Blocker");
-        UiKit.Fill(blocker, Color.Hex("#1F2430").WithAlpha(0.92f));
+        UiKit.Fill(blocker, Palette.AdVeil);
         blocker.AddComponent<Button>();
         var card = UiKit.Card(root, "Card", new Vector2(860, 700));
         string kind = rewarded ? "<AD_REWARDED>" : "<AD_INTERSTITIAL>";

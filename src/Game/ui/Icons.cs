@@ -28,6 +28,8 @@ public static class Icons
     public const string Music = "\uE122"; // music
     public const string VolumeOff = "\uE1AC"; // volume-x
     public const string ChevronDown = "\uE06D"; // chevron-down
+    public const string Home = "\uE0F5"; // home
+    public const string Play = "\uE13C"; // play
 
     /// <summary>Every code point above; the renderer loads exactly these glyphs from the icon font.</summary>
     public static IReadOnlyList<int> CodePoints { get; } =
@@ -54,5 +56,7 @@ public static class Icons
         Music[0],
         VolumeOff[0],
         ChevronDown[0],
+        Home[0],
+        Play[0],
     ];
 }

@@ -10,6 +10,9 @@ public static class Palette
     public static readonly Color Text = Color.Hex("#1F2430");
     public static readonly Color TextSecondary = Color.Hex("#6B7280");
     public static readonly Color Accent = Color.Hex("#3D6FE0");
+
+    /// <summary>Text and glyphs drawn on the accent fill.</summary>
+    public static readonly Color OnAccent = Color.White;
     public static readonly Color AccentTint = Color.Hex("#DCE6FB");
     public static readonly Color Wrong = Color.Hex("#D93A3A");
     public static readonly Color Disabled = Color.Hex("#C9CCD3");
@@ -19,6 +22,15 @@ public static class Palette
     public static readonly Color Claimed = Color.Hex("#ECEEF2");
     public static readonly Color Veil = Color.Black.WithAlpha(0.45f);
     public static readonly Color Shadow = Color.Black.WithAlpha(0.10f);
+
+    /// <summary>The soft shadow under the board.</summary>
+    public static readonly Color BoardShadow = new(0.12f, 0.14f, 0.19f, 0.06f);
+
+    /// <summary>The dark cover behind the stand-in advertisement.</summary>
+    public static readonly Color AdVeil = Text.WithAlpha(0.92f);
+
+    /// <summary>The tint that leaves an image's own colours as they are.</summary>
+    public static readonly Color Untinted = Color.White;
 
     /// <summary>Cells that hold the selected digit.</summary>
     public static readonly Color SameDigitTint = Color.Hex("#C5D6F8");

@@ -82,7 +82,7 @@ public static class StandardPopUpTemplates
         content.AddComponent<RectMask>();
         var contentText = UiKit.Text(UiKit.Placed(content, "ContentText", Top, new Vector2(PartWidth, 0)), "", 46f,
             FontStyle.Regular, Palette.TextSecondary, Alignment.TopCenter);
-        var contentImage = UiKit.Fill(UiKit.Placed(content, "ContentImage", Top, new Vector2(ImageSize, ImageSize)), Color.White);
+        var contentImage = UiKit.Fill(UiKit.Placed(content, "ContentImage", Top, new Vector2(ImageSize, ImageSize)), Palette.Untinted);
 
         var ok = UiKit.Placed(card, "OkPanel", Top, new Vector2(PartWidth, ButtonSize.Y));
         var okButton = UiKit.Button(ok, "OkButton", "", true, new Vector2(0.5f, 0.5f), new Vector2(560, ButtonSize.Y), Vector2.Zero, popUp.ButtonOK);

@@ -10,6 +10,9 @@ public static class UiKit
     public const float ButtonRadius = 20f;
     public const float CardRadius = 24f;
 
+    /// <summary>The anchor at the parent's centre.</summary>
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+
     public static Node Child(Node parent, string name) => parent.AddChild(new Node(name));
 
     public static Node Stretched(Node parent, string name, float inset = 0f)
@@ -64,12 +67,29 @@ public static class UiKit
     /// <summary>A white rounded card with a soft shadow; content added to it draws above both.</summary>
     public static Node Card(Node parent, string name, Vector2 size)
     {
-        var card = Placed(parent, name, new Vector2(0.5f, 0.5f), size);
+        var card = Placed(parent, name, Centre, size);
         var shadow = Stretched(card, "Shadow", -4f);
         shadow.Rect.AnchoredPosition = new Vector2(0, -10);
         Fill(shadow, Palette.Shadow, CardRadius + 4);
         Fill(Stretched(card, "Face"), Palette.Card, CardRadius);
         return card;
+    }
+
+    /// <summary>A card-coloured face on <paramref name="node"/> with an icon glyph over it that lets presses through.</summary>
+    public static (Image Face, Label Glyph) IconFace(Node node, string icon, float radius)
+    {
+        var face = Fill(node, Palette.Card, radius);
+        var glyph = Text(Stretched(node, "Icon"), icon, 56f, FontStyle.Icon, Palette.Text, Alignment.Center);
+        glyph.RaycastTarget = false;
+        return (face, glyph);
+    }
+
+    /// <summary>A square button showing one icon glyph on a card-coloured face.</summary>
+    public static Button IconButton(Node parent, string name, string icon, Vector2 anchor, Vector2 size, float radius)
+    {
+        var node = Placed(parent, name, anchor, size);
+        IconFace(node, icon, radius);
+        return node.AddComponent<Button>();
     }
 
     /// <summary>A button: primary is filled with the accent, secondary is outlined.</summary>
@@ -85,39 +105,10 @@ public static class UiKit
         }
         var button = node.AddComponent<Button>();
         button.OnClick += onClick;
-        var label = Text(Stretched(node, "Text"), caption, 48f, FontStyle.Bold, primary ? Color.White : Palette.Accent, Alignment.Center);
+        var label = Text(Stretched(node, "Text"), caption, 48f, FontStyle.Bold, primary ? Palette.OnAccent : Palette.Accent, Alignment.Center);
         label.RaycastTarget = false;
         label.WordWrap = false;
         return (button, label);
-    }
-
-    /// <summary>A square white button with one glyph of the icon font.</summary>
-    public static (Button Button, Label Glyph) IconButton(Node parent, string name, string icon, Vector2 anchor, float size,
-        Vector2 position, Action onClick)
-    {
-        var node = Placed(parent, name, anchor, new Vector2(size, size), position);
-        Fill(node, Palette.Card, ButtonRadius);
-        var button = node.AddComponent<Button>();
-        button.OnClick += onClick;
-        var glyph = Text(Stretched(node, "Icon"), icon, size / 2, FontStyle.Icon, Palette.Text, Alignment.Center);
-        glyph.RaycastTarget = false;
-        return (button, glyph);
-    }
-
-    /// <summary>
-    /// A hand-made pop-up's root: a dark veil over the screen and a card that enters and leaves
-    /// through the panel animation (fade and scale), driven by a <see cref="Template_Animation_UIPanel"/>.
-    /// </summary>
-    public static (Node Root, Node Card) PopUpFrame(Node holder, string name, Vector2 cardSize)
-    {
-        var root = Stretched(holder, name);
-        root.AddComponent<CanvasGroup>();
-        root.AddComponent<AnimatedGroupAlpha>();
-        Fill(Stretched(root, "Veil"), Palette.Veil);
-        var card = Card(root, "Card", cardSize);
-        PanelAnimations.AddAnimator(root, PanelAnimations.Controller("", "Card", endEvents: true));
-        root.AddComponent<Template_Animation_UIPanel>();
-        return (root, card);
     }
 
     /// <summary>A button whose caption is the translation of a text key.</summary>

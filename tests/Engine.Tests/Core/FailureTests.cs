@@ -2,7 +2,6 @@ using Engine.Tests.TestSupport;
 
 namespace Engine.Tests.Core;
 
-[Collection("World")]
 public sealed class FailureTests
 {
     [Theory]

@@ -2,7 +2,6 @@ using Engine.Tests.TestSupport;
 
 namespace Engine.Tests.Hosting;
 
-[Collection("World")]
 public sealed class HeadlessHostTests : IDisposable
 {
     private readonly EngineTestWorld _world = EngineTestWorld.Empty();

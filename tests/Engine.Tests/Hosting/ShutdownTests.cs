@@ -2,7 +2,6 @@ using Engine.Tests.TestSupport;
 
 namespace Engine.Tests.Hosting;
 
-[Collection("World")]
 public sealed class ShutdownTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using Engine.Tests.TestSupport;
 
 namespace Engine.Tests.Input;
 
-[Collection("World")]
 public sealed class BackKeyTests
 {
     [Fact]

@@ -5,11 +5,11 @@ namespace Engine.Tests.Platform;
 public sealed class FileStoreTests : IDisposable
 {
     private readonly FileStore _store = new();
-    private readonly string _folder = Directory.CreateTempSubdirectory("filestore-").FullName;
+    private readonly TemporaryFolder _folder = new("filestore");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
-    private string PathOf(string name) => Path.Combine(_folder, name);
+    private string PathOf(string name) => Path.Combine(_folder.Path, name);
 
     [Theory]
     [InlineData("")]

@@ -2,7 +2,6 @@ using Engine.Tests.TestSupport;
 
 namespace Engine.Tests.Platform;
 
-[Collection("World")]
 public sealed class ResourcesTests : IDisposable
 {
     private readonly EngineTestWorld _world = EngineTestWorld.Empty();

@@ -2,7 +2,6 @@ using Engine.Tests.TestSupport;
 
 namespace Engine.Tests.Scenes;
 
-[Collection("World")]
 public sealed class SceneLoadedBesideTests
 {
     private sealed class LoadsOverlayOnAwake : Component

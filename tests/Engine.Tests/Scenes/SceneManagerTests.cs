@@ -2,7 +2,6 @@ using Engine.Tests.TestSupport;
 
 namespace Engine.Tests.Scenes;
 
-[Collection("World")]
 public sealed class SceneManagerTests : IDisposable
 {
     private readonly EngineTestWorld _world;

@@ -1,9 +1,5 @@
 namespace Engine.Tests.TestSupport;
 
-/// <summary>Tests that run a world share the static current world, so they never run side by side.</summary>
-[CollectionDefinition("World", DisableParallelization = true)]
-public sealed class WorldCollection;
-
 /// <summary>A headless game over a scene catalogue, in a fresh temp folder that is removed afterwards.</summary>
 public sealed class EngineTestWorld : IDisposable
 {
@@ -11,9 +7,8 @@ public sealed class EngineTestWorld : IDisposable
 
     public EngineTestWorld(SceneCatalogue scenes, string firstScene, Action<World>? setup = null, int width = 540, int height = 960)
     {
-        Folder = Path.Combine(Path.GetTempPath(), "engine-tests-" + Guid.NewGuid().ToString("N"));
         var game = new GameDefinition { Title = "Engine tests", Scenes = scenes, FirstScene = firstScene, Setup = setup };
-        Host = new HeadlessHost(game, Path.Combine(Folder, "data"), Path.Combine(Folder, "shipped"), width: width, height: height);
+        Host = HeadlessHost.InTemporaryFolder(game, prefix: "engine-tests", width: width, height: height);
     }
 
     /// <summary>A game with one scene, "Main", built by <paramref name="build"/>.</summary>
@@ -21,7 +16,6 @@ public sealed class EngineTestWorld : IDisposable
 
     public static EngineTestWorld Empty() => WithScene(_ => { });
 
-    public string Folder { get; }
     public HeadlessHost Host { get; }
     public World World => Host.World;
     public Scene ActiveScene => World.Scenes.ActiveScene ?? throw new InvalidOperationException("No active scene.");
@@ -30,16 +24,5 @@ public sealed class EngineTestWorld : IDisposable
     /// <summary>Adds a root to the shown scene at run time; its creation steps run at once.</summary>
     public Node AddRoot(string name) => ActiveScene.CreateRoot(name);
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temp folder is harmless.
-        }
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -2,7 +2,6 @@ using Engine.Tests.TestSupport;
 
 namespace Engine.Tests.Timing;
 
-[Collection("World")]
 public sealed class ClockTests
 {
     [Fact]

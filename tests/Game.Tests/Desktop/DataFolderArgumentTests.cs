@@ -1,14 +1,14 @@
+using Engine;
 using Sudoku.Desktop;
 using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Desktop;
 
-[Collection(WorldCollection.Name)]
 public sealed class DataFolderArgumentTests : IDisposable
 {
-    private readonly string _root = Directory.CreateTempSubdirectory("sudoku-args-").FullName;
+    private readonly TemporaryFolder _root = new("sudoku-args");
 
-    public void Dispose() => Directory.Delete(_root, recursive: true);
+    public void Dispose() => _root.Dispose();
 
     public enum BadFolder
     {
@@ -25,9 +25,9 @@ public sealed class DataFolderArgumentTests : IDisposable
     [MemberData(nameof(BadFolders))]
     public void A_data_folder_that_cannot_exist_gets_one_line_and_exit_code_2(BadFolder bad)
     {
-        string file = Path.Combine(_root, "a-file");
+        string file = Path.Combine(_root.Path, "a-file");
         File.WriteAllText(file, "not a folder");
-        string longPath = Path.Combine(_root, string.Concat(Enumerable.Repeat("deep/", 1000)));
+        string longPath = Path.Combine(_root.Path, string.Concat(Enumerable.Repeat("deep/", 1000)));
         (string[] args, string? variable, string named) = bad switch
         {
             BadFolder.FileInPlace => (["--data", file], null, file),

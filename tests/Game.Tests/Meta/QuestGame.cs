@@ -13,7 +13,12 @@ internal sealed class QuestGame : IDisposable
 {
     public QuestGame(int wins, Action<PlatformServices>? prepare = null, string? dataFolder = null)
     {
-        Action<PlatformServices> stored = GameFlowSetup.StoredProfile(profile => AddWins(profile, 1, wins));
+        // No rate prompt: it would stand over the level.
+        Action<PlatformServices> stored = GameFlowSetup.StoredProfile(profile =>
+        {
+            AddWins(profile, 1, wins);
+            profile.RateLevels = [];
+        });
         Driver = new GameDriver(dataFolder, prepare is null ? stored : stored.Then(prepare));
         Driver.RunUntilScene("Game");
         Driver.Step();

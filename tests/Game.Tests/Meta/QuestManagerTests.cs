@@ -6,7 +6,6 @@ using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Meta;
 
-[Collection(WorldCollection.Name)]
 public sealed class QuestManagerTests
 {
     // The shipped chain asks for 20, 40, 60, 80 and 100 completed levels.

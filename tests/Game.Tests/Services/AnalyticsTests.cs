@@ -4,7 +4,6 @@ using Sudoku.Tests.Ui;
 
 namespace Sudoku.Tests.Services;
 
-[Collection("World")]
 public sealed class AnalyticsTests
 {
     [Theory]

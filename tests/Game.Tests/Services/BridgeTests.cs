@@ -3,7 +3,6 @@ using Sudoku.Tests.Ui;
 
 namespace Sudoku.Tests.Services;
 
-[Collection("World")]
 public sealed class BridgeTests
 {
     private static (PopUpWorld World, ScriptedSdk Sdk) WithBridge()

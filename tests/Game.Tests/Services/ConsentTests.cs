@@ -6,7 +6,6 @@ using Sudoku.UI;
 
 namespace Sudoku.Tests.Services;
 
-[Collection("World")]
 public sealed class ConsentTests
 {
     private static (PopUpWorld World, TestAdManager Ads, Profile Profile) Start(GDPRAnswerEnum stored, bool eu, bool useAds)

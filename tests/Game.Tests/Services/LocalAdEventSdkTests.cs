@@ -5,7 +5,6 @@ using Sudoku.Tests.Ui;
 
 namespace Sudoku.Tests.Services;
 
-[Collection("World")]
 public sealed class LocalAdEventSdkTests
 {
     private static PopUpWorld WorldWithButton(List<string> taps) =>

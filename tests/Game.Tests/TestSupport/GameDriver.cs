@@ -11,15 +11,10 @@ namespace Sudoku.Tests.TestSupport;
 /// </summary>
 public sealed class GameDriver : IDisposable
 {
-    private readonly bool _ownsFolder;
-
     /// <param name="dataFolder">A data folder to reuse (a restart); a new temporary one when null.</param>
     /// <param name="prepare">Runs before the game starts (write save files, override settings).</param>
     public GameDriver(string? dataFolder = null, Action<PlatformServices>? prepare = null, GameDefinition? game = null)
     {
-        _ownsFolder = dataFolder == null;
-        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "sudoku-tests-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataFolder);
         var definition = game ?? SudokuGame.Create();
         if (prepare != null)
         {
@@ -36,14 +31,16 @@ public sealed class GameDriver : IDisposable
                 },
             };
         }
-        Host = new HeadlessHost(definition, DataFolder, ShippedFolder);
+        Host = dataFolder == null
+            ? HeadlessHost.InTemporaryFolder(definition, ShippedFolder, "sudoku-tests")
+            : new HeadlessHost(definition, dataFolder, ShippedFolder);
     }
 
     public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "Assets");
 
     public HeadlessHost Host { get; }
     public World World => Host.World;
-    public string DataFolder { get; }
+    public string DataFolder => Host.DataFolder;
     public List<LogEntry> Log => Host.Log;
     public GameFlow? Flow => GameFlow_Template.i;
     public string? ActiveSceneName => World.Scenes.ActiveScene?.Name;
@@ -86,18 +83,5 @@ public sealed class GameDriver : IDisposable
 
     public LevelSession? ReadSavedSession() => new LevelSession(true).LoadFrom(DataFile(LevelSession.FileName));
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        if (_ownsFolder)
-        {
-            try
-            {
-                Directory.Delete(DataFolder, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
-        }
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -95,7 +95,7 @@ public sealed class LevelBoard : IDisposable
 
     public void RedoLast() => Driver.Find<ReDo>()!.ReMake();
 
-    public int SoundsPlayed(string alias) => Driver.Log.Count(e => e.Message == "sound " + alias);
+    public int SoundsPlayed(string alias) => Driver.Host.Audio.Started.Count(clip => clip == alias);
 
     public int PopUpsOpened(string alias) => Driver.Log.Count(e => e.Message == "Pop-up opened: " + alias);
 

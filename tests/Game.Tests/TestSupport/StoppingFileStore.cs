@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Sudoku.Tests;
+namespace Sudoku.Tests.TestSupport;
 
 /// <summary>
 /// A file store on the real disk that fails one chosen step (a full disk, a refused rename), or stops

@@ -11,24 +11,26 @@ internal sealed class TestWorld : IDisposable
 
     public TestWorld(string? shippedFolder = null, Action<Scene>? buildScene = null, string? persistentFolder = null)
     {
-        PersistentFolder = persistentFolder ?? Path.Combine(Path.GetTempPath(), "sudoku-core-" + Guid.NewGuid().ToString("N"));
         ShippedFolder = shippedFolder ?? Path.Combine(AppContext.BaseDirectory, "Assets");
         var scenes = new SceneCatalogue();
         scenes.Add(SceneName, buildScene ?? (_ => { }));
         Context = new FakeCoreContext();
-        Host = new HeadlessHost(new GameDefinition
+        var game = new GameDefinition
         {
             Title = "core tests",
             Scenes = scenes,
             FirstScene = SceneName,
             Setup = _ => CoreContext.Current = Context,
-        }, PersistentFolder, ShippedFolder);
+        };
+        Host = persistentFolder == null
+            ? HeadlessHost.InTemporaryFolder(game, ShippedFolder, "sudoku-core")
+            : new HeadlessHost(game, persistentFolder, ShippedFolder);
     }
 
     public HeadlessHost Host { get; }
     public World World => Host.World;
     public FakeCoreContext Context { get; }
-    public string PersistentFolder { get; }
+    public string PersistentFolder => Host.DataFolder;
     public string ShippedFolder { get; }
     public IEnumerable<LogEntry> Errors => Host.Log.Where(e => e.Level == LogLevel.Error);
 
@@ -38,13 +40,5 @@ internal sealed class TestWorld : IDisposable
     {
         CoreContext.Reset();
         Host.Dispose();
-        try
-        {
-            Directory.Delete(PersistentFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temp folder does no harm.
-        }
     }
 }

@@ -3,7 +3,6 @@ using Sudoku.UI;
 
 namespace Sudoku.Tests.Ui;
 
-[Collection("World")]
 public sealed class PanelAnimationTests
 {
     private static Template_Animation_UIPanel Panel(Scene scene, bool withAnimator, bool active = true)

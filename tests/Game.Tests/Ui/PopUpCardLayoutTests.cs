@@ -3,7 +3,6 @@ using Sudoku.UI;
 
 namespace Sudoku.Tests.Ui;
 
-[Collection("World")]
 public sealed class PopUpCardLayoutTests
 {
     private const string ShortBody = "Would you rate the game?";

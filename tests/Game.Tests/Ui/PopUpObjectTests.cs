@@ -5,7 +5,6 @@ using Sudoku.UI;
 
 namespace Sudoku.Tests.Ui;
 
-[Collection("World")]
 public sealed class PopUpObjectTests
 {
     private static PopUpObject Show(PopUpWorld w, PopUpPreset preset, List<PopUpResponse>? answers = null)

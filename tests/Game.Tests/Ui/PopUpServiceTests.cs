@@ -3,7 +3,6 @@ using Sudoku.UI;
 
 namespace Sudoku.Tests.Ui;
 
-[Collection("World")]
 public sealed class PopUpServiceTests
 {
     [Fact]

@@ -13,12 +13,10 @@ namespace Sudoku.Tests.Ui;
 internal sealed class PopUpWorld : IDisposable
 {
     public const string SceneName = "Test";
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "sudoku-popups-" + Guid.NewGuid().ToString("N"));
 
     public PopUpWorld(Action<Scene>? build = null, PopUpSettings? settings = null, bool initialize = true, string secondScene = "Other",
         Action<Scene>? buildSecond = null)
     {
-        Directory.CreateDirectory(_folder);
         var game = new GameDefinition
         {
             Title = "Pop-up tests",
@@ -28,7 +26,7 @@ internal sealed class PopUpWorld : IDisposable
             FirstScene = SceneName,
             Setup = world => world.OnReset(RunState.Reset),
         };
-        Host = new HeadlessHost(game, _folder, GameDriver.ShippedFolder);
+        Host = HeadlessHost.InTemporaryFolder(game, GameDriver.ShippedFolder, "sudoku-popups");
         Host.StepFrame();
         // The test game flow raises the back key, as the real one does.
         _ = GameFlow_Template.i;
@@ -67,15 +65,5 @@ internal sealed class PopUpWorld : IDisposable
     /// <summary>Steps past the opening animation, so the buttons are accepted.</summary>
     public void Open() => Host.StepSeconds(PanelAnimations.Duration + 0.05f);
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => Host.Dispose();
 }

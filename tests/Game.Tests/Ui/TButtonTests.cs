@@ -1,9 +1,9 @@
 using Engine;
+using Sudoku.Scenes;
 using Sudoku.UI;
 
 namespace Sudoku.Tests.Ui;
 
-[Collection("World")]
 public sealed class TButtonTests
 {
     private static TButton Make(Scene scene, Action<TButton>? configure = null)
@@ -21,7 +21,7 @@ public sealed class TButtonTests
     {
         TButton button = null!;
         using var w = new PopUpWorld(scene => button = Make(scene));
-        w.World.Scenes.ActiveScene!.CreateRoot("Sounds").AddComponent<SoundSystem>();
+        SoundSystemObject.Build(w.World.Scenes.ActiveScene!);
         var events = new List<string>();
         button.OnClick += () => events.Add("click");
         button.OnClickDown += () => events.Add("down");
@@ -30,7 +30,7 @@ public sealed class TButtonTests
         w.Host.Press(button.Node);
 
         Assert.Equal(new[] { "down", "up", "click" }, events);
-        Assert.Equal(1, w.Log.Count(e => e.Message == "sound click"));
+        Assert.Equal(1, w.Host.Audio.Started.Count(clip => clip == "click"));
     }
 
     [Fact]
@@ -38,7 +38,7 @@ public sealed class TButtonTests
     {
         TButton button = null!;
         using var w = new PopUpWorld(scene => button = Make(scene, b => b.sound_disabled = true));
-        w.World.Scenes.ActiveScene!.CreateRoot("Sounds").AddComponent<SoundSystem>();
+        SoundSystemObject.Build(w.World.Scenes.ActiveScene!);
         int clicks = 0;
         button.OnClick += () => clicks++;
         button.Interactable = false;
@@ -46,8 +46,8 @@ public sealed class TButtonTests
         w.Host.Press(button.Node);
 
         Assert.Equal(0, clicks);
-        Assert.Equal(1, w.Log.Count(e => e.Message == "sound noclick"));
-        Assert.Equal(0, w.Log.Count(e => e.Message == "sound click"));
+        Assert.Equal(1, w.Host.Audio.Started.Count(clip => clip == "noclick"));
+        Assert.Equal(0, w.Host.Audio.Started.Count(clip => clip == "click"));
     }
 
     [Fact]

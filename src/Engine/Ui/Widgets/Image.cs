@@ -42,7 +42,7 @@ public sealed class Image : Graphic
         if (_sprite != null)
         {
             var (box, rotation) = context.ToRotatedDrawRect(rect, local);
-            context.List.Sprite(box, _sprite, fill, rotation);
+            context.List.Sprite(box, _sprite, fill, rotation, UiDrawContext.IsMirrored(rect));
         }
         else if (fill.A > 0)
         {

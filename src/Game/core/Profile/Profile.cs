@@ -10,6 +10,9 @@ public sealed class Profile : Profile_Template
     public int NumberOfIntertitials;
     public int BonusCounterTile = 5;
 
+    /// <summary>The start time (binary date form) of the session whose win reward this profile holds; 0 for none.</summary>
+    public long WinRewardedSession;
+
     public Profile(int version, int coins, int power)
         : base(version, coins, power)
     {
@@ -18,11 +21,25 @@ public sealed class Profile : Profile_Template
 
     public override string SAVE_FILE => FileName;
 
+    /// <summary>Whether the history already holds an entry of this very session (same level, same start).</summary>
+    public bool HasEntryOf(LevelSession session)
+    {
+        long started = BinaryDate.ToBinary(session.LevelStarted);
+        int id = session.Parameters?.ID ?? 0;
+        return LevelHistory.Any(entry => entry.Parameters.ID == id && BinaryDate.ToBinary(entry.LevelStarted) == started);
+    }
+
     public void MergeSessionResults(LevelSession session)
     {
         UserLevel++;
         Coins += session.CoinsGained;
     }
+
+    /// <summary>
+    /// A level start and the second chance leave the player at least the starting coins; coins won
+    /// before are kept, never taken back.
+    /// </summary>
+    public void TopUpToInitialCoins() => Coins = Math.Max(Coins, CoreContext.InitialCoins);
 
     public List<LevelProfile> GetHistory_LevelsAboveBeated(float threshold) =>
         LevelHistory.Where(entry => entry.IsWon(threshold)).ToList();

@@ -51,30 +51,19 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
     /// </summary>
     public bool TrySave()
     {
-        if (SaveLock || !Saveable)
+        if (BeginSave() is not { } text)
         {
             return false;
         }
-        if (SaveSwitch.OffReason is { } off)
-        {
-            CoreServices.LogWarning($"DATA: {SAVE_FILE} was not saved: {off}.");
-            return false;
-        }
-        Save_Time = CoreServices.Now;
-        Save_Time_Binary = BinaryDate.ToBinary(Save_Time);
-        FirstSave = true;
-        SaveLock = true;
         try
         {
-            byte[]? cipherText = Rijndael.Encrypt(RecordJson.Write(this), SaveCipher.Current.Key);
+            byte[]? cipherText = Rijndael.Encrypt(text, SaveCipher.Current.Key);
             if (cipherText is null)
             {
                 CoreServices.LogError($"DATA: {SAVE_FILE} could not be encrypted; it was not saved.");
                 return false;
             }
-            FileStore files = CoreServices.Files;
-            files.WriteDurably(TwinPath, cipherText);
-            files.WriteDurably(FilePath, cipherText);
+            SaveFiles.Write(TwinPath, FilePath, cipherText);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
@@ -86,6 +75,54 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
         {
             SaveLock = false;
         }
+    }
+
+    /// <summary>
+    /// Takes the record's text now and writes it away from the frame; a later save or delete of the
+    /// record drops a write that has not started. Returns the text taken, or null when nothing is saved.
+    /// </summary>
+    public string? SaveInBackground()
+    {
+        if (BeginSave() is not { } text)
+        {
+            return null;
+        }
+        SaveLock = false;
+        PlatformLog? log = CoreServices.Platform?.Log;
+        SaveFiles.WriteLater(TwinPath, FilePath, text, SaveCipher.Current.Key, message => log?.Error(message));
+        return text;
+    }
+
+    /// <summary>Deletes both copies (a failure is logged); a background write of the record that has not started is dropped.</summary>
+    public void DeleteFiles()
+    {
+        try
+        {
+            SaveFiles.Delete(TwinPath, FilePath);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            CoreServices.LogError($"DATA: deleting {SAVE_FILE} failed: {ex.Message}");
+        }
+    }
+
+    /// <summary>The record's text with a new save time, or null (and no change) when it must not be saved.</summary>
+    private string? BeginSave()
+    {
+        if (SaveLock || !Saveable)
+        {
+            return null;
+        }
+        if (SaveSwitch.OffReason is { } off)
+        {
+            CoreServices.LogWarning($"DATA: {SAVE_FILE} was not saved: {off}.");
+            return null;
+        }
+        Save_Time = CoreServices.Now;
+        Save_Time_Binary = BinaryDate.ToBinary(Save_Time);
+        FirstSave = true;
+        SaveLock = true;
+        return RecordJson.Write(this);
     }
 
     /// <summary>

@@ -191,7 +191,7 @@ public abstract class LevelSession_Template : Data<LevelSession>
         CoreContext.Current?.RaiseStartSession();
         if (CoreContext.Profile is { } profile)
         {
-            profile.Coins = 1;
+            profile.TopUpToInitialCoins();
         }
         Matrix = parameters.Matrix;
         _SquareValuesList = [];

@@ -30,7 +30,7 @@ public sealed class BoardPainter : Component, IUiDrawable
         var board = context.ToDrawRect(Rect);
         float scale = context.PixelScale(Rect);
         var list = context.List;
-        list.RoundedRect(new RectF(board.X, board.Y + 6 * scale, board.Width, board.Height), CornerRadius * scale, new Color(0.12f, 0.14f, 0.19f, 0.06f));
+        list.RoundedRect(new RectF(board.X, board.Y + 6 * scale, board.Width, board.Height), CornerRadius * scale, Palette.BoardShadow);
         list.RoundedRect(board, CornerRadius * scale, Palette.Card);
         float cell = board.Width / 9f;
         int selected = controller == null ? -1 : controller.xCurrentPosition + 9 * controller.yCurrentPosition;

@@ -89,7 +89,7 @@ public sealed class GridPosition : Component
         }
         else if (!Changeable)
         {
-            Play(controller, BoardSounds.NoClick);
+            Play(controller, SoundAliases.NoClick);
             controller.DeleteNumber = false;
             controller.CheckToWinLevel();
         }
@@ -108,13 +108,13 @@ public sealed class GridPosition : Component
         controller.ActualizeData(listPosition, 0);
         if (numberText.text != "" || ShowsAnyNote)
         {
-            Play(controller, BoardSounds.Erase);
+            Play(controller, SoundAliases.Erase);
             CreateRemakeItem(0);
             ForgetRedoUnlessReplaying(controller);
         }
         else
         {
-            Play(controller, BoardSounds.NoClick);
+            Play(controller, SoundAliases.NoClick);
         }
         controller.EraseDate(listPosition);
         numberText.text = "";
@@ -129,7 +129,7 @@ public sealed class GridPosition : Component
     {
         controller.DeleteNumber = false;
         view.DesactivateDeleteButtonColor();
-        Play(controller, BoardSounds.Note);
+        Play(controller, SoundAliases.Note);
         if (controller.AddAction)
         {
             CreateRemakeItem(controller.CurrentNumber);
@@ -143,7 +143,7 @@ public sealed class GridPosition : Component
         {
             return;
         }
-        Play(controller, BoardSounds.Note);
+        Play(controller, SoundAliases.Note);
         int n = controller.CurrentNumber;
         if (n is < 1 or > 9)
         {
@@ -161,7 +161,7 @@ public sealed class GridPosition : Component
     {
         controller.DeleteNumber = false;
         view.DesactivateDeleteButtonColor();
-        Play(controller, BoardSounds.Click);
+        Play(controller, SoundAliases.Click);
         var remakes = controller.currentSession!.RemakeList ??= [];
         if (!controller.UndoSound)
         {

@@ -22,16 +22,16 @@ public sealed class ReDo : Component
         World.FindFirst<DeleteButton>()?.Desactivate();
         if (!controller.RedoEntries.TryPop(out var entry))
         {
-            SoundSystem.i?.PlayClipAlias(BoardSounds.NoClick, false, 0, 0, null);
+            SoundSystem.i?.PlayClipAlias(SoundAliases.NoClick, false, 0, 0, null);
             return;
         }
         var cell = view.CellAt(entry.xPos, entry.yPox);
         if (!cell.Changeable)
         {
-            SoundSystem.i?.PlayClipAlias(BoardSounds.NoClick, false, 0, 0, null);
+            SoundSystem.i?.PlayClipAlias(SoundAliases.NoClick, false, 0, 0, null);
             return;
         }
-        SoundSystem.i?.PlayClipAlias(BoardSounds.Undo, false, 0, 0, null);
+        SoundSystem.i?.PlayClipAlias(SoundAliases.Undo, false, 0, 0, null);
         Reapply(controller, view, cell, entry);
         controller.RemakeAction++;
     }

@@ -102,7 +102,7 @@ public sealed class UIManager : Component
         yield return Wait.Seconds((k + 1) * IntroStep);
         cell.Background = GridStartColor;
         yield return Wait.Seconds(IntroFlash);
-        cell.Background = Color.White;
+        cell.Background = Palette.Card;
         if (k == 80)
         {
             CheckWrongNumbers();
@@ -376,17 +376,17 @@ public sealed class UIManager : Component
         }
     }
 
-    public void ShowQuestPopUp() => PopUp_Template.ShowAdvancedPopUp(LevelPopUps.Quest);
+    public void ShowQuestPopUp() => PopUp_Template.ShowAdvancedPopUp(PopUp.QUEST_ADV_POPUP);
 
     /// <summary>Opens the lose panel with its sound; while it is open already, nothing happens again.</summary>
     public void ActivatePopUpLose()
     {
-        if (PopUp_Template.IsAdvancedPopUpActive(LevelPopUps.LoseLevel))
+        if (PopUp_Template.IsAdvancedPopUpActive(PopUp.LOSE_LEVEL_POPUP))
         {
             return;
         }
-        PopUp_Template.ShowAdvancedPopUp(LevelPopUps.LoseLevel);
-        SoundSystem.i?.PlayClipAlias(BoardSounds.Lose, false, 0, 0, null);
+        PopUp_Template.ShowAdvancedPopUp(PopUp.LOSE_LEVEL_POPUP);
+        SoundSystem.i?.PlayClipAlias(SoundAliases.Lose, false, 0, 0, null);
     }
 
     /// <summary>Kept for the win check; the level screen shows no coin or power counter of its own.</summary>

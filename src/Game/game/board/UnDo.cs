@@ -23,11 +23,11 @@ public sealed class UnDo : Component
         var entries = controller.currentSession!.RemakeList ??= [];
         if (entries.Count == 0)
         {
-            SoundSystem.i?.PlayClipAlias(BoardSounds.NoClick, false, 0, 0, null);
+            SoundSystem.i?.PlayClipAlias(SoundAliases.NoClick, false, 0, 0, null);
             controller.UndoSound = false;
             return;
         }
-        SoundSystem.i?.PlayClipAlias(BoardSounds.Undo, false, 0, 0, null);
+        SoundSystem.i?.PlayClipAlias(SoundAliases.Undo, false, 0, 0, null);
         view.addError = false;
         var entry = entries[^1];
         var cell = view.CellAt(entry.xPos, entry.yPox);

@@ -32,7 +32,11 @@ public abstract partial class GameFlow_Template
         CurrentSession ??= NewSession();
     }
 
-    /// <summary>Merges the session into the profile, deletes its files, stores it in the history and saves.</summary>
+    /// <summary>
+    /// Merges the session into the profile, stores it in the history and saves the profile; the
+    /// session's files are deleted only once the profile that records the result is on disk. A session
+    /// whose result the history already holds (the game stopped between those two steps) counts once.
+    /// </summary>
     public virtual void SessionDispose(bool noUI, bool fromMenu)
     {
         var session = CurrentSession;
@@ -40,29 +44,36 @@ public abstract partial class GameFlow_Template
         {
             return;
         }
-        Profile.MergeSessionResults(session);
+        bool recorded = Profile.HasEntryOf(session);
+        if (!recorded)
+        {
+            Profile.MergeSessionResults(session);
+        }
         if (fromMenu && IsMenuScene && !noUI)
         {
             Sudoku.LevelsMenu.MenuController.i?.ShowSessionResultsUI(session, Profile);
         }
-        DeleteSavedFile(session.SAVE_FILE);
-        StoreSession();
-        Profile.Save();
+        StoreSessionOnce(recorded);
+        SaveProfileThenDelete(session);
         RaiseProfileChanged();
     }
 
-    /// <summary>Deletes the session's files; with storing it enters the history, otherwise it is simply replaced.</summary>
+    /// <summary>
+    /// With storing the session enters the history and the profile is saved before the session's files
+    /// go; without, the files go and the session is simply replaced.
+    /// </summary>
     public virtual void SessionDiscard(bool Store)
     {
-        DeleteSavedFile((CurrentSession ?? NewSession()).SAVE_FILE);
+        var session = CurrentSession ?? NewSession();
         if (Store)
         {
-            StoreSession();
-            Profile?.Save();
+            StoreSessionOnce(Profile?.HasEntryOf(session) == true);
+            SaveProfileThenDelete(session);
             RaiseProfileChanged();
         }
         else
         {
+            session.DeleteFiles();
             CurrentSession = NewSession();
         }
     }
@@ -85,6 +96,35 @@ public abstract partial class GameFlow_Template
         CurrentSession = NewSession();
     }
 
+    private void StoreSessionOnce(bool recorded)
+    {
+        if (recorded)
+        {
+            World.Log.Warning("GameFlow: the history already holds this session's result; it is not counted again");
+            CurrentSession = NewSession();
+        }
+        else
+        {
+            StoreSession();
+        }
+    }
+
+    /// <summary>
+    /// Saves the profile, then deletes the files of the session it now records. When the profile could
+    /// not be saved the files stay, so the next start finds the session again instead of losing the result.
+    /// </summary>
+    private void SaveProfileThenDelete(LevelSession session)
+    {
+        if (Profile == null || Profile.TrySave() || (!Profile.Saveable && SaveSwitch.OffReason == null))
+        {
+            session.DeleteFiles();
+        }
+        else
+        {
+            World.Log.Warning($"GameFlow: the profile was not saved, so {session.SAVE_FILE} is kept for the next start");
+        }
+    }
+
     /// <summary>Deletes a save file and its twin; true when the file itself existed.</summary>
     public bool DeleteSavedFile(string save_file)
     {
@@ -92,8 +132,7 @@ public abstract partial class GameFlow_Template
         var folder = World.Platform.Folders.PersistentDataPath;
         try
         {
-            World.Platform.Files.Delete(Path.Combine(folder, save_file));
-            World.Platform.Files.Delete(Path.Combine(folder, "temp_" + save_file));
+            SaveFiles.Delete(Path.Combine(folder, "temp_" + save_file), Path.Combine(folder, save_file));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -11,6 +11,9 @@ public abstract partial class GameFlow_Template
     /// <summary>How long the splash waits before it reports the readiness conditions still failing.</summary>
     public const float ReadinessReportAfter = 10f;
 
+    /// <summary>The most data-version steps one start-up runs.</summary>
+    public const int MaxVersionSteps = 1000;
+
     protected override void Awake()
     {
         var homeScene = Node.Scene;
@@ -18,7 +21,7 @@ public abstract partial class GameFlow_Template
         {
             return;
         }
-        gameBehaviour = GameBehaviourSettings ?? new GameBehaviour();
+        gameBehaviour = GameBehaviourCheck.Checked(GameBehaviourSettings ?? new GameBehaviour(), World.Log);
         LoadLoadingScene();
         Toast.Initialize(ToastSettings);
         PopUp_Template.Initialize(PopUpSettings, PopUpI);
@@ -29,15 +32,31 @@ public abstract partial class GameFlow_Template
         World.Scenes.ActiveSceneChanged += SceneChanged;
         World.Platform.Quitting += SaveAndQuit;
         World.Platform.PauseChanged += OnPauseChanged;
+        try
+        {
+            StartUp();
+        }
+        catch (Exception ex)
+        {
+            StartUpFailed("loading the saved game and the levels", ex);
+        }
+    }
+
+    private void StartUp()
+    {
         // A wrong save key is reported once here rather than on the first save that fails.
         SaveCipher.CheckAtStartUp();
         LoadSession();
-        RejectUnresumableSession();
         LoadProfile();
+        // Opens the level database: a missing or damaged copy is made again now, not in the first level.
+        _ = NumberOfLevels;
+        RejectUnresumableSession();
         CheckDiscrepancy();
         InitializeLocalization();
-        SoundSystem.i?.InitializeVolumes(Profile!.Settings.MasterSoundVolume, Profile.Settings.MasterMusicVolume);
+        SoundSystem.i?.InitializeVolumes(RunOptions.Current.SoundVolume ?? Profile!.Settings.MasterSoundVolume, Profile!.Settings.MasterMusicVolume);
         AdManager.i?.Initialize();
+        Node.AddComponent<SessionAutosave>(autosave => autosave.Session = () => CurrentSession);
+        ShowIfSavesOff();
         animationFinished = false;
         childFinished = false;
         Canvas_Template.i?.StartSplashAnimation(AnimationFinished);
@@ -47,6 +66,45 @@ public abstract partial class GameFlow_Template
             FirstInit();
         }
         Initialize(ChildFinished);
+    }
+
+    /// <summary>Whether start-up stopped on a failure and the error screen is up.</summary>
+    public bool StartUpHasFailed { get; private set; }
+
+    /// <summary>Stops the splash and puts up the error screen that says what failed and where the log is.</summary>
+    private void StartUpFailed(string what, Exception failure)
+    {
+        StartUpHasFailed = true;
+        World.Log.Error($"GameFlow: start-up failed while {what}: {failure}");
+        killCoor();
+        if (Node.Scene is { } scene)
+        {
+            StartUpErrorScreen.Show(scene, what, failure.Message, World.Platform.Log.FilePath);
+        }
+    }
+
+    private void ShowIfSavesOff()
+    {
+        string? off = SaveSwitch.OffReason;
+        if (off == null || Node.Scene is not { } scene)
+        {
+            return;
+        }
+        World.Log.Error($"GameFlow: saves are off for this run: {off}");
+        SavesOffNotice.Show(scene, off == SaveSwitch.CipherReason ? SafetyTexts.SavesOffCipher : SafetyTexts.SavesOffFolder);
+    }
+
+    /// <summary>The hand-over to the first screen; a failure there shows the error screen too.</summary>
+    private void FinishSplashOrFail()
+    {
+        try
+        {
+            FinishSplash();
+        }
+        catch (Exception ex)
+        {
+            StartUpFailed("opening the first level", ex);
+        }
     }
 
     /// <summary>The first game flow becomes the instance and lives across scene changes; later copies go.</summary>
@@ -92,7 +150,10 @@ public abstract partial class GameFlow_Template
         CurrentSession = session;
     }
 
-    /// <summary>A session in progress that cannot be shown again counts as finished rather than stalling start-up.</summary>
+    /// <summary>
+    /// A session in progress that cannot be shown again (no level scene of its name, cells or puzzle
+    /// missing) is stored as aborted, not won, rather than stalling start-up.
+    /// </summary>
     private void RejectUnresumableSession()
     {
         var session = CurrentSession;
@@ -100,13 +161,20 @@ public abstract partial class GameFlow_Template
         {
             return;
         }
-        string? problem = SessionResumeCheck.Problem(session, name => World.Scenes.Catalogue.IndexOf(name) >= 0);
-        if (problem != null)
+        string? problem = SessionResumeCheck.Problem(session, IsLevelScene);
+        if (problem == null)
         {
-            World.Log.Error($"GameFlow: the saved session cannot be resumed ({problem}); it counts as finished");
-            session.FinishedSession = true;
+            return;
         }
+        World.Log.Error($"GameFlow: the saved session cannot be resumed ({problem}); it is stored as aborted");
+        // An aborted entry needs its level; without one the session is only dropped.
+        SessionDiscard(Store: session.Parameters != null);
     }
+
+    /// <summary>A scene the game has that is not one of its own screens (splash, menu, loading, map).</summary>
+    private bool IsLevelScene(string name) =>
+        World.Scenes.Catalogue.IndexOf(name) >= 0
+        && name != splashSceneName && name != menuSceneName && name != loadingSceneName && name != levelsMenuSceneName;
 
     public void LoadProfile()
     {
@@ -140,10 +208,16 @@ public abstract partial class GameFlow_Template
             return;
         }
         Profile.UpdateBD = true;
-        for (int v = Profile.VersionCode; gameBehaviour.VersionCode >= v + 1; v++)
+        int target = gameBehaviour.VersionCode;
+        long from = Math.Max(Profile.VersionCode, (long)target - MaxVersionSteps);
+        if (from > Profile.VersionCode)
         {
-            AdaptGame(v + 1);
-            Profile.VersionCode = v + 1;
+            World.Log.Warning($"GameFlow: the profile's version {Profile.VersionCode} is too far below {target}; only the last {MaxVersionSteps} steps run");
+        }
+        for (long v = from; v < target; v++)
+        {
+            AdaptGame((int)(v + 1));
+            Profile.VersionCode = (int)(v + 1);
         }
         Profile.Save();
         CurrentSession?.Save();
@@ -243,7 +317,7 @@ public abstract partial class GameFlow_Template
         var canvas = Canvas_Template.i;
         if (canvas != null)
         {
-            canvas.ChangeToMenu += FinishSplash;
+            canvas.ChangeToMenu += FinishSplashOrFail;
         }
     }
 

@@ -100,12 +100,24 @@ public sealed class GameController : GameController_Template
 
     /// <summary>
     /// A solved level that is opened again (the game was closed between the win and the win button)
-    /// was rewarded when it was solved: it shows the win panel again and grants nothing.
+    /// shows the win panel again; it grants the reward only when the profile does not hold it yet.
     /// </summary>
     private void ReopenWin(LevelSession session)
     {
         _rewardedSession = session;
-        PopUp_Template.ShowAdvancedPopUp(LevelPopUps.WinLevel);
+        PopUp_Template.ShowAdvancedPopUp(PopUp.WIN_LEVEL_POPUP);
+        GrantReward(session);
+    }
+
+    private static void GrantReward(LevelSession session)
+    {
+        if (GameFlow_Template.i?.Profile is not { } profile || !WinReward.GrantOnce(profile, session))
+        {
+            return;
+        }
+        UIManager.i?.ActualizeCoins();
+        UIManager.i?.ActualizeCoinsText();
+        UIManager.i?.ActualizePowerText();
     }
 
     private static bool IsSolved(LevelSession session) =>
@@ -147,7 +159,7 @@ public sealed class GameController : GameController_Template
 
     /// <summary>
     /// The win check. A solved board rewards once per session however often a locked cell is
-    /// tapped afterwards; the session is ended later by the win pop-up's button.
+    /// tapped afterwards or the game restarts; the session is ended later by the win pop-up's button.
     /// </summary>
     public void CheckToWinLevel()
     {
@@ -161,16 +173,9 @@ public sealed class GameController : GameController_Template
             return;
         }
         _rewardedSession = session;
-        PopUp_Template.ShowAdvancedPopUp(LevelPopUps.WinLevel);
-        SoundSystem.i?.PlayClipAlias(BoardSounds.Win, false, 0, 0, null);
-        if (GameFlow_Template.i?.Profile is { } profile)
-        {
-            profile.Power += Constants.WinPower;
-            profile.Coins += Constants.WinCoins;
-        }
-        UIManager.i?.ActualizeCoins();
-        UIManager.i?.ActualizeCoinsText();
-        UIManager.i?.ActualizePowerText();
+        PopUp_Template.ShowAdvancedPopUp(PopUp.WIN_LEVEL_POPUP);
+        SoundSystem.i?.PlayClipAlias(SoundAliases.Win, false, 0, 0, null);
+        GrantReward(session);
     }
 
     /// <summary>
@@ -300,5 +305,5 @@ public sealed class GameController : GameController_Template
         }
     }
 
-    public void DebugWin() => PopUp_Template.ShowAdvancedPopUp(LevelPopUps.WinLevel);
+    public void DebugWin() => PopUp_Template.ShowAdvancedPopUp(PopUp.WIN_LEVEL_POPUP);
 }

@@ -75,7 +75,7 @@ public sealed class HintButton : Component
         var square = cells[index];
         if (square.Value == square.RealValue)
         {
-            SoundSystem.i?.PlayClipAlias("noclick", false, 0, 0, null);
+            SoundSystem.i?.PlayClipAlias(SoundAliases.NoClick, false, 0, 0, null);
             return;
         }
         profile.Coins -= HintCost;
@@ -94,6 +94,6 @@ public sealed class HintButton : Component
         controller.DeleteNumber = false;
         view.DesactivateDeleteButtonColor();
         view.CheckWrongNumbers();
-        SoundSystem.i?.PlayClipAlias("ayuda", false, 0, 0, null);
+        SoundSystem.i?.PlayClipAlias(SoundAliases.Hint, false, 0, 0, null);
     }
 }

@@ -68,14 +68,14 @@ public static class LevelPopUpPanels
     private static void VideoBadge(Label caption)
     {
         var video = UiKit.Text(UiKit.Placed(caption.Node.Parent!, "VideoIcon", new Vector2(1f, 1f), new Vector2(56, 56), new Vector2(-8, -8)),
-            Icons.Video, 40f, FontStyle.Icon, Color.White, Alignment.Center);
+            Icons.Video, 40f, FontStyle.Icon, Palette.OnAccent, Alignment.Center);
         video.RaycastTarget = false;
     }
 
     /// <summary>The panel's root (veil, card, animation), ready for its controller; the caller closes it.</summary>
     private static (Node Root, Node Card) Frame(Node holder, string alias, Vector2 cardSize, string icon, Color iconColor, string titleKey, string bodyKey)
     {
-        var (root, card) = UiKit.PopUpFrame(holder, alias, cardSize);
+        var (root, card) = PanelFrame.Build(holder, alias, cardSize);
         UiKit.Text(UiKit.Placed(card, "Icon", new Vector2(0.5f, 1f), new Vector2(160, 160), new Vector2(0, -40)),
             icon, 120f, FontStyle.Icon, iconColor, Alignment.Center);
         UiKit.Localize(UiKit.Text(UiKit.Placed(card, "Title", new Vector2(0.5f, 1f), new Vector2(800, 100), new Vector2(0, -210)),

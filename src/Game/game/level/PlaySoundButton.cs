@@ -13,6 +13,6 @@ public sealed class PlaySoundButton : Component
     public void DeleteSound()
     {
         var key = GameController.i?.SelectedCell?.Node.Get<NumberGrid>();
-        MakeSound(key is { number: not 0 } ? BoardSounds.Erase : BoardSounds.NoClick);
+        MakeSound(key is { number: not 0 } ? SoundAliases.Erase : SoundAliases.NoClick);
     }
 }

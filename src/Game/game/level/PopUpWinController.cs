@@ -120,10 +120,7 @@ public sealed class PopUpWinController : AdvancedPopUp
                 session.Errors = 0;
             }
             UIManager.i?.ActualizeErrorText();
-            if (flow?.Profile is { Coins: not 1 } profile)
-            {
-                profile.Coins = 1;
-            }
+            flow?.Profile?.TopUpToInitialCoins();
             UIManager.i?.ActualizeHintStatus();
         });
     }

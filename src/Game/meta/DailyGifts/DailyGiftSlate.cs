@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine;
 using Sudoku.Core;
-using Sudoku.Game.Board;
 using Sudoku.UI;
 
 namespace Sudoku.Meta;
@@ -115,7 +114,7 @@ public sealed class DailyGiftSlate : Component
         {
             return;
         }
-        SoundSystem.i?.PlayClipAlias(BoardSounds.Click);
+        SoundSystem.i?.PlayClipAlias(SoundAliases.Click);
         OnClick(myIndex, myGift, this);
     }
 

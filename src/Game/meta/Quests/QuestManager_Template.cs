@@ -14,7 +14,6 @@ namespace Sudoku.Meta;
 /// </summary>
 public abstract partial class QuestManager_Template : Component, IQuestManager
 {
-    private static QuestManager? _instance;
 
     public QuestSettings? QuestSettingsObject;
     private QuestSettings? _settings;
@@ -42,21 +41,7 @@ public abstract partial class QuestManager_Template : Component, IQuestManager
     protected bool? FinishingSessionWon { get; private set; }
 
     /// <summary>The scene's quest manager: the cached one while it lives, else the one found in the loaded scenes.</summary>
-    public static QuestManager? i
-    {
-        get
-        {
-            if (!World.HasCurrent)
-            {
-                return null;
-            }
-            if (_instance is not { IsAlive: true } || !ReferenceEquals(_instance.World, World.Current))
-            {
-                _instance = World.Current.FindFirst<QuestManager>();
-            }
-            return _instance;
-        }
-    }
+    public static QuestManager? i => SingletonResolve.Get<QuestManager>();
 
     public static QuestManager? instance => i;
 
@@ -143,10 +128,7 @@ public abstract partial class QuestManager_Template : Component, IQuestManager
 
     protected override void Awake()
     {
-        if (_instance is not { IsAlive: true } || !ReferenceEquals(_instance.World, World))
-        {
-            _instance = (QuestManager)this;
-        }
+        SingletonResolve.KeepFirst((QuestManager)this);
         if (GameFlow_Template.i is { } flow)
         {
             _subscribedFlow = flow;
@@ -210,10 +192,7 @@ public abstract partial class QuestManager_Template : Component, IQuestManager
         DetachAll();
         ClearTables();
         _wired = false;
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
+        SingletonResolve.Forget((QuestManager)this);
     }
 
     protected override bool WantsFrameSteps => false;

@@ -1,5 +1,4 @@
 using Engine;
-using Sudoku.Game.Board;
 using Sudoku.UI;
 
 namespace Sudoku.Meta;
@@ -37,7 +36,7 @@ public sealed class DragForwarding : Component, IBeginDragHandler, IDragHandler,
         {
             myTemplateAnimator.Speed = 2f;
         }
-        SoundSystem.i?.PlayClipAlias(BoardSounds.Click);
+        SoundSystem.i?.PlayClipAlias(SoundAliases.Click);
         myTemplateAnimator?.Play(PulseState);
         settingScript?.ChangeLanguage(lang);
     }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine;
 using Sudoku.Core;
 using Sudoku.Tests.TestSupport;
 
@@ -10,15 +11,9 @@ public sealed class SerializableDictionarySettingsTests : IDisposable
     private const string SettingsPath = "Gifts/DictionarySettings";
     private static readonly JsonSerializerOptions WriteOptions = new() { IncludeFields = true };
 
-    private readonly string _shipped = Path.Combine(Path.GetTempPath(), "sudoku-shipped-" + Guid.NewGuid().ToString("N"));
+    private readonly TemporaryFolder _shipped = new("sudoku-shipped");
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_shipped))
-        {
-            Directory.Delete(_shipped, recursive: true);
-        }
-    }
+    public void Dispose() => _shipped.Dispose();
 
     [Fact]
     public void StoredArraysBecomeTheMapWithLaterDuplicatesWinning()
@@ -129,10 +124,10 @@ public sealed class SerializableDictionarySettingsTests : IDisposable
 
     private TestWorld WorldWithSettings(string json)
     {
-        string file = Path.Combine(_shipped, "Resources", SettingsPath + ".json");
+        string file = Path.Combine(_shipped.Path, "Resources", SettingsPath + ".json");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllText(file, json);
-        return new TestWorld(_shipped);
+        return new TestWorld(_shipped.Path);
     }
 
     private static DictionarySettingsFixture Load(TestWorld world) =>

@@ -1,3 +1,4 @@
+using Engine;
 using LevelGen.Database;
 using Microsoft.Data.Sqlite;
 
@@ -10,27 +11,18 @@ internal sealed class FixtureDatabase : IDisposable
 
     public FixtureDatabase()
     {
-        Folder = Path.Combine(Path.GetTempPath(), "sudoku-db-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(Folder, "Resources"));
         File.Copy(Path.Combine(AppContext.BaseDirectory, "Assets", "Resources", "SaveCipher.json"), Path.Combine(Folder, "Resources", "SaveCipher.json"));
         Write(Path.Combine(Folder, "sudoku.db"));
     }
 
-    public string Folder { get; }
+    private readonly TemporaryFolder _folder = new("sudoku-db");
+
+    public string Folder => _folder.Path;
 
     public string DatabasePath => Path.Combine(Folder, "sudoku.db");
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temp folder does no harm.
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 
     public static void Write(string path, string extraSql = "")
     {

@@ -3,7 +3,6 @@ using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Core;
 
-[Collection(WorldCollection.Name)]
 public sealed class ProfileTests
 {
     // History rows: "level:beated[:aborted]" in the order won; later entries finish later.

@@ -4,7 +4,6 @@ using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Core;
 
-[Collection(WorldCollection.Name)]
 public sealed class ConditionRuleTests
 {
     // Steps "Bool1 Int1 [@local time]" separated by ';'. After each step: "c" completed event, "d" decompleted

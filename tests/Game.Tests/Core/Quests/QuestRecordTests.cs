@@ -4,7 +4,6 @@ using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Core;
 
-[Collection(WorldCollection.Name)]
 public sealed class QuestRecordTests
 {
     private static readonly ValidateParameters Yes = new() { ParameterBool1 = true };

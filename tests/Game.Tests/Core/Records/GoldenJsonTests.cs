@@ -6,7 +6,6 @@ using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Core;
 
-[Collection(WorldCollection.Name)]
 public sealed class GoldenJsonTests
 {
     private const string NewProfileJson =
@@ -22,7 +21,7 @@ public sealed class GoldenJsonTests
         + "\"_LastGivenGiftTime\":{\"_sessionFinished_binary\":0},\"_NextGiftIndex\":0,\"GDPRAnswer\":0,\"UserLevel\":1,"
         + "\"WordsUsed\":[],\"ELO\":0,\"PerformanceHistory\":[],\"Performance\":0,\"CookiesInJar\":0,\"Rate\":false,\"RateSpawn\":0,"
         + "\"ShownAdd\":false,\"First\":true,\"_RateLevels\":[4,12,30,60],"
-        + "\"HiddenGoals\":0,\"LvlBonus\":[],\"NumberOfIntertitials\":0,\"BonusCounterTile\":5}";
+        + "\"HiddenGoals\":0,\"LvlBonus\":[],\"NumberOfIntertitials\":0,\"BonusCounterTile\":5,\"WinRewardedSession\":0}";
 
     private const string NewSessionJson =
         "{\"Save_Time_Binary\":0,\"Saveable\":true,\"FirstSave\":false,"

@@ -6,7 +6,6 @@ using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Core;
 
-[Collection(WorldCollection.Name)]
 public sealed class SaveFileTests
 {
     public enum SaveCase

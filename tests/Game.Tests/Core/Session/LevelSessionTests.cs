@@ -3,9 +3,22 @@ using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Core;
 
-[Collection(WorldCollection.Name)]
 public sealed class LevelSessionTests
 {
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 1)]
+    [InlineData(11, 11)]
+    public void StartSessionLeavesAtLeastTheStartingCoinsAndKeepsMore(int coins, int after)
+    {
+        using var world = new TestWorld();
+        world.Context.Profile = new Profile(1, 1, 0) { Coins = coins };
+
+        new LevelSession(saveable: true).StartSession(7, 2, 2, lastLevel: false);
+
+        Assert.Equal(after, world.Context.Profile.Coins);
+    }
+
     [Fact]
     public void StartSessionBuildsCellsThatAgreeWithThePuzzleAndRaisesTheStartEventOnce()
     {
@@ -23,7 +36,7 @@ public sealed class LevelSessionTests
         Assert.False(session.NewSession);
         Assert.False(session.IsNewSession);
         Assert.Equal(1, session.Beated);
-        Assert.Equal(1, world.Context.Profile.Coins);
+        Assert.Equal(9, world.Context.Profile.Coins);
         Assert.Equal(level.Matrix, session.Matrix);
         List<SquareValues> cells = session.SquareValuesList!;
         Assert.Equal(81, cells.Count);

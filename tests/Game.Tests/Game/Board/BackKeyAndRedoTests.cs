@@ -6,7 +6,6 @@ using Sudoku.UI;
 
 namespace Sudoku.Tests.Game.Board;
 
-[Collection("World")]
 public sealed class BackKeyAndRedoTests
 {
     private static int Toasts(LevelBoard board) => board.Driver.Log.Count(e => e.Message.StartsWith("Toast", StringComparison.Ordinal));
@@ -41,7 +40,7 @@ public sealed class BackKeyAndRedoTests
     public void The_back_key_is_ignored_while_a_pop_up_is_open()
     {
         using var board = LevelBoard.Open();
-        PopUp_Template.ShowAdvancedPopUp(LevelPopUps.LoseLevel);
+        PopUp_Template.ShowAdvancedPopUp(PopUp.LOSE_LEVEL_POPUP);
         board.Driver.PressBack();
 
         Assert.Equal(0, Toasts(board));
@@ -80,7 +79,7 @@ public sealed class BackKeyAndRedoTests
         board.Driver.StepSeconds(1);
         var lost = board.Session;
 
-        board.Driver.Click("GameCanvas/PopUps/" + LevelPopUps.LoseLevel + "/Card/RetryButton");
+        board.Driver.Click("GameCanvas/PopUps/" + PopUp.LOSE_LEVEL_POPUP + "/Card/RetryButton");
         Assert.NotNull(board.Driver.Find<AdPlaceholder>());
         board.Driver.PressBack();
         board.Driver.PressBack();
@@ -144,11 +143,11 @@ public sealed class BackKeyAndRedoTests
         board.Enter(cell, board.WrongDigit(cell));
         board.UndoLast();
         board.Enter(cell, board.Solution(cell));
-        int refusals = board.SoundsPlayed(BoardSounds.NoClick);
+        int refusals = board.SoundsPlayed(SoundAliases.NoClick);
 
         board.RedoLast();
 
-        Assert.Equal(refusals + 1, board.SoundsPlayed(BoardSounds.NoClick));
+        Assert.Equal(refusals + 1, board.SoundsPlayed(SoundAliases.NoClick));
         Assert.Equal(board.Solution(cell).ToString(), board.Values(cell).Value);
     }
 }

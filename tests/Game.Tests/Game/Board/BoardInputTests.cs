@@ -1,9 +1,9 @@
 
 using Sudoku.Game.Board;
 using Sudoku.Tests.TestSupport;
+using Sudoku.UI;
 namespace Sudoku.Tests.Game.Board;
 
-[Collection("World")]
 public sealed class BoardInputTests
 {
     [Fact]
@@ -64,12 +64,12 @@ public sealed class BoardInputTests
         using var board = LevelBoard.Open();
         int cell = board.EmptyCell();
         board.Enter(cell, board.WrongDigit(cell));
-        int notesBefore = board.SoundsPlayed(BoardSounds.Note);
+        int notesBefore = board.SoundsPlayed(SoundAliases.Note);
         board.ToggleNotes();
 
         board.Pad(5);
 
-        Assert.Equal(1, board.SoundsPlayed(BoardSounds.Note) - notesBefore);
+        Assert.Equal(1, board.SoundsPlayed(SoundAliases.Note) - notesBefore);
         Assert.Equal(2, board.Undo.Count);
         Assert.Null(board.Values(cell).PosibleValues[4]);
     }
@@ -103,7 +103,7 @@ public sealed class BoardInputTests
 
         board.Erase(cell);
 
-        Assert.Equal(1, board.SoundsPlayed(BoardSounds.NoClick));
+        Assert.Equal(1, board.SoundsPlayed(SoundAliases.NoClick));
         Assert.Empty(board.Undo);
         Assert.Equal("?", board.Values(cell).Value);
     }
@@ -119,13 +119,13 @@ public sealed class BoardInputTests
         board.Erase(given);
         Assert.Equal(value, board.Values(given).Value);
         Assert.False(board.Controller.DeleteNumber);
-        Assert.Equal(1, board.SoundsPlayed(BoardSounds.NoClick));
+        Assert.Equal(1, board.SoundsPlayed(SoundAliases.NoClick));
 
         board.UndoLast();
-        Assert.Equal(2, board.SoundsPlayed(BoardSounds.NoClick));
+        Assert.Equal(2, board.SoundsPlayed(SoundAliases.NoClick));
         board.Enter(cell, board.WrongDigit(cell));
         Assert.Equal(board.WrongDigit(cell).ToString(), board.Values(cell).Value);
-        Assert.Equal(1, board.SoundsPlayed(BoardSounds.Click));
+        Assert.Equal(1, board.SoundsPlayed(SoundAliases.Click));
     }
 
     [Fact]
@@ -133,11 +133,11 @@ public sealed class BoardInputTests
     {
         using var board = LevelBoard.Open();
         board.UndoLast();
-        Assert.Equal(1, board.SoundsPlayed(BoardSounds.NoClick));
+        Assert.Equal(1, board.SoundsPlayed(SoundAliases.NoClick));
 
         int cell = board.EmptyCell();
         board.Enter(cell, board.Solution(cell));
-        Assert.Equal(1, board.SoundsPlayed(BoardSounds.Click));
+        Assert.Equal(1, board.SoundsPlayed(SoundAliases.Click));
     }
 
     [Fact]

@@ -6,7 +6,6 @@ using Sudoku.UI;
 
 namespace Sudoku.Tests.Game.Board;
 
-[Collection("World")]
 public sealed class BoardViewTests
 {
     [Fact]
@@ -95,27 +94,20 @@ public sealed class BoardViewTests
     [Fact]
     public void A_written_cell_erased_before_the_intro_reaches_it_stays_empty()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "sudoku-board-" + Guid.NewGuid().ToString("N"));
+        using var folder = new TemporaryFolder("sudoku-board");
         int cell;
-        try
+        using (var board = LevelBoard.Open(dataFolder: folder.Path))
         {
-            using (var board = LevelBoard.Open(dataFolder: folder))
-            {
-                cell = board.EmptyCell(60);
-                board.Enter(cell, board.WrongDigit(cell));
-            }
-            using var reopened = LevelBoard.Open(dataFolder: folder, playIntro: false);
-            Assert.Equal("", reopened.Cell(cell).numberText.text);
-
-            reopened.Driver.Find<DeleteButton>()!.ActivateOrDesactivate();
-            reopened.Driver.Step(LevelBoard.IntroFrames);
-
-            Assert.Equal("?", reopened.Values(cell).Value);
-            Assert.Equal("", reopened.Cell(cell).numberText.text);
+            cell = board.EmptyCell(60);
+            board.Enter(cell, board.WrongDigit(cell));
         }
-        finally
-        {
-            Directory.Delete(folder, true);
-        }
+        using var reopened = LevelBoard.Open(dataFolder: folder.Path, playIntro: false);
+        Assert.Equal("", reopened.Cell(cell).numberText.text);
+
+        reopened.Driver.Find<DeleteButton>()!.ActivateOrDesactivate();
+        reopened.Driver.Step(LevelBoard.IntroFrames);
+
+        Assert.Equal("?", reopened.Values(cell).Value);
+        Assert.Equal("", reopened.Cell(cell).numberText.text);
     }
 }

@@ -1,10 +1,11 @@
 
+using Engine;
 using Sudoku.Game.Board;
 using Sudoku.Game.Level;
 using Sudoku.Tests.TestSupport;
+using Sudoku.UI;
 namespace Sudoku.Tests.Game.Board;
 
-[Collection("World")]
 public sealed class ErrorCountTests
 {
     [Fact]
@@ -24,28 +25,21 @@ public sealed class ErrorCountTests
     [Fact]
     public void A_reopened_level_keeps_its_count_and_does_not_count_the_selected_wrong_digit_again()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "sudoku-board-" + Guid.NewGuid().ToString("N"));
+        using var folder = new TemporaryFolder("sudoku-board");
         int cell;
-        try
+        using (var board = LevelBoard.Open(dataFolder: folder.Path))
         {
-            using (var board = LevelBoard.Open(dataFolder: folder))
-            {
-                cell = board.EmptyCell();
-                board.Enter(cell, board.WrongDigit(cell));
-                Assert.Equal(1, board.Session.Errors);
-            }
-            using (var reopened = LevelBoard.Open(dataFolder: folder))
-            {
-                Assert.Equal(1, reopened.Session.Errors);
-                Assert.Equal("1/3", reopened.View.ErrorText!.Text);
-                Assert.Equal(reopened.WrongDigit(cell).ToString(), reopened.Cell(cell).numberText.text);
-                Assert.Equal((cell % 9, cell / 9), (reopened.Controller.xCurrentPosition, reopened.Controller.yCurrentPosition));
-                Assert.Single(reopened.Undo);
-            }
+            cell = board.EmptyCell();
+            board.Enter(cell, board.WrongDigit(cell));
+            Assert.Equal(1, board.Session.Errors);
         }
-        finally
+        using (var reopened = LevelBoard.Open(dataFolder: folder.Path))
         {
-            Directory.Delete(folder, true);
+            Assert.Equal(1, reopened.Session.Errors);
+            Assert.Equal("1/3", reopened.View.ErrorText!.Text);
+            Assert.Equal(reopened.WrongDigit(cell).ToString(), reopened.Cell(cell).numberText.text);
+            Assert.Equal((cell % 9, cell / 9), (reopened.Controller.xCurrentPosition, reopened.Controller.yCurrentPosition));
+            Assert.Single(reopened.Undo);
         }
     }
 
@@ -56,12 +50,12 @@ public sealed class ErrorCountTests
         int cell = board.EmptyCell();
         board.Enter(cell, board.WrongDigit(cell));
         board.Pad(board.WrongDigit(cell, 1));
-        Assert.Equal(0, board.PopUpsOpened(LevelPopUps.LoseLevel));
+        Assert.Equal(0, board.PopUpsOpened(PopUp.LOSE_LEVEL_POPUP));
 
         board.Pad(board.WrongDigit(cell, 2));
 
         Assert.Equal("3/3", board.View.ErrorText!.Text);
-        Assert.Equal(1, board.PopUpsOpened(LevelPopUps.LoseLevel));
-        Assert.True(board.SoundsPlayed(BoardSounds.Lose) >= 1);
+        Assert.Equal(1, board.PopUpsOpened(PopUp.LOSE_LEVEL_POPUP));
+        Assert.True(board.SoundsPlayed(SoundAliases.Lose) >= 1);
     }
 }

@@ -5,7 +5,6 @@ using static Sudoku.Tests.Game.Flow.GameFlowSetup;
 
 namespace Sudoku.Tests.Game.Flow;
 
-[Collection("World")]
 public sealed class DiscrepancyTests
 {
     [Theory]

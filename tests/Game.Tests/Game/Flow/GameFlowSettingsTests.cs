@@ -4,7 +4,6 @@ using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Game.Flow;
 
-[Collection("World")]
 public sealed class GameFlowSettingsTests
 {
     [Theory]

@@ -2,7 +2,6 @@ using Sudoku.Game.Flow;
 using Sudoku.Tests.TestSupport;
 namespace Sudoku.Tests.Game.Flow;
 
-[Collection("World")]
 public sealed class QuitTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using static Sudoku.Tests.Game.Flow.GameFlowSetup;
 
 namespace Sudoku.Tests.Game.Flow;
 
-[Collection("World")]
 public sealed class SessionLifeTests
 {
     private static GameDriver InLevelOne(Action<GameBehaviour>? settings = null)

@@ -1,3 +1,4 @@
+using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Flow;
 using Sudoku.Game.Loading;
@@ -6,7 +7,6 @@ using static Sudoku.Tests.Game.Flow.GameFlowSetup;
 
 namespace Sudoku.Tests.Game.Flow;
 
-[Collection("World")]
 public sealed class StartUpTests
 {
     [Fact]
@@ -65,25 +65,18 @@ public sealed class StartUpTests
     [Fact]
     public void A_restart_after_quitting_resumes_the_level_in_progress()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "sudoku-restart-" + Guid.NewGuid().ToString("N"));
-        try
+        using var folder = new TemporaryFolder("sudoku-restart");
+        using (var first = new GameDriver(folder.Path))
         {
-            using (var first = new GameDriver(folder))
-            {
-                first.RunUntilScene("Game");
-                first.Flow!.CurrentSession!.Errors = 1;
-                first.Host.RequestQuit();
-            }
-            using var second = new GameDriver(folder);
-            second.RunUntilScene("Game");
-            Assert.Equal(1, second.Flow!.CurrentSession!.Parameters!.ID);
-            Assert.Equal(1, second.Flow.CurrentSession.Errors);
-            Assert.Empty(second.Flow.Profile!.LevelHistory);
+            first.RunUntilScene("Game");
+            first.Flow!.CurrentSession!.Errors = 1;
+            first.Host.RequestQuit();
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        using var second = new GameDriver(folder.Path);
+        second.RunUntilScene("Game");
+        Assert.Equal(1, second.Flow!.CurrentSession!.Parameters!.ID);
+        Assert.Equal(1, second.Flow.CurrentSession.Errors);
+        Assert.Empty(second.Flow.Profile!.LevelHistory);
     }
 
     [Theory]

@@ -1,6 +1,5 @@
 namespace Sudoku.Tests.Game.Level;
 
-[Collection("World")]
 public sealed class HintButtonTests
 {
     [Fact]

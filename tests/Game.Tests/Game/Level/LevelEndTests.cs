@@ -1,11 +1,12 @@
 
+using Engine;
 using Sudoku.Game.Board;
 using Sudoku.Game.Flow;
 using Sudoku.Game.Level;
 using Sudoku.Tests.TestSupport;
+using Sudoku.UI;
 namespace Sudoku.Tests.Game.Level;
 
-[Collection("World")]
 public sealed class LevelEndTests
 {
     private static void Solve(LevelBoard board)
@@ -32,42 +33,35 @@ public sealed class LevelEndTests
         board.Enter(solvedByPlayer, 2);
         board.Enter(solvedByPlayer, 3);
 
-        Assert.Equal(1, board.PopUpsOpened(LevelPopUps.WinLevel));
-        Assert.Equal(1, board.SoundsPlayed(BoardSounds.Win));
+        Assert.Equal(1, board.PopUpsOpened(PopUp.WIN_LEVEL_POPUP));
+        Assert.Equal(1, board.SoundsPlayed(SoundAliases.Win));
         Assert.Equal((coins + Constants.WinCoins, power + Constants.WinPower), (profile.Coins, profile.Power));
     }
 
     [Fact]
     public void A_solved_level_reopened_after_a_restart_shows_the_win_panel_again_without_a_second_reward()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "sudoku-board-" + Guid.NewGuid().ToString("N"));
-        try
+        using var folder = new TemporaryFolder("sudoku-board");
+        int coins, power;
+        using (var board = LevelBoard.Open(dataFolder: folder.Path))
         {
-            int coins, power;
-            using (var board = LevelBoard.Open(dataFolder: folder))
-            {
-                Solve(board);
-                var profile = board.Driver.Flow!.Profile!;
-                (coins, power) = (profile.Coins, profile.Power);
-                Assert.Equal(1, board.PopUpsOpened(LevelPopUps.WinLevel));
-            }
-            using (var reopened = LevelBoard.Open(dataFolder: folder))
-            {
-                var profile = reopened.Driver.Flow!.Profile!;
-                Assert.Equal(1, reopened.PopUpsOpened(LevelPopUps.WinLevel));
-                Assert.Equal((coins, power), (profile.Coins, profile.Power));
-
-                reopened.Enter(reopened.GivenCell(), 1);
-                reopened.Enter(Enumerable.Range(0, 81).First(k => reopened.Values(k).NotLoad), 1);
-
-                Assert.Equal(0, reopened.SoundsPlayed(BoardSounds.Win));
-                Assert.Equal(1, reopened.PopUpsOpened(LevelPopUps.WinLevel));
-                Assert.Equal((coins, power), (profile.Coins, profile.Power));
-            }
+            Solve(board);
+            var profile = board.Driver.Flow!.Profile!;
+            (coins, power) = (profile.Coins, profile.Power);
+            Assert.Equal(1, board.PopUpsOpened(PopUp.WIN_LEVEL_POPUP));
         }
-        finally
+        using (var reopened = LevelBoard.Open(dataFolder: folder.Path))
         {
-            Directory.Delete(folder, true);
+            var profile = reopened.Driver.Flow!.Profile!;
+            Assert.Equal(1, reopened.PopUpsOpened(PopUp.WIN_LEVEL_POPUP));
+            Assert.Equal((coins, power), (profile.Coins, profile.Power));
+
+            reopened.Enter(reopened.GivenCell(), 1);
+            reopened.Enter(Enumerable.Range(0, 81).First(k => reopened.Values(k).NotLoad), 1);
+
+            Assert.Equal(0, reopened.SoundsPlayed(SoundAliases.Win));
+            Assert.Equal(1, reopened.PopUpsOpened(PopUp.WIN_LEVEL_POPUP));
+            Assert.Equal((coins, power), (profile.Coins, profile.Power));
         }
     }
 
@@ -85,7 +79,7 @@ public sealed class LevelEndTests
         }
         board.Erase(last);
 
-        Assert.Equal(0, board.PopUpsOpened(LevelPopUps.WinLevel));
+        Assert.Equal(0, board.PopUpsOpened(PopUp.WIN_LEVEL_POPUP));
     }
 
     public static TheoryData<bool, bool, int, int, string, int> AfterLevelRows() => new()
@@ -176,7 +170,7 @@ public sealed class LevelEndTests
         Assert.Equal(1, board.Session.Errors);
         Assert.Equal("1/3", board.View.ErrorText!.Text);
         Solve(board);
-        Assert.Equal(2, board.PopUpsOpened(LevelPopUps.WinLevel));
+        Assert.Equal(2, board.PopUpsOpened(PopUp.WIN_LEVEL_POPUP));
     }
 
     [Fact]

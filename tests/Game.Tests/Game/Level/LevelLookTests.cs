@@ -3,10 +3,10 @@ using Sudoku.Game.Board;
 using Sudoku.Game.Level;
 using Sudoku.Scenes;
 using Sudoku.Tests.TestSupport;
+using Sudoku.UI;
 
 namespace Sudoku.Tests.Game.Level;
 
-[Collection("World")]
 public sealed class LevelLookTests
 {
     [Fact]
@@ -63,11 +63,11 @@ public sealed class LevelLookTests
     public void Plain_buttons_play_click_through_their_sound_component(string path)
     {
         using var board = LevelBoard.Open();
-        int before = board.SoundsPlayed(BoardSounds.Click);
+        int before = board.SoundsPlayed(SoundAliases.Click);
 
         board.Driver.Click(path);
 
-        Assert.Equal(before + 1, board.SoundsPlayed(BoardSounds.Click));
+        Assert.Equal(before + 1, board.SoundsPlayed(SoundAliases.Click));
     }
 
     [Fact]
@@ -79,11 +79,11 @@ public sealed class LevelLookTests
         board.Select(cell);
 
         sound.DeleteSound();
-        Assert.Equal(1, board.SoundsPlayed(BoardSounds.NoClick));
+        Assert.Equal(1, board.SoundsPlayed(SoundAliases.NoClick));
 
         board.Cell(cell).Node.AddComponent<NumberGrid>(key => key.number = 4);
         sound.DeleteSound();
-        Assert.Equal(1, board.SoundsPlayed(BoardSounds.Erase));
+        Assert.Equal(1, board.SoundsPlayed(SoundAliases.Erase));
     }
 
     public static TheoryData<int, int, int> PadRows() => new()

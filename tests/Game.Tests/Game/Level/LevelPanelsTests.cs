@@ -4,7 +4,6 @@ using Sudoku.UI;
 
 namespace Sudoku.Tests.Game.Level;
 
-[Collection("World")]
 public sealed class LevelPanelsTests
 {
     private const string Panels = "GameCanvas/PopUps/";

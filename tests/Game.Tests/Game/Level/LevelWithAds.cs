@@ -42,6 +42,22 @@ internal sealed class LevelWithAds : IDisposable
         }
     }
 
+    /// <summary>Solves the board, the last cell by the pad, which opens the win panel; gives the level's controller.</summary>
+    public GameController WinLevel()
+    {
+        int last = Board.EmptyCell();
+        SolveAllBut(last);
+        Board.Enter(last, Board.Solution(last));
+        return Board.Controller;
+    }
+
+    /// <summary>Waits until the level after the one <paramref name="finished"/> controlled is on screen.</summary>
+    public void WaitForNextLevel(GameController finished)
+    {
+        Driver.RunUntil(() => GameController.i is { } c && c != finished, 900, "the next level opens");
+        Board.WaitForLevel();
+    }
+
     /// <summary>Makes three errors on empty cells, which opens the lose panel.</summary>
     public void LoseLevel()
     {

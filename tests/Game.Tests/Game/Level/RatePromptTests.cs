@@ -3,7 +3,6 @@ using Sudoku.UI;
 
 namespace Sudoku.Tests.Game.Level;
 
-[Collection("World")]
 public sealed class RatePromptTests
 {
     [Theory]

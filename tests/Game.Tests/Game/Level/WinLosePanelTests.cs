@@ -1,11 +1,12 @@
+using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Board;
+using Sudoku.Game.Flow;
 using Sudoku.Game.Level;
 using Sudoku.UI;
 
 namespace Sudoku.Tests.Game.Level;
 
-[Collection("World")]
 public sealed class WinLosePanelTests
 {
     [Fact]
@@ -14,11 +15,8 @@ public sealed class WinLosePanelTests
         using var level = new LevelWithAds();
         int history = level.Profile.LevelHistory.Count;
         int levelId = level.Board.Session.Parameters!.ID;
-        int last = level.Board.EmptyCell();
-        level.SolveAllBut(last);
-        level.Board.Enter(last, level.Board.Solution(last));
+        var finished = level.WinLevel();
         var win = level.Panel(PopUp.WIN_LEVEL_POPUP);
-        var finished = level.Board.Controller;
         level.Driver.Step();
 
         win.WinButtonClicked();
@@ -33,8 +31,7 @@ public sealed class WinLosePanelTests
         Assert.False(level.IsOpen(PopUp.WIN_LEVEL_POPUP));
         Assert.Equal(new[] { 1 }, level.Sdk.Ads);
         Assert.Equal(history + 1, level.Profile.LevelHistory.Count);
-        level.Driver.RunUntil(() => GameController.i is { } c && c != finished, 900, "the next level opens");
-        level.Board.WaitForLevel();
+        level.WaitForNextLevel(finished);
         Assert.Equal(levelId + 1, level.Board.Session.Parameters!.ID);
     }
 
@@ -53,7 +50,7 @@ public sealed class WinLosePanelTests
         level.Animate();
 
         Assert.True(level.IsOpen(PopUp.LOSE_LEVEL_POPUP));
-        Assert.Equal(1, level.Board.SoundsPlayed(BoardSounds.Lose));
+        Assert.Equal(1, level.Board.SoundsPlayed(SoundAliases.Lose));
         Assert.Equal(1, level.Board.PopUpsOpened(PopUp.LOSE_LEVEL_POPUP));
         Assert.Equal(3, level.Board.Session.Errors);
         Assert.False(level.Board.Controller.BackToExit_firstClick);
@@ -69,10 +66,7 @@ public sealed class WinLosePanelTests
         using var level = new LevelWithAds();
         int history = level.Profile.LevelHistory.Count;
         int levelId = level.Board.Session.Parameters!.ID;
-        int last = level.Board.EmptyCell();
-        level.SolveAllBut(last);
-        level.Board.Enter(last, level.Board.Solution(last));
-        var finished = level.Board.Controller;
+        var finished = level.WinLevel();
         level.Driver.Step();
         level.Driver.PressBack();
         Assert.True(level.IsOpen(PopUp.WIN_LEVEL_POPUP), "ignored while the panel comes in, as its button is");
@@ -85,8 +79,7 @@ public sealed class WinLosePanelTests
         Assert.False(level.IsOpen(PopUp.WIN_LEVEL_POPUP));
         Assert.Equal(new[] { PopUpWinController.InterstitialPosition }, level.Sdk.Ads);
         Assert.Equal(history + 1, level.Profile.LevelHistory.Count);
-        level.Driver.RunUntil(() => GameController.i is { } c && c != finished, 900, "the next level opens");
-        level.Board.WaitForLevel();
+        level.WaitForNextLevel(finished);
         Assert.Equal(levelId + 1, level.Board.Session.Parameters!.ID);
         Assert.Equal(history + 1, level.Profile.LevelHistory.Count);
     }
@@ -111,12 +104,14 @@ public sealed class WinLosePanelTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Continue_after_a_watched_video_clears_the_errors_and_sets_one_coin(bool watched)
+    [InlineData(true, 5, 5)]
+    [InlineData(true, 0, 1)]
+    [InlineData(false, 5, 5)]
+    [InlineData(false, 0, 0)]
+    public void Continue_after_a_watched_video_clears_the_errors_and_leaves_at_least_the_starting_coin(bool watched, int coins, int after)
     {
         using var level = new LevelWithAds();
-        level.Profile.Coins = 5;
+        level.Profile.Coins = coins;
         level.LoseLevel();
         level.Animate();
         var counted = level.Board.Session.errorList!.ToList();
@@ -128,12 +123,30 @@ public sealed class WinLosePanelTests
         Assert.Equal(new[] { "Ad_OnClickContinueButtonEvent" }, level.Sdk.SecondBackEnd);
         Assert.Equal(!watched, level.IsOpen(PopUp.LOSE_LEVEL_POPUP));
         Assert.Equal(watched ? 0 : 3, level.Board.Session.Errors);
-        Assert.Equal(watched ? 1 : 5, level.Profile.Coins);
+        Assert.Equal(after, level.Profile.Coins);
         Assert.Equal(counted, level.Board.Session.errorList);
         if (watched)
         {
             Assert.Equal("0/3", level.Board.View.ErrorText!.Text);
         }
+    }
+
+    [Fact]
+    public void Coins_won_carry_into_the_next_level_its_header_and_the_saved_profile()
+    {
+        using var level = new LevelWithAds();
+        int coins = level.Profile.Coins;
+        var finished = level.WinLevel();
+        level.Animate();
+
+        level.Panel(PopUp.WIN_LEVEL_POPUP).WinButtonClicked();
+        level.Animate();
+        level.WaitForNextLevel(finished);
+
+        int won = coins + Constants.WinCoins;
+        Assert.Equal(won, level.Profile.Coins);
+        Assert.Equal(won.ToString(), level.Driver.Find<HintCoinsText>()!.Get<Label>()!.Text);
+        Assert.Equal(won, level.Driver.ReadSavedProfile()!.Coins);
     }
 
     [Fact]
@@ -163,6 +176,9 @@ public sealed class WinLosePanelTests
         level.Board.Enter(cell, level.Board.Solution(cell));
         var session = level.Board.Session;
         string file = level.Driver.DataFile(LevelSession.FileName);
+        // The edit reaches the file within a second; the map button itself must not touch it.
+        level.Driver.StepSeconds(1f);
+        level.Driver.Host.Platform.Files.WaitForLater();
         var before = File.Exists(file) ? File.ReadAllBytes(file) : null;
 
         level.Driver.Find<mapTOButton>()!.LoadLevelsMenu();

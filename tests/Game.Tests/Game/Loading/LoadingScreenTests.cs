@@ -2,7 +2,6 @@ using Sudoku.Game.Loading;
 using Sudoku.Tests.TestSupport;
 namespace Sudoku.Tests.Game.Loading;
 
-[Collection("World")]
 public sealed class LoadingScreenTests
 {
     private static (GameDriver Game, LoadingScreenManager Screen) InLevel()

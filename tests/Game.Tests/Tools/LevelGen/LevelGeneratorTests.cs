@@ -1,3 +1,4 @@
+using Engine;
 using LevelGen;
 using LevelGen.Generation;
 using LevelGen.Sudoku;
@@ -6,9 +7,9 @@ namespace Sudoku.Tests.Tools.LevelGen;
 
 public sealed class LevelGeneratorTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("levelgen-").FullName;
+    private readonly TemporaryFolder _folder = new("levelgen");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void Same_seed_writes_identical_bytes_and_another_seed_does_not()
@@ -25,7 +26,7 @@ public sealed class LevelGeneratorTests : IDisposable
     [Fact]
     public void Rewriting_replaces_an_existing_file()
     {
-        var path = Path.Combine(_folder, "level.db");
+        var path = Path.Combine(_folder.Path, "level.db");
         File.WriteAllText(path, "not a database");
 
         var levels = LevelDatabaseBuilder.Build(new LevelGenOptions(path, 1, Tiles: 1, LevelsPerTile: 2));
@@ -90,7 +91,7 @@ public sealed class LevelGeneratorTests : IDisposable
 
     private string Build(string name, ulong seed)
     {
-        var path = Path.Combine(_folder, name);
+        var path = Path.Combine(_folder.Path, name);
         LevelDatabaseBuilder.Build(new LevelGenOptions(path, seed, Tiles: 2, LevelsPerTile: 2));
         return path;
     }

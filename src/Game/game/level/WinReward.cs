@@ -1,0 +1,28 @@
+using Sudoku.Core;
+using Sudoku.Game.Flow;
+
+namespace Sudoku.Game.Level;
+
+/// <summary>
+/// The reward of a solved board (power and coins), granted once per session. The profile records which
+/// session it rewarded and is saved before the solved board is, so a restart at any moment neither
+/// loses the reward nor grants it twice.
+/// </summary>
+public static class WinReward
+{
+    /// <summary>Grants the reward unless the profile already holds it for this session; true when granted.</summary>
+    public static bool GrantOnce(Profile profile, LevelSession session)
+    {
+        long rewarded = BinaryDate.ToBinary(session.LevelStarted);
+        if (profile.WinRewardedSession == rewarded)
+        {
+            return false;
+        }
+        profile.Power += Constants.WinPower;
+        profile.Coins += Constants.WinCoins;
+        profile.WinRewardedSession = rewarded;
+        profile.Save();
+        session.Save();
+        return true;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Sudoku.LevelsMenu;
+
+/// <summary>A level's state on the levels map.</summary>
+public enum LevelStateEnum
+{
+    Locked = 0,
+    Unlocked = 1,
+    Beated = 2,
+}

@@ -1,0 +1,143 @@
+using System.Globalization;
+using Engine;
+using Sudoku.Core;
+using Sudoku.Game.Flow;
+using Sudoku.UI;
+
+namespace Sudoku.LevelsMenu;
+
+/// <summary>
+/// The game's main menu: coins and power points, Play and the map button, the level selector when
+/// the settings use one, the welcome panel of a new profile and the session-results panel.
+/// </summary>
+public sealed class MenuController : MenuController_Template
+{
+    public Node? SessionResultsPanel;
+    public Label? SessionResultsCoinsText;
+    public Label? TotalCoinsText;
+    public Label? WonText;
+    public Node? NewProfilePanel;
+    public Label? UI_CoinsText;
+    public Node? LevelsDropDownPanel;
+    public Node? AchivementsButton;
+    public Node? LeaderBoardsButton;
+    public Node? GoToMapButton;
+    public Node? AdManagerTesterButton;
+    public Label? PowerText;
+    private List<int>? InternalDropDownList;
+    private bool FirstTimeGame;
+
+    /// <summary>The selector's chosen position; -1 when nothing is chosen.</summary>
+    public int SelectedPosition = -1;
+
+    public IReadOnlyList<int>? LevelList => InternalDropDownList;
+
+    protected override void Awake()
+    {
+        FirstTimeGame = Flow?.Profile?.NewProfile ?? false;
+        base.Awake();
+    }
+
+    protected override void Start()
+    {
+        AdManagerTesterButton?.SetActive(false);
+        // No game service answers on this machine: its two buttons stay hidden.
+        AchivementsButton?.SetActive(false);
+        LeaderBoardsButton?.SetActive(false);
+        var settings = Flow?.gameBehaviour ?? new GameBehaviour();
+        LevelsDropDownPanel?.SetActive(!settings.UseMenuLevels && settings.UseLevelSelector);
+        if (Flow?.Profile is { } profile)
+        {
+            UpdateUI_Profile(profile);
+            UpdateUI_LevelDropDown(profile);
+        }
+        GoToMapButton?.SetActive(settings.ButtonToMap switch
+        {
+            ButtonToMapEnum.Always => true,
+            ButtonToMapEnum.DisabledOnFirstPlay => !FirstTimeGame,
+            _ => false,
+        });
+        ActualizePowerPoints();
+    }
+
+    /// <summary>Plays the level at the selector's position (-1 outside its list).</summary>
+    public override void PlayButtonClicked(int level_index)
+    {
+        var list = InternalDropDownList;
+        int level = list != null && SelectedPosition >= 0 && SelectedPosition < list.Count ? list[SelectedPosition] : -1;
+        base.PlayButtonClicked(level);
+    }
+
+    public void Play() => PlayButtonClicked(0);
+
+    public void GoToLevelsMenu()
+    {
+        if (Flow is { } flow)
+        {
+            flow.ChangeScene("LevelsMenu", flow.gameBehaviour.MenuToMenuLevels_LoadingScreen, null);
+        }
+    }
+
+    public void LoadLevelsMenuDirectly()
+    {
+        if (Flow is { } flow)
+        {
+            flow.ChangeScene(flow.levelsMenuSceneName, flow.gameBehaviour.MenuToMenuLevels_LoadingScreen, null);
+        }
+    }
+
+    public void ShowQuestUI() => PopUp_Template.ShowAdvancedPopUp(PopUp.QUEST_ADV_POPUP);
+
+    public void ShowSettings() => PopUp_Template.ShowAdvancedPopUp("SettingsPopUp");
+
+    public override void ShowSessionResultsUI(LevelSession results, Profile profile)
+    {
+        SessionResultsPanel?.SetActive(true);
+        if (SessionResultsCoinsText != null)
+        {
+            SessionResultsCoinsText.Text = "+" + results.CoinsGained.ToString(CultureInfo.InvariantCulture);
+        }
+        if (TotalCoinsText != null)
+        {
+            TotalCoinsText.Text = profile.Coins.ToString(CultureInfo.InvariantCulture);
+        }
+        if (WonText != null)
+        {
+            WonText.Text = results.PlayerWon() ? "Nivel Completado" : "Has perdido!";
+        }
+    }
+
+    public void CloseSessionResultsUI() => SessionResultsPanel?.SetActive(false);
+
+    public override void ShowNewProfile(Profile profile) => NewProfilePanel?.SetActive(true);
+
+    public void CloseShowNewProfile() => NewProfilePanel?.SetActive(false);
+
+    public void ActualizePowerPoints()
+    {
+        if (PowerText != null && Flow?.Profile is { } profile)
+        {
+            PowerText.Text = profile.Power.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void UpdateUI_Profile(Profile profile)
+    {
+        if (UI_CoinsText != null)
+        {
+            UI_CoinsText.Text = profile.Coins.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>The selector's levels: every level in debug, else the won ones and the one after; the last (or, in debug, the first) is chosen.</summary>
+    public void UpdateUI_LevelDropDown(Profile profile)
+    {
+        if (LevelsDropDownPanel is not { ActiveInHierarchy: true })
+        {
+            return;
+        }
+        bool debug = Flow?.gameBehaviour.UseLevelSelector_Debug ?? false;
+        InternalDropDownList = debug ? profile.GetAllLevelsInLevelParameters() : profile.GetLevelsAvalaible();
+        SelectedPosition = InternalDropDownList.Count == 0 ? -1 : debug ? 0 : InternalDropDownList.Count - 1;
+    }
+}

@@ -1,0 +1,18 @@
+using Sudoku.Core;
+using Sudoku.Game.Flow;
+
+namespace Sudoku.LevelsMenu;
+
+/// <summary>The settings that decide the unlock table, and the tile a quest gate stands after (none without a gate).</summary>
+public sealed record UnlockRules(
+    UnlockTileModeEnum TileMode,
+    int XStars,
+    UnlockLevelModeEnum LevelMode,
+    bool Debug,
+    float Threshold,
+    int? GateAfterTile)
+{
+    public static UnlockRules From(GameBehaviour settings, int? gateAfterTile) =>
+        new(settings.UnlockTileMode, settings.xStars, settings.UnlockLevelMode, settings.UseMenuLevels_Debug,
+            settings.LevelWonThreshold, settings.UseMapQuests ? gateAfterTile : null);
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Engine;
+using Sudoku.Core;
+using Sudoku.UI;
+
+namespace Sudoku.Meta;
+
+/// <summary>
+/// Builds the quest list pop-up: a white card "Quests" with a close icon over a scrolling list of
+/// rounded rows (title, "n/m", "x5" with a gold coin; waiting rows light gold with a Collect mark).
+/// </summary>
+public static class QuestPopUpPanel
+{
+    public const string Alias = PopUp.QUEST_ADV_POPUP;
+    public const float RowHeight = 168f;
+    private static readonly Vector2 CardSize = new(960, 1560);
+    private const float ListWidth = 880f;
+    private static readonly Color ActiveRow = Palette.Background;
+    private static readonly Color WaitingRow = Color.Hex("#FBEFD0");
+    private static readonly Color CollectedRow = Color.Hex("#EEF0F3");
+
+    /// <summary>Builds the closed pop-up under the holder and registers it on the scene's pop-up registry.</summary>
+    public static QuestUIManager Build(Node holder, PopUp registry)
+    {
+        var (root, card) = PanelFrame.Build(holder, Alias, CardSize);
+        UiKit.Localize(UiKit.Text(UiKit.Placed(card, "Title", new Vector2(0.5f, 1f), new Vector2(700, 112), new Vector2(0, -48)),
+            "<QUESTS_TITLE>", 64f, FontStyle.Bold, Palette.Text, Alignment.Center), "<QUESTS_TITLE>");
+        var close = UiKit.Placed(card, "CloseButton", new Vector2(1f, 1f), new Vector2(112, 112), new Vector2(-48, -48));
+        UiKit.Fill(close, Palette.Background, 56f);
+        UiKit.Text(UiKit.Stretched(close, "Icon"), Icons.Close, 56f, FontStyle.Icon, Palette.Text, Alignment.Center).RaycastTarget = false;
+
+        var viewport = UiKit.Stretched(card, "List");
+        viewport.Rect.OffsetMin = new Vector2(40, 40);
+        viewport.Rect.OffsetMax = new Vector2(-40, -192);
+        viewport.AddComponent<InvisibleTarget>();
+        viewport.AddComponent<RectMask>();
+        var content = UiKit.Placed(viewport, "Content", new Vector2(0.5f, 1f), new Vector2(ListWidth, 0));
+        content.AddComponent<VerticalLayoutGroup>(g => g.Spacing = 16f);
+        content.AddComponent<ContentSizeFitter>(f => f.VerticalFit = FitMode.PreferredSize);
+        var scroll = viewport.AddComponent<ScrollView>(s => s.Axis = ScrollAxis.Vertical);
+        scroll.Content = content;
+        var empty = UiKit.Placed(card, "Empty", new Vector2(0.5f, 0.5f), new Vector2(800, 120));
+        UiKit.Localize(UiKit.Text(empty, "<QUESTS_EMPTY>", 48f, FontStyle.SemiBold, Palette.TextSecondary, Alignment.Center), "<QUESTS_EMPTY>")
+            .RaycastTarget = false;
+
+        var panel = root.AddComponent<QuestUIManager>(p =>
+        {
+            p.AnimPanel = root.Get<Template_Animation_UIPanel>();
+            p.OriginalSlate = new NodeTemplate("QuestSlate", BuildRow);
+            p.ContentToSpawnIn = content;
+            p.Content = scroll;
+            p.EmptyText = empty;
+            p.QuestActiveColor = ActiveRow;
+            p.QuestToCollectColor = WaitingRow;
+            p.QuestCompletedColor = CollectedRow;
+        });
+        close.AddComponent<Button>().OnClick += panel.BackToMenuScene;
+        root.SetActive(false);
+        registry.AdvancedPopUp![Alias] = panel;
+        return panel;
+    }
+
+    /// <summary>One row: the template of the list's slates.</summary>
+    private static Node BuildRow()
+    {
+        var row = new Node("QuestSlate");
+        row.Rect.Place(new Vector2(0.5f, 1f), new Vector2(ListWidth, RowHeight));
+        var back = UiKit.Fill(row, ActiveRow, 24f);
+        var title = UiKit.Text(UiKit.Placed(row, "Title", new Vector2(0f, 0.5f), new Vector2(600, 64), new Vector2(36, 30)),
+            "", 44f, FontStyle.Bold, Palette.Text, Alignment.MiddleLeft);
+        var progress = UiKit.Text(UiKit.Placed(row, "Progress", new Vector2(0f, 0.5f), new Vector2(400, 52), new Vector2(36, -34)),
+            "", 38f, FontStyle.SemiBold, Palette.TextSecondary, Alignment.MiddleLeft);
+        var collect = UiKit.Placed(row, "Collect", new Vector2(0f, 0.5f), new Vector2(220, 60), new Vector2(36, -34));
+        UiKit.Fill(collect, Palette.Coin, 30f).RaycastTarget = false;
+        UiKit.Localize(UiKit.Text(UiKit.Stretched(collect, "Text"), "<QUEST_COLLECT>", 34f, FontStyle.Bold, Color.White, Alignment.Center),
+            "<QUEST_COLLECT>").RaycastTarget = false;
+        collect.SetActive(false);
+        var reward = UiKit.Text(UiKit.Placed(row, "Reward", new Vector2(1f, 0.5f), new Vector2(160, 64), new Vector2(-108, 0)),
+            "", 44f, FontStyle.Bold, Palette.Text, Alignment.MiddleRight);
+        var coin = UiKit.Placed(row, "Coin", new Vector2(1f, 0.5f), new Vector2(64, 64), new Vector2(-36, 0));
+        UiKit.Text(coin, Icons.Coin, 56f, FontStyle.Icon, Palette.Coin, Alignment.Center).RaycastTarget = false;
+        foreach (var label in new[] { title, progress, reward })
+        {
+            label.RaycastTarget = false;
+            label.WordWrap = false;
+        }
+        var slate = row.AddComponent<QuestSlate>(s =>
+        {
+            s.TitleText = title;
+            s.ProgressText = progress;
+            s.MoneyRewardText = reward;
+            s.MoneyImage = coin;
+            s.CollectGO = collect;
+            s.BackImg = back;
+        });
+        row.AddComponent<Button>().OnClick += slate.Click;
+        return row;
+    }
+}

@@ -1,0 +1,214 @@
+using System.Numerics;
+using Engine;
+using Sudoku.Core;
+using Sudoku.LevelsMenu;
+using Sudoku.UI;
+
+namespace Sudoku.Scenes;
+
+/// <summary>
+/// The map's pages: each a world canvas 2160 units high (the camera's 10 world units) holding five
+/// tiles on a winding run from the bottom up, over its own background canvas.
+/// </summary>
+public static class LevelsMapPages
+{
+    public const int TilesPerPage = 5;
+    public const float PageHeight = 2160f;
+    public const float TileSize = 240f;
+
+    private static readonly Vector2[] TileSpots =
+    [
+        new(-200, -620), new(190, -330), new(-170, -20), new(210, 300), new(-120, 680),
+    ];
+
+    /// <summary>Where a quest gate stands after the tile of each slot: between it and the next tile, or above the page's last one.</summary>
+    private static readonly Vector2[] GateSpots =
+    [
+        new(-5, -475), new(10, -175), new(50, 140), new(60, 490), new(200, 730),
+    ];
+
+    private static readonly Color[] PageTints =
+    [
+        Color.Hex("#E9EEF8"), Color.Hex("#F3E9DE"), Color.Hex("#E6F1EC"), Color.Hex("#F1E6EE"),
+    ];
+
+    /// <summary>How many pages the map needs for its highest tile (at least one).</summary>
+    public static int PageCount(int maxTile) => Math.Max(1, (maxTile + TilesPerPage - 1) / TilesPerPage);
+
+    /// <param name="gates">The tiles after which a quest gate stands.</param>
+    public static List<TileCanvas> Build(Scene scene, Camera camera, int maxTile, IReadOnlyCollection<int> gates)
+    {
+        var pages = new List<TileCanvas>();
+        for (int index = 0; index < PageCount(maxTile); index++)
+        {
+            pages.Add(Page(scene, camera, index, gates));
+        }
+        return pages;
+    }
+
+    private static TileCanvas Page(Scene scene, Camera camera, int index, IReadOnlyCollection<int> gates)
+    {
+        var root = scene.CreateRoot($"Page_{index + 1}");
+        root.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(1215f, PageHeight));
+        root.Rect.LocalScale = new Vector2(LevelsMenuScrollManager_Template.PageWorldPerUnit);
+        var canvas = root.AddComponent<Canvas>(c =>
+        {
+            c.RenderMode = CanvasRenderMode.WorldCamera;
+            c.Camera = camera;
+            c.SortingOrder = TileCanvas.BackOrder;
+        });
+        root.AddComponent<StillPressClicks>();
+        var background = Background(root, index);
+        var tiles = UiKit.Stretched(root, "Tiles");
+        var panel = tiles.AddComponent<TileButtonsPanel>();
+        tiles.AddComponent<TileButtonsPanel_EditorHelper>(h =>
+        {
+            h.StartNumber = index * TilesPerPage + 1;
+            h.NumberOfTiles = TilesPerPage;
+        });
+        for (int k = 0; k < TilesPerPage; k++)
+        {
+            panel.TileList.Add(Tile(tiles, index * TilesPerPage + k + 1, TileSpots[k]));
+        }
+        for (int k = 0; k < TilesPerPage; k++)
+        {
+            int tile = index * TilesPerPage + k + 1;
+            if (gates.Contains(tile))
+            {
+                panel.TileList.Add(Gate(tiles, tile, GateSpots[k]));
+            }
+        }
+        return root.AddComponent<TileCanvas>(p =>
+        {
+            p.myMainCanvas = canvas;
+            p.myBackgroundImageCanvas = background.Get<Canvas>();
+            p.myBackgroundImage = background.Get<Image>();
+        });
+    }
+
+    /// <summary>The page's background on its own canvas beneath the tiles, with a few soft shapes and a shaded left edge.</summary>
+    private static Node Background(Node page, int index)
+    {
+        var image = UiKit.Stretched(page, "Image");
+        image.AddComponent<Canvas>(c => c.SortingOrder = TileCanvas.BackBackgroundOrder);
+        UiKit.Fill(image, Palette.Background);
+        var tint = PageTints[index % PageTints.Length];
+        Blob(image, "BlobA", tint, new Vector2(index % 2 == 0 ? 300 : -300, 520), 720);
+        Blob(image, "BlobB", tint, new Vector2(index % 2 == 0 ? -340 : 340, -420), 560);
+        Blob(image, "BlobC", tint.WithAlpha(0.6f), new Vector2(120, -940), 360);
+        var edge = UiKit.Child(image, "Edge");
+        edge.Rect.AnchorMin = Vector2.Zero;
+        edge.Rect.AnchorMax = new Vector2(0, 1);
+        edge.Rect.Pivot = new Vector2(0, 0.5f);
+        edge.Rect.SizeDelta = new Vector2(10, 0);
+        UiKit.Fill(edge, Palette.Shadow);
+        foreach (var graphic in image.GetAllInChildren<Graphic>(true))
+        {
+            graphic.RaycastTarget = false;
+        }
+        return image;
+    }
+
+    private static void Blob(Node parent, string name, Color color, Vector2 position, float size) =>
+        UiKit.Fill(UiKit.Placed(parent, name, new Vector2(0.5f, 0.5f), new Vector2(size, size), position), color, size / 2);
+
+    private static TileButtonSlate Tile(Node tiles, int number, Vector2 spot)
+    {
+        var node = UiKit.Placed(tiles, $"Tile_{number}", new Vector2(0.5f, 0.5f), new Vector2(TileSize, TileSize), spot);
+        node.AddComponent<InvisibleTarget>();
+        var twitch = UiKit.Stretched(node, "Twitch");
+        var face = TileFaceParts(twitch, number, DBReader.GetLevelsAtTile(number).Count);
+        var control = twitch.AddComponent<InnerTileTwitchAnimatorControl>(c =>
+        {
+            c.myAnimator = twitch.AddComponent<Animator>(a => a.Controller = InnerTileTwitchAnimatorControl.Clips());
+            c.lockParticles = Particles(twitch, "LockParticles", Palette.Disabled);
+            c.unlockParticles = Particles(twitch, "UnlockParticles", Palette.Coin);
+        });
+        TileButtonSlate? slate = null;
+        var button = ButtonPulse.Attach(node, () => slate?.Clicked());
+        slate = node.AddComponent<TileButtonSlate>(s =>
+        {
+            s.TileNumber = number;
+            s.ListOfLevels = DBReader.GetLevelsAtTile(number);
+            s.myButton = button;
+            s.myControl = control;
+            s.Face = face;
+        });
+        return slate;
+    }
+
+    private static TileFace TileFaceParts(Node twitch, int number, int levels)
+    {
+        var faceNode = UiKit.Stretched(twitch, "Face");
+        var shadow = UiKit.Stretched(faceNode, "Shadow", -6f);
+        shadow.Rect.AnchoredPosition = new Vector2(0, -12);
+        UiKit.Fill(shadow, Palette.Shadow, 46f);
+        var card = UiKit.Fill(UiKit.Stretched(faceNode, "Card"), Palette.Card, 40f);
+        var numberLabel = UiKit.Text(UiKit.Placed(faceNode, "Number", new Vector2(0.5f, 0.5f), new Vector2(TileSize, 120), new Vector2(0, 24)),
+            number.ToString(System.Globalization.CultureInfo.InvariantCulture), 96f, FontStyle.Bold, Palette.Text, Alignment.Center);
+        var lockIcon = UiKit.Text(UiKit.Placed(faceNode, "Lock", new Vector2(0.5f, 0.5f), new Vector2(80, 80), new Vector2(0, -62)),
+            Icons.Lock, 56f, FontStyle.Icon, TileFace.LockedText, Alignment.Center);
+        var stars = new List<Label>();
+        float step = Math.Min(42f, (TileSize - 40f) / Math.Max(1, levels));
+        for (int k = 0; k < levels; k++)
+        {
+            float x = (k - (levels - 1) / 2f) * step;
+            stars.Add(UiKit.Text(UiKit.Placed(faceNode, $"Star_{k + 1}", new Vector2(0.5f, 0.5f), new Vector2(step, 48), new Vector2(x, -66)),
+                Icons.Star, Math.Min(38f, step), FontStyle.Icon, TileFace.StarOff, Alignment.Center));
+        }
+        foreach (var graphic in faceNode.GetAllInChildren<Graphic>(true))
+        {
+            graphic.RaycastTarget = false;
+        }
+        return faceNode.AddComponent<TileFace>(f =>
+        {
+            f.Card = card;
+            f.Number = numberLabel;
+            f.LockIcon = lockIcon;
+            f.Stars = stars;
+        });
+    }
+
+    /// <summary>A quest gate: a pill with a trophy and the progress text, tinted by its state.</summary>
+    private static MenuLevelQuestSlate Gate(Node tiles, int afterTile, Vector2 spot)
+    {
+        var node = UiKit.Placed(tiles, $"Gate_{afterTile}", new Vector2(0.5f, 0.5f), new Vector2(220, 100), spot);
+        var image = UiKit.Fill(node, Palette.Disabled, 50f);
+        image.OutlineThickness = 6f;
+        image.OutlineColor = Color.White;
+        UiKit.Text(UiKit.Placed(node, "Icon", new Vector2(0f, 0.5f), new Vector2(72, 72), new Vector2(16, 0)),
+            Icons.Trophy, 48f, FontStyle.Icon, Color.White, Alignment.Center);
+        var text = UiKit.Text(UiKit.Placed(node, "Text", new Vector2(0f, 0.5f), new Vector2(124, 90), new Vector2(90, 0)),
+            "", 28f, FontStyle.Bold, Color.White, Alignment.MiddleLeft);
+        foreach (var graphic in node.GetAllInChildren<Graphic>(true))
+        {
+            graphic.RaycastTarget = false;
+        }
+        return node.AddComponent<MenuLevelQuestSlate>(g =>
+        {
+            g.TileNumber = afterTile;
+            g.LevelText = text;
+            g.TileImage = image;
+            g.TileCompletedImg = Palette.Coin;
+            g.TileUncompletedImg = Palette.Accent;
+            g.TileHiddenImg = Palette.Disabled;
+        });
+    }
+
+    private static ParticleEmitter Particles(Node parent, string name, Color color)
+    {
+        var node = UiKit.Placed(parent, name, new Vector2(0.5f, 0.5f), new Vector2(10, 10));
+        var emitter = node.AddComponent<ParticleEmitter>(p =>
+        {
+            p.Color = color;
+            p.RaycastTarget = false;
+            p.MinSpeed = 250f;
+            p.MaxSpeed = 700f;
+            p.MinSize = 14f;
+            p.MaxSize = 30f;
+            p.Gravity = 500f;
+        });
+        node.SetActive(false);
+        return emitter;
+    }
+}

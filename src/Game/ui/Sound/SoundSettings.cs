@@ -1,0 +1,18 @@
+namespace Sudoku.UI;
+
+/// <summary>The sound settings asset: the same values as the sound system's authored fields.</summary>
+public sealed class SoundSettings
+{
+    public const string ResourceName = "SoundSettings";
+
+    public bool MusicChannel = true;
+    public int NumberOfSoundChannels = 5;
+    public float masterMusicVolume = 1f;
+    public float masterSoundVolume = 1f;
+    public float defaultVolume = 1f;
+    public float defaultPitch = 1f;
+    public QueueBehaviour_default defaultQueueBehaviour = QueueBehaviour_default.NoQueue;
+    public bool defaultMusicLoop = true;
+    public string? MusicMixerGroup;
+    public string? NewSoundMixerGroup;
+}

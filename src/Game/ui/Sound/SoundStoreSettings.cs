@@ -1,0 +1,10 @@
+namespace Sudoku.UI;
+
+/// <summary>The sound store's entries (resource "SoundStoreSettings"); entries sharing an alias are its variants.</summary>
+public sealed class SoundStoreSettings
+{
+    public const string ResourceName = "SoundStoreSettings";
+
+    public List<SoundParity>? Sounds = new();
+    public List<MusicParity>? Musics = new();
+}

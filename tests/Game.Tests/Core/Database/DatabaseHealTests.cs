@@ -1,0 +1,101 @@
+using Sudoku.Core;
+using Sudoku.Tests.TestSupport;
+
+namespace Sudoku.Tests.Core;
+
+public sealed class DatabaseHealTests : IDisposable
+{
+    private readonly FixtureDatabase _fixture = new();
+
+    public void Dispose() => _fixture.Dispose();
+
+    public static TheoryData<DamagedDatabase.Damage> Damages => new(Enum.GetValues<DamagedDatabase.Damage>());
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_working_copy_is_kept_aside_and_copied_again(DamagedDatabase.Damage damage)
+    {
+        using var world = new TestWorld(_fixture.Folder);
+        string copy = world.Persistent(DBReader.FileName);
+        DamagedDatabase.Write(_fixture.DatabasePath, copy, damage);
+
+        LevelParameters? level = DBReader.GetLevelParameters(1);
+
+        Assert.NotNull(level);
+        Assert.Equal(6, DBReader.GetNumberOfLevelParameters());
+        Assert.Equal(File.ReadAllBytes(_fixture.DatabasePath), File.ReadAllBytes(copy));
+        Assert.NotEmpty(Directory.GetFiles(world.PersistentFolder, DBReader.FileName + "*.unreadable-*"));
+        Assert.Contains(world.Errors, e => e.Message.Contains("failed its check") && e.Message.Contains(copy));
+    }
+
+    [Fact]
+    public void A_sound_copy_is_checked_once_a_run_and_kept()
+    {
+        using var world = new TestWorld(_fixture.Folder);
+        DBReader.GetLevelParameters(1);
+        string copy = world.Persistent(DBReader.FileName);
+        DateTime written = File.GetLastWriteTimeUtc(copy);
+
+        DBReader.GetLevelParameters(2);
+
+        Assert.Equal(written, File.GetLastWriteTimeUtc(copy));
+        Assert.Single(Directory.GetFiles(world.PersistentFolder, DBReader.FileName + "*"));
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void A_shipped_database_that_fails_the_check_reaches_the_caller()
+    {
+        File.WriteAllBytes(_fixture.DatabasePath, [1, 2, 3]);
+        using var world = new TestWorld(_fixture.Folder);
+
+        var error = Assert.Throws<InvalidDataException>(() => DBReader.GetLevelParameters(1));
+
+        Assert.Contains(_fixture.DatabasePath, error.Message);
+    }
+
+    [Theory]
+    [InlineData(7, "its puzzle string")]
+    [InlineData(8, "a column is empty")]
+    [InlineData(11, "its puzzle string")]
+    [InlineData(12, "its tile")]
+    public void An_unplayable_row_is_skipped_with_an_error_naming_its_id(int id, string reason)
+    {
+        WriteFixtureWithUnplayableRows();
+        using var world = new TestWorld(_fixture.Folder);
+
+        Assert.Null(DBReader.GetLevelParameters(id));
+
+        Assert.Contains(world.Errors, e => e.Message.Contains($"level {id} cannot be played") && e.Message.Contains(reason));
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(6, 6)]
+    [InlineData(7, 10)] // 7 and 8 cannot be played, 9 is missing
+    [InlineData(11, 0)] // 11 and 12 cannot be played and nothing follows
+    [InlineData(13, 0)]
+    public void The_next_playable_level_passes_over_missing_and_unplayable_ids(int from, int expected)
+    {
+        WriteFixtureWithUnplayableRows();
+        using var world = new TestWorld(_fixture.Folder);
+
+        Assert.Equal(expected, DBReader.GetNextPlayableLevelID(from));
+    }
+
+    private void WriteFixtureWithUnplayableRows()
+    {
+        File.Delete(_fixture.DatabasePath);
+        string puzzle = FixtureDatabase.Puzzle;
+        string wrongGiven = puzzle[..81] + "1" + puzzle[82..];
+        // The shipped schema refuses such rows, so the table is rebuilt without its constraints first.
+        FixtureDatabase.Write(_fixture.DatabasePath, $"""
+            ALTER TABLE LEVELPARAMETERS RENAME TO CHECKED;
+            CREATE TABLE LEVELPARAMETERS (ID INTEGER PRIMARY KEY, SCENENAME TEXT, PARENTLEVEL INTEGER, MATRIX TEXT);
+            INSERT INTO LEVELPARAMETERS SELECT * FROM CHECKED;
+            DROP TABLE CHECKED;
+            INSERT INTO LEVELPARAMETERS VALUES (7, 'Game', 4, '{puzzle[..100]}'), (8, 'Game', 4, NULL),
+                (10, 'Game', 5, '{puzzle}'), (11, 'Game', 5, '{wrongGiven}'), (12, 'Game', 'five', '{puzzle}');
+            """);
+    }
+}

@@ -1,0 +1,256 @@
+using System.Text.RegularExpressions;
+using Engine;
+using Engine.Records;
+using Sudoku.Core;
+using Sudoku.Tests.TestSupport;
+
+namespace Sudoku.Tests.Core;
+
+public sealed class SaveSafetyTests
+{
+    private const string GoodKey = "9hN5dh8FgeEoGAe8owszBhIeAUZJxOeH";
+    private const string GoodVector = "5012712596219084";
+
+    [Fact]
+    public void A_save_writes_the_twin_then_the_record_each_through_a_flushed_new_file()
+    {
+        using var world = new TestWorld();
+        Assert.Null(SaveSwitch.OffReason);
+        var store = StoppingFileStore.Counting();
+        world.Host.Platform.Files = store;
+
+        Assert.True(new Profile(1, 1, 0).TrySave());
+
+        Assert.Equal(
+            [
+                "write temp_ProfileFile.dat.writing", "rename temp_ProfileFile.dat.writing over temp_ProfileFile.dat",
+                "write ProfileFile.dat.writing", "rename ProfileFile.dat.writing over ProfileFile.dat",
+            ],
+            store.Trail);
+        Assert.Equal(2, Directory.GetFiles(world.PersistentFolder).Length);
+    }
+
+    public static TheoryData<int, bool> SaveSteps => new()
+    {
+        { 1, true }, { 2, true }, { 3, true }, { 4, true },
+        { 1, false }, { 2, false }, { 3, false }, { 4, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(SaveSteps))]
+    public void A_save_stopped_or_failed_at_any_step_leaves_the_old_record_or_the_new_one(int step, bool stop)
+    {
+        using var world = new TestWorld();
+        new Profile(1, 1, 0) { ProfileName = "Old" }.Save();
+        var store = stop ? StoppingFileStore.StoppingAt(step) : StoppingFileStore.FailingAt(step);
+        world.Host.Platform.Files = store;
+        world.Host.StepFrame();
+
+        bool saved = new Profile(1, 1, 0) { ProfileName = "New" }.TrySave();
+
+        world.Host.Platform.Files = new FileStore();
+        Assert.False(saved);
+        Assert.Contains(new Profile(1, 1, 0).Load().ProfileName, new[] { "Old", "New" });
+        foreach (string file in new[] { Profile.FileName, "temp_" + Profile.FileName })
+        {
+            Assert.NotNull(new Profile(1, 1, 0).LoadFrom(world.Persistent(file)));
+        }
+        Assert.Contains(world.Errors, e => e.Message.Contains($"saving {Profile.FileName} failed"));
+    }
+
+    public enum Breakage
+    {
+        NullHistoryEntry,
+        HistoryLevelOutOfRange,
+        NullCell,
+        CellWithoutValue,
+        MissingCell,
+        LevelIdZero,
+        CursorOffTheBoard,
+    }
+
+    public static TheoryData<Breakage, bool> Breakages()
+    {
+        var rows = new TheoryData<Breakage, bool>();
+        foreach (Breakage breakage in Enum.GetValues<Breakage>())
+        {
+            rows.Add(breakage, true);
+            rows.Add(breakage, false);
+        }
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(Breakages))]
+    public void A_newer_copy_that_reads_but_fails_its_checks_loses_to_the_good_copy_and_is_kept_aside(Breakage breakage, bool twinBroken)
+    {
+        using var world = new TestWorld();
+        bool isProfile = breakage <= Breakage.HistoryLevelOutOfRange;
+        string name = isProfile ? Profile.FileName : LevelSession.FileName;
+        string good = isProfile ? GoodProfileJson() : GoodSessionJson();
+        string broken = Break(good, breakage);
+        Assert.NotEqual(good, broken);
+        string goodPath = world.Persistent(twinBroken ? name : "temp_" + name);
+        string brokenPath = world.Persistent(twinBroken ? "temp_" + name : name);
+        Write(goodPath, WithSaveTime(good, 0));
+        Write(brokenPath, WithSaveTime(broken, 5));
+
+        if (isProfile)
+        {
+            Profile loaded = new Profile(1, 1, 0).Load();
+            Assert.Equal("Good", loaded.ProfileName);
+            Assert.Single(loaded.LevelHistory);
+        }
+        else
+        {
+            LevelSession loaded = new LevelSession(true).Load();
+            Assert.Equal(81, loaded.SquareValuesList!.Count);
+            Assert.Equal(2, loaded.Parameters!.ID);
+        }
+
+        Assert.False(File.Exists(brokenPath));
+        Assert.Single(Directory.GetFiles(world.PersistentFolder, Path.GetFileName(brokenPath) + ".unreadable-*"));
+        Assert.Contains(world.Errors, e => e.Message.Contains(brokenPath) && e.Message.Contains("the other copy was used"));
+    }
+
+    [Fact]
+    public void A_copy_that_cannot_be_read_is_named_with_the_reason_when_the_other_is_used()
+    {
+        using var world = new TestWorld();
+        new Profile(1, 1, 0) { ProfileName = "Good" }.Save();
+        File.WriteAllBytes(world.Persistent("temp_" + Profile.FileName), [1, 2, 3]);
+
+        Assert.Equal("Good", new Profile(1, 1, 0).Load().ProfileName);
+
+        Assert.Contains(world.Errors, e => e.Message.Contains(world.Persistent("temp_" + Profile.FileName))
+            && e.Message.Contains("cannot be decrypted"));
+    }
+
+    [Fact]
+    public void A_record_stored_as_not_saveable_says_so_once_at_load_and_is_not_saved()
+    {
+        using var world = new TestWorld();
+        new Profile(1, 1, 0) { ProfileName = "Frozen", Saveable = false }.Save();
+        Write(world.Persistent(Profile.FileName), WithSaveTime(GoodProfileJson().Replace("\"Saveable\":true", "\"Saveable\":false"), 0));
+        byte[] before = File.ReadAllBytes(world.Persistent(Profile.FileName));
+
+        Profile loaded = new Profile(1, 1, 0).Load();
+        loaded.Save();
+        loaded.Save();
+
+        Assert.Equal(before, File.ReadAllBytes(world.Persistent(Profile.FileName)));
+        Assert.Single(world.Host.Log, e => e.Message.Contains("not saveable"));
+    }
+
+    public enum CipherFault
+    {
+        MissingFile,
+        MalformedFile,
+        Key31,
+        Key33,
+        LettersInVector,
+        ShortVector,
+        BadKeyVariable,
+        BadVectorVariable,
+    }
+
+    public static TheoryData<CipherFault> CipherFaults => new(Enum.GetValues<CipherFault>());
+
+    [Theory]
+    [MemberData(nameof(CipherFaults))]
+    public void A_cipher_setting_of_the_wrong_form_leaves_every_save_file_untouched(CipherFault fault)
+    {
+        using var fixture = new FixtureDatabase();
+        string settings = Path.Combine(fixture.Folder, "Resources", "SaveCipher.json");
+        Dictionary<string, byte[]> files;
+        using var saves = new TemporaryFolder("sudoku-saves");
+        string folder = saves.Path;
+        using (var first = new TestWorld(fixture.Folder, persistentFolder: folder))
+        {
+            new Profile(1, 1, 0) { ProfileName = "Kept" }.Save();
+            new LevelSession(true).Save();
+            files = Directory.GetFiles(folder).ToDictionary(f => f, File.ReadAllBytes);
+        }
+        Directory.CreateDirectory(folder);
+        foreach ((string file, byte[] bytes) in files)
+        {
+            File.WriteAllBytes(file, bytes);
+        }
+
+        string? variable = null;
+        switch (fault)
+        {
+            case CipherFault.MissingFile: File.Delete(settings); break;
+            case CipherFault.MalformedFile: File.WriteAllText(settings, "{ \"Key\": \"" + GoodKey); break;
+            case CipherFault.Key31: WriteCipher(settings, GoodKey[..31], GoodVector); break;
+            case CipherFault.Key33: WriteCipher(settings, GoodKey + "x", GoodVector); break;
+            case CipherFault.LettersInVector: WriteCipher(settings, GoodKey, "50127125962190ab"); break;
+            case CipherFault.ShortVector: WriteCipher(settings, GoodKey, GoodVector[..15]); break;
+            case CipherFault.BadKeyVariable: variable = SaveCipher.KeyVariable; Environment.SetEnvironmentVariable(variable, "short"); break;
+            case CipherFault.BadVectorVariable: variable = SaveCipher.VectorVariable; Environment.SetEnvironmentVariable(variable, "12"); break;
+        }
+        try
+        {
+            using var world = new TestWorld(fixture.Folder, persistentFolder: folder);
+            Profile profile = new Profile(1, 1, 0).Load();
+            LevelSession session = new LevelSession(true).Load();
+            profile.Save();
+            session.Save();
+
+            Assert.Equal(SaveSwitch.CipherReason, SaveSwitch.OffReason);
+            Assert.Equal("DefualtProfile", profile.ProfileName);
+            foreach ((string file, byte[] bytes) in files)
+            {
+                Assert.Equal(bytes, File.ReadAllBytes(file));
+            }
+            Assert.Equal(files.Count, Directory.GetFiles(folder).Length);
+            Assert.Contains(world.Host.Log, e => e.Message.Contains($"{Profile.FileName} was not saved"));
+            Assert.Contains(world.Host.Log, e => e.Message.Contains($"{LevelSession.FileName} was not read"));
+        }
+        finally
+        {
+            if (variable != null)
+            {
+                Environment.SetEnvironmentVariable(variable, null);
+            }
+        }
+    }
+
+    private static void WriteCipher(string path, string key, string vector) =>
+        File.WriteAllText(path, $"{{ \"Key\": \"{key}\", \"IV\": \"{vector}\" }}");
+
+    private static string GoodProfileJson()
+    {
+        var profile = new Profile(1, 1, 0) { ProfileName = "Good", FirstSave = true };
+        profile.LevelHistory.Add(new LevelProfile(1, new LevelParameters(3, "Game", 1, new string('1', 162)), 3, 1));
+        return RecordJson.Write(profile);
+    }
+
+    private static string GoodSessionJson()
+    {
+        var session = new LevelSession(true);
+        session.StartSession(2, 2, 1, false);
+        session.FirstSave = true;
+        return RecordJson.Write(session);
+    }
+
+    private static string Break(string json, Breakage breakage) => breakage switch
+    {
+        Breakage.NullHistoryEntry => Regex.Replace(json, "\"LevelHistory\":\\[.*?\\],\"Quests\"", "\"LevelHistory\":[null],\"Quests\""),
+        Breakage.HistoryLevelOutOfRange => json.Replace("\"Parameters\":{\"ID\":3", "\"Parameters\":{\"ID\":40000"),
+        Breakage.NullCell => new Regex("\\{\"Value\":[^{}]*\\}").Replace(json, "null", 1),
+        Breakage.CellWithoutValue => new Regex("\"Value\":\"[^\"]*\"").Replace(json, "\"Value\":null", 1),
+        Breakage.MissingCell => new Regex("\\{\"Value\":[^{}]*\\},").Replace(json, "", 1),
+        Breakage.LevelIdZero => json.Replace("\"_Parameters\":{\"ID\":2", "\"_Parameters\":{\"ID\":0"),
+        _ => json.Replace("\"xPosCursor\":0", "\"xPosCursor\":9"),
+    };
+
+    private static string WithSaveTime(string json, int minutes) => Regex.Replace(json, "^\\{\"Save_Time_Binary\":-?\\d+",
+        "{\"Save_Time_Binary\":" + new DateTime(2026, 2, 1, 9, 0, 0, DateTimeKind.Utc).AddMinutes(minutes).ToBinary());
+
+    private static void Write(string path, string json)
+    {
+        byte[]? bytes = Rijndael.Encrypt(json, SaveCipher.Current.Key);
+        File.WriteAllBytes(path, bytes!);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Engine;
+using Sudoku.Core;
+using Sudoku.Game.Flow;
+using Sudoku.Game.Loading;
+using Sudoku.LevelsMenu;
+using Sudoku.Tests.Game.Flow;
+using Sudoku.Tests.TestSupport;
+
+namespace Sudoku.Tests.LevelsMenu;
+
+/// <summary>Starts the whole game with a stored history and opens the levels map on the headless host.</summary>
+public static class MapDriver
+{
+    /// <summary>A history entry of a won level.</summary>
+    public static void Won(Profile profile, int levelId)
+    {
+        var parameters = DBReader.GetLevelParameters(levelId)!;
+        int[] place = DBReader.GetRelativeLevelAndTile(levelId);
+        profile.LevelHistory.Add(new LevelProfile(1f, parameters, place[0], place[1]));
+    }
+
+    /// <summary>A profile that has won the given levels, with an optional unlock animation pending.</summary>
+    public static Action<PlatformServices> WonLevels(IEnumerable<int> levels, int unlockTileAnimation = -1) =>
+        GameFlowSetup.StoredProfile(p =>
+        {
+            foreach (int id in levels)
+            {
+                Won(p, id);
+            }
+            p.UnlockTileAnimation = unlockTileAnimation;
+        });
+
+    public static GameDriver Start(Action<PlatformServices>? prepare = null)
+    {
+        var game = new GameDriver(prepare: prepare);
+        game.RunUntil(() => game.ActiveSceneName is "Game" or "LevelsMenu" && !(LoadingScreenManager.instance?.isLoading ?? false), 900,
+            "the first screen shows");
+        return game;
+    }
+
+    /// <summary>Opens the map from wherever the game stands, in one synchronous change, and runs its first frames.</summary>
+    public static void OpenMap(this GameDriver game)
+    {
+        game.Flow!.ChangeScene("LevelsMenu", LoadingMode.Sync, null);
+        game.RunUntil(() => game.ActiveSceneName == "LevelsMenu" && LevelsMenuScrollManager.i != null, 30, "the map opens");
+        game.Step(2);
+    }
+
+    public static GameDriver OnMap(Action<PlatformServices>? prepare = null)
+    {
+        var game = Start(prepare);
+        game.OpenMap();
+        return game;
+    }
+
+    public static Vector2 ScreenCenterOf(this GameDriver game, Node node)
+    {
+        game.World.Ui.ForceLayout();
+        return node.Rect.ScreenBounds.Center;
+    }
+
+    public static TileButtonSlate Tile(this GameDriver game, int tile) => LevelsMenuManager.i!.RegisteredTiles[tile];
+
+    public static IEnumerable<string> DrawnTexts(this GameDriver game)
+    {
+        game.Step();
+        return game.Host.DrawList!.Texts();
+    }
+}
