@@ -26,9 +26,12 @@ public static class MenuScene
         controller.UI_CoinsText = Counter(bar.Left, "Coins", Icons.Coin, Palette.Coin);
         controller.PowerText = Counter(bar.Left, "Power", Icons.Star, Palette.Accent);
         TopBar.IconButton(bar.Right, "QuestsButton", Icons.Check, controller.ShowQuestUI);
-        DailyGiftViews.Manager(root);
-        DailyGiftViews.Button(bar.Right);
+        GameServicesButtons.Add(bar.Right, controller);
         TopBar.IconButton(bar.Right, "SettingsButton", Icons.Settings, controller.ShowSettings);
+        DailyGiftViews.Manager(root);
+        // The bar is full: the gift waits just under its left end.
+        DailyGiftViews.Button(root).Rect.Place(new Vector2(0f, 1f), new Vector2(TopBar.ButtonSize, TopBar.ButtonSize),
+            new Vector2(TopBar.Margin, -(TopBar.Margin + TopBar.Height + 24)));
 
         Logo(root);
         UiKit.Localize(UiKit.Text(UiKit.Placed(root, "Title", UiKit.Centre, new Vector2(900, 180), new Vector2(0, 250)), SudokuGame.TitleKey, 150f,

@@ -38,6 +38,7 @@ public static class SplashScene
         services.AddComponent<AdManager>();
         services.AddComponent<Analytics>();
         services.AddComponent<PayAndAdUtils>();
+        services.AddComponent<GPGSManager>();
         services.AddComponent<TimeSystem>(t => t.TimeSystemSettings_Object =
             World.Current.Platform.Resources.LoadSettings<TimeSystemSettings>(TimeSystemSettings.ResourcePath));
     }

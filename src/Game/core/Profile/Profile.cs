@@ -58,8 +58,9 @@ public sealed class Profile : Profile_Template
     {
     }
 
-    /// <summary>Won entries, each counted: a level won twice counts twice.</summary>
-    public int GetHistory_DistinctLevelsCompleted(float threshold) => LevelHistory.Count(entry => entry.IsWon(threshold));
+    /// <summary>How many different levels are won: a level won again (a replay from the map) counts once.</summary>
+    public int GetHistory_DistinctLevelsCompleted(float threshold) =>
+        LevelHistory.Where(entry => entry.IsWon(threshold)).Select(entry => entry.Parameters.ID).Distinct().Count();
 
     public LevelProfile? GetHistory_MostRecentBeated(float threshold) => MostRecent(LevelHistory.Where(e => e.IsWon(threshold)));
 

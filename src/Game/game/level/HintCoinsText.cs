@@ -8,6 +8,9 @@ public sealed class HintCoinsText : Component
 {
     private int? _shown;
 
+    // Coins change only in busy frames (a press, a reward), which the world steps through anyway.
+    protected override bool StepsWhenStill => false;
+
     protected override void Update()
     {
         if (GameFlow_Template.i?.Profile is not { } profile || profile.Coins == _shown || Get<Label>() is not { } label)
