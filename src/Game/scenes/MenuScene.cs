@@ -26,6 +26,7 @@ public static class MenuScene
         controller.UI_CoinsText = Counter(bar.Left, "Coins", Icons.Coin, Palette.Coin);
         controller.PowerText = Counter(bar.Left, "Power", Icons.Star, Palette.Accent);
         TopBar.IconButton(bar.Right, "QuestsButton", Icons.Check, controller.ShowQuestUI);
+        GameServicesButtons.Add(bar.Right, controller);
 
         Logo(root);
         UiKit.Localize(UiKit.Text(UiKit.Placed(root, "Title", UiKit.Centre, new Vector2(900, 180), new Vector2(0, 250)), SudokuGame.TitleKey, 150f,

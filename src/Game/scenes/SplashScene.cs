@@ -37,6 +37,7 @@ public static class SplashScene
         services.AddComponent<AdManager>();
         services.AddComponent<Analytics>();
         services.AddComponent<PayAndAdUtils>();
+        services.AddComponent<GPGSManager>();
     }
 
     private static void BuildCanvas(Node root)

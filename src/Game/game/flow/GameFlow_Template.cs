@@ -133,6 +133,9 @@ public abstract partial class GameFlow_Template : Component, ICoreContext
     {
     }
 
+    // The step only answers the back key, and a key press wakes the world.
+    protected override bool StepsWhenStill => false;
+
     /// <summary>
     /// The back key goes to a modal card when one is up, and otherwise raises
     /// <see cref="OnAndroidBackButtonPress"/> with whether a pop-up is open.
