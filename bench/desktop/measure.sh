@@ -1,14 +1,27 @@
 #!/usr/bin/env bash
-# Measures the desktop app under Xvfb: start to first drawn frame, and CPU use of a still screen.
-# Usage: bash bench/desktop/measure.sh [seconds-of-idle-sampling]   (default 10)
+# Measures the desktop app in a window under Xvfb, from outside the app (pixels, /proc), and
+# GNOME Sudoku the same way when it is installed, alternating runs of the two (never both at once).
+#
+#   start to window mapped, to first frame, to a playable board (the board's pixels at rest)
+#   CPU of a still board over 10 s after the intro, the app's and the X server's
+#   CPU over a burst of 50 presses in 10 s on cells and pad keys, the app's and the X server's
+#   from the input that changes a cell's look (a release) to the changed pixels
+#   RSS and PSS on the still board
+#
+# Each figure over RUNS runs (default 5): min, median and max; with GNOME Sudoku also the ratio of
+# the medians. Needs Xvfb, a C compiler and the X11 and XTest headers (libx11-dev, libxtst-dev).
+# Usage: bash bench/desktop/measure.sh [runs]
 set -euo pipefail
 
 cd "$(dirname "$0")/../.."
-idle_seconds="${1:-10}"
+runs="${1:-5}"
 app=src/Game.Desktop/bin/Release/net10.0/Sudoku.dll
+gnome=/usr/games/gnome-sudoku
 work="$(mktemp -d)"
 xvfb_pid=""
 app_pid=""
+start_watch=6
+still_seconds=10
 
 cleanup() {
     [[ -n "$app_pid" ]] && kill "$app_pid" 2>/dev/null || true
@@ -18,8 +31,10 @@ cleanup() {
 trap cleanup EXIT
 
 dotnet build src/Game.Desktop -c Release -nologo -v quiet >/dev/null
+cc -O2 bench/desktop/probe.c -o "$work/probe" -lX11 -lXtst
+probe="$work/probe"
 
-# A display of our own, so the app's process is ours to watch.
+# A display of our own, so the X server's process is ours to watch too.
 exec 3>"$work/display"
 Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp >"$work/xvfb.log" 2>&1 &
 xvfb_pid=$!
@@ -29,31 +44,112 @@ for _ in $(seq 50); do
 done
 export DISPLAY=":$(head -n1 "$work/display")"
 
-echo "Start to first drawn frame (5 runs, ms):"
-firsts=()
-for run in 1 2 3 4 5; do
-    dotnet "$app" --screenshot "$work/shot.png" --frames 1 --data "$work/data$run" >"$work/start$run.log" 2>&1
-    ms="$(sed -n 's/.*first frame after \([0-9]*\) ms.*/\1/p' "$work/start$run.log")"
-    firsts+=("$ms")
-done
-echo "  ${firsts[*]}"
-
-dotnet "$app" --data "$work/data-idle" >"$work/idle.log" 2>&1 &
-app_pid=$!
-for _ in $(seq 100); do
-    grep -q "first frame after" "$work/idle.log" && break
-    sleep 0.1
-done
-sleep 1
-
-ticks() { awk '{print $14 + $15}' "/proc/$app_pid/stat"; }
 hz="$(getconf CLK_TCK)"
-before="$(ticks)"
-sleep "$idle_seconds"
-after="$(ticks)"
-kill "$app_pid"
-wait "$app_pid" 2>/dev/null || true
-app_pid=""
+ticks() { awk '{print $14 + $15}' "/proc/$1/stat"; }
+# CPU of the app and of the X server over a span while a command runs (or it sleeps), in % of a core.
+cpu_during() {
+    local seconds="$1"; shift
+    local a0 x0 t0 a1 x1 t1
+    a0="$(ticks "$app_pid")"; x0="$(ticks "$xvfb_pid")"; t0="$(date +%s%N)"
+    if [[ $# -gt 0 ]]; then "$@"; else sleep "$seconds"; fi
+    a1="$(ticks "$app_pid")"; x1="$(ticks "$xvfb_pid")"; t1="$(date +%s%N)"
+    awk -v a="$((a1 - a0))" -v x="$((x1 - x0))" -v ns="$((t1 - t0))" -v hz="$hz" \
+        'BEGIN { s = ns / 1e9; printf "%.2f %.2f", a / hz / s * 100, (a + x) / hz / s * 100 }'
+}
+memory() { awk '/^Rss:/ {r = $2} /^Pss:/ {p = $2} END {printf "%.1f %.1f", r / 1024, p / 1024}' "/proc/$app_pid/smaps_rollup"; }
+median_of() { sort -n | awk '$1 >= 0 {v[n++] = $1} END {if (n == 0) print -1; else print (n % 2 ? v[(n - 1) / 2] : (v[n / 2 - 1] + v[n / 2]) / 2)}'; }
+stop_app() {
+    kill "$app_pid" 2>/dev/null || true
+    for _ in $(seq 100); do
+        kill -0 "$app_pid" 2>/dev/null || break
+        sleep 0.05
+    done
+    kill -9 "$app_pid" 2>/dev/null || true
+    app_pid=""
+}
 
-awk -v b="$before" -v a="$after" -v hz="$hz" -v s="$idle_seconds" \
-    'BEGIN { printf "Still splash screen: %.2f%% of one core over %d s (%d ticks at %d Hz)\n", (a - b) / hz / s * 100, s, a - b, hz }'
+# Window points (540×960 window): two empty cells of level 1, the Notes button, pad keys.
+game_cell_a="215 193"
+game_cell_b="270 247"
+# The board is playable once the pad (drawn with the level, outside the board's intro) is at rest.
+game_pad="0 800 540 130"
+game_burst=(215,193 48,865 270,247 103,865 433,302 158,865 324,356 214,865 215,411 270,865)
+# GNOME Sudoku opens on its difficulty list; "Easy" starts a board. A press on a cell opens its number
+# picker below it, where "5" lies 105 px under the cell.
+gnome_cell_a="177 173"
+gnome_cell_b="241 237"
+gnome_burst=(177,109 177,214 241,109 241,214 305,109 305,214 369,109 369,214 433,109 433,214)
+
+# One run of one app; prints: mapped first playable still still+X burst burst+X latency rss pss at-rest
+run_game() {
+    local data="$work/data-$RANDOM$RANDOM"
+    "$probe" start "$start_watch" $game_pad dotnet "$app" --data "$data" >"$work/start.out" 2>"$work/app.log"
+    app_pid="$(awk '/^pid/ {print $2}' "$work/start.out")"
+    local mapped first playable still burst lat
+    mapped="$(awk '/^mapped/ {print $2}' "$work/start.out")"
+    first="$(awk '/^first/ {print $2}' "$work/start.out")"
+    playable="$(awk '/^settled/ {print $2}' "$work/start.out")"
+    still="$(cpu_during "$still_seconds")"
+    local mem; mem="$(memory)"
+    # shellcheck disable=SC2086
+    lat="$("$probe" latency 10 $game_cell_a $game_cell_b | median_of)"
+    # Notes on, so pad keys write pencil marks and no press counts as an error.
+    "$probe" burst 0.3 1 368,713
+    burst="$(cpu_during 10 "$probe" burst 10 50 "${game_burst[@]}")"
+    stop_app
+    echo "$mapped $first $playable $still $burst $lat $mem $(awk '/^rest/ {print $2}' "$work/start.out")"
+}
+
+run_gnome() {
+    local home="$work/gnome-home"
+    rm -rf "$home"; mkdir -p "$home/.local/share" "$home/.config" "$home/.cache"
+    HOME="$home" XDG_DATA_HOME="$home/.local/share" XDG_CONFIG_HOME="$home/.config" XDG_CACHE_HOME="$home/.cache" \
+        "$probe" start "$start_watch" 0 0 0 0 "$gnome" >"$work/start.out" 2>/dev/null
+    app_pid="$(awk '/^pid/ {print $2}' "$work/start.out")"
+    local mapped first playable still burst lat
+    mapped="$(awk '/^mapped/ {print $2}' "$work/start.out")"
+    first="$(awk '/^first/ {print $2}' "$work/start.out")"
+    playable="$(awk '/^settled/ {print $2}' "$work/start.out")"
+    "$probe" burst 1.5 1 368,204
+    still="$(cpu_during "$still_seconds")"
+    local mem; mem="$(memory)"
+    # shellcheck disable=SC2086
+    lat="$("$probe" latency 10 $gnome_cell_a $gnome_cell_b | median_of)"
+    burst="$(cpu_during 10 "$probe" burst 10 50 "${gnome_burst[@]}")"
+    stop_app
+    echo "$mapped $first $playable $still $burst $lat $mem $(awk '/^rest/ {print $2}' "$work/start.out")"
+}
+
+apps=(game)
+[[ -x "$gnome" ]] && apps+=(gnome)
+for run in $(seq "$runs"); do
+    for name in "${apps[@]}"; do
+        "run_$name" >>"$work/$name.txt"
+        echo "run $run $name: $(tail -n1 "$work/$name.txt")" >&2
+    done
+done
+
+labels=("start to window mapped (ms)" "start to first frame (ms)" "start to a playable board (ms)"
+    "still board CPU, app (% core)" "still board CPU, app + X (% core)"
+    "50 presses in 10 s CPU, app (% core)" "50 presses in 10 s CPU, app + X (% core)"
+    "release to changed pixels, median of 10 (ms)" "RSS (MB)" "PSS (MB)"
+    "start to the whole window at rest (ms)")
+stats() { sort -n | awk '{v[n++] = $1} END {printf "%s %s %s", v[0], (n % 2 ? v[(n - 1) / 2] : (v[n / 2 - 1] + v[n / 2]) / 2), v[n - 1]}'; }
+echo
+echo "$runs runs each; min / median / max"
+if [[ -x "$gnome" ]]; then
+    printf "%-46s %-24s %-24s %s\n" "measure" "this game" "GNOME Sudoku" "ratio of medians"
+else
+    printf "%-46s %s\n" "measure" "this game"
+fi
+for i in "${!labels[@]}"; do
+    col=$((i + 1))
+    read -r gmin gmed gmax <<<"$(awk -v c="$col" '{print $c}' "$work/game.txt" | stats)"
+    if [[ -x "$gnome" ]]; then
+        read -r nmin nmed nmax <<<"$(awk -v c="$col" '{print $c}' "$work/gnome.txt" | stats)"
+        ratio="$(awk -v a="$gmed" -v b="$nmed" 'BEGIN { if (b > 0) printf "%.2f×", a / b; else print "-" }')"
+        printf "%-46s %-24s %-24s %s\n" "${labels[$i]}" "$gmin / $gmed / $gmax" "$nmin / $nmed / $nmax" "$ratio"
+    else
+        printf "%-46s %s\n" "${labels[$i]}" "$gmin / $gmed / $gmax"
+    fi
+done

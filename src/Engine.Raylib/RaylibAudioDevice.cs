@@ -14,7 +14,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public RaylibAudioDevice()
     {
+        AlsaMessages.Silence();
+        // The game reports a missing device itself, once; Raylib's own warning would say it twice.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         IsAvailable = Raylib.IsAudioDeviceReady();
     }
 

@@ -7,20 +7,22 @@ namespace Engine.RaylibBackend;
 /// <summary>Draws the engine's draw list with Raylib.</summary>
 public sealed class RaylibDrawer
 {
-    private const int CornerSegments = 8;
     private readonly RaylibFonts _fonts;
     private readonly TextureCache _textures;
+    private readonly SmoothShapes _shapes;
     private readonly Stack<Rectangle> _clips = new();
 
-    public RaylibDrawer(RaylibFonts fonts, TextureCache textures)
+    public RaylibDrawer(RaylibFonts fonts, TextureCache textures, SmoothShapes shapes)
     {
         _fonts = fonts;
         _textures = textures;
+        _shapes = shapes;
     }
 
     public void Draw(DrawList list)
     {
         _clips.Clear();
+        _shapes.Begin();
         foreach (var command in list.Commands)
         {
             Draw(command);
@@ -30,6 +32,7 @@ public sealed class RaylibDrawer
             Raylib.EndScissorMode();
             _clips.Clear();
         }
+        _shapes.End();
     }
 
     private void Draw(in DrawCommand c)
@@ -37,13 +40,14 @@ public sealed class RaylibDrawer
         switch (c.Kind)
         {
             case DrawKind.Rect:
-                DrawRect(c);
+                _shapes.Rectangle(c.Rect, 0, 0, c.Rotation, ToColor(c.Color));
                 break;
             case DrawKind.RoundedRect:
-                Raylib.DrawRectangleRounded(ToRectangle(c.Rect), Roundness(c.Rect, c.Radius), CornerSegments, ToColor(c.Color));
+                _shapes.Rectangle(c.Rect, c.Radius, 0, 0, ToColor(c.Color));
                 break;
             case DrawKind.RoundedRectOutline:
-                DrawOutline(c);
+                // The outline lies inside the rectangle, so a filled shape of the same rectangle and its outline line up.
+                _shapes.Rectangle(c.Rect, c.Radius, Math.Max(1f, c.Thickness), 0, ToColor(c.Color));
                 break;
             case DrawKind.Sprite:
                 DrawSprite(c);
@@ -52,7 +56,7 @@ public sealed class RaylibDrawer
                 DrawText(c);
                 break;
             case DrawKind.Line:
-                Raylib.DrawLineEx(c.From, c.To, c.Thickness, ToColor(c.Color));
+                _shapes.Line(c.From, c.To, c.Thickness, ToColor(c.Color));
                 break;
             case DrawKind.PushClip:
                 PushClip(ToRectangle(c.Rect));
@@ -61,26 +65,6 @@ public sealed class RaylibDrawer
                 PopClip();
                 break;
         }
-    }
-
-    private static void DrawRect(in DrawCommand c)
-    {
-        if (c.Rotation == 0)
-        {
-            Raylib.DrawRectangleRec(ToRectangle(c.Rect), ToColor(c.Color));
-            return;
-        }
-        var centred = new Rectangle(c.Rect.Center.X, c.Rect.Center.Y, c.Rect.Width, c.Rect.Height);
-        Raylib.DrawRectanglePro(centred, c.Rect.Size / 2, c.Rotation, ToColor(c.Color));
-    }
-
-    /// <summary>The outline lies inside the rectangle, so a filled shape of the same rectangle and its outline line up.</summary>
-    private static void DrawOutline(in DrawCommand c)
-    {
-        float t = Math.Max(1f, c.Thickness);
-        var inner = new RectF(c.Rect.X + t, c.Rect.Y + t, Math.Max(0, c.Rect.Width - 2 * t), Math.Max(0, c.Rect.Height - 2 * t));
-        float radius = Math.Max(0, c.Radius - t);
-        Raylib.DrawRectangleRoundedLinesEx(ToRectangle(inner), Roundness(inner, radius), CornerSegments, t, ToColor(c.Color));
     }
 
     private void DrawSprite(in DrawCommand c)
@@ -101,7 +85,18 @@ public sealed class RaylibDrawer
         {
             return;
         }
-        Raylib.DrawTextEx(_fonts[c.Font], c.Text, new Vector2(c.Rect.X, c.Rect.Y), c.FontSize, 0, ToColor(c.Color));
+        // Glyph by glyph with the metrics the layout measured with, from an atlas near the drawn size.
+        var font = _fonts.AtlasFor(c.Font, c.FontSize, c.Text);
+        var color = ToColor(c.Color);
+        var at = new Vector2(c.Rect.X, c.Rect.Y);
+        foreach (char ch in c.Text)
+        {
+            if (ch != ' ')
+            {
+                Raylib.DrawTextCodepoint(font, ch, at, c.FontSize, color);
+            }
+            at.X += _fonts.Advance(ch, c.Font, c.FontSize);
+        }
     }
 
     private void PushClip(Rectangle rect)
@@ -149,12 +144,6 @@ public sealed class RaylibDrawer
         float right = Math.Min(a.X + a.Width, b.X + b.Width);
         float bottom = Math.Min(a.Y + a.Height, b.Y + b.Height);
         return new Rectangle(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
-    }
-
-    private static float Roundness(RectF rect, float radius)
-    {
-        float shorter = Math.Min(rect.Width, rect.Height);
-        return shorter <= 0 ? 0 : Math.Clamp(radius * 2 / shorter, 0f, 1f);
     }
 
     private static Rectangle ToRectangle(RectF r) => new(r.X, r.Y, r.Width, r.Height);

@@ -3,103 +3,64 @@ using Raylib_cs;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// The four fonts, rasterised once at a large size and scaled down with mipmapped filtering.
-/// Also the text metrics the UI lays out with, so measuring and drawing always agree.
+/// The four fonts: text metrics read from the font files (so measuring and drawing always agree),
+/// and glyph atlases rasterised near the sizes really drawn, each built on first use. The text
+/// styles load <see cref="TextCodePoints.Base"/>, the font set's text characters, and every further
+/// character handed to <see cref="Include"/> or met in drawn text; the icon style loads the icon
+/// set's code points.
 /// </summary>
 public sealed class RaylibFonts : ITextMetrics, IDisposable
 {
-    private const int BaseSize = 96;
-    private readonly Font[] _fonts = new Font[4];
-    private readonly Dictionary<int, float>[] _advances = new Dictionary<int, float>[4];
+    private readonly FontStyleAtlases[] _styles = new FontStyleAtlases[4];
 
     public RaylibFonts(FontSet set)
     {
         foreach (var style in Enum.GetValues<FontStyle>())
         {
-            var codePoints = style == FontStyle.Icon ? set.IconCodePoints.ToArray() : TextCodePoints.With(set.TextCharacters);
-            _fonts[(int)style] = Load(set.PathOf(style), codePoints);
-            _advances[(int)style] = ReadAdvances(_fonts[(int)style]);
+            var codePoints = style == FontStyle.Icon ? set.IconCodePoints : TextCodePoints.With(set.TextCharacters);
+            _styles[(int)style] = new FontStyleAtlases(set.PathOf(style), codePoints);
         }
     }
 
-    public Font this[FontStyle style] => _fonts[(int)style];
+    public float Advance(char c, FontStyle style, float size) => _styles[(int)style].Metrics.Advance(c) * size;
 
-    public float Advance(char c, FontStyle style, float size) =>
-        _advances[(int)style].TryGetValue(c, out var advance) ? advance * size / BaseSize : 0f;
-
-    public bool HasGlyph(char c, FontStyle style) => _advances[(int)style].ContainsKey(c);
+    public bool HasGlyph(char c, FontStyle style) => _styles[(int)style].Metrics.Has(c);
 
     /// <summary>Glyphs are rasterised so that ascent plus descent fill the size; a line is one size tall.</summary>
     public float LineHeight(FontStyle style, float size) => size;
 
+    /// <summary>
+    /// Adds characters to the text styles' atlases (those the fonts have), for instance every letter a
+    /// language's texts use, so they are in the atlases before any text with them is drawn.
+    /// </summary>
+    public void Include(IEnumerable<int> codePoints)
+    {
+        var points = codePoints as IReadOnlyCollection<int> ?? codePoints.ToArray();
+        foreach (var style in Enum.GetValues<FontStyle>())
+        {
+            if (style != FontStyle.Icon)
+            {
+                _styles[(int)style].Include(points);
+            }
+        }
+    }
+
+    /// <summary>The atlas to draw a text at a size with, holding every character of the text the font has.</summary>
+    internal Font AtlasFor(FontStyle style, float size, string text)
+    {
+        var atlases = _styles[(int)style];
+        if (style != FontStyle.Icon)
+        {
+            atlases.IncludeText(text);
+        }
+        return atlases.For(size);
+    }
+
     public void Dispose()
     {
-        foreach (var font in _fonts)
+        foreach (var style in _styles)
         {
-            Raylib.UnloadFont(font);
+            style.Dispose();
         }
-    }
-
-    private static Font Load(string path, int[] codePoints)
-    {
-        if (!File.Exists(path))
-        {
-            throw new FileNotFoundException($"Font file not found: {path}", path);
-        }
-        var font = LoadPacked(path, codePoints);
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
-    }
-
-    /// <summary>
-    /// Rasterises the glyphs and packs them with the skyline packer: the simple row packer of the
-    /// plain loader runs out of room for large square icon glyphs and drops the last ones.
-    /// </summary>
-    private static unsafe Font LoadPacked(string path, int[] codePoints)
-    {
-        const int padding = 4;
-        int size = 0;
-        byte* data = Raylib.LoadFileData(path, ref size);
-        try
-        {
-            fixed (int* points = codePoints)
-            {
-                var glyphs = Raylib.LoadFontData(data, size, BaseSize, points, codePoints.Length, FontType.Default);
-                Rectangle* recs = null;
-                var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codePoints.Length, BaseSize, padding, 1);
-                var font = new Font
-                {
-                    BaseSize = BaseSize,
-                    GlyphCount = codePoints.Length,
-                    GlyphPadding = padding,
-                    Glyphs = glyphs,
-                    Recs = recs,
-                    Texture = Raylib.LoadTextureFromImage(atlas),
-                };
-                Raylib.UnloadImage(atlas);
-                return font;
-            }
-        }
-        finally
-        {
-            Raylib.UnloadFileData(data);
-        }
-    }
-
-    /// <summary>Advances of the glyphs the font really has; code points it lacks come back without an outline or advance.</summary>
-    private static unsafe Dictionary<int, float> ReadAdvances(Font font)
-    {
-        var advances = new Dictionary<int, float>(font.GlyphCount);
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            var glyph = font.Glyphs[i];
-            float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width;
-            if (advance > 0)
-            {
-                advances[glyph.Value] = advance;
-            }
-        }
-        return advances;
     }
 }

@@ -5,12 +5,18 @@ using Raylib_cs;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// Runs a game in a desktop window. The world steps at a steady rate, but a frame is drawn only when
-/// the world asks for a redraw; otherwise the host just polls input and sleeps, so a still screen
-/// costs almost nothing.
+/// Runs a game in a desktop window. While anything moves the world steps at a steady rate, and a
+/// frame is drawn only when the world asks for a redraw. On a still screen the host sleeps in the
+/// window system's event wait until input comes or the world's next timed wait is due.
 /// </summary>
 public sealed class RaylibHost
 {
+    /// <summary>The longest frame time a busy loop passes on; a longer stall is not played out.</summary>
+    private const double MaxFrameTime = 0.1;
+
+    /// <summary>The longest sleep on a still screen, so a change nothing announced still shows within a second.</summary>
+    private const double MaxIdleWait = 1.0;
+
     private readonly RaylibHostOptions _options;
     private readonly RaylibInput _input = new();
     private readonly DrawList _drawList = new();
@@ -23,7 +29,7 @@ public sealed class RaylibHost
     public int Run(GameDefinition game, Folders folders)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, game.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -70,7 +76,12 @@ public sealed class RaylibHost
         platform.Audio.ReportIfSilent();
         platform.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         using var textures = new TextureCache(folders.ShippedDataPath, platform.Log);
-        var drawer = new RaylibDrawer(fonts, textures);
+        using var shapes = new SmoothShapes();
+        if (!shapes.IsAvailable)
+        {
+            platform.Log.Warning("The shape shader could not be built; shapes are drawn with hard edges.");
+        }
+        var drawer = new RaylibDrawer(fonts, textures, shapes);
 
         var world = GameStart.Open(game, platform);
         try
@@ -87,12 +98,20 @@ public sealed class RaylibHost
     {
         var platform = world.Platform;
         var clock = Stopwatch.StartNew();
+        using var events = new WindowEventWait();
         // A terminate or interrupt signal ends the run like a window close, so the game saves first.
         int signalled = 0;
-        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; signalled = 1; });
-        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; signalled = 1; });
+        void OnSignal(PosixSignalContext c)
+        {
+            c.Cancel = true;
+            Volatile.Write(ref signalled, 1);
+            events.Wake();
+        }
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         double step = 1.0 / _options.StepsPerSecond;
         double last = -step;
+        double slept = 0;
         int frame = 0;
         while (true)
         {
@@ -108,7 +127,8 @@ public sealed class RaylibHost
             bool focusLost = TrackWindow(world);
             _input.Feed(world.Input, platform.Screen.Height, focusLost);
 
-            float delta = (float)Math.Min(frameStart - last, 0.1);
+            // A stall counts as one short frame, but a sleep until the next timed wait counts in full.
+            float delta = (float)(Math.Min(frameStart - last - slept, MaxFrameTime) + slept);
             last = frameStart;
             frame++;
             bool screenshot = _options.ScreenshotPath != null && frame >= _options.ScreenshotFrame;
@@ -116,23 +136,33 @@ public sealed class RaylibHost
             world.Step(delta, draw ? _drawList : null);
             platform.Audio.Advance(delta);
 
-            if (draw)
+            if (draw && !Present(drawer, screenshot, platform.Log))
             {
-                if (!Present(drawer, screenshot, platform.Log))
-                {
-                    return 1;
-                }
-            }
-            else
-            {
-                Raylib.PollInputEvents();
+                return 1;
             }
             if (screenshot)
             {
                 platform.RequestQuit();
                 return 0;
             }
-            SleepUntil(clock, frameStart + step);
+            slept = 0;
+            // Frames for a screenshot are counted at the steady rate, so they keep coming on a still screen.
+            double idle = _options.ScreenshotPath == null ? world.SecondsUntilWork() : 0;
+            if (draw)
+            {
+                SleepUntil(clock, frameStart + step);
+            }
+            else if (idle > 0)
+            {
+                double asleep = clock.Elapsed.TotalSeconds;
+                events.Wait(TimeSpan.FromSeconds(Math.Min(idle, MaxIdleWait)));
+                slept = clock.Elapsed.TotalSeconds - asleep;
+            }
+            else
+            {
+                Raylib.PollInputEvents();
+                SleepUntil(clock, frameStart + step);
+            }
         }
     }
 

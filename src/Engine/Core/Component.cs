@@ -64,8 +64,15 @@ public abstract class Component
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
 
-    /// <summary>Whether the world should call <see cref="Update"/>/<see cref="LateUpdate"/> at all.</summary>
-    protected internal virtual bool WantsFrameSteps => true;
+    /// <summary>Whether the world should call <see cref="Update"/>/<see cref="LateUpdate"/> at all: by default when the class has either.</summary>
+    protected internal virtual bool WantsFrameSteps => FrameSteps.AreOverridden(GetType());
+
+    /// <summary>
+    /// Whether <see cref="Update"/> must run on frames where nothing else happens (a countdown must).
+    /// A step that only reacts to input, or to what a busy frame changed, says false, so a still
+    /// screen lets the host sleep until the next input or timed wait.
+    /// </summary>
+    protected internal virtual bool StepsWhenStill => WantsFrameSteps;
 
     internal void RunCreate()
     {

@@ -19,6 +19,13 @@ public sealed class World
     private readonly List<Component> _removeQueue = new();
     private readonly List<Action> _resetHooks = new();
 
+    /// <summary>
+    /// Frames the world counts as busy after one that did something, so what that frame set off (a
+    /// state a per-frame step reacts to, a hand-over across frames) runs before the host sleeps.
+    /// </summary>
+    private const int SettleFrames = 3;
+    private long _lastBusyFrame;
+
     public World(SceneCatalogue catalogue, PlatformServices platform)
     {
         Platform = platform;
@@ -86,6 +93,22 @@ public sealed class World
 
     public void MarkVisualChange() => NeedsRedraw = true;
 
+    /// <summary>
+    /// Seconds of real time until the world has something to do that no input starts: 0 while anything
+    /// moves, loads, polls or has just changed; the time to the next timed routine wait otherwise;
+    /// infinity when only input can change the picture. A host may sleep that long between frames.
+    /// </summary>
+    public double SecondsUntilWork()
+    {
+        if (NeedsRedraw || Time.FrameCount - _lastBusyFrame < SettleFrames || MainThread.Count > 0 || Scenes.HasWork
+            || _pendingStart.Count > 0 || IsAnimating || _active.Exists(static c => c.StepsWhenStill))
+        {
+            return 0;
+        }
+        return Routines.SecondsUntilDue(Time.TimeScale);
+    }
+
+
     /// <summary>Runs one frame. When <paramref name="draw"/> is given the UI is drawn into it.</summary>
     public void Step(float realDelta, DrawList? draw = null)
     {
@@ -104,8 +127,10 @@ public sealed class World
             StepAnimated();
             RunPendingStarts();
             RunPhase(static c => c.LateUpdate());
+            bool busy = Input.HasActivity || Routines.ResumedAny || Scenes.HasWork || MainThread.Count > 0;
             Scenes.StepLoads();
             Ui.Layout();
+            busy |= NeedsRedraw;
             if (draw != null)
             {
                 draw.Clear();
@@ -116,6 +141,10 @@ public sealed class World
             ApplyDestroys();
             MainThread.RunAll(Log);
             Input.EndFrame();
+            if (busy)
+            {
+                _lastBusyFrame = Time.FrameCount;
+            }
         }
         finally
         {

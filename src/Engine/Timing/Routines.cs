@@ -61,9 +61,51 @@ public sealed class Routines
 
     internal bool HasTimedWaits => _running.Count > 0;
 
+    /// <summary>Whether the last frame step resumed any routine.</summary>
+    internal bool ResumedAny { get; private set; }
+
+    /// <summary>
+    /// Seconds of real time until some routine's wait can end: 0 when one must look every frame (a
+    /// frame count, a condition), infinity when none waits for time.
+    /// </summary>
+    internal double SecondsUntilDue(float timeScale)
+    {
+        double soonest = double.PositiveInfinity;
+        foreach (var h in _running)
+        {
+            soonest = Math.Min(soonest, SecondsUntilDue(h, timeScale));
+            if (soonest <= 0)
+            {
+                return 0;
+            }
+        }
+        return soonest;
+    }
+
+    private static double SecondsUntilDue(RoutineHandle h, float timeScale)
+    {
+        var w = h.Current;
+        switch (w.Kind)
+        {
+            case Wait.WaitKind.Seconds:
+                return timeScale > 0 ? Math.Max(0, w.Amount - TimeTolerance - h.Elapsed) / timeScale : double.PositiveInfinity;
+            case Wait.WaitKind.RealSeconds:
+                return Math.Max(0, w.Amount - TimeTolerance - h.Elapsed);
+            case Wait.WaitKind.Handle:
+                // The routine waited for is counted by itself.
+                return w.Other!.IsFinished ? 0 : double.PositiveInfinity;
+            default:
+                return 0;
+        }
+    }
+
     private void Step(bool endOfFrame, float scaledDelta, float realDelta)
     {
         long frame = _world.Time.FrameCount;
+        if (!endOfFrame)
+        {
+            ResumedAny = false;
+        }
         _snapshot.Clear();
         _snapshot.AddRange(_running);
         foreach (var h in _snapshot)
@@ -80,6 +122,7 @@ public sealed class Routines
             }
             if (Resumes(h, endOfFrame, scaledDelta, realDelta))
             {
+                ResumedAny = true;
                 Advance(h);
             }
         }

@@ -1,7 +1,10 @@
 using System.Numerics;
+using System.Globalization;
 using Engine;
 using Sudoku.Core;
+using Sudoku.Game.Board;
 using Sudoku.Game.Flow;
+using Sudoku.Game.Level;
 using Sudoku.Game.Loading;
 using Sudoku.LevelsMenu;
 using Sudoku.Tests.Game.Flow;
@@ -31,6 +34,10 @@ public static class MapDriver
             p.UnlockTileAnimation = unlockTileAnimation;
         });
 
+    /// <summary>The shipped settings without levels-map quests, so no gate stands on the map.</summary>
+    public static Action<PlatformServices> WithoutQuestGates(this Action<PlatformServices> prepare) =>
+        GameFlowSetup.Settings(s => s.UseMapQuests = false).Then(prepare);
+
     public static GameDriver Start(Action<PlatformServices>? prepare = null)
     {
         var game = new GameDriver(prepare: prepare);
@@ -54,6 +61,26 @@ public static class MapDriver
         return game;
     }
 
+    /// <summary>Enters every missing digit of the level on screen, which wins it, and ends the level as its win panel would.</summary>
+    public static void WinLevel(this GameDriver game)
+    {
+        game.RunUntil(() => game.ActiveSceneName == "Game" && GameController.i is { firstInit: false }, 900, "the level starts");
+        game.Step(LevelBoard.IntroFrames);
+        var session = game.Flow!.CurrentSession!;
+        var view = UIManager.i!;
+        for (int k = 0; k < 81; k++)
+        {
+            var cell = session.SquareValuesList![k];
+            if (cell.Value != cell.RealValue)
+            {
+                view.GridGOArray[k].CreateColorHelper();
+                game.World.FindAll<NumberGrid>().First(n => n.number == int.Parse(cell.RealValue, CultureInfo.InvariantCulture)).ChangeNumber();
+            }
+        }
+        GameController.i!.LevelFinished();
+        GameController.i!.Post_LevelFinished();
+    }
+
     public static Vector2 ScreenCenterOf(this GameDriver game, Node node)
     {
         game.World.Ui.ForceLayout();
@@ -61,6 +88,10 @@ public static class MapDriver
     }
 
     public static TileButtonSlate Tile(this GameDriver game, int tile) => LevelsMenuManager.i!.RegisteredTiles[tile];
+
+    public static int SoundsPlayed(this GameDriver game, string alias) => game.Host.Audio.Started.Count(clip => clip == alias);
+
+    public static string TileClip(this GameDriver game, int tile) => game.Tile(tile).myControl!.myAnimator!.CurrentStateName;
 
     public static IEnumerable<string> DrawnTexts(this GameDriver game)
     {

@@ -180,7 +180,6 @@ public sealed class GridPosition : Component
         numberText.text = BoardValues.Digit(controller.CurrentNumber);
         ClearNotesOnBoard();
         controller.ActualizeData(listPosition, controller.CurrentNumber);
-        controller.ListToMatrix();
         view.ColorTheSquare();
         view.CheckWrongNumbers();
         view.RedTheErrorsTotal();

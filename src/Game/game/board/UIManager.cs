@@ -30,6 +30,8 @@ public sealed class UIManager : Component
     public Color OriginalColor = Palette.Accent;
     public Label? ErrorText;
     public Label? ErrorNameText;
+    private BoardRules? _marking;
+
     public bool error;
     public bool addError = true;
     public Node? HintBubble;
@@ -58,6 +60,12 @@ public sealed class UIManager : Component
     }
 
     protected override void OnDestroy() => SingletonResolve.Forget(this);
+
+    protected override void OnEnable() => ProfileCounters.Changed += OnCountersChanged;
+
+    protected override void OnDisable() => ProfileCounters.Changed -= OnCountersChanged;
+
+    private void OnCountersChanged(Profile profile) => ActualizeHintStatus();
 
     public GridPosition CellAt(int x, int y) => GridGOMatrix[x, y];
 
@@ -169,76 +177,38 @@ public sealed class UIManager : Component
         }
     }
 
-    public void CheckHorizontal()
-    {
-        for (int y = 0; y < 9; y++)
-        {
-            for (int a = 0; a < 9; a++)
-            {
-                for (int b = 0; b < 9; b++)
-                {
-                    MarkWhenEqual(a, y, b, y);
-                }
-            }
-        }
-    }
+    public void CheckHorizontal() => Mark(static rules => rules.RowConflicts());
 
-    public void CheckVertical()
-    {
-        for (int x = 0; x < 9; x++)
-        {
-            for (int a = 0; a < 9; a++)
-            {
-                for (int b = 0; b < 9; b++)
-                {
-                    MarkWhenEqual(x, a, x, b);
-                }
-            }
-        }
-    }
+    public void CheckVertical() => Mark(static rules => rules.ColumnConflicts());
 
-    public void CheckMiniMatrix()
-    {
-        for (int box = 0; box < 9; box++)
-        {
-            int left = box % 3 * 3;
-            int top = box / 3 * 3;
-            for (int a = 0; a < 9; a++)
-            {
-                for (int b = 0; b < 9; b++)
-                {
-                    int ax = left + a % 3, ay = top + a / 3, bx = left + b % 3, by = top + b / 3;
-                    if (ax != bx && ay != by)
-                    {
-                        MarkWhenEqual(ax, ay, bx, by);
-                    }
-                }
-            }
-        }
-    }
+    public void CheckMiniMatrix() => Mark(static rules => rules.BoxConflicts());
 
     public void CheckMatrix() => CheckMiniMatrix();
 
-    private void MarkWhenEqual(int ax, int ay, int bx, int by)
+    private void Mark(Func<BoardRules, IEnumerable<int>> conflicts)
     {
-        var grid = Controller?.currentSession?.CharacterMatrix;
-        if (grid == null || (ax == bx && ay == by))
+        if (Controller?.Rules is not { } rules)
         {
             return;
         }
-        string first = grid[ax, ay];
-        if (first == BoardValues.Erased || first != grid[bx, by])
+        _marking = rules;
+        try
         {
-            return;
+            foreach (int k in conflicts(rules))
+            {
+                printRedSquare(k % BoardRules.Side, k / BoardRules.Side);
+            }
         }
-        printRedSquare(ax, ay);
-        printRedSquare(bx, by);
+        finally
+        {
+            _marking = null;
+        }
     }
 
+    /// <summary>Paints a conflicting cell red unless it holds its solution.</summary>
     public void printRedSquare(int x, int y)
     {
-        var values = Cells[x + 9 * y];
-        if (values.Value != values.RealValue)
+        if ((_marking ?? Controller?.Rules)?.IsWrong(x + BoardRules.Side * y) == true)
         {
             GridGOMatrix[x, y].numberText.color = RedColor;
         }
@@ -247,15 +217,17 @@ public sealed class UIManager : Component
     /// <summary>Paints wrong digits red and locks every cell that holds its solution.</summary>
     public void RedTheErrorsTotal()
     {
-        var cells = Cells;
-        for (int k = 0; k < GridGOArray.Length && k < cells.Count; k++)
+        if (Controller?.Rules is not { } rules)
         {
-            var values = cells[k];
-            if (values.Value != values.RealValue && values.Value is not ("" or BoardValues.Empty))
+            return;
+        }
+        for (int k = 0; k < GridGOArray.Length && k < Cells.Count; k++)
+        {
+            if (rules.HoldsWrongValue(k))
             {
                 GridGOArray[k].numberText.color = ErrorColor;
             }
-            if (values.Value == values.RealValue)
+            if (!rules.IsWrong(k))
             {
                 GridGOArray[k].Changeable = false;
             }
@@ -320,12 +292,12 @@ public sealed class UIManager : Component
         {
             return;
         }
-        if (error && addError)
+        if (BoardRules.Counts(error, addError))
         {
             session.Errors++;
             ActualizeErrorText();
         }
-        if (session.Errors > 2)
+        if (BoardRules.IsLost(session.Errors))
         {
             ActivatePopUpLose();
         }
@@ -338,7 +310,7 @@ public sealed class UIManager : Component
         int errors = Controller?.currentSession?.Errors ?? 0;
         if (ErrorText != null)
         {
-            ErrorText.Text = errors + "/3";
+            ErrorText.Text = errors + "/" + BoardRules.ErrorLimit;
             ErrorText.Color = errors < 2 ? Palette.Text : ErrorColor;
         }
         if (ErrorNameText != null)

@@ -9,7 +9,7 @@ namespace Sudoku.Game.Flow;
 /// player's profile and of the current level session, holder of the game-behaviour settings, reached
 /// by every subsystem through <see cref="i"/>. The game class <see cref="GameFlow"/> fills its hooks.
 /// </summary>
-public abstract partial class GameFlow_Template : Component, ICoreContext
+public abstract partial class GameFlow_Template : Component, ICoreContext, IBackKeySource, IGameScenes
 {
     public static bool isThisInstanceTest
     {
@@ -95,6 +95,10 @@ public abstract partial class GameFlow_Template : Component, ICoreContext
 
     int ICoreContext.InitialCoins => Constants.InitialCoins;
 
+    LevelSession? IGameScenes.CurrentSession => CurrentSession;
+
+    bool IGameScenes.UseMenuLevels => gameBehaviour.UseMenuLevels;
+
     IQuestManager? ICoreContext.QuestManager => Sudoku.Meta.QuestManager_Template.i;
 
     void ICoreContext.RaiseStartSession() => FireOnStartSession();
@@ -132,6 +136,9 @@ public abstract partial class GameFlow_Template : Component, ICoreContext
     public virtual void ThisInstanceIsTest()
     {
     }
+
+    // The step only answers the back key, and a key press wakes the world.
+    protected override bool StepsWhenStill => false;
 
     /// <summary>
     /// The back key goes to a modal card when one is up, and otherwise raises

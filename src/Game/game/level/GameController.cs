@@ -120,8 +120,11 @@ public sealed class GameController : GameController_Template
         UIManager.i?.ActualizePowerText();
     }
 
-    private static bool IsSolved(LevelSession session) =>
-        session.SquareValuesList!.All(cell => !BoardValues.IsEmpty(cell.Value) && cell.Value == cell.RealValue);
+    private static bool IsSolved(LevelSession session) => new BoardRules(session.SquareValuesList!, null).IsSolved;
+
+    /// <summary>The rules over the current session's cells, comparing the texts of its character matrix.</summary>
+    public BoardRules? Rules =>
+        currentSession is { SquareValuesList: { } cells } session ? new BoardRules(cells, session.CharacterMatrix) : null;
 
     public GridPosition? SelectedCell => UIManager.i?.CellAt(xCurrentPosition, yCurrentPosition);
 
@@ -190,22 +193,13 @@ public sealed class GameController : GameController_Template
         {
             return;
         }
-        var counted = session.errorList ??= [];
-        int selected = xCurrentPosition + 9 * yCurrentPosition;
-        int taken = -1;
-        for (int k = 0; k < cells.Count; k++)
+        var rules = new BoardRules(cells, session.CharacterMatrix);
+        foreach (int k in rules.WrongCells())
         {
-            var cell = cells[k];
-            if (cell.Value == cell.RealValue)
-            {
-                continue;
-            }
-            view.RedTheErrors(k % 9, k / 9);
-            if (taken < 0 && !BoardValues.IsEmpty(cell.Value) && (!counted.Contains(k) || k == selected))
-            {
-                taken = k;
-            }
+            view.RedTheErrors(k % BoardRules.Side, k / BoardRules.Side);
         }
+        var counted = session.errorList ??= [];
+        int taken = rules.ErrorCell(counted, xCurrentPosition + BoardRules.Side * yCurrentPosition);
         if (taken < 0)
         {
             return;
@@ -218,6 +212,10 @@ public sealed class GameController : GameController_Template
     public override void LevelFinished()
     {
         var session = currentSession;
+        if (session != null && UseLevelsMenu)
+        {
+            GPGSManager.i?.Check_Tile_Achievement(session);
+        }
         if (session != null && session.LastLevelOnTile && GameFlow_Template.i?.Profile is { } profile)
         {
             profile.UnlockTileAnimation = session.Tile + 1;

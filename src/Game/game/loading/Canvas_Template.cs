@@ -30,6 +30,9 @@ public sealed class Canvas_Template : Singleton<Canvas_Template>
 
     public void FinishAnimation() => Callback?.Invoke();
 
+    // The hand-over is armed by the splash's clip end and runs in the frames right after it.
+    protected override bool StepsWhenStill => false;
+
     protected override void Update()
     {
         if (ChangeToMenu == null)

@@ -1,3 +1,4 @@
+using Sudoku.Core;
 using Sudoku.Game.Board;
 using Sudoku.Game.Level;
 using Sudoku.Services;
@@ -8,7 +9,9 @@ namespace Sudoku.Tests.Game.Board;
 
 public sealed class BackKeyAndRedoTests
 {
-    private static int Toasts(LevelBoard board) => board.Driver.Log.Count(e => e.Message.StartsWith("Toast", StringComparison.Ordinal));
+    /// <summary>Whether the back-to-exit toast is up, with its translated text.</summary>
+    private static bool ToastShown(LevelBoard board) =>
+        Toast.PrefabsPool?[Toast.DefaultAlias].Any(t => t.InUse && t.MainText!.Text == Localization.TranslateNoError("<BACKTOEXIT>")) ?? false;
 
     [Fact]
     public void Two_back_presses_within_three_seconds_quit()
@@ -21,7 +24,7 @@ public sealed class BackKeyAndRedoTests
         board.Driver.PressBack();
 
         Assert.True(board.Driver.Host.Quit);
-        Assert.Equal(1, Toasts(board));
+        Assert.True(ToastShown(board));
     }
 
     [Fact]
@@ -29,11 +32,14 @@ public sealed class BackKeyAndRedoTests
     {
         using var board = LevelBoard.Open();
         board.Driver.PressBack();
+        var shown = new List<bool> { ToastShown(board) };
         board.Driver.StepSeconds(4);
+        shown.Add(ToastShown(board));
         board.Driver.PressBack();
+        shown.Add(ToastShown(board));
 
         Assert.False(board.Driver.Host.Quit);
-        Assert.Equal(2, Toasts(board));
+        Assert.Equal([true, false, true], shown);
     }
 
     [Fact]
@@ -43,7 +49,7 @@ public sealed class BackKeyAndRedoTests
         PopUp_Template.ShowAdvancedPopUp(PopUp.LOSE_LEVEL_POPUP);
         board.Driver.PressBack();
 
-        Assert.Equal(0, Toasts(board));
+        Assert.False(ToastShown(board));
         Assert.False(board.Controller.BackToExit_firstClick);
     }
 
@@ -60,10 +66,10 @@ public sealed class BackKeyAndRedoTests
         board.Driver.PressBack();
 
         Assert.Null(board.Driver.Find<AdPlaceholder>());
-        Assert.Equal(0, Toasts(board));
+        Assert.False(ToastShown(board));
         Assert.False(board.Controller.BackToExit_firstClick);
         board.Driver.PressBack();
-        Assert.Equal(1, Toasts(board));
+        Assert.True(ToastShown(board));
         Assert.False(board.Driver.Host.Quit);
     }
 

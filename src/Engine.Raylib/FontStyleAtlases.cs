@@ -1,0 +1,122 @@
+using Raylib_cs;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// The glyph atlases of one font file, one per atlas size, each built when first drawn with and
+/// rebuilt when characters were added since. Sizes are rounded up to a short ladder, so an animated
+/// size reuses a few atlases (drawn at most a few percent smaller) instead of building one per frame.
+/// </summary>
+internal sealed class FontStyleAtlases : IDisposable
+{
+    /// <summary>The most atlases kept; the one drawn with longest ago goes first.</summary>
+    private const int MaxAtlases = 16;
+
+    private readonly byte[] _file;
+    private readonly SortedSet<int> _codePoints = new();
+    private readonly Dictionary<int, Atlas> _atlases = new();
+    private int _version;
+    private long _uses;
+
+    public FontStyleAtlases(string path, IEnumerable<int> codePoints)
+    {
+        if (!File.Exists(path))
+        {
+            throw new FileNotFoundException($"Font file not found: {path}", path);
+        }
+        _file = File.ReadAllBytes(path);
+        Metrics = FontFileMetrics.Parse(_file);
+        Include(codePoints);
+    }
+
+    public FontFileMetrics Metrics { get; }
+
+    /// <summary>Adds the characters the font has; atlases built without them are rebuilt on next use.</summary>
+    public void Include(IEnumerable<int> codePoints)
+    {
+        foreach (int c in codePoints)
+        {
+            if (Metrics.Has(c) && _codePoints.Add(c))
+            {
+                _version++;
+            }
+        }
+    }
+
+    public void IncludeText(string text)
+    {
+        foreach (char c in text)
+        {
+            if (!_codePoints.Contains(c) && Metrics.Has(c) && _codePoints.Add(c))
+            {
+                _version++;
+            }
+        }
+    }
+
+    public Font For(float size)
+    {
+        int atlasSize = AtlasSize(size);
+        if (!_atlases.TryGetValue(atlasSize, out var atlas) || atlas.Version != _version)
+        {
+            if (atlas != null)
+            {
+                Raylib.UnloadFont(atlas.Font);
+            }
+            else if (_atlases.Count >= MaxAtlases)
+            {
+                DropLeastRecent();
+            }
+            atlas = new Atlas(Build(atlasSize), _version);
+            _atlases[atlasSize] = atlas;
+        }
+        atlas.LastUse = ++_uses;
+        return atlas.Font;
+    }
+
+    /// <summary>Whole pixels up to 24, then even sizes up to 48, then multiples of 4.</summary>
+    internal static int AtlasSize(float size)
+    {
+        int step = size <= 24 ? 1 : size <= 48 ? 2 : 4;
+        int rounded = (int)MathF.Ceiling(Math.Max(1f, size) / step - 0.001f) * step;
+        return Math.Max(rounded, 4);
+    }
+
+    public void Dispose()
+    {
+        foreach (var atlas in _atlases.Values)
+        {
+            Raylib.UnloadFont(atlas.Font);
+        }
+        _atlases.Clear();
+    }
+
+    private unsafe Font Build(int size)
+    {
+        const int padding = 2;
+        var codePoints = _codePoints.ToArray();
+        fixed (byte* data = _file)
+        fixed (int* points = codePoints)
+        {
+            var glyphs = Raylib.LoadFontData(data, _file.Length, size, points, codePoints.Length, FontType.Default);
+            var font = GlyphAtlasPacker.Pack(glyphs, codePoints.Length, size, padding);
+            // Drawn at or a little below its own size, an atlas needs no mipmaps.
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            return font;
+        }
+    }
+
+    private void DropLeastRecent()
+    {
+        var oldest = _atlases.MinBy(pair => pair.Value.LastUse);
+        Raylib.UnloadFont(oldest.Value.Font);
+        _atlases.Remove(oldest.Key);
+    }
+
+    private sealed class Atlas(Font font, int version)
+    {
+        public Font Font { get; } = font;
+        public int Version { get; } = version;
+        public long LastUse { get; set; }
+    }
+}

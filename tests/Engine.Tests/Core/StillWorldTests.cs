@@ -1,0 +1,155 @@
+using System.Numerics;
+using Engine.Tests.TestSupport;
+
+namespace Engine.Tests.Core;
+
+/// <summary>How long a host may sleep between frames: only as long as nothing moves, polls or is due.</summary>
+public sealed class StillWorldTests : IDisposable
+{
+    private readonly EngineTestWorld _world = EngineTestWorld.Empty();
+    private readonly Node _root;
+
+    public StillWorldTests() => _root = _world.AddRoot("Root");
+
+    public void Dispose() => _world.Dispose();
+
+    private World World => _world.World;
+
+    /// <summary>Steps past the frames a busy frame keeps the world awake.</summary>
+    private void Settle() => _world.Host.StepFrames(5);
+
+    private sealed class Quiet : Component;
+
+    private sealed class Polling : Component
+    {
+        public int Updates { get; private set; }
+        protected internal override void Update() => Updates++;
+    }
+
+    private sealed class ReactsOnly : Component
+    {
+        protected internal override bool StepsWhenStill => false;
+        protected internal override void Update() { }
+    }
+
+    private static IEnumerator<Wait> Waiting(Wait wait)
+    {
+        while (true)
+        {
+            yield return wait;
+        }
+    }
+
+    [Fact]
+    public void A_still_world_with_no_timed_wait_sleeps_until_input()
+    {
+        _root.AddComponent<Quiet>();
+        _root.AddComponent<ReactsOnly>();
+        Settle();
+
+        Assert.Equal(double.PositiveInfinity, World.SecondsUntilWork());
+    }
+
+    [Fact]
+    public void A_class_without_a_frame_step_is_not_stepped_but_one_with_a_step_is_every_frame()
+    {
+        _root.AddComponent<Quiet>();
+        var polling = _root.AddComponent<Polling>();
+        Settle();
+        int before = polling.Updates;
+        _world.Host.StepFrames(3);
+
+        Assert.Equal(before + 3, polling.Updates);
+        Assert.Equal(0, World.SecondsUntilWork());
+    }
+
+    public static TheoryData<string, double> Waits => new()
+    {
+        { "seconds", 2.0 },
+        { "real seconds", 1.5 },
+        { "next frame", 0 },
+        { "frames", 0 },
+        { "until", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Waits))]
+    public void A_routine_wait_sets_the_time_to_the_next_work(string kind, double expected)
+    {
+        var owner = _root.AddComponent<Quiet>();
+        var wait = kind switch
+        {
+            "seconds" => Wait.Seconds(2.0f + 5f / 60),
+            "real seconds" => Wait.RealSeconds(1.5f + 5f / 60),
+            "next frame" => Wait.NextFrame,
+            "frames" => Wait.Frames(100),
+            _ => Wait.Until(() => false),
+        };
+        owner.StartRoutine(Waiting(wait));
+        Settle();
+
+        Assert.Equal(expected, World.SecondsUntilWork(), 2);
+    }
+
+    [Fact]
+    public void Game_time_waits_never_come_due_while_time_stands_still_but_real_time_waits_do()
+    {
+        var owner = _root.AddComponent<Quiet>();
+        owner.StartRoutine(Waiting(Wait.Seconds(1f)));
+        World.Time.TimeScale = 0f;
+        Settle();
+        Assert.Equal(double.PositiveInfinity, World.SecondsUntilWork());
+
+        owner.StartRoutine(Waiting(Wait.RealSeconds(3f)));
+        Settle();
+        Assert.Equal(3.0 - 5.0 / 60, World.SecondsUntilWork(), 2);
+    }
+
+    [Fact]
+    public void Input_a_tween_or_a_queued_callback_keeps_the_world_busy_and_it_settles_afterwards()
+    {
+        _root.AddComponent<Quiet>();
+        Settle();
+        _world.Host.Tap(new Vector2(10, 10));
+        Assert.Equal(0, World.SecondsUntilWork());
+        Settle();
+        Assert.Equal(double.PositiveInfinity, World.SecondsUntilWork());
+
+        World.MainThread.Post(() => { });
+        Assert.Equal(0, World.SecondsUntilWork());
+        Settle();
+
+        var tween = TweenRunner.Of(_root).Run(0.5f, _ => { });
+        _world.Host.StepFrame();
+        Assert.Equal(0, World.SecondsUntilWork());
+        _world.Host.StepSeconds(0.6f);
+        Settle();
+        Assert.False(tween.IsRunning);
+        Assert.Equal(double.PositiveInfinity, World.SecondsUntilWork());
+    }
+
+    [Fact]
+    public void A_change_made_in_a_busy_frame_is_seen_by_a_step_that_only_reacts()
+    {
+        var seen = new List<int>();
+        int value = 0;
+        var reacting = _root.AddComponent<Reacting>();
+        reacting.Read = () => seen.Add(value);
+        Settle();
+        World.MainThread.Post(() => value = 7);
+        int frames = 0;
+        while (World.SecondsUntilWork() == 0 && frames++ < 20)
+        {
+            _world.Host.StepFrame();
+        }
+
+        Assert.Contains(7, seen);
+    }
+
+    private sealed class Reacting : Component
+    {
+        public Action? Read { get; set; }
+        protected internal override bool StepsWhenStill => false;
+        protected internal override void Update() => Read?.Invoke();
+    }
+}
