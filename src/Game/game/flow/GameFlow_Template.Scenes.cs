@@ -97,14 +97,9 @@ public abstract partial class GameFlow_Template
         {
             level_id = NextLevelId();
         }
-        if (level_id > 0 && PlayableFrom(level_id) is var playable && playable != level_id)
+        int playable = level_id > 0 ? PlayableFrom(level_id) : level_id;
+        if (playable > 0 && playable != level_id)
         {
-            if (playable == 0)
-            {
-                World.Log.Error($"GameFlow: no level from {level_id} on can be played; the map is shown instead");
-                ChangeScene(gameBehaviour.UseMenuLevels ? levelsMenuSceneName : menuSceneName, gameBehaviour.GameToMenu_LoadingScreen, null);
-                return;
-            }
             World.Log.Warning($"GameFlow: level {level_id} is missing or cannot be played; level {playable} is opened instead");
             level_id = playable;
             (level_relative, tile, finalLevel) = PlaceOf(playable);
@@ -120,6 +115,12 @@ public abstract partial class GameFlow_Template
         if (level_id == 0)
         {
             ChangeScene(menuSceneName, gameBehaviour.GameToMenu_LoadingScreen, null);
+            return;
+        }
+        if (playable == 0)
+        {
+            World.Log.Error($"GameFlow: no level from {level_id} on can be played; the map is shown instead");
+            ChangeScene(gameBehaviour.UseMenuLevels ? levelsMenuSceneName : menuSceneName, gameBehaviour.GameToMenu_LoadingScreen, null);
             return;
         }
         var session = CurrentSession!;
