@@ -2,6 +2,7 @@ using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Flow;
 using Sudoku.Game.Loading;
+using Sudoku.Tests.Core;
 using Sudoku.Tests.TestSupport;
 using Sudoku.UI;
 using static Sudoku.Tests.Game.Flow.GameFlowSetup;
@@ -81,6 +82,24 @@ public sealed class StartUpSafetyTests
         Assert.False(entry.IsWon(game.Flow.gameBehaviour.LevelWonThreshold));
         Assert.NotEqual(3, game.Flow.CurrentSession!.Parameters!.ID);
         Assert.Single(game.ReadSavedProfile()!.LevelHistory, e => e.LevelAborted);
+    }
+
+    public static TheoryData<DamagedDatabase.Damage> Damages => new(Enum.GetValues<DamagedDatabase.Damage>());
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_database_copy_is_healed_at_start_up_and_level_one_plays(DamagedDatabase.Damage damage)
+    {
+        using var folder = new TemporaryFolder("sudoku-healdb");
+        DamagedDatabase.Write(Path.Combine(GameDriver.ShippedFolder, DBReader.FileName), folder.File(DBReader.FileName), damage);
+        using var board = LevelBoard.Open(1, folder.Path);
+
+        int cell = board.EmptyCell();
+        board.Enter(cell, board.Solution(cell));
+
+        Assert.Equal(1, board.Session.Parameters!.ID);
+        Assert.Equal(board.Solution(cell).ToString(), board.Values(cell).Value);
+        Assert.NotEmpty(Directory.GetFiles(folder.Path, DBReader.FileName + "*.unreadable-*"));
     }
 
     public static TheoryData<int[], int[], int> Gaps => new()
