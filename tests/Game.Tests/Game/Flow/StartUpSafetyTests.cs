@@ -117,7 +117,8 @@ public sealed class StartUpSafetyTests
         WriteDatabaseWith(folder.File(DBReader.FileName), missing, unplayable, lastId: 100);
         using var board = LevelBoard.Open(1, folder.Path);
 
-        WinAndContinue(board);
+        board.SolveAllBut();
+        board.ContinueAfterWin();
 
         Assert.Equal(next, board.Session.Parameters!.ID);
         foreach (int id in unplayable)
@@ -133,7 +134,8 @@ public sealed class StartUpSafetyTests
         WriteDatabaseWith(folder.File(DBReader.FileName), [2, 3], [4, 5], lastId: 5);
         using var board = LevelBoard.Open(1, folder.Path);
 
-        WinAndContinue(board, expectLevel: false);
+        board.SolveAllBut();
+        board.ContinueAfterWin(nextLevelOpens: false);
 
         board.Driver.RunUntilScene("LevelsMenu");
         Assert.Single(board.Driver.Flow!.Profile!.LevelHistory, e => e.Parameters.ID == 1 && e.IsWon(1f));
@@ -152,25 +154,6 @@ public sealed class StartUpSafetyTests
             UPDATE LEVELPARAMETERS SET MATRIX = substr(MATRIX, 1, 100) WHERE ID IN ({string.Join(",", unplayable.Append(-1))});
             """;
         command.ExecuteNonQuery();
-    }
-
-    private static void WinAndContinue(LevelBoard board, bool expectLevel = true)
-    {
-        for (int k = 0; k < 81; k++)
-        {
-            if (board.Values(k).Value != board.Values(k).RealValue)
-            {
-                board.Enter(k, board.Solution(k));
-            }
-        }
-        var finished = board.Controller;
-        board.Driver.StepSeconds(PanelAnimations.Duration + 0.1f);
-        ((Sudoku.Game.Level.PopUpWinController)PopUp_Template.i!.AdvancedPopUp![PopUp.WIN_LEVEL_POPUP]).WinButtonClicked();
-        if (expectLevel)
-        {
-            board.Driver.RunUntil(() => Sudoku.Game.Level.GameController.i is { } c && c != finished, 900, "the next level opens");
-            board.WaitForLevel();
-        }
     }
 
     /// <summary>A disk that is full: nothing new can be written.</summary>
