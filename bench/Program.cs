@@ -3,7 +3,9 @@ using Bench.Board;
 using Bench.Core;
 using Bench.Engine;
 using Bench.GameFlow;
+using Bench.Localization;
 using Bench.Records;
+using Bench.Sound;
 
 // Usage: dotnet run -c Release --project bench -- [all | NAME...]   (no argument lists the names)
 IBenchmark[] benchmarks =
@@ -16,6 +18,9 @@ IBenchmark[] benchmarks =
     new StartToFirstLevelFrame(),
     new BoardDigitEntry(),
     new BoardFrame(),
+    new TableLoad(),
+    new LanguageChange(),
+    new ChannelStart(),
 ];
 
 if (args.Length == 0)
