@@ -222,6 +222,7 @@ public static class GameScene
         var registry = holder.AddComponent<PopUp>();
         LevelPopUpPanels.Build(holder, registry);
         QuestPopUpPanel.Build(holder, registry);
+        SettingsViews.LevelPopUp(holder, registry);
     }
 
 }

@@ -26,6 +26,8 @@ public static class Icons
     public const string ChevronRight = "\uE06F"; // chevron-right
     public const string Volume = "\uE1AB"; // volume-2
     public const string Music = "\uE122"; // music
+    public const string VolumeOff = "\uE1AC"; // volume-x
+    public const string ChevronDown = "\uE06D"; // chevron-down
     public const string Home = "\uE0F5"; // home
     public const string Play = "\uE13C"; // play
 
@@ -52,6 +54,8 @@ public static class Icons
         ChevronRight[0],
         Volume[0],
         Music[0],
+        VolumeOff[0],
+        ChevronDown[0],
         Home[0],
         Play[0],
     ];
