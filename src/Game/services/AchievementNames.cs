@@ -13,7 +13,7 @@ public static class AchievementNames
             return Localization.Translate("<ACHIEVEMENT_TILE>", key[GPGSManager.TileAchievementPrefix.Length..]);
         }
         return key == GPGSManager.CoinsAchievement
-            ? Localization.Translate("<ACHIEVEMENT_COINS>", (GPGSManager.CoinsForAchievement + 1).ToString(System.Globalization.CultureInfo.InvariantCulture))
+            ? Localization.Translate("<ACHIEVEMENT_COINS>", GPGSManager.CoinsForAchievement.ToString(System.Globalization.CultureInfo.InvariantCulture))
             : achievementId;
     }
 }
