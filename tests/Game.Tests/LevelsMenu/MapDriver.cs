@@ -15,15 +15,18 @@ namespace Sudoku.Tests.LevelsMenu;
 /// <summary>Starts the whole game with a stored history and opens the levels map on the headless host.</summary>
 public static class MapDriver
 {
-    /// <summary>A history entry of a won level.</summary>
+    /// <summary>A history entry of a won level, finished after every entry before it.</summary>
     public static void Won(Profile profile, int levelId)
     {
         var parameters = DBReader.GetLevelParameters(levelId)!;
         int[] place = DBReader.GetRelativeLevelAndTile(levelId);
-        profile.LevelHistory.Add(new LevelProfile(1f, parameters, place[0], place[1]));
+        profile.LevelHistory.Add(new LevelProfile(1f, parameters, place[0], place[1])
+        {
+            LevelFinished = new DateTime(2025, 1, 1).AddMinutes(profile.LevelHistory.Count),
+        });
     }
 
-    /// <summary>A profile that has won the given levels, with an optional unlock animation pending.</summary>
+    /// <summary>A profile that has won the given levels, with an optional unlock animation pending and no rate prompts.</summary>
     public static Action<PlatformServices> WonLevels(IEnumerable<int> levels, int unlockTileAnimation = -1) =>
         GameFlowSetup.StoredProfile(p =>
         {
@@ -32,6 +35,8 @@ public static class MapDriver
                 Won(p, id);
             }
             p.UnlockTileAnimation = unlockTileAnimation;
+            // No rate prompt over the screens these tests look at.
+            p.RateLevels = [];
         });
 
     /// <summary>The shipped settings without levels-map quests, so no gate stands on the map.</summary>
