@@ -60,7 +60,7 @@ public static class LevelsMenuScene
         UiKit.ScreenCanvas(overlay, OverlaySortingOrder);
         var bar = TopBar.Build(overlay);
         TopBar.IconButton(bar.Left, "HomeButton", Icons.Home, GoToMenu);
-        TopBar.IconButton(bar.Right, "QuestsButton", Icons.Check, QuestSceneParts.ShowList);
+        TopBar.IconButton(bar.Right, "QuestsButton", Icons.Quests, QuestSceneParts.ShowList);
         DailyGiftViews.Button(bar.Right);
         var pages = UiKit.Placed(overlay, "PageButtons", new Vector2(0.5f, 0f), new Vector2(1080f - 2 * TopBar.Margin, TopBar.Height),
             new Vector2(0, TopBar.Margin));

@@ -24,7 +24,7 @@ public static class MenuScene
         var bar = TopBar.Build(root);
         controller.UI_CoinsText = Counter(bar.Left, "Coins", Icons.Coin, Palette.Coin);
         controller.PowerText = Counter(bar.Left, "Power", Icons.Star, Palette.Accent);
-        TopBar.IconButton(bar.Right, "QuestsButton", Icons.Check, controller.ShowQuestUI);
+        TopBar.IconButton(bar.Right, "QuestsButton", Icons.Quests, controller.ShowQuestUI);
         GameServicesButtons.Add(bar.Right, controller);
         TopBar.IconButton(bar.Right, "SettingsButton", Icons.Settings, controller.ShowSettings);
         DailyGiftViews.Manager(root);
