@@ -1,6 +1,5 @@
 using Engine;
 using Sudoku.Core;
-using Sudoku.Game.Flow;
 using Sudoku.Game.Level;
 using Sudoku.Tests.TestSupport;
 using Sudoku.UI;
