@@ -1,6 +1,5 @@
 using Engine.Records;
 using Sudoku.Core;
-using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Core;
 
