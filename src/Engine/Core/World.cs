@@ -24,7 +24,6 @@ public sealed class World
     /// state a per-frame step reacts to, a hand-over across frames) runs before the host sleeps.
     /// </summary>
     private const int SettleFrames = 3;
-    private long _lastBusyFrame;
 
     public World(SceneCatalogue catalogue, PlatformServices platform)
     {
@@ -56,6 +55,9 @@ public sealed class World
     public bool NeedsRedraw { get; private set; } = true;
 
     public bool IsAnimating => _animated.Exists(a => a.IsAnimating);
+
+    /// <summary>The last frame in which anything happened: input, a routine resumed, a callback, a load or a redraw.</summary>
+    public long LastBusyFrame { get; private set; }
 
     /// <summary>Makes this the current world and clears every class-wide state registered with <see cref="OnReset"/>.</summary>
     public void MakeCurrent()
@@ -100,7 +102,7 @@ public sealed class World
     /// </summary>
     public double SecondsUntilWork()
     {
-        if (NeedsRedraw || Time.FrameCount - _lastBusyFrame < SettleFrames || MainThread.Count > 0 || Scenes.HasWork
+        if (NeedsRedraw || Time.FrameCount - LastBusyFrame < SettleFrames || MainThread.Count > 0 || Scenes.HasWork
             || _pendingStart.Count > 0 || IsAnimating || _active.Exists(static c => c.StepsWhenStill))
         {
             return 0;
@@ -143,7 +145,7 @@ public sealed class World
             Input.EndFrame();
             if (busy)
             {
-                _lastBusyFrame = Time.FrameCount;
+                LastBusyFrame = Time.FrameCount;
             }
         }
         finally

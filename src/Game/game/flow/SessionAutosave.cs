@@ -19,9 +19,14 @@ public sealed class SessionAutosave : Component
     private string? _savedContent;
     private double _nextCheck;
     private double? _changedSince;
+    private long _checkedAfter = -1;
 
     /// <summary>The session whose changes are saved; game flow's current session.</summary>
     public Func<LevelSession?> Session { get; set; } = () => null;
+
+    // The session changes only in frames where something happens; once a check has seen every such
+    // frame and nothing waits to be saved, the still screen may sleep.
+    protected override bool StepsWhenStill => _changedSince != null || _checkedAfter != World.LastBusyFrame;
 
     protected override void Update()
     {
@@ -29,6 +34,7 @@ public sealed class SessionAutosave : Component
         if (session is not { NewSession: false, FinishedSession: false, Saveable: true })
         {
             _session = null;
+            _checkedAfter = World.LastBusyFrame;
             return;
         }
         double now = Time.UnscaledTime;
@@ -37,6 +43,7 @@ public sealed class SessionAutosave : Component
             return;
         }
         _nextCheck = now + CheckInterval;
+        _checkedAfter = World.LastBusyFrame;
         string content = Content(RecordJson.Write(session));
         if (!ReferenceEquals(session, _session))
         {
