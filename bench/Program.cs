@@ -3,7 +3,11 @@ using Bench.Board;
 using Bench.Core;
 using Bench.Engine;
 using Bench.GameFlow;
+using Bench.Localization;
+using Bench.Meta;
 using Bench.Records;
+using Bench.Services;
+using Bench.Sound;
 
 // Usage: dotnet run -c Release --project bench -- [all | NAME...]   (no argument lists the names)
 IBenchmark[] benchmarks =
@@ -16,6 +20,14 @@ IBenchmark[] benchmarks =
     new StartToFirstLevelFrame(),
     new BoardDigitEntry(),
     new BoardFrame(),
+    new TableLoad(),
+    new LanguageChange(),
+    new ChannelStart(),
+    new QuestLevelEnd(),
+    new QuestManagerSetup(),
+    new QuestChainStep(),
+    new QuestListOpen(),
+    new GameServicesReport(),
 ];
 
 if (args.Length == 0)

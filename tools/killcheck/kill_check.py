@@ -102,6 +102,31 @@ def pad_centre(digit):
     return PAD_LEFT + PAD_STEP * (digit - 1), PAD_Y
 
 
+def screen_digits(game):
+    """The cells that show a digit the player entered (drawn in the accent blue), read from the window."""
+    if not game.window:
+        return set()
+    raw = subprocess.run(["import", "-display", game.env["DISPLAY"], "-window", game.window, "-depth", "8", "rgb:-"],
+                         capture_output=True, check=False).stdout
+    width, height = 540, 960
+    if len(raw) != width * height * 3:
+        return set()
+    shown = set()
+    for index in range(81):
+        cx, cy = cell_centre(index)
+        blue = 0
+        for y in range(int(cy) - 14, int(cy) + 14):
+            row = y * width
+            for x in range(int(cx) - 12, int(cx) + 12):
+                r, g, b = raw[(row + x) * 3:(row + x) * 3 + 3]
+                if b > 170 and r < 120 and g < 170:
+                    blue += 1
+        # A digit's strokes, not a cell filled with the accent colour.
+        if 15 <= blue <= 400:
+            shown.add(index)
+    return shown
+
+
 def read_records(data, key, vector):
     return both_copies(data, PROFILE, key, vector), both_copies(data, SESSION, key, vector)
 
@@ -115,8 +140,10 @@ class Checker:
         self.start_power = start_power
         self.best = {"history": 0, "power": 0, "userlevel": 0}
         self.lost = []
+        self.missed_presses = 0
+        self.checked = 0
 
-    def check(self, kill, profiles, sessions, entered, killed_at):
+    def check(self, kill, profiles, sessions, entered, killed_at, visible):
         problems = []
         profile = newest(profiles)
         session = newest(sessions)
@@ -142,6 +169,11 @@ class Checker:
                     continue
                 if session.get("FinishedSession") or len(cells) != 81:
                     continue
+                if index not in visible:
+                    # The press did not reach the board (it came while a panel or the intro was up).
+                    self.missed_presses += 1
+                    continue
+                self.checked += 1
                 if cells[index].get("Value") != str(digit):
                     problems.append(f"digit {digit} in cell {index}, entered {killed_at - when:.1f} s before the kill, is gone")
                     break
@@ -244,6 +276,7 @@ def main():
                 if game.window:
                     sh("import", "-display", display.name, "-window", game.window,
                        os.path.join(args.shots, f"kill-{kill:03}.png"))
+            visible = screen_digits(game) if entered else set()
             killed_at = time.monotonic()
             exited = game.process.poll()
             game.kill()
@@ -254,7 +287,7 @@ def main():
                 checker.lost.append((kill, [f"unreadable copy: {error}"]))
                 print(f"kill {kill}: UNREADABLE {error}", flush=True)
                 continue
-            problems = checker.check(kill, profiles, sessions, entered, killed_at)
+            problems = checker.check(kill, profiles, sessions, entered, killed_at, visible)
             profile = newest(profiles) or {}
             state = (f"history {len(profile.get('LevelHistory') or [])}, power {profile.get('Power', 0)}, "
                      f"{len(entered)} digits entered, ran {killed_at - game.started:.1f} s")
@@ -266,7 +299,8 @@ def main():
         display.close()
         log.close()
     print(f"kills {args.kills}, restarts {restarts}, unreadable copies {unreadable}, "
-          f"kills with something lost {len(checker.lost)}, final history {checker.best['history']}, "
+          f"kills with something lost {len(checker.lost)}, digits checked after a restart {checker.checked}, "
+          f"presses that missed the board {checker.missed_presses}, final history {checker.best['history']}, "
           f"final power {checker.best['power']}")
     return 1 if checker.lost else 0
 

@@ -31,6 +31,9 @@ public sealed class PlatformServices
 
     public Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
 
+    /// <summary>The zone local dates are read in; tests set summer-time changes and moves between zones.</summary>
+    public TimeZoneInfo LocalZone { get; set; } = TimeZoneInfo.Local;
+
     public Random Random { get; set; } = new();
 
     /// <summary>The system language as an English name ("English", "Spanish", ...).</summary>

@@ -20,7 +20,6 @@ public sealed class LevelsMenuManager : LevelsMenuManager_Template
     public const float OtherPageSoundDelay = 5.5f;
     public const float TurnDelay = 2f;
     public const float PanelDelay = 1f;
-    public const string TileSound = "tile";
 
     public Node? PlayerBlocker;
     private Action? tempOtherPageAnimAction;
@@ -113,7 +112,7 @@ public sealed class LevelsMenuManager : LevelsMenuManager_Template
         void Finish() => StartRoutine(WaitForTime(PanelDelay, () => OpenPanel(next)));
 
         bool samePage = scroller == null || scroller.WhereIsThisTile(v - 1) == scroller.WhereIsThisTile(v);
-        StartRoutine(_waitFor(samePage ? SamePageSoundDelay : OtherPageSoundDelay, () => SoundSystem.i?.PlayClipAlias(TileSound)));
+        StartRoutine(_waitFor(samePage ? SamePageSoundDelay : OtherPageSoundDelay, () => SoundSystem.i?.PlayClipAlias(SoundAliases.Tile)));
         StartRoutine(samePage ? SamePageAnimation(prev, next, Lock, Unlock, Finish) : OtherPageAnimation(prev, next, Lock, Unlock, Finish));
     }
 

@@ -12,8 +12,6 @@ namespace Sudoku.LevelsMenu;
 /// </summary>
 public sealed class LevelsMenuScrollManager : LevelsMenuScrollManager_Template
 {
-    public const string TurnSound = "turnpage";
-
     public bool forceNextPage;
     private int initialPageIndex;
 
@@ -90,7 +88,7 @@ public sealed class LevelsMenuScrollManager : LevelsMenuScrollManager_Template
         {
             return;
         }
-        SoundSystem.i?.PlayClipAlias(TurnSound);
+        SoundSystem.i?.PlayClipAlias(SoundAliases.TurnPage);
         base.GoToNextPage();
     }
 
@@ -100,7 +98,7 @@ public sealed class LevelsMenuScrollManager : LevelsMenuScrollManager_Template
         {
             return;
         }
-        SoundSystem.i?.PlayClipAlias(TurnSound);
+        SoundSystem.i?.PlayClipAlias(SoundAliases.TurnPage);
         base.GoToPreviousPage();
     }
 

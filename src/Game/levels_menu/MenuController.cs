@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Flow;
+using Sudoku.Services;
 using Sudoku.UI;
 
 namespace Sudoku.LevelsMenu;
@@ -41,9 +42,9 @@ public sealed class MenuController : MenuController_Template
     protected override void Start()
     {
         AdManagerTesterButton?.SetActive(false);
-        // No game service answers on this machine: its two buttons stay hidden.
-        AchivementsButton?.SetActive(false);
-        LeaderBoardsButton?.SetActive(false);
+        var services = GPGSManager.i;
+        AchivementsButton?.SetActive(services is { UseAchivements: true });
+        LeaderBoardsButton?.SetActive(services is { UseLeaderboards: true });
         var settings = Flow?.gameBehaviour ?? new GameBehaviour();
         LevelsDropDownPanel?.SetActive(!settings.UseMenuLevels && settings.UseLevelSelector);
         if (Flow?.Profile is { } profile)
@@ -89,6 +90,10 @@ public sealed class MenuController : MenuController_Template
     public void ShowQuestUI() => PopUp_Template.ShowAdvancedPopUp(PopUp.QUEST_ADV_POPUP);
 
     public void ShowSettings() => PopUp_Template.ShowAdvancedPopUp("SettingsPopUp");
+
+    public void ShowAchivementsUI() => GPGSManager.i?.ShowAchivementsUI();
+
+    public void ShowLeaderboardsUI() => GPGSManager.i?.ShowLeaderboardUI();
 
     public override void ShowSessionResultsUI(LevelSession results, Profile profile)
     {

@@ -39,10 +39,6 @@ public sealed class MenuLevelQuestSlate : MenuLevelQuestSlate_Template
             return "";
         }
         var conditions = quest.Conditions;
-        if (conditions == null)
-        {
-            return "Stars: \n" + completed;
-        }
         int place = quest.TileToPlaceAfter;
         if (tile > place)
         {

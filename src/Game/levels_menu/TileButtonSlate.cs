@@ -78,7 +78,7 @@ public sealed class TileButtonSlate : TileButtonSlate_Template
             animator.Speed = 4f;
             animator.Play("pulse");
         }
-        SoundSystem.i?.PlayClipAlias("click");
+        SoundSystem.i?.PlayClipAlias(SoundAliases.Click);
     }
 
     /// <summary>The tile's centre in world units, laid out first when its page has not been drawn at its place yet.</summary>

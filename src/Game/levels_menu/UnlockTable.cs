@@ -56,6 +56,22 @@ public static class UnlockTable
         return (tiles, lastTileUnlocked);
     }
 
+    /// <summary>A level's state in the table the map would build now from the profile; a level the table lacks is locked.</summary>
+    public static LevelStateEnum LevelStateNow(Core.Profile profile, GameBehaviour settings, int levelId)
+    {
+        var history = new LevelHistoryIndex(profile.LevelHistory, settings.LevelWonThreshold);
+        var rules = UnlockRules.From(settings, profile.Quests.CurrentLevelsQuest?.TileToPlaceAfter);
+        var (tiles, _) = Build(rules, Core.DBReader.GetMaxTile(), Core.DBReader.GetLevelsAtTile, history.StateOf);
+        foreach (var tile in tiles.Values)
+        {
+            if (tile.LevelsState_Dictionary.TryGetValue(levelId, out var level))
+            {
+                return level.State;
+            }
+        }
+        return LevelStateEnum.Locked;
+    }
+
     private static bool IsOpen(UnlockRules rules, int id, TileState? previous)
     {
         if (previous == null)

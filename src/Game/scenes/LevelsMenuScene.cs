@@ -43,7 +43,9 @@ public static class LevelsMenuScene
         map.PlayerBlocker = BuildBlocker(scene);
         var popUps = scene.CreateRoot("MapPopUps");
         UiKit.ScreenCanvas(popUps, PopUpSortingOrder);
-        QuestSceneParts.AddList(popUps);
+        var registry = QuestSceneParts.AddList(popUps);
+        DailyGiftViews.Manager(logic);
+        DailyGiftViews.PopUp(registry.Node, registry);
     }
 
     /// <summary>The tiles the levels-map quests stand after, when the settings use map quests.</summary>
@@ -58,7 +60,8 @@ public static class LevelsMenuScene
         UiKit.ScreenCanvas(overlay, OverlaySortingOrder);
         var bar = TopBar.Build(overlay);
         TopBar.IconButton(bar.Left, "HomeButton", Icons.Home, GoToMenu);
-        TopBar.IconButton(bar.Right, "QuestsButton", Icons.Check, QuestSceneParts.ShowList);
+        TopBar.IconButton(bar.Right, "QuestsButton", Icons.Quests, QuestSceneParts.ShowList);
+        DailyGiftViews.Button(bar.Right);
         var pages = UiKit.Placed(overlay, "PageButtons", new Vector2(0.5f, 0f), new Vector2(1080f - 2 * TopBar.Margin, TopBar.Height),
             new Vector2(0, TopBar.Margin));
         scroller.PreviousPageButton_Portrait = PageButton(pages, "PreviousPage", Icons.ChevronLeft, 0f, scroller.GoToPreviousPage);

@@ -25,7 +25,13 @@ public static class MenuScene
         var bar = TopBar.Build(root);
         controller.UI_CoinsText = Counter(bar.Left, "Coins", Icons.Coin, Palette.Coin);
         controller.PowerText = Counter(bar.Left, "Power", Icons.Star, Palette.Accent);
-        TopBar.IconButton(bar.Right, "QuestsButton", Icons.Check, controller.ShowQuestUI);
+        TopBar.IconButton(bar.Right, "QuestsButton", Icons.Quests, controller.ShowQuestUI);
+        GameServicesButtons.Add(bar.Right, controller);
+        TopBar.IconButton(bar.Right, "SettingsButton", Icons.Settings, controller.ShowSettings);
+        DailyGiftViews.Manager(root);
+        // The bar is full: the gift waits just under its left end.
+        DailyGiftViews.Button(root).Rect.Place(new Vector2(0f, 1f), new Vector2(TopBar.ButtonSize, TopBar.ButtonSize),
+            new Vector2(TopBar.Margin, -(TopBar.Margin + TopBar.Height + 24)));
 
         Logo(root);
         UiKit.Localize(UiKit.Text(UiKit.Placed(root, "Title", UiKit.Centre, new Vector2(900, 180), new Vector2(0, 250)), SudokuGame.TitleKey, 150f,
@@ -46,7 +52,9 @@ public static class MenuScene
         controller.SessionResultsCoinsText = results.Body;
         controller.TotalCoinsText = UiKit.Text(UiKit.Placed(results.Card, "Total", new Vector2(0.5f, 0.5f), new Vector2(700, 90), new Vector2(0, -80)),
             "", 56f, FontStyle.Bold, Palette.Coin, Alignment.Center);
-        QuestSceneParts.AddList(root);
+        var popUps = QuestSceneParts.AddList(root);
+        DailyGiftViews.PopUp(popUps.Node, popUps);
+        SettingsViews.MenuPanel(popUps.Node, popUps);
     }
 
     private static Label Counter(Node row, string name, string icon, Color iconColor)

@@ -13,11 +13,13 @@ public static class QuestSceneParts
     /// </summary>
     public static QuestManager AddManager(Scene scene) => scene.CreateRoot("QuestManager").AddComponent<QuestManager>();
 
-    /// <summary>The scene's quest list pop-up on its own registry under <paramref name="parent"/>.</summary>
-    public static void AddList(Node parent)
+    /// <summary>The scene's quest list pop-up on its own registry under <paramref name="parent"/>; the registry takes the scene's other pop-ups too.</summary>
+    public static PopUp AddList(Node parent)
     {
         var holder = UiKit.Stretched(parent, "PopUps");
-        QuestPopUpPanel.Build(holder, holder.AddComponent<PopUp>());
+        var registry = holder.AddComponent<PopUp>();
+        QuestPopUpPanel.Build(holder, registry);
+        return registry;
     }
 
     /// <summary>Opens the scene's quest list, as the main menu's and the map's quest buttons do.</summary>

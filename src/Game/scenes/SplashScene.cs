@@ -1,4 +1,5 @@
 using Engine;
+using Sudoku.Core;
 using Sudoku.Game.Flow;
 using Sudoku.Game.Loading;
 using Sudoku.Services;
@@ -38,6 +39,9 @@ public static class SplashScene
         services.AddComponent<AdManager>();
         services.AddComponent<Analytics>();
         services.AddComponent<PayAndAdUtils>();
+        services.AddComponent<GPGSManager>();
+        services.AddComponent<TimeSystem>(t => t.TimeSystemSettings_Object =
+            World.Current.Platform.Resources.LoadSettings<TimeSystemSettings>(TimeSystemSettings.ResourcePath));
     }
 
     private static void BuildCanvas(Node root)

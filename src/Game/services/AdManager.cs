@@ -1,5 +1,4 @@
 using Sudoku.Core;
-using Sudoku.Game.Loading;
 
 namespace Sudoku.Services;
 
@@ -45,7 +44,7 @@ public sealed class AdManager : AdManager_Template
         }
         if (NextInterstitial && World.Scenes.ActiveScene?.Name == "Game")
         {
-            LoadingScreenManager.WaitInterstitial = true;
+            Interstitial.Waiting = true;
         }
         NextInterstitial = !NextInterstitial;
     }

@@ -1,6 +1,5 @@
 using Engine;
 using Sudoku.Core;
-using Sudoku.Game.Flow;
 using Sudoku.UI;
 
 namespace Sudoku.Services;
@@ -366,7 +365,7 @@ public abstract class AdManager_Template : Component
     /// <summary>The region check the consent step asks.</summary>
     protected virtual bool IsEuUser => EuUserCheck.isEuUser;
 
-    private static Profile? CurrentProfile() => GameFlow_Template.i?.Profile ?? CoreContext.Profile;
+    private static Profile? CurrentProfile() => CoreContext.Profile;
 
     private AdSettings? LoadShippedSettings()
     {

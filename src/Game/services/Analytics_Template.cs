@@ -1,6 +1,5 @@
 using Engine;
 using Sudoku.Core;
-using Sudoku.Game.Flow;
 
 namespace Sudoku.Services;
 
@@ -19,15 +18,14 @@ public abstract class Analytics_Template : Component
 
     public virtual void SetScene(string SceneName, string ClassName)
     {
-        var flow = GameFlow_Template.i;
-        if (flow == null || !flow.IsGameScene(SceneName))
+        if (CoreContext.Current is not IGameScenes flow || !flow.IsGameScene(SceneName))
         {
             return;
         }
         PayAndAdUtils.Instance.bannerAD();
         var session = flow.CurrentSession;
         int levelId = session?.Parameters?.ID ?? 0;
-        if (flow.gameBehaviour.UseMenuLevels)
+        if (flow.UseMenuLevels)
         {
             SetScene_LevelsMenu_Game(SceneName, session?.Tile ?? 0, session?.Level ?? 0, levelId, ClassName);
         }

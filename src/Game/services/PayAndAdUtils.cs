@@ -7,7 +7,7 @@ namespace Sudoku.Services;
 /// The one bridge through which every advertisement and analytics event leaves the game.
 /// The bridge created last serves every call; without one a bridge over a silent SDK does.
 /// </summary>
-public sealed class PayAndAdUtils : Component
+public sealed class PayAndAdUtils : Component, IPageEvents
 {
     private static BridgeHolder Holder => RunState.Of<BridgeHolder>();
 
@@ -18,12 +18,11 @@ public sealed class PayAndAdUtils : Component
     {
         get
         {
-            var holder = Holder;
-            if (holder.Bridge is { IsAlive: true } bridge)
+            if (PageEvents.Bridge is PayAndAdUtils bridge)
             {
                 return bridge;
             }
-            return holder.Fallback ??= new PayAndAdUtils { Sdk = new SilentAdEventSdk() };
+            return Holder.Fallback ??= new PayAndAdUtils { Sdk = new SilentAdEventSdk() };
         }
     }
 
@@ -31,7 +30,7 @@ public sealed class PayAndAdUtils : Component
 
     protected override void Awake()
     {
-        Holder.Bridge = this;
+        PageEvents.Bridge = this;
         Backend.Initialize();
     }
 
@@ -63,7 +62,6 @@ public sealed class PayAndAdUtils : Component
 
     private sealed class BridgeHolder
     {
-        public PayAndAdUtils? Bridge;
         public PayAndAdUtils? Fallback;
     }
 }

@@ -26,8 +26,11 @@ public static class Icons
     public const string ChevronRight = "\uE06F"; // chevron-right
     public const string Volume = "\uE1AB"; // volume-2
     public const string Music = "\uE122"; // music
+    public const string VolumeOff = "\uE1AC"; // volume-x
+    public const string ChevronDown = "\uE06D"; // chevron-down
     public const string Home = "\uE0F5"; // home
     public const string Play = "\uE13C"; // play
+    public const string Quests = "\uE1D0"; // list-checks
 
     /// <summary>Every code point above; the renderer loads exactly these glyphs from the icon font.</summary>
     public static IReadOnlyList<int> CodePoints { get; } =
@@ -52,7 +55,10 @@ public static class Icons
         ChevronRight[0],
         Volume[0],
         Music[0],
+        VolumeOff[0],
+        ChevronDown[0],
         Home[0],
         Play[0],
+        Quests[0],
     ];
 }

@@ -17,6 +17,9 @@ public static class Palette
     public static readonly Color Wrong = Color.Hex("#D93A3A");
     public static readonly Color Disabled = Color.Hex("#C9CCD3");
     public static readonly Color Coin = Color.Hex("#E8B339");
+
+    /// <summary>A daily gift already taken.</summary>
+    public static readonly Color Claimed = Color.Hex("#ECEEF2");
     public static readonly Color Veil = Color.Black.WithAlpha(0.45f);
     public static readonly Color Shadow = Color.Black.WithAlpha(0.10f);
 

@@ -18,4 +18,14 @@ public static class PanelFrame
         root.AddComponent<Template_Animation_UIPanel>();
         return (root, card);
     }
+
+    /// <summary>The round close control in the card's top-right corner.</summary>
+    public static Button CloseButton(Node card, Action close)
+    {
+        var button = UiKit.IconButton(card, "CloseButton", Icons.Close, new Vector2(1f, 1f), new Vector2(112, 112), 56f);
+        button.Node.Rect.AnchoredPosition = new Vector2(-40, -40);
+        button.Node.Get<Image>()!.Color = Palette.Background;
+        button.OnClick += close;
+        return button;
+    }
 }

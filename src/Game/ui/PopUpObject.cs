@@ -1,7 +1,5 @@
 using Engine;
 using Sudoku.Core;
-using Sudoku.Game.Flow;
-using Sudoku.Services;
 
 namespace Sudoku.UI;
 
@@ -37,7 +35,7 @@ public sealed class PopUpObject : Component
     private RoutineHandle? _reenable;
     private RoutineHandle? _hide;
     private bool _closing;
-    private GameFlow_Template? _backSource;
+    private IBackKeySource? _backSource;
 
     public bool InUse => MainPanel is { IsAlive: true, ActiveSelf: true };
 
@@ -98,7 +96,7 @@ public sealed class PopUpObject : Component
         {
             return;
         }
-        PayAndAdUtils.Instance.doSendPageLog(false, "Game", "OnClickScoringButton_Yes", "1");
+        PageEvents.Send(false, "Game", "OnClickScoringButton_Yes", "1");
         fireResponse(PopUpResponse.Yes);
         Close();
     }
@@ -109,7 +107,7 @@ public sealed class PopUpObject : Component
         {
             return;
         }
-        PayAndAdUtils.Instance.doSendPageLog(false, "Game", "OnClickScoringButton_No", "1");
+        PageEvents.Send(false, "Game", "OnClickScoringButton_No", "1");
         fireResponse(PopUpResponse.No);
         Close();
     }
@@ -275,7 +273,7 @@ public sealed class PopUpObject : Component
     private void SubscribeBack()
     {
         UnsubscribeBack();
-        _backSource = ExistingGameFlow.Find();
+        _backSource = BackKey.Source;
         if (_backSource != null)
         {
             _backSource.OnAndroidBackButtonPress += OnAndroidBackPress;

@@ -50,14 +50,7 @@ public sealed class PopUpPrefab
     [JsonIgnore]
     public NodeTemplate? Prefab
     {
-        get
-        {
-            if (_prefab == null && !string.IsNullOrEmpty(PrefabPath) && World.HasCurrent)
-            {
-                return World.Current.Platform.Resources.LoadTemplate(PrefabPath);
-            }
-            return _prefab;
-        }
+        get => TemplateLookup.Resolve(_prefab, PrefabPath);
         set => _prefab = value;
     }
 }

@@ -1,6 +1,5 @@
 using Engine;
 using Sudoku.Core;
-using Sudoku.Game.Flow;
 
 namespace Sudoku.UI;
 
@@ -138,7 +137,7 @@ public abstract class PopUp_Template : Component
 
     protected override void OnEnable()
     {
-        var flow = ExistingGameFlow.Find();
+        var flow = BackKey.Source;
         if (flow != null)
         {
             flow.OnAndroidBackButtonPress += CloseAllAdvancedPopUps;
@@ -147,7 +146,7 @@ public abstract class PopUp_Template : Component
 
     protected override void OnDisable()
     {
-        var flow = ExistingGameFlow.Find();
+        var flow = BackKey.Source;
         if (flow != null)
         {
             flow.OnAndroidBackButtonPress -= CloseAllAdvancedPopUps;

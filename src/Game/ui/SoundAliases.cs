@@ -11,4 +11,6 @@ public static class SoundAliases
     public const string Hint = "ayuda";
     public const string Win = "win";
     public const string Lose = "lose";
+    public const string Tile = "tile";
+    public const string TurnPage = "turnpage";
 }

@@ -1,7 +1,10 @@
 using System.Numerics;
+using System.Globalization;
 using Engine;
 using Sudoku.Core;
+using Sudoku.Game.Board;
 using Sudoku.Game.Flow;
+using Sudoku.Game.Level;
 using Sudoku.Game.Loading;
 using Sudoku.LevelsMenu;
 using Sudoku.Tests.Game.Flow;
@@ -12,15 +15,18 @@ namespace Sudoku.Tests.LevelsMenu;
 /// <summary>Starts the whole game with a stored history and opens the levels map on the headless host.</summary>
 public static class MapDriver
 {
-    /// <summary>A history entry of a won level.</summary>
+    /// <summary>A history entry of a won level, finished after every entry before it.</summary>
     public static void Won(Profile profile, int levelId)
     {
         var parameters = DBReader.GetLevelParameters(levelId)!;
         int[] place = DBReader.GetRelativeLevelAndTile(levelId);
-        profile.LevelHistory.Add(new LevelProfile(1f, parameters, place[0], place[1]));
+        profile.LevelHistory.Add(new LevelProfile(1f, parameters, place[0], place[1])
+        {
+            LevelFinished = new DateTime(2025, 1, 1).AddMinutes(profile.LevelHistory.Count),
+        });
     }
 
-    /// <summary>A profile that has won the given levels, with an optional unlock animation pending.</summary>
+    /// <summary>A profile that has won the given levels, with an optional unlock animation pending and no rate prompts.</summary>
     public static Action<PlatformServices> WonLevels(IEnumerable<int> levels, int unlockTileAnimation = -1) =>
         GameFlowSetup.StoredProfile(p =>
         {
@@ -29,7 +35,13 @@ public static class MapDriver
                 Won(p, id);
             }
             p.UnlockTileAnimation = unlockTileAnimation;
+            // No rate prompt over the screens these tests look at.
+            p.RateLevels = [];
         });
+
+    /// <summary>The shipped settings without levels-map quests, so no gate stands on the map.</summary>
+    public static Action<PlatformServices> WithoutQuestGates(this Action<PlatformServices> prepare) =>
+        GameFlowSetup.Settings(s => s.UseMapQuests = false).Then(prepare);
 
     public static GameDriver Start(Action<PlatformServices>? prepare = null)
     {
@@ -54,6 +66,26 @@ public static class MapDriver
         return game;
     }
 
+    /// <summary>Enters every missing digit of the level on screen, which wins it, and ends the level as its win panel would.</summary>
+    public static void WinLevel(this GameDriver game)
+    {
+        game.RunUntil(() => game.ActiveSceneName == "Game" && GameController.i is { firstInit: false }, 900, "the level starts");
+        game.Step(LevelBoard.IntroFrames);
+        var session = game.Flow!.CurrentSession!;
+        var view = UIManager.i!;
+        for (int k = 0; k < 81; k++)
+        {
+            var cell = session.SquareValuesList![k];
+            if (cell.Value != cell.RealValue)
+            {
+                view.GridGOArray[k].CreateColorHelper();
+                game.World.FindAll<NumberGrid>().First(n => n.number == int.Parse(cell.RealValue, CultureInfo.InvariantCulture)).ChangeNumber();
+            }
+        }
+        GameController.i!.LevelFinished();
+        GameController.i!.Post_LevelFinished();
+    }
+
     public static Vector2 ScreenCenterOf(this GameDriver game, Node node)
     {
         game.World.Ui.ForceLayout();
@@ -61,6 +93,10 @@ public static class MapDriver
     }
 
     public static TileButtonSlate Tile(this GameDriver game, int tile) => LevelsMenuManager.i!.RegisteredTiles[tile];
+
+    public static int SoundsPlayed(this GameDriver game, string alias) => game.Host.Audio.Started.Count(clip => clip == alias);
+
+    public static string TileClip(this GameDriver game, int tile) => game.Tile(tile).myControl!.myAnimator!.CurrentStateName;
 
     public static IEnumerable<string> DrawnTexts(this GameDriver game)
     {

@@ -91,4 +91,27 @@ public sealed class QuestListTests
         Assert.Empty(Rows(list));
         Assert.True(list.EmptyText!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_long_list_scrolls_by_the_wheel_and_back_by_a_drag()
+    {
+        using var game = new QuestGame(26);
+        game.Flow.FireOnStartSession();
+        foreach (int id in new[] { 6, 7, 8 })
+        {
+            game.Manager.CollectThisQuest(game.Manager.CompletedQuest.Single(q => q.ID == id));
+        }
+        QuestUIManager list = Open(game);
+        var center = list.Content!.Node.Rect.ScreenBounds.Center;
+
+        game.Driver.Host.Wheel(center, -3);
+        float scrolled = list.Content.Offset;
+        game.Driver.Host.Drag(center, center - new System.Numerics.Vector2(0, 400));
+        game.Driver.Step(120);
+
+        Assert.Equal(8, Rows(list).Count);
+        Assert.True(list.Content.Overhang > 0);
+        Assert.Equal(Math.Min(3 * Engine.ScrollView.DefaultWheelStep, list.Content.Overhang), scrolled, 2);
+        Assert.Equal(0f, list.Content.Offset);
+    }
 }

@@ -13,7 +13,9 @@ public sealed class GameDriver : IDisposable
 {
     /// <param name="dataFolder">A data folder to reuse (a restart); a new temporary one when null.</param>
     /// <param name="prepare">Runs before the game starts (write save files, override settings).</param>
-    public GameDriver(string? dataFolder = null, Action<PlatformServices>? prepare = null, GameDefinition? game = null)
+    /// <param name="startTime">The clock at the start; a restart on the same folder comes later than the first run.</param>
+    public GameDriver(string? dataFolder = null, Action<PlatformServices>? prepare = null, GameDefinition? game = null,
+        DateTime? startTime = null)
     {
         var definition = game ?? SudokuGame.Create();
         if (prepare != null)
@@ -32,8 +34,8 @@ public sealed class GameDriver : IDisposable
             };
         }
         Host = dataFolder == null
-            ? HeadlessHost.InTemporaryFolder(definition, ShippedFolder, "sudoku-tests")
-            : new HeadlessHost(definition, dataFolder, ShippedFolder);
+            ? HeadlessHost.InTemporaryFolder(definition, ShippedFolder, "sudoku-tests", startTime)
+            : new HeadlessHost(definition, dataFolder, ShippedFolder, startTime);
     }
 
     public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "Assets");

@@ -39,6 +39,14 @@ public sealed class LevelBoard : IDisposable
         return board;
     }
 
+    /// <summary>Starts the game again on a data folder, an hour later, and waits for the level it resumes or opens.</summary>
+    public static LevelBoard Resume(string dataFolder, Action<Engine.PlatformServices>? prepare = null)
+    {
+        var board = new LevelBoard(new GameDriver(dataFolder, prepare, startTime: new DateTime(2026, 1, 1, 13, 0, 0, DateTimeKind.Local)));
+        board.WaitForLevel();
+        return board;
+    }
+
     /// <summary>Leaves the level on screen for another one, as the levels map would.</summary>
     public void OpenLevel(int levelId)
     {

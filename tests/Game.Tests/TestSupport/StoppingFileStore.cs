@@ -33,6 +33,9 @@ public sealed class StoppingFileStore : FileStore
     /// <summary>The steps as they were asked for, for a failing test's message.</summary>
     public List<string> Trail { get; } = new();
 
+    /// <summary>Work meant for later runs at once, so the steps come in the same order on every run.</summary>
+    public override void Later(Action work) => work();
+
     public override void WriteFlushed(string path, byte[] bytes)
     {
         if (Take($"write {Path.GetFileName(path)}"))

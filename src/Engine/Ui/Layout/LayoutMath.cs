@@ -78,11 +78,14 @@ public static class LayoutMath
         var grid = new Vector2(usedColumns * step.X - s.Spacing.X, rows * step.Y - s.Spacing.Y);
         float x0 = s.Padding.Left + (content.X - grid.X) * s.Alignment.HorizontalFraction;
         float y0 = s.Padding.Top + (content.Y - grid.Y) * s.Alignment.VerticalFraction;
+        int lastRowStart = (rows - 1) * columns;
+        float lastRowShift = s.AlignLastRow ? (columns - (count - lastRowStart)) * step.X * s.Alignment.HorizontalFraction : 0f;
         for (int i = 0; i < count; i++)
         {
             int row = i / columns;
             int column = i % columns;
-            boxes[i] = new RectF(x0 + column * step.X, y0 + row * step.Y, s.CellSize.X, s.CellSize.Y);
+            float x = x0 + column * step.X + (i >= lastRowStart ? lastRowShift : 0f);
+            boxes[i] = new RectF(x, y0 + row * step.Y, s.CellSize.X, s.CellSize.Y);
         }
         return boxes;
     }

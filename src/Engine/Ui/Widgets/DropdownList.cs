@@ -44,7 +44,9 @@ internal sealed class DropdownList : Component, IDragHandler
             i.Color = style.ShadowColor;
             i.CornerRadius = style.CornerRadius + 4f;
         });
-        panel.AddComponent<Image>(i =>
+        var face = panel.AddChild("Face");
+        face.Rect.Stretch();
+        face.AddComponent<Image>(i =>
         {
             i.Color = style.ListColor;
             i.CornerRadius = style.CornerRadius;

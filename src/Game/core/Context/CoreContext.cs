@@ -6,9 +6,6 @@ namespace Sudoku.Core;
 /// </summary>
 public static class CoreContext
 {
-    /// <summary>Coins a new profile gets while no game flow runs.</summary>
-    public const int DefaultInitialCoins = 1;
-
     private static readonly CoreSettingsDefaults Defaults = new();
 
     public static ICoreContext? Current
@@ -25,7 +22,7 @@ public static class CoreContext
 
     public static IQuestManager? QuestManager => Current?.QuestManager;
 
-    public static int InitialCoins => Current?.InitialCoins ?? DefaultInitialCoins;
+    public static int InitialCoins => Current?.InitialCoins ?? Constants.InitialCoins;
 
     /// <summary>The level count game flow caches, or the database's count without game flow.</summary>
     public static int NumberOfLevels => Current?.NumberOfLevels ?? DBReader.GetNumberOfLevelParameters();

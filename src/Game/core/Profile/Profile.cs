@@ -32,14 +32,22 @@ public sealed class Profile : Profile_Template
     public void MergeSessionResults(LevelSession session)
     {
         UserLevel++;
-        Coins += session.CoinsGained;
+        ChangeCounters(coins: session.CoinsGained);
     }
 
     /// <summary>
     /// A level start and the second chance leave the player at least the starting coins; coins won
     /// before are kept, never taken back.
     /// </summary>
-    public void TopUpToInitialCoins() => Coins = Math.Max(Coins, CoreContext.InitialCoins);
+    public void TopUpToInitialCoins() => ChangeCounters(coins: Math.Max(0, CoreContext.InitialCoins - Coins));
+
+    /// <summary>The one operation that changes the coins and the power; every display of them hears <see cref="ProfileCounters.Changed"/>.</summary>
+    public void ChangeCounters(int coins = 0, int power = 0)
+    {
+        Coins += coins;
+        Power += power;
+        ProfileCounters.Raise(this);
+    }
 
     public List<LevelProfile> GetHistory_LevelsAboveBeated(float threshold) =>
         LevelHistory.Where(entry => entry.IsWon(threshold)).ToList();
@@ -58,8 +66,9 @@ public sealed class Profile : Profile_Template
     {
     }
 
-    /// <summary>Won entries, each counted: a level won twice counts twice.</summary>
-    public int GetHistory_DistinctLevelsCompleted(float threshold) => LevelHistory.Count(entry => entry.IsWon(threshold));
+    /// <summary>How many different levels are won: a level won again (a replay from the map) counts once.</summary>
+    public int GetHistory_DistinctLevelsCompleted(float threshold) =>
+        LevelHistory.Where(entry => entry.IsWon(threshold)).Select(entry => entry.Parameters.ID).Distinct().Count();
 
     public LevelProfile? GetHistory_MostRecentBeated(float threshold) => MostRecent(LevelHistory.Where(e => e.IsWon(threshold)));
 

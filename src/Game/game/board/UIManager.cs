@@ -61,6 +61,12 @@ public sealed class UIManager : Component
 
     protected override void OnDestroy() => SingletonResolve.Forget(this);
 
+    protected override void OnEnable() => ProfileCounters.Changed += OnCountersChanged;
+
+    protected override void OnDisable() => ProfileCounters.Changed -= OnCountersChanged;
+
+    private void OnCountersChanged(Profile profile) => ActualizeHintStatus();
+
     public GridPosition CellAt(int x, int y) => GridGOMatrix[x, y];
 
     /// <summary>The view's own start, run by the controller once the puzzle is laid out.</summary>

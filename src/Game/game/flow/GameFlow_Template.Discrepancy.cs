@@ -1,4 +1,5 @@
 using Sudoku.Core;
+using Sudoku.LevelsMenu;
 
 namespace Sudoku.Game.Flow;
 
@@ -15,15 +16,26 @@ public abstract partial class GameFlow_Template
         int s = session.Parameters?.ID ?? 0;
         int p = Profile.GetNextLevel_ID(false);
         var gb = gameBehaviour;
-        bool disagree = DiscrepancyRule.Disagree(gb.UnlockLevelMode, gb.UseMenuLevels, gb.UseLevelSelector, s, p,
-            () => Profile.GetHistory_IsTileUnlocked(session.Tile, gb),
-            () =>
-            {
-                var levels = DBReader.GetLevelsAtTile(session.Tile);
-                return levels.Count > 0 && Profile.GetHistory_IsLevelBeated(levels.Min(), gb);
-            });
+        // With the levels map, the session is consistent when the map would let its level be played:
+        // a replay of an earlier tile, or a level behind a gap, is no reason to write or delete wins.
+        bool disagree = gb.UseMenuLevels
+            ? UnlockTable.LevelStateNow(Profile, gb, s) == LevelStateEnum.Locked
+            : DiscrepancyRule.Disagree(gb.UnlockLevelMode, gb.UseMenuLevels, gb.UseLevelSelector, s, p,
+                () => Profile.GetHistory_IsTileUnlocked(session.Tile, gb),
+                () =>
+                {
+                    var levels = DBReader.GetLevelsAtTile(session.Tile);
+                    return levels.Count > 0 && Profile.GetHistory_IsLevelBeated(levels.Min(), gb);
+                });
         if (!disagree)
         {
+            return;
+        }
+        if (gb.UseMenuLevels)
+        {
+            // A session the map keeps locked cannot be made consistent by matching the history to it
+            // without writing wins that were never played: it is dropped instead.
+            SessionDiscard(true);
             return;
         }
         switch (gb.FixDiscrepancy)

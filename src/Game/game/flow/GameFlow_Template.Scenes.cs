@@ -97,6 +97,13 @@ public abstract partial class GameFlow_Template
         {
             level_id = NextLevelId();
         }
+        int playable = level_id > 0 ? PlayableFrom(level_id) : level_id;
+        if (playable > 0 && playable != level_id)
+        {
+            World.Log.Warning($"GameFlow: level {level_id} is missing or cannot be played; level {playable} is opened instead");
+            level_id = playable;
+            (level_relative, tile, finalLevel) = PlaceOf(playable);
+        }
         if (level_relative == 0)
         {
             level_relative = level_id + 1;
@@ -108,6 +115,12 @@ public abstract partial class GameFlow_Template
         if (level_id == 0)
         {
             ChangeScene(menuSceneName, gameBehaviour.GameToMenu_LoadingScreen, null);
+            return;
+        }
+        if (playable == 0)
+        {
+            World.Log.Error($"GameFlow: no level from {level_id} on can be played; the map is shown instead");
+            ChangeScene(gameBehaviour.UseMenuLevels ? levelsMenuSceneName : menuSceneName, gameBehaviour.GameToMenu_LoadingScreen, null);
             return;
         }
         var session = CurrentSession!;
@@ -129,6 +142,20 @@ public abstract partial class GameFlow_Template
             return;
         }
         ChangeScene(sceneName, isGame ? gameBehaviour.GameToGame_LoadingScreen : gameBehaviour.MenuToGame_LoadingScreen, null);
+    }
+
+    /// <summary>The level itself when its row can be played, else the next playable id after it; 0 when none is left.</summary>
+    private static int PlayableFrom(int levelId) => DBReader.GetNextPlayableLevelID(levelId);
+
+    /// <summary>A level's position, tile and last-of-tile flag as the level entry passes them.</summary>
+    private (int Position, int Tile, bool Final) PlaceOf(int levelId)
+    {
+        if (!gameBehaviour.UseMenuLevels)
+        {
+            return (0, 0, false);
+        }
+        int[] place = DBReader.GetRelativeLevelAndTile(levelId);
+        return (place[0], place[1], place[0] == place[2]);
     }
 
     private int NextLevelId() =>

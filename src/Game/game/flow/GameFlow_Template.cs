@@ -9,7 +9,7 @@ namespace Sudoku.Game.Flow;
 /// player's profile and of the current level session, holder of the game-behaviour settings, reached
 /// by every subsystem through <see cref="i"/>. The game class <see cref="GameFlow"/> fills its hooks.
 /// </summary>
-public abstract partial class GameFlow_Template : Component, ICoreContext
+public abstract partial class GameFlow_Template : Component, ICoreContext, IBackKeySource, IGameScenes
 {
     public static bool isThisInstanceTest
     {
@@ -94,6 +94,10 @@ public abstract partial class GameFlow_Template : Component, ICoreContext
     Profile? ICoreContext.Profile => Profile;
 
     int ICoreContext.InitialCoins => Constants.InitialCoins;
+
+    LevelSession? IGameScenes.CurrentSession => CurrentSession;
+
+    bool IGameScenes.UseMenuLevels => gameBehaviour.UseMenuLevels;
 
     IQuestManager? ICoreContext.QuestManager => Sudoku.Meta.QuestManager_Template.i;
 

@@ -212,6 +212,10 @@ public sealed class GameController : GameController_Template
     public override void LevelFinished()
     {
         var session = currentSession;
+        if (session != null && UseLevelsMenu)
+        {
+            GPGSManager.i?.Check_Tile_Achievement(session);
+        }
         if (session != null && session.LastLevelOnTile && GameFlow_Template.i?.Profile is { } profile)
         {
             profile.UnlockTileAnimation = session.Tile + 1;

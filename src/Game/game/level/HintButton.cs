@@ -1,4 +1,5 @@
 using Engine;
+using Sudoku.Core;
 using Sudoku.Game.Board;
 using Sudoku.Game.Flow;
 using Sudoku.Services;
@@ -13,6 +14,9 @@ namespace Sudoku.Game.Level;
 public sealed class HintButton : Component
 {
     public const int HintVideoPosition = -1;
+
+    /// <summary>Coins a watched rewarded video grants.</summary>
+    public const int VideoCoins = 1;
 
     public int HintCost;
     public int CurrentCoins;
@@ -57,8 +61,7 @@ public sealed class HintButton : Component
             {
                 return;
             }
-            profile.Coins += 1;
-            UIManager.i?.ActualizeHintStatus();
+            profile.ChangeCounters(coins: VideoCoins);
         });
     }
 
@@ -78,7 +81,7 @@ public sealed class HintButton : Component
             SoundSystem.i?.PlayClipAlias(SoundAliases.NoClick, false, 0, 0, null);
             return;
         }
-        profile.Coins -= HintCost;
+        profile.ChangeCounters(coins: -HintCost);
         view.AllBlack();
         square.Value = square.RealValue;
         // A revealed digit is the player's, drawn as one whatever the cell held before.
@@ -89,7 +92,6 @@ public sealed class HintButton : Component
         cell.Get<Animator>()?.Play("pulse");
         view.RePrintUIGrid();
         controller.CheckToWinLevel();
-        view.ActualizeHintStatus();
         cell.CreateColorHelper();
         controller.DeleteNumber = false;
         view.DesactivateDeleteButtonColor();

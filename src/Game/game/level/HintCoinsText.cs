@@ -1,23 +1,30 @@
 using Engine;
+using Sudoku.Core;
 using Sudoku.Game.Flow;
 
 namespace Sudoku.Game.Level;
 
-/// <summary>Shows the profile's hint coins in the status row.</summary>
+/// <summary>Shows the profile's hint coins in the status row, written again whenever the counters change.</summary>
 public sealed class HintCoinsText : Component
 {
-    private int? _shown;
-
-    // Coins change only in busy frames (a press, a reward), which the world steps through anyway.
-    protected override bool StepsWhenStill => false;
-
-    protected override void Update()
+    protected override void OnEnable()
     {
-        if (GameFlow_Template.i?.Profile is not { } profile || profile.Coins == _shown || Get<Label>() is not { } label)
+        ProfileCounters.Changed += Show;
+        if (GameFlow_Template.i?.Profile is { } profile)
         {
-            return;
+            Show(profile);
         }
-        _shown = profile.Coins;
-        label.Text = profile.Coins.ToString();
+    }
+
+    protected override void OnDisable() => ProfileCounters.Changed -= Show;
+
+    protected override bool WantsFrameSteps => false;
+
+    private void Show(Profile profile)
+    {
+        if (Get<Label>() is { } label)
+        {
+            label.Text = profile.Coins.ToString();
+        }
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Sudoku.Core;
 using Sudoku.Game.Board;
 using Sudoku.Game.Flow;
 using Sudoku.Services;
@@ -121,7 +122,6 @@ public sealed class PopUpWinController : AdvancedPopUp
             }
             UIManager.i?.ActualizeErrorText();
             flow?.Profile?.TopUpToInitialCoins();
-            UIManager.i?.ActualizeHintStatus();
         });
     }
 

@@ -18,8 +18,7 @@ public static class WinReward
         {
             return false;
         }
-        profile.Power += Constants.WinPower;
-        profile.Coins += Constants.WinCoins;
+        profile.ChangeCounters(coins: Constants.WinCoins, power: Constants.WinPower);
         profile.WinRewardedSession = rewarded;
         profile.Save();
         session.Save();

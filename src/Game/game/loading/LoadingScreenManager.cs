@@ -11,8 +11,8 @@ public sealed class LoadingScreenManager : LoadingScreenManager_Template
     /// <summary>While set, the overlay stays up (at most three seconds) for an interstitial advertisement.</summary>
     public static bool WaitInterstitial
     {
-        get => RunState.Of<InterstitialHold>().Waiting;
-        set => RunState.Of<InterstitialHold>().Waiting = value;
+        get => Interstitial.Waiting;
+        set => Interstitial.Waiting = value;
     }
 
     /// <summary>The overlay's progress bar; may be missing.</summary>
@@ -53,10 +53,5 @@ public sealed class LoadingScreenManager : LoadingScreenManager_Template
             waited += Time.DeltaTime;
         }
         continua();
-    }
-
-    private sealed class InterstitialHold
-    {
-        public bool Waiting;
     }
 }

@@ -22,7 +22,7 @@ public sealed class QuestManager : QuestManager_Template
     {
         if (GameFlow_Template.i?.Profile is { } profile)
         {
-            profile.Coins += quest.Reward;
+            profile.ChangeCounters(coins: quest.Reward);
         }
     }
 

@@ -31,10 +31,14 @@ public class LayoutTests
     [InlineData(0, 4, "TopLeft", "10,10,40,30;60,10,40,30;110,10,40,30;10,45,40,30")]
     [InlineData(3, 3, "Center", "30,85,40,30;80,85,40,30;130,85,40,30")]
     [InlineData(2, 2, "BottomRight", "100,160,40,30;150,160,40,30")]
-    public void Grid_placement(int columns, int count, string alignment, string expected)
+    [InlineData(3, 5, "Center", "30,67.5,40,30;80,67.5,40,30;130,67.5,40,30;30,102.5,40,30;80,102.5,40,30")]
+    [InlineData(3, 5, "Center", "30,67.5,40,30;80,67.5,40,30;130,67.5,40,30;55,102.5,40,30;105,102.5,40,30", true)]
+    [InlineData(3, 4, "BottomRight", "50,125,40,30;100,125,40,30;150,125,40,30;150,160,40,30", true)]
+    [InlineData(3, 6, "Center", "30,67.5,40,30;80,67.5,40,30;130,67.5,40,30;30,102.5,40,30;80,102.5,40,30;130,102.5,40,30", true)]
+    public void Grid_placement(int columns, int count, string alignment, string expected, bool alignLastRow = false)
     {
         var settings = new GridLayoutSettings(Padding.All(10), new Vector2(40, 30), new Vector2(10, 5),
-            AlignmentNamed(alignment), columns);
+            AlignmentNamed(alignment), columns, alignLastRow);
 
         Assert.Equal(expected, Format(LayoutMath.Grid(settings, new Vector2(200, 200), count)));
     }

@@ -77,6 +77,22 @@ public class DropdownTests
         Assert.Equal(Row(dropdown, 1), ui.World.Ui.RaycastTopmost(ui.CenterOf(Row(dropdown, 1))));
     }
 
+    [Fact]
+    public void The_list_card_is_drawn_over_its_shadow()
+    {
+        using var ui = UiTestWorld.Create();
+        var (dropdown, _) = MakeDropdown(ui, 3);
+        dropdown.Style.ListColor = Color.Hex("#FFFFFF");
+        dropdown.Style.ShadowColor = Color.Hex("#112233");
+
+        ui.Tap(dropdown.Node);
+
+        var colors = ui.Draw.Commands.Select(c => c.Color).ToList();
+        int shadow = colors.IndexOf(dropdown.Style.ShadowColor);
+        Assert.InRange(shadow, 0, colors.Count - 1);
+        Assert.True(colors.LastIndexOf(dropdown.Style.ListColor) > shadow);
+    }
+
     [Theory]
     [InlineData(0f, false)]
     [InlineData(-850f, true)]

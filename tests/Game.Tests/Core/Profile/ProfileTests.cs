@@ -51,12 +51,13 @@ public sealed class ProfileTests
     }
 
     [Fact]
-    public void WonQueriesCountEveryWinAndSkipAbortedEntries()
+    public void WonQueriesCountEachWonLevelOnceAndSkipAbortedEntries()
     {
         using var world = new TestWorld();
         Profile profile = WithHistory("2:1,2:1,3:1:aborted,4:0");
 
-        Assert.Equal(2, profile.GetHistory_DistinctLevelsCompleted(1f));
+        Assert.Equal(1, profile.GetHistory_DistinctLevelsCompleted(1f));
+        Assert.Equal(2, WithHistory("2:1,5:1,2:1").GetHistory_DistinctLevelsCompleted(1f));
         Assert.Equal([2, 3], profile.GetLevelsAvalaible());
         Assert.False(profile.GetHistory_IsLevelBeated(2, new CoreSettingsDefaults { LevelWonThreshold = 1f }));
         Assert.True(profile.GetHistory_IsLevelBeated(2, new CoreSettingsDefaults { LevelWonThreshold = 0.5f }));

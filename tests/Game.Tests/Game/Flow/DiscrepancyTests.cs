@@ -39,10 +39,36 @@ public sealed class DiscrepancyTests
                 }
             })
             .Then(StoredSessionInProgress(5))
-            .Then(Settings(s => s.UnlockLevelMode = UnlockLevelModeEnum.NextLevelForced)));
+            .Then(Settings(s =>
+            {
+                s.UnlockLevelMode = UnlockLevelModeEnum.NextLevelForced;
+                s.UseMenuLevels = false;
+                s.UseLevelSelector = false;
+            })));
 
         Assert.Equal(wonAfter, game.Flow!.Profile!.LevelHistory.Select(e => e.Parameters.ID).Order());
         Assert.Equal(5, game.Flow.CurrentSession!.Parameters!.ID);
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 2 }, true)]
+    [InlineData(new[] { 1, 2, 3, 4, 5, 6, 7 }, false)]
+    public void With_the_map_the_repair_neither_writes_nor_deletes_wins(int[] won, bool sessionDropped)
+    {
+        using var game = new GameDriver(prepare: StoredProfile(p =>
+            {
+                foreach (int id in won)
+                {
+                    var place = DBReader.GetRelativeLevelAndTile(id);
+                    p.LevelHistory.Add(new LevelProfile(1f, DBReader.GetLevelParameters(id)!, place[0], place[1]));
+                }
+            })
+            .Then(StoredSessionInProgress(5))
+            .Then(Settings(s => s.UnlockLevelMode = UnlockLevelModeEnum.NextLevelForced)));
+
+        var history = game.Flow!.Profile!.LevelHistory;
+        Assert.Equal(won, history.Where(e => !e.LevelAborted).Select(e => e.Parameters.ID).Order());
+        Assert.Equal(sessionDropped, game.Flow.CurrentSession!.NewSession);
     }
 
     [Fact]
@@ -53,5 +79,40 @@ public sealed class DiscrepancyTests
             .Then(Settings(s => s.FixDiscrepancy = FixProfileSessionDiscrepancy.KillSession)));
         Assert.True(game.Flow!.CurrentSession!.NewSession);
         Assert.True(Assert.Single(game.Flow.Profile!.LevelHistory).LevelAborted);
+    }
+
+    [Theory]
+    [InlineData(UnlockLevelModeEnum.NextLevel)]
+    [InlineData(UnlockLevelModeEnum.AfterFirst)]
+    public void A_replayed_tile_and_a_level_in_progress_past_it_survive_a_restart_unchanged(UnlockLevelModeEnum mode)
+    {
+        var prepare = StoredProfile(p =>
+            {
+                foreach (int id in new[] { 1, 2, 3, 4, 5, 6, 7, 8, 5 })
+                {
+                    var place = DBReader.GetRelativeLevelAndTile(id);
+                    p.LevelHistory.Add(new LevelProfile(1f, DBReader.GetLevelParameters(id)!, place[0], place[1])
+                    {
+                        LevelFinished = new DateTime(2025, 1, 1).AddMinutes(p.LevelHistory.Count),
+                    });
+                }
+            })
+            .Then(StoredSessionInProgress(9))
+            .Then(Settings(s => s.UnlockLevelMode = mode));
+        using var game = new GameDriver(prepare: prepare);
+        game.RunUntilScene("Game");
+
+        Assert.Equal([1, 2, 3, 4, 5, 5, 6, 7, 8], game.Flow!.Profile!.LevelHistory.Select(e => e.Parameters.ID).Order());
+        Assert.Equal(9, game.Flow.CurrentSession!.Parameters!.ID);
+        Assert.False(game.Flow.CurrentSession.NewSession);
+    }
+
+    [Fact]
+    public void A_session_the_map_keeps_locked_is_still_repaired()
+    {
+        using var game = new GameDriver(prepare: StoredProfile(_ => { })
+            .Then(StoredSessionInProgress(12))
+            .Then(Settings(s => s.FixDiscrepancy = FixProfileSessionDiscrepancy.KillSession)));
+        Assert.True(game.Flow!.CurrentSession!.NewSession);
     }
 }

@@ -61,17 +61,16 @@ public sealed class SessionLifeTests
     }
 
     [Fact]
-    public void A_level_the_database_lacks_is_refused_and_the_player_stays_in_the_level_shown()
+    public void A_level_past_the_last_playable_one_leads_to_the_map_instead()
     {
         using var game = InLevelOne();
         var flow = game.Flow!;
         flow.CurrentSession!.FinishedSession = true;
         flow.GoToGame_Internal(9999, true, 1, 1, false);
-        game.Step(5);
+        game.RunUntilScene("LevelsMenu");
 
-        Assert.Equal("Game", game.ActiveSceneName);
         Assert.True(flow.CurrentSession!.NewSession);
-        Assert.Contains(game.Log, e => e.Level == Engine.LogLevel.Error && e.Message.Contains("level 9999 could not be started"));
+        Assert.Contains(game.Log, e => e.Level == Engine.LogLevel.Error && e.Message.Contains("no level from 9999 on can be played"));
     }
 
     [Fact]

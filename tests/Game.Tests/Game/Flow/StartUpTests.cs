@@ -28,7 +28,14 @@ public sealed class StartUpTests
     [Fact]
     public void A_session_in_progress_is_resumed_in_its_scene_through_the_splash_to_game_mode()
     {
-        using var game = new GameDriver(prepare: StoredProfile(_ => { })
+        using var game = new GameDriver(prepare: StoredProfile(p =>
+            {
+                foreach (int id in new[] { 1, 2, 3 })
+                {
+                    var place = DBReader.GetRelativeLevelAndTile(id);
+                    p.LevelHistory.Add(new LevelProfile(1f, DBReader.GetLevelParameters(id)!, place[0], place[1]));
+                }
+            })
             .Then(StoredSessionInProgress(4, s => s.Errors = 2))
             .Then(Settings(s => s.SplashToGame_LoadingScreen = LoadingMode.Sync)));
         bool overlayShown = false;

@@ -1,3 +1,6 @@
+using Engine;
+using Sudoku.Game.Level;
+
 namespace Sudoku.Tests.Game.Level;
 
 public sealed class HintButtonTests
@@ -118,5 +121,24 @@ public sealed class HintButtonTests
         Assert.Equal(1, level.Board.PopUpsOpened(Sudoku.UI.PopUp.WIN_LEVEL_POPUP));
         Assert.Equal(0 + 10, level.Profile.Coins);
         Assert.Equal(power + 10, level.Profile.Power);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(0)]
+    public void Every_coin_change_reaches_the_badge_and_the_status_row_in_the_same_frame(int coinsAfter)
+    {
+        using var level = new LevelWithAds();
+        var status = level.Driver.Find<HintCoinsText>()!.Get<Label>()!;
+
+        level.Profile.ChangeCounters(coins: coinsAfter - level.Profile.Coins);
+
+        Assert.Equal(coinsAfter.ToString(), status.Text);
+        Assert.Equal(coinsAfter > 0, level.Board.View.HintBubble!.ActiveSelf);
+        Assert.Equal(coinsAfter <= 0, level.Board.View.HintAds!.ActiveSelf);
+        if (coinsAfter > 0)
+        {
+            Assert.Equal(coinsAfter.ToString(), level.Board.View.HintNumberText!.Text);
+        }
     }
 }

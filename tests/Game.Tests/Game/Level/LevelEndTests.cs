@@ -1,5 +1,6 @@
 
 using Engine;
+using Sudoku.Core;
 using Sudoku.Game.Board;
 using Sudoku.Game.Flow;
 using Sudoku.Game.Level;

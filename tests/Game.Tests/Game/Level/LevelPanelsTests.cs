@@ -78,16 +78,18 @@ public sealed class LevelPanelsTests
     }
 
     [Fact]
-    public void The_settings_button_without_a_settings_panel_warns_and_the_level_plays_on()
+    public void The_settings_button_opens_the_settings_pop_up_and_the_level_plays_on_after_it_closes()
     {
         using var level = new LevelWithAds();
         int logged = level.Driver.Log.Count;
 
         level.Driver.Click("GameCanvas/TopBar/SettingsButton");
-        level.Driver.Step(5);
+        level.Driver.Step(30);
+        Assert.True(PopUp_Template.IsAdvancedPopUpActive(PopUp.SETTINGS_ADV_POPUP));
+        level.Driver.PressBack();
+        level.Driver.Step(30);
 
         var after = level.Driver.Log.Skip(logged).ToList();
-        Assert.Contains(after, e => e.Level == LogLevel.Warning && e.Message.Contains(PopUp.SETTINGS_ADV_POPUP));
         Assert.DoesNotContain(after, e => e.Level == LogLevel.Error);
         Assert.False(PopUp_Template.IsAnyPopUpActive());
         Assert.Equal("Game", level.Driver.ActiveSceneName);

@@ -1,4 +1,4 @@
-namespace Sudoku.Game.Flow;
+namespace Sudoku.Core;
 
 /// <summary>The game's fixed economy values.</summary>
 public static class Constants

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Engine;
+using Sudoku.Core;
+using Sudoku.Game.Flow;
+
+namespace Sudoku.Meta;
+
+/// <summary>
+/// Builds the daily-gift schedule from its settings and owns readiness, the countdown and giving.
+/// The schedule position and the last claim live in the player's profile; the claim is kept as
+/// universal time.
+/// </summary>
+public abstract class DailyGiftManager_Template : Component
+{
+    public DailyGiftSettings? DailyGiftSettings_Object;
+    public DailyGiftSettings settings = new();
+    private List<DailyGift>? _DailyGiftScheduleList;
+    private bool _futureClaimLogged;
+
+    public static DailyGiftManager_Template? i
+    {
+        get => SingletonResolve.Get<DailyGiftManager_Template>();
+        set => SingletonResolve.Set(value);
+    }
+
+    public static DailyGiftManager_Template? instance
+    {
+        get => i;
+        set => i = value;
+    }
+
+    /// <summary>Raised with each gift given.</summary>
+    public event Action<DailyGift>? OnGift;
+
+    /// <summary>What the gifts are paid in.</summary>
+    public abstract string DailyGift_CurrenyType { get; }
+
+    public DailyGiftType Type => settings.Type;
+
+    public double GiftPeriod => settings.DailyGiftPeriod;
+
+    /// <summary>The profile's index of the next gift; 0 without game flow or a profile.</summary>
+    public int NextGiftIndex => Profile?.NextGiftIndex ?? 0;
+
+    public List<DailyGift> DailyGiftScheduleList
+    {
+        get
+        {
+            if (_DailyGiftScheduleList == null)
+            {
+                DoSchedule();
+            }
+            return _DailyGiftScheduleList!;
+        }
+        set => _DailyGiftScheduleList = value;
+    }
+
+    /// <summary>The gift at the next index, the first one when the index lies outside the schedule, none for an empty schedule.</summary>
+    public DailyGift? NextGift
+    {
+        get
+        {
+            var schedule = DailyGiftScheduleList;
+            int index = NextGiftIndex;
+            return schedule.Count == 0 ? null : schedule[index >= 0 && index < schedule.Count ? index : 0];
+        }
+    }
+
+    private static Profile? Profile => GameFlow_Template.i?.Profile;
+
+    public void DoSchedule() =>
+        _DailyGiftScheduleList = settings.GiftList
+            .Select(alias => new DailyGift(alias, settings.Rewards.TryGetValue(alias, out int amount) ? amount : settings.DefaultAmount))
+            .ToList();
+
+    public bool IsGiftReady()
+    {
+        var now = GameClock.UtcNow;
+        return DailyGiftTiming.IsReady(Type, GiftPeriod, LastClaim(now), now, GameClock.Zone);
+    }
+
+    public TimeSpan TimeToNextGift()
+    {
+        var now = GameClock.UtcNow;
+        return DailyGiftTiming.TimeToNextGift(Type, GiftPeriod, LastClaim(now), now, GameClock.Zone);
+    }
+
+    /// <summary>
+    /// Gives the next gift and moves the schedule on, wrapping after the last; readiness is the
+    /// caller's to check. The flag and the positions are for an animation the game does not play.
+    /// </summary>
+    public DailyGift? GivePlayerDailyGift(bool AnimateParticles = false, Vector2? start = null, Vector2? end = null)
+    {
+        var schedule = DailyGiftScheduleList;
+        if (schedule.Count == 0 || Profile is not { } profile)
+        {
+            return null;
+        }
+        if (profile.NextGiftIndex < 0 || profile.NextGiftIndex >= schedule.Count)
+        {
+            profile.NextGiftIndex = 0;
+        }
+        var gift = schedule[profile.NextGiftIndex];
+        profile.NextGiftIndex = (profile.NextGiftIndex + 1) % schedule.Count;
+        profile.LastGivenGiftTime = new TimeState(GameClock.UtcNow);
+        if (OnGift != null)
+        {
+            foreach (var listener in OnGift.GetInvocationList())
+            {
+                World.Guard(this, "gift listener", () => ((Action<DailyGift>)listener)(gift));
+            }
+        }
+        return gift;
+    }
+
+    protected override void Awake()
+    {
+        SingletonResolve.KeepFirst<DailyGiftManager_Template>(this);
+        settings = DailyGiftSettings_Object ?? new DailyGiftSettings();
+        DoSchedule();
+        // A shortened gift list would leave every slate claimed or locked: start it over at day 1.
+        if (Profile is { } profile && (profile.NextGiftIndex < 0 || profile.NextGiftIndex >= Math.Max(1, DailyGiftScheduleList.Count)))
+        {
+            World.Log.Warning($"{this}: next gift index {profile.NextGiftIndex} lies outside the schedule; starting again at day 1.");
+            profile.NextGiftIndex = 0;
+        }
+    }
+
+    /// <summary>
+    /// The instant of the last claim. A claim in the future (the clock was set back) is moved to
+    /// now, so it neither makes an old gift ready again nor stretches the wait past a day or period.
+    /// </summary>
+    private DateTime LastClaim(DateTime now)
+    {
+        if (Profile is not { } profile)
+        {
+            return DateTime.MinValue;
+        }
+        var claim = DailyGiftTiming.ToInstant(profile.LastGivenGiftTime.Time);
+        if (claim <= now)
+        {
+            return claim;
+        }
+        profile.LastGivenGiftTime = new TimeState(now);
+        if (!_futureClaimLogged)
+        {
+            _futureClaimLogged = true;
+            World.Log.Warning($"{this}: the last gift was claimed after now ({claim:u}); the clock was set back, so the claim counts as now.");
+        }
+        return now;
+    }
+}

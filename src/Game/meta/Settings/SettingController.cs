@@ -1,0 +1,242 @@
+using Engine;
+using Sudoku.Core;
+using Sudoku.Game.Flow;
+using Sudoku.Services;
+using Sudoku.UI;
+
+namespace Sudoku.Meta;
+
+/// <summary>
+/// The level's settings pop-up: a sound toggle (for this run only), a scrolling strip of language
+/// buttons (the chosen one at full opacity) and the privacy question. A language chosen here is
+/// stored in the profile, saved with its next save.
+/// </summary>
+public sealed class SettingController : AdvancedPopUp
+{
+    public const float DimmedOpacity = 0.2f;
+
+    public DragForwarding[] Languages = [];
+
+    /// <summary>The toggles' glyphs: 0 off, 1 on.</summary>
+    public string[] OnOffToggle = [Icons.VolumeOff, Icons.Volume];
+
+    public Label? SoundImage;
+    public Label? MusicImage;
+    public Template_Animation_UIPanel? panelAnimator;
+    public ScrollView? LanguageScrollRect;
+    public Node? MusicObj;
+    public Node? SoundObj;
+
+    public static SettingController? i
+    {
+        get => SingletonResolve.Get<SettingController>();
+        set => SingletonResolve.Set(value);
+    }
+
+    public static SettingController? instance
+    {
+        get => i;
+        set => i = value;
+    }
+
+    private static SoundSystem? Sound => SoundSystem.i;
+
+    /// <summary>The button place of the profile's chosen language (English's for a language without one).</summary>
+    public int GetLanguage() => LanguageButtons.IndexOf(GameFlow_Template.i?.Profile?.Settings.ChosenLanguage ?? LanguageEnum.English);
+
+    /// <summary>Dims every language button and lights the one of <paramref name="language"/> (a place; -1: the chosen language's).</summary>
+    public void UpdateLanguageGraphic(int language)
+    {
+        foreach (var button in Languages)
+        {
+            SetOpacity(button, DimmedOpacity);
+        }
+        int shown = ShownButton(language == -1 ? GetLanguage() : language);
+        if (shown >= 0)
+        {
+            SetOpacity(Languages[shown], 1f);
+        }
+    }
+
+    public void StartSoundAndMusic()
+    {
+        ShowToggle(MusicImage, Sound?.MasterMusicVolume == 1f);
+        ShowToggle(SoundImage, Sound?.MasterSoundVolume == 1f);
+    }
+
+    public void SoundOn() => SetSound(1f);
+
+    public void SoundOff() => SetSound(0f);
+
+    public void MusicOn() => SetMusic(1f);
+
+    public void MusicOff() => SetMusic(0f);
+
+    public void ActivateOrDesactivateSound()
+    {
+        if (Sound?.MasterSoundVolume == 1f)
+        {
+            SoundOff();
+        }
+        else
+        {
+            SoundOn();
+        }
+    }
+
+    public void ActivateOrDesactivateMusic()
+    {
+        if (Sound?.MasterMusicVolume == 1f)
+        {
+            MusicOff();
+        }
+        else
+        {
+            MusicOn();
+        }
+    }
+
+    public void ChangeSpanish() => ChangeLanguage(LanguageEnum.Spanish);
+
+    public void ChangeEnglish() => ChangeLanguage(LanguageEnum.English);
+
+    public void ChangeRussian() => ChangeLanguage(LanguageEnum.Russian);
+
+    public void ChangePortuguese() => ChangeLanguage(LanguageEnum.Portuguese);
+
+    public void ChangeDeutch() => ChangeLanguage(LanguageEnum.German);
+
+    public void ChangeFrench() => ChangeLanguage(LanguageEnum.French);
+
+    public void ChangeJapanise() => ChangeLanguage(LanguageEnum.Japanese);
+
+    public void ChangeChinese() => ChangeLanguage(LanguageEnum.Chinese);
+
+    public void ChangeUkranian() => ChangeLanguage(LanguageEnum.Ukrainian);
+
+    public void ChangeSwedish() => ChangeLanguage(LanguageEnum.Swedish);
+
+    public void ChangeTurkish() => ChangeLanguage(LanguageEnum.Turkish);
+
+    public void ChangePolish() => ChangeLanguage(LanguageEnum.Polish);
+
+    public void ChangeIndian() => ChangeLanguage(LanguageEnum.Indonesian);
+
+    public void ChangeItalian() => ChangeLanguage(LanguageEnum.Italian);
+
+    public void ChangeSlovenian() => ChangeLanguage(LanguageEnum.Slovak);
+
+    public void ChangeDanish() => ChangeLanguage(LanguageEnum.Danish);
+
+    public void ChangeKorean() => ChangeLanguage(LanguageEnum.Korean);
+
+    /// <summary>Selects the language for the run and stores it as the player's choice.</summary>
+    public void ChangeLanguage(LanguageEnum language)
+    {
+        Localization.ChangeLanguage(language);
+        if (GameFlow_Template.i?.Profile is { } profile)
+        {
+            profile.Settings.ChosenLanguage = language;
+        }
+        UpdateLanguageGraphic(-1);
+    }
+
+    /// <summary>The language a code or name stands for; one that names no language changes nothing.</summary>
+    public void ChangeLanguage(string s)
+    {
+        var language = Localization.StringToLanguage(s);
+        if (language == LanguageEnum.Unknown)
+        {
+            World.Log.Warning($"{this}: '{s}' names no language; the language stays {Localization.SelectedLanguage}.");
+            return;
+        }
+        ChangeLanguage(language);
+    }
+
+    public void PrivacyGDPR() => AdManager.i?.UpdateGDPR_PopUp(null);
+
+    public override void ClosePopUp()
+    {
+        // Closed in the frame it opened: the enter never got under way, so neither would the exit.
+        if (panelAnimator == null || panelAnimator.StandsClosed)
+        {
+            panelAnimator?.StartExitAnimation(null);
+            Node.SetActive(false);
+            return;
+        }
+        panelAnimator.StartExitAnimation(() =>
+        {
+            if (IsAlive)
+            {
+                Node.SetActive(false);
+            }
+        });
+    }
+
+    protected override void Awake() => SingletonResolve.KeepFirst(this);
+
+    protected override void OnEnable()
+    {
+        int index = GetLanguage();
+        panelAnimator?.StartEnterAnimation(null);
+        UpdateLanguageGraphic(index);
+        StartSoundAndMusic();
+        MusicObj?.SetActive(false);
+        SoundObj?.SetActive(true);
+        StartRoutine(ScrollToLanguage(index));
+    }
+
+    /// <summary>Once the strip is laid out, scrolls it so the chosen language's button is in view.</summary>
+    private IEnumerator<Wait> ScrollToLanguage(int index)
+    {
+        yield return Wait.EndOfFrame;
+        if (LanguageScrollRect != null)
+        {
+            LanguageScrollRect.NormalizedPosition = LanguageButtons.ScrollPosition(Math.Max(0, ShownButton(index)), Languages.Length);
+        }
+    }
+
+    /// <summary>
+    /// The place among the shown buttons of the button at table place <paramref name="index"/>;
+    /// English's when that language has no button, -1 when neither has one.
+    /// </summary>
+    private int ShownButton(int index)
+    {
+        int place = Array.FindIndex(Languages, b => LanguageButtons.IndexOf(Localization.StringToLanguage(b.LanguageCode)) == index);
+        return place >= 0 || index == 0 ? place : ShownButton(0);
+    }
+
+    private void SetSound(float volume)
+    {
+        if (Sound != null)
+        {
+            Sound.MasterSoundVolume = volume;
+        }
+        ShowToggle(SoundImage, volume == 1f);
+    }
+
+    private void SetMusic(float volume)
+    {
+        if (Sound != null)
+        {
+            Sound.MasterMusicVolume = volume;
+        }
+        ShowToggle(MusicImage, volume == 1f);
+    }
+
+    private void ShowToggle(Label? image, bool on)
+    {
+        if (image != null && OnOffToggle.Length > 1)
+        {
+            image.Text = OnOffToggle[on ? 1 : 0];
+        }
+    }
+
+    private static void SetOpacity(DragForwarding button, float opacity)
+    {
+        if (button.myImage is { } image)
+        {
+            image.Color = image.Color.WithAlpha(opacity);
+        }
+    }
+}

@@ -1,0 +1,96 @@
+using System.Globalization;
+using System.Text.Json;
+using Engine;
+
+namespace Sudoku.Services;
+
+/// <summary>What the local game service keeps: the unlocked achievements with their dates, and per leaderboard the best score and the last ten.</summary>
+public sealed class GameServicesRecord
+{
+    public const int RecentScores = 10;
+
+    public List<UnlockedAchievement> Achievements { get; set; } = [];
+    public List<LeaderboardRecord> Leaderboards { get; set; } = [];
+
+    public UnlockedAchievement? Unlocked(string id) => Achievements.Find(a => a.Id == id);
+
+    public LeaderboardRecord Board(string id)
+    {
+        if (Leaderboards.Find(b => b.Id == id) is not { } board)
+        {
+            board = new LeaderboardRecord { Id = id };
+            Leaderboards.Add(board);
+        }
+        return board;
+    }
+}
+
+public sealed class UnlockedAchievement
+{
+    public string Id { get; set; } = "";
+    public DateTime UnlockedUtc { get; set; }
+}
+
+public sealed class LeaderboardRecord
+{
+    public string Id { get; set; } = "";
+    public long Best { get; set; }
+
+    /// <summary>The latest scores, newest first.</summary>
+    public List<long> Recent { get; set; } = [];
+
+    public void Add(long score)
+    {
+        Best = Recent.Count == 0 ? score : Math.Max(Best, score);
+        Recent.Insert(0, score);
+        if (Recent.Count > GameServicesRecord.RecentScores)
+        {
+            Recent.RemoveRange(GameServicesRecord.RecentScores, Recent.Count - GameServicesRecord.RecentScores);
+        }
+    }
+}
+
+/// <summary>
+/// Reads and writes "GameServices.json" in the data folder. A store that cannot be read is moved
+/// aside (kept, never overwritten) and a new one starts empty.
+/// </summary>
+public sealed class GameServicesStore
+{
+    public const string FileName = "GameServices.json";
+
+    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+    private readonly PlatformServices _platform;
+    private GameServicesRecord? _record;
+
+    public GameServicesStore(PlatformServices platform) => _platform = platform;
+
+    public string Path => System.IO.Path.Combine(_platform.Folders.PersistentDataPath, FileName);
+
+    public GameServicesRecord Record => _record ??= Load();
+
+    public void Save()
+    {
+        string staging = Path + FileStore.StagingEnding;
+        _platform.Files.WriteAllText(staging, JsonSerializer.Serialize(Record, Json));
+        _platform.Files.Move(staging, Path);
+    }
+
+    private GameServicesRecord Load()
+    {
+        if (!_platform.Files.Exists(Path))
+        {
+            return new GameServicesRecord();
+        }
+        try
+        {
+            return JsonSerializer.Deserialize<GameServicesRecord>(_platform.Files.ReadAllText(Path), Json) ?? throw new JsonException("empty store");
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or NotSupportedException)
+        {
+            string aside = Path + ".unreadable-" + _platform.UtcNow().ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+            _platform.Log.Error($"Game services: {FileName} could not be read ({ex.Message}); kept as {System.IO.Path.GetFileName(aside)}, starting empty");
+            _platform.Files.Move(Path, aside);
+            return new GameServicesRecord();
+        }
+    }
+}

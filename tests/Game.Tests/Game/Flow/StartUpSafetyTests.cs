@@ -1,0 +1,162 @@
+using Engine;
+using Sudoku.Core;
+using Sudoku.Game.Flow;
+using Sudoku.Game.Loading;
+using Sudoku.Tests.TestSupport;
+using Sudoku.UI;
+using static Sudoku.Tests.Game.Flow.GameFlowSetup;
+
+namespace Sudoku.Tests.Game.Flow;
+
+public sealed class StartUpSafetyTests
+{
+    public static TheoryData<string, object, object> RefusedSettings => new()
+    {
+        { nameof(GameBehaviour.SplashToGame_LoadingScreen), (LoadingMode)99, LoadingMode.LoadingScreen },
+        { nameof(GameBehaviour.WinGameBehaviourMenuLevels), (WinGameBehaviourMenuLevelsEnum)7, WinGameBehaviourMenuLevelsEnum.ContinueUntilTileCompleted },
+        { nameof(GameBehaviour.WaitAfterAnimation), 1e9f, 1f },
+        { nameof(GameBehaviour.WaitAfterAnimation), float.NaN, 1f },
+        { nameof(GameBehaviour.LevelWonThreshold), 5f, 1f },
+        { nameof(GameBehaviour.VersionCode), int.MaxValue, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedSettings))]
+    public void A_setting_outside_its_values_is_refused_with_a_warning_and_the_game_still_starts(string field, object bad, object fallback)
+    {
+        var info = typeof(GameBehaviour).GetField(field)!;
+        using var game = new GameDriver(prepare: Settings(s => info.SetValue(s, bad)));
+
+        game.RunUntilScene("Game", maxFrames: 600);
+
+        Assert.Equal(fallback, info.GetValue(game.Flow!.gameBehaviour));
+        Assert.Contains(game.Log, e => e.Level == LogLevel.Warning && e.Message.StartsWith($"GameBehaviour: {field} = "));
+    }
+
+    [Fact]
+    public void A_profile_version_far_below_the_settings_runs_a_bounded_number_of_steps()
+    {
+        using var game = new GameDriver(prepare: StoredProfile(p => p.VersionCode = int.MinValue)
+            .Then(Settings(s => s.VersionCode = 5)), game: RecordingGame());
+
+        Assert.Equal(GameFlow_Template.MaxVersionSteps, game.Recording().AdaptedVersions.Count);
+        Assert.Equal(5, game.Recording().AdaptedVersions[^1]);
+        Assert.Equal(5, game.Flow!.Profile!.VersionCode);
+    }
+
+    [Fact]
+    public void A_failure_during_start_up_shows_what_failed_and_where_the_log_is_and_escape_quits()
+    {
+        using var game = new GameDriver(prepare: platform => platform.Files = new DiskFull());
+        game.Step(60);
+
+        var screen = game.FindNode(StartUpErrorScreen.RootName);
+        Assert.NotNull(screen);
+        var texts = game.World.FindAll<Label>().Select(l => l.Text).ToList();
+        Assert.Contains(SafetyTexts.StartUpFailedTitle, texts);
+        Assert.Contains(texts, t => t.Contains("No space left on device"));
+        Assert.Contains(SafetyTexts.LogOnConsole, texts);
+        Assert.Equal("Splash", game.ActiveSceneName);
+        Assert.Contains(game.Log, e => e.Level == LogLevel.Error && e.Message.StartsWith("GameFlow: start-up failed while"));
+
+        game.PressBack();
+        game.Step(2);
+        Assert.True(game.Host.Quit);
+    }
+
+    [Theory]
+    [InlineData("Menu")]
+    [InlineData("Splash")]
+    [InlineData("LoadingScene")]
+    [InlineData("NoSuchScene")]
+    public void A_saved_session_that_cannot_be_resumed_is_stored_as_aborted_not_won(string sceneName)
+    {
+        using var game = new GameDriver(prepare: StoredProfile(_ => { })
+            .Then(StoredSessionInProgress(3, s => s.Parameters!.SceneName = sceneName)));
+        game.RunUntilScene("Game");
+
+        var entry = Assert.Single(game.Flow!.Profile!.LevelHistory);
+        Assert.Equal(3, entry.Parameters.ID);
+        Assert.True(entry.LevelAborted);
+        Assert.False(entry.IsWon(game.Flow.gameBehaviour.LevelWonThreshold));
+        Assert.NotEqual(3, game.Flow.CurrentSession!.Parameters!.ID);
+        Assert.Single(game.ReadSavedProfile()!.LevelHistory, e => e.LevelAborted);
+    }
+
+    public static TheoryData<int[], int[], int> Gaps => new()
+    {
+        { [2], [], 3 },
+        { [2], [3], 4 },
+        { [], [2, 3, 4], 5 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Gaps))]
+    public void The_level_after_a_win_passes_over_missing_and_unplayable_ids(int[] missing, int[] unplayable, int next)
+    {
+        using var folder = new TemporaryFolder("sudoku-gaps");
+        WriteDatabaseWith(folder.File(DBReader.FileName), missing, unplayable, lastId: 100);
+        using var board = LevelBoard.Open(1, folder.Path);
+
+        WinAndContinue(board);
+
+        Assert.Equal(next, board.Session.Parameters!.ID);
+        foreach (int id in unplayable)
+        {
+            Assert.Contains(board.Driver.Log, e => e.Level == LogLevel.Error && e.Message.Contains($"level {id} cannot be played"));
+        }
+    }
+
+    [Fact]
+    public void After_the_last_playable_level_the_map_is_shown()
+    {
+        using var folder = new TemporaryFolder("sudoku-gaps");
+        WriteDatabaseWith(folder.File(DBReader.FileName), [2, 3], [4, 5], lastId: 5);
+        using var board = LevelBoard.Open(1, folder.Path);
+
+        WinAndContinue(board, expectLevel: false);
+
+        board.Driver.RunUntilScene("LevelsMenu");
+        Assert.Single(board.Driver.Flow!.Profile!.LevelHistory, e => e.Parameters.ID == 1 && e.IsWon(1f));
+    }
+
+    /// <summary>The shipped database as the working copy, with some rows deleted and some made unplayable.</summary>
+    private static void WriteDatabaseWith(string path, int[] missing, int[] unplayable, int lastId)
+    {
+        File.Copy(Path.Combine(GameDriver.ShippedFolder, DBReader.FileName), path);
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = $"""
+            PRAGMA ignore_check_constraints = ON;
+            DELETE FROM LEVELPARAMETERS WHERE ID > {lastId} OR ID IN ({string.Join(",", missing.Append(-1))});
+            UPDATE LEVELPARAMETERS SET MATRIX = substr(MATRIX, 1, 100) WHERE ID IN ({string.Join(",", unplayable.Append(-1))});
+            """;
+        command.ExecuteNonQuery();
+    }
+
+    private static void WinAndContinue(LevelBoard board, bool expectLevel = true)
+    {
+        for (int k = 0; k < 81; k++)
+        {
+            if (board.Values(k).Value != board.Values(k).RealValue)
+            {
+                board.Enter(k, board.Solution(k));
+            }
+        }
+        var finished = board.Controller;
+        board.Driver.StepSeconds(PanelAnimations.Duration + 0.1f);
+        ((Sudoku.Game.Level.PopUpWinController)PopUp_Template.i!.AdvancedPopUp![PopUp.WIN_LEVEL_POPUP]).WinButtonClicked();
+        if (expectLevel)
+        {
+            board.Driver.RunUntil(() => Sudoku.Game.Level.GameController.i is { } c && c != finished, 900, "the next level opens");
+            board.WaitForLevel();
+        }
+    }
+
+    /// <summary>A disk that is full: nothing new can be written.</summary>
+    private sealed class DiskFull : FileStore
+    {
+        public override void WriteFlushed(string path, byte[] bytes) => throw new IOException("No space left on device");
+    }
+}

@@ -1,0 +1,89 @@
+using Sudoku.Game.Flow;
+using Sudoku.LevelsMenu;
+using Sudoku.Tests.Game.Flow;
+
+namespace Sudoku.Tests.LevelsMenu;
+
+/// <summary>Whole roads through the map: from a won level, from the level's map button, to the menu and back.</summary>
+public sealed class MapJourneyTests
+{
+    private static IEnumerable<int> Levels(int from, int to) => Enumerable.Range(from, to - from + 1);
+
+    [Fact]
+    public void Winning_a_tiles_last_level_leads_to_the_map_which_unlocks_the_next_tile_whose_Play_starts_its_first_level()
+    {
+        using var game = MapDriver.Start(MapDriver.WonLevels(Levels(1, 4)).Then(GameFlowSetup.StoredSessionInProgress(5)));
+        Assert.Equal(5, game.Flow!.CurrentSession!.Parameters!.ID);
+        game.WinLevel();
+        game.RunUntilScene("LevelsMenu");
+        game.Step(2);
+        Assert.True(LevelsMenuManager.i!.IsAnimating);
+
+        game.RunUntil(() => !LevelsMenuManager.i!.IsAnimating, 600, "the unlock of tile 2 ends with its panel open");
+        Assert.Equal("2.1", PopUpPanel_MenuLevel.i!.LevelNumberText!.Text);
+        game.Click("LevelPanel/Panel/Card/PlayButton");
+        game.RunUntilScene("Game");
+        Assert.Equal(6, game.Flow.CurrentSession!.Parameters!.ID);
+    }
+
+    [Fact]
+    public void The_levels_map_button_keeps_the_session_and_Play_on_its_tile_resumes_the_cells()
+    {
+        using var game = MapDriver.Start();
+        game.Step(80);
+        var session = game.Flow!.CurrentSession!;
+        int cell = session.SquareValuesList!.FindIndex(c => c.Value != c.RealValue);
+        Sudoku.Game.Board.UIManager.i!.GridGOArray[cell].CreateColorHelper();
+        int digit = int.Parse(session.SquareValuesList[cell].RealValue, System.Globalization.CultureInfo.InvariantCulture);
+        game.World.FindAll<Sudoku.Game.Board.NumberGrid>().First(n => n.number == digit).ChangeNumber();
+
+        game.Click("GameCanvas/TopBar/MapButton");
+        game.RunUntilScene("LevelsMenu");
+        game.Step(2);
+        game.Click(game.Tile(1).Node);
+        game.StepSeconds(0.5f);
+        game.Click("LevelPanel/Panel/Card/PlayButton");
+        game.RunUntilScene("Game");
+
+        Assert.Same(session, game.Flow.CurrentSession);
+        Assert.Equal(digit.ToString(System.Globalization.CultureInfo.InvariantCulture), session.SquareValuesList[cell].Value);
+    }
+
+    [Fact]
+    public void Play_on_another_tile_drops_the_replay_in_progress_without_a_win_and_starts_that_tiles_level()
+    {
+        using var game = MapDriver.Start(MapDriver.WonLevels(Levels(1, 5)).Then(GameFlowSetup.StoredSessionInProgress(2)));
+        game.OpenMap();
+        game.Click(game.Tile(2).Node);
+        game.StepSeconds(0.5f);
+        game.Click("LevelPanel/Panel/Card/PlayButton");
+        game.RunUntilScene("Game");
+
+        Assert.Equal(6, game.Flow!.CurrentSession!.Parameters!.ID);
+        Assert.Single(game.Flow.Profile!.LevelHistory, e => e.Parameters.ID == 2);
+        Assert.DoesNotContain(game.Flow.Profile.LevelHistory, e => e.Parameters.ID == 6);
+    }
+
+    [Fact]
+    public void Winning_the_very_last_level_opens_the_map_on_tile_20s_page_without_an_animation()
+    {
+        using var game = MapDriver.Start(MapDriver.WonLevels(Levels(1, 99)).WithoutQuestGates().Then(GameFlowSetup.StoredSessionInProgress(100)));
+        game.WinLevel();
+        game.RunUntilScene("LevelsMenu");
+        game.Step(2);
+        Assert.False(LevelsMenuManager.i!.IsAnimating);
+        Assert.Equal(3, LevelsMenuScrollManager.i!.currentPageIndex);
+        Assert.Equal(-1, game.Flow!.Profile!.UnlockTileAnimation);
+    }
+
+    [Fact]
+    public void Home_leads_to_the_menu_whose_Play_leads_back_to_the_map()
+    {
+        using var game = MapDriver.OnMap();
+        game.Click("MapOverlay/TopBar/Left/HomeButton");
+        game.RunUntilScene("Menu");
+        game.Step(2);
+        game.Click("MenuCanvas/PlayButton");
+        game.RunUntilScene("LevelsMenu");
+    }
+}

@@ -1,0 +1,133 @@
+using Sudoku.Core;
+using Sudoku.Game.Flow;
+using Sudoku.Game.Loading;
+using Sudoku.LevelsMenu;
+using Sudoku.Tests.Game.Flow;
+using Sudoku.Tests.TestSupport;
+using Sudoku.UI;
+
+namespace Sudoku.Tests.LevelsMenu;
+
+public sealed class MenuTests
+{
+    private static GameDriver OnMenu(Action<GameBehaviour>? settings = null, bool newProfile = false, params int[] won)
+    {
+        var prepare = MapDriver.WonLevels(won);
+        if (settings != null)
+        {
+            prepare = GameFlowSetup.Settings(settings).Then(prepare);
+        }
+        var game = MapDriver.Start(prepare);
+        game.Flow!.Profile!.NewProfile = newProfile;
+        game.Flow.ChangeScene("Menu", LoadingMode.Sync, null);
+        game.RunUntil(() => game.ActiveSceneName == "Menu" && MenuController.i != null, 30, "the menu opens");
+        game.Step(2);
+        return game;
+    }
+
+    public static TheoryData<bool, bool, bool, string, int> PlayCases => new()
+    {
+        // UseMenuLevels, PlayButtonTakesToGame, UseLevelSelector: the scene and the level Play leads to
+        { true, true, false, "Game", 4 },
+        { true, false, true, "LevelsMenu", 0 },
+        { false, false, true, "Game", 1 },
+        { false, true, false, "Game", 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlayCases))]
+    public void Play_leads_by_the_settings(bool menuLevels, bool playToGame, bool selector, string scene, int level)
+    {
+        using var game = OnMenu(s =>
+        {
+            s.UseMenuLevels = menuLevels;
+            s.PlayButtonTakesToGame = playToGame;
+            s.UseLevelSelector = selector;
+        }, won: [1, 2, 3]);
+        var menu = MenuController.i!;
+        if (selector && !menuLevels)
+        {
+            Assert.Equal([1, 2, 3, 4], menu.LevelList);
+            Assert.Equal(3, menu.SelectedPosition);
+            menu.SelectedPosition = 0;
+        }
+        game.Click("MenuCanvas/PlayButton");
+        game.RunUntilScene(scene);
+        if (level > 0)
+        {
+            Assert.Equal(level, game.Flow!.CurrentSession!.Parameters!.ID);
+        }
+    }
+
+    [Fact]
+    public void A_selector_position_outside_its_list_plays_the_next_level()
+    {
+        using var game = OnMenu(s =>
+        {
+            s.UseMenuLevels = false;
+            s.UseLevelSelector = true;
+        }, won: [1, 2]);
+        MenuController.i!.SelectedPosition = 7;
+        game.Click("MenuCanvas/PlayButton");
+        game.RunUntilScene("Game");
+        Assert.Equal(3, game.Flow!.CurrentSession!.Parameters!.ID);
+    }
+
+    [Theory]
+    [InlineData(ButtonToMapEnum.Never, false, false)]
+    [InlineData(ButtonToMapEnum.Never, true, false)]
+    [InlineData(ButtonToMapEnum.Always, true, true)]
+    [InlineData(ButtonToMapEnum.DisabledOnFirstPlay, true, false)]
+    [InlineData(ButtonToMapEnum.DisabledOnFirstPlay, false, true)]
+    public void The_map_button_shows_by_its_mode_and_the_first_visit(ButtonToMapEnum mode, bool newProfile, bool shown)
+    {
+        using var game = OnMenu(s => s.ButtonToMap = mode, newProfile);
+        Assert.Equal(shown, game.FindNode("MenuCanvas/MapButton")!.ActiveSelf);
+        Assert.False(game.Flow!.Profile!.NewProfile);
+    }
+
+    [Fact]
+    public void The_map_button_shows_on_the_visit_after_the_first()
+    {
+        using var game = OnMenu(newProfile: true);
+        Assert.False(game.FindNode("MenuCanvas/MapButton")!.ActiveSelf);
+        game.Flow!.ChangeScene("LevelsMenu", LoadingMode.Sync, null);
+        game.Step(2);
+        game.Flow.ChangeScene("Menu", LoadingMode.Sync, null);
+        game.Step(2);
+        Assert.True(game.FindNode("MenuCanvas/MapButton")!.ActiveSelf);
+        Assert.True(MenuController.i!.IsAlive);
+    }
+
+    [Theory]
+    [InlineData(2.9f, 1f, true)]
+    [InlineData(3.1f, 1f, false)]
+    [InlineData(2.9f, 0f, true)]
+    [InlineData(3.1f, 0f, false)]
+    public void Two_back_presses_within_three_seconds_of_real_time_quit(float apart, float timeScale, bool quits)
+    {
+        using var game = OnMenu();
+        game.World.Time.TimeScale = timeScale;
+        game.PressBack();
+        Assert.True(MenuController.i!.BackToExitArmed);
+        game.StepSeconds(apart - game.Host.FixedStep);
+        game.PressBack();
+        Assert.Equal(quits, game.Host.Quit);
+        if (!quits)
+        {
+            Assert.True(MenuController.i!.BackToExitArmed);
+        }
+    }
+
+    [Fact]
+    public void A_back_press_while_a_pop_up_is_open_neither_arms_nor_quits()
+    {
+        using var game = OnMenu();
+        PopUp_Template.ShowAdvancedPopUp(PopUp.QUEST_ADV_POPUP);
+        game.Step(2);
+        Assert.True(PopUp_Template.IsAnyPopUpActive());
+        game.PressBack();
+        Assert.False(MenuController.i!.BackToExitArmed);
+        Assert.False(game.Host.Quit);
+    }
+}

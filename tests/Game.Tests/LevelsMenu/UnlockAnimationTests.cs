@@ -1,0 +1,119 @@
+using Sudoku.LevelsMenu;
+using Sudoku.UI;
+
+namespace Sudoku.Tests.LevelsMenu;
+
+/// <summary>The unlock of the tile the last won level opened, on the same page and across a page turn.</summary>
+public sealed class UnlockAnimationTests
+{
+    private static IEnumerable<int> Levels(int from, int to) => Enumerable.Range(from, to - from + 1);
+
+    [Fact]
+    public void Same_page_unlock_plays_lock_sound_unlock_and_opens_the_new_tiles_panel()
+    {
+        using var game = MapDriver.Start(MapDriver.WonLevels(Levels(1, 5), unlockTileAnimation: 2).WithoutQuestGates());
+        game.OpenMap();
+        var map = LevelsMenuManager.i!;
+        Assert.True(map.IsAnimating);
+        Assert.Equal(-1, game.Flow!.Profile!.UnlockTileAnimation);
+        Assert.Equal(TileStateEnum.Locked, game.Tile(2).Face!.ShownState);
+        Assert.Equal(TileStateEnum.Unlocked, game.Tile(1).Face!.ShownState);
+
+        game.StepSeconds(1.4f);
+        Assert.NotEqual(InnerTileTwitchAnimatorControl.LockState, game.TileClip(1));
+        game.StepSeconds(0.2f);
+        Assert.Equal(InnerTileTwitchAnimatorControl.LockState, game.TileClip(1));
+        Assert.Equal(0, game.SoundsPlayed(SoundAliases.Tile));
+        game.StepSeconds(0.25f);
+        Assert.Equal(1, game.SoundsPlayed(SoundAliases.Tile));
+        game.StepSeconds(0.2f);
+        Assert.Equal(TileStateEnum.Beated, game.Tile(1).Face!.ShownState);
+
+        game.StepSeconds(1.6f);
+        Assert.Equal(InnerTileTwitchAnimatorControl.UnlockState, game.TileClip(2));
+        game.StepSeconds(0.6f);
+        Assert.Equal(TileStateEnum.Unlocked, game.Tile(2).Face!.ShownState);
+        Assert.False(PopUpPanel_MenuLevel.i!.isActive);
+
+        game.StepSeconds(1.3f);
+        Assert.True(PopUpPanel_MenuLevel.i.isActive);
+        Assert.Equal("2.1", PopUpPanel_MenuLevel.i.LevelNumberText!.Text);
+        game.StepSeconds(0.4f);
+        Assert.False(map.IsAnimating);
+        Assert.False(LevelsMenuScrollManager.i!.NoOrientationChange);
+    }
+
+    [Fact]
+    public void Other_page_unlock_turns_the_page_two_seconds_after_the_marker_leaves_and_opens_the_panel_there()
+    {
+        using var game = MapDriver.Start(MapDriver.WonLevels(Levels(1, 25), unlockTileAnimation: 6).WithoutQuestGates());
+        game.OpenMap();
+        var scroller = LevelsMenuScrollManager.i!;
+        Assert.Equal(0, scroller.currentPageIndex);
+        Assert.True(LevelsMenuManager.i!.IsAnimating);
+
+        game.StepSeconds(5.4f);
+        Assert.Equal(0, game.SoundsPlayed(SoundAliases.Tile));
+        Assert.False(scroller.IsTurning);
+        game.StepSeconds(0.2f);
+        Assert.Equal(1, game.SoundsPlayed(SoundAliases.Tile));
+        Assert.True(scroller.IsTurning);
+        Assert.Equal(1, game.SoundsPlayed(SoundAliases.TurnPage));
+
+        game.StepSeconds(1.0f);
+        Assert.Equal(1, scroller.currentPageIndex);
+        game.StepSeconds(4f);
+        Assert.True(PopUpPanel_MenuLevel.i!.isActive);
+        Assert.Equal("6.1", PopUpPanel_MenuLevel.i.LevelNumberText!.Text);
+        game.StepSeconds(0.4f);
+        Assert.False(LevelsMenuManager.i.IsAnimating);
+        Assert.True(PlayerMapParticle.i!.IsShown);
+    }
+
+    [Fact]
+    public void The_player_cannot_turn_pages_or_leave_while_the_unlock_runs()
+    {
+        using var game = MapDriver.Start(MapDriver.WonLevels(Levels(1, 5), unlockTileAnimation: 2).WithoutQuestGates());
+        game.OpenMap();
+        var scroller = LevelsMenuScrollManager.i!;
+        scroller.GoToNextPage();
+        game.PressBack();
+        game.StepSeconds(1.2f);
+        Assert.Equal(0, scroller.currentPageIndex);
+        Assert.Equal("LevelsMenu", game.ActiveSceneName);
+    }
+
+    public static TheoryData<int, bool, int, int> Values => new()
+    {
+        // UnlockTileAnimation, animated, stored value after, first page
+        { -1, false, -1, 0 },
+        { 0, false, 0, 0 },
+        { 1, false, -1, 0 },
+        { 2, true, -1, 0 },
+        { 6, true, -1, 0 },
+        { 20, true, -1, 3 },
+        { 21, false, -1, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Values))]
+    public void The_stored_value_decides_the_animation_and_the_first_page(int value, bool animated, int after, int page)
+    {
+        var won = value is 20 or 21 ? Levels(1, value == 20 ? 95 : 100) : value == 6 ? Levels(1, 25) : Levels(1, 5);
+        using var game = MapDriver.Start(MapDriver.WonLevels(won, value).WithoutQuestGates());
+        game.OpenMap();
+        Assert.Equal(animated, LevelsMenuManager.i!.IsAnimating);
+        Assert.Equal(after, game.Flow!.Profile!.UnlockTileAnimation);
+        Assert.Equal(page, LevelsMenuScrollManager.i!.currentPageIndex);
+    }
+
+    [Fact]
+    public void A_tile_the_rebuilt_table_keeps_closed_is_not_animated_and_the_value_is_reset()
+    {
+        using var game = MapDriver.Start(MapDriver.WonLevels(Levels(1, 4), unlockTileAnimation: 2).WithoutQuestGates());
+        game.OpenMap();
+        Assert.False(LevelsMenuManager.i!.IsAnimating);
+        Assert.Equal(-1, game.Flow!.Profile!.UnlockTileAnimation);
+        Assert.Equal(TileStateEnum.Locked, game.Tile(2).Face!.ShownState);
+    }
+}
