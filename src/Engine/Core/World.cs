@@ -103,11 +103,20 @@ public sealed class World
     public double SecondsUntilWork()
     {
         if (NeedsRedraw || Time.FrameCount - LastBusyFrame < SettleFrames || MainThread.Count > 0 || Scenes.HasWork
-            || _pendingStart.Count > 0 || IsAnimating || _active.Exists(static c => c.StepsWhenStill))
+            || _pendingStart.Count > 0 || IsAnimating)
         {
             return 0;
         }
-        return Routines.SecondsUntilDue(Time.TimeScale);
+        double soonest = Routines.SecondsUntilDue(Time.TimeScale);
+        foreach (var c in _active)
+        {
+            soonest = Math.Min(soonest, c.SecondsUntilStep);
+            if (soonest <= 0)
+            {
+                return 0;
+            }
+        }
+        return soonest;
     }
 
 

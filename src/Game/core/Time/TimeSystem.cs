@@ -95,12 +95,30 @@ public sealed class TimeSystem : Component
     {
         while (true)
         {
-            yield return Engine.Wait.NextFrame;
+            yield return UntilNextPeriod();
             if (Wait() && IsTheRegisteredService())
             {
                 Tick();
             }
         }
+    }
+
+    /// <summary>
+    /// The next frame for an every-frame period; otherwise real time up to the clock's next boundary
+    /// (at most a second, so a clock set back is still seen within one), so a still screen sleeps
+    /// between ticks instead of looking at the clock every frame.
+    /// </summary>
+    private Engine.Wait UntilNextPeriod()
+    {
+        var period = UpdatePeriod;
+        if (period == TimeSystemUpdatePeriodEnum.EveryFrame)
+        {
+            return Engine.Wait.NextFrame;
+        }
+        var now = GameClock.LocalNow;
+        var boundary = new DateTime((PeriodNumber(now, period) + 1) * PeriodTicks(period), now.Kind);
+        double seconds = Math.Min((boundary - now).TotalSeconds, 1.0);
+        return seconds > 0 ? Engine.Wait.RealSeconds((float)seconds) : Engine.Wait.NextFrame;
     }
 
     private void Tick()
@@ -135,12 +153,14 @@ public sealed class TimeSystem : Component
     }
 
     /// <summary>Which second (minute, hour) since year 1 the time falls in.</summary>
-    private static long PeriodNumber(DateTime time, TimeSystemUpdatePeriodEnum period) => time.Ticks / (period switch
+    private static long PeriodNumber(DateTime time, TimeSystemUpdatePeriodEnum period) => time.Ticks / PeriodTicks(period);
+
+    private static long PeriodTicks(TimeSystemUpdatePeriodEnum period) => period switch
     {
         TimeSystemUpdatePeriodEnum.EveryMinute => TimeSpan.TicksPerMinute,
         TimeSystemUpdatePeriodEnum.EveryHour => TimeSpan.TicksPerHour,
         _ => TimeSpan.TicksPerSecond,
-    });
+    };
 
     private sealed class ClassState
     {

@@ -24,9 +24,10 @@ public sealed class SessionAutosave : Component
     /// <summary>The session whose changes are saved; game flow's current session.</summary>
     public Func<LevelSession?> Session { get; set; } = () => null;
 
-    // The session changes only in frames where something happens; once a check has seen every such
-    // frame and nothing waits to be saved, the still screen may sleep.
-    protected override bool StepsWhenStill => _changedSince != null || _checkedAfter != World.LastBusyFrame;
+    // The session changes only in frames where something happens: after such a frame the next
+    // check is due on its schedule, as is the save of a change seen; otherwise there is nothing to do.
+    protected override double SecondsUntilStep =>
+        _changedSince != null || _checkedAfter != World.LastBusyFrame ? Math.Max(0, _nextCheck - Time.UnscaledTime) : double.PositiveInfinity;
 
     protected override void Update()
     {
