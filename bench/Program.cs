@@ -28,6 +28,9 @@ IBenchmark[] benchmarks =
     new QuestChainStep(),
     new QuestListOpen(),
     new GameServicesReport(),
+    new DailyGiftStartUp(),
+    new DailyGiftTickWithPopUpOpen(),
+    new SettingsPopUpOpen(),
 ];
 
 if (args.Length == 0)

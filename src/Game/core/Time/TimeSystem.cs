@@ -88,6 +88,7 @@ public sealed class TimeSystem : Component
         state.GameStartedAt = GameClock.LocalNow;
         state.FirstTickAt = ClampDateTimeTo(GameClock.LocalNow, UpdatePeriod);
         state.LastTickTime = ClampDateTimeTo(GameClock.LocalNow, UpdatePeriod);
+        IsTheRegisteredService();
         StartRoutine(Ticks());
     }
 
