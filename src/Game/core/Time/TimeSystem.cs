@@ -96,30 +96,33 @@ public sealed class TimeSystem : Component
     {
         while (true)
         {
-            yield return UntilNextPeriod();
-            if (Wait() && IsTheRegisteredService())
+            if (UpdatePeriod == TimeSystemUpdatePeriodEnum.EveryFrame)
+            {
+                yield return Engine.Wait.NextFrame;
+            }
+            else
+            {
+                // Looked at on every frame; a still screen sleeps until the clock's next boundary.
+                yield return Engine.Wait.Until(Wait, SecondsToNextPeriod());
+            }
+            if (IsTheRegisteredService())
             {
                 Tick();
+            }
+            else
+            {
+                yield return Engine.Wait.NextFrame;
             }
         }
     }
 
-    /// <summary>
-    /// The next frame for an every-frame period; otherwise real time up to the clock's next boundary
-    /// (at most a second, so a clock set back is still seen within one), so a still screen sleeps
-    /// between ticks instead of looking at the clock every frame.
-    /// </summary>
-    private Engine.Wait UntilNextPeriod()
+    /// <summary>Real time to the clock's next period boundary, at most a second, so a clock set back is seen within one.</summary>
+    private float SecondsToNextPeriod()
     {
         var period = UpdatePeriod;
-        if (period == TimeSystemUpdatePeriodEnum.EveryFrame)
-        {
-            return Engine.Wait.NextFrame;
-        }
         var now = GameClock.LocalNow;
         var boundary = new DateTime((PeriodNumber(now, period) + 1) * PeriodTicks(period), now.Kind);
-        double seconds = Math.Min((boundary - now).TotalSeconds, 1.0);
-        return seconds > 0 ? Engine.Wait.RealSeconds((float)seconds) : Engine.Wait.NextFrame;
+        return (float)Math.Clamp((boundary - now).TotalSeconds, 0.001, 1.0);
     }
 
     private void Tick()
