@@ -20,6 +20,7 @@ public sealed class RaylibHost
     private readonly RaylibHostOptions _options;
     private readonly RaylibInput _input = new();
     private readonly DrawList _drawList = new();
+    private readonly RaylibFrameCapture _capture = new();
     private bool _everFocused;
     private bool _presented;
 
@@ -64,6 +65,9 @@ public sealed class RaylibHost
         var platform = new PlatformServices(folders, fonts, audio)
         {
             UrlOpener = new DesktopUrlOpener(),
+            FolderOpener = new DesktopFolderOpener(),
+            Clipboard = new RaylibClipboard(),
+            FrameCapture = _capture,
             SystemLanguage = _options.SystemLanguage ?? SystemLocale.FromEnvironment(Environment.GetEnvironmentVariable),
         };
         platform.Log.AddSink(PlatformLog.ToConsole);
@@ -132,7 +136,7 @@ public sealed class RaylibHost
             last = frameStart;
             frame++;
             bool screenshot = _options.ScreenshotPath != null && frame >= _options.ScreenshotFrame;
-            bool draw = world.NeedsRedraw || world.Input.HasActivity || screenshot;
+            bool draw = world.NeedsRedraw || world.Input.HasActivity || screenshot || _capture.HasPending;
             world.Step(delta, draw ? _drawList : null);
             platform.Audio.Advance(delta);
 
@@ -204,7 +208,9 @@ public sealed class RaylibHost
         Raylib.ClearBackground(RaylibDrawer.ToColor(_options.ClearColor));
         drawer.Draw(_drawList);
         bool saved = !screenshot || SaveScreenshot(_options.ScreenshotPath!, log);
+        _capture.TakeFrame();
         Raylib.EndDrawing();
+        _capture.Deliver();
         if (!_presented)
         {
             _presented = true;
