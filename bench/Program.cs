@@ -4,7 +4,9 @@ using Bench.Core;
 using Bench.Engine;
 using Bench.GameFlow;
 using Bench.Localization;
+using Bench.Meta;
 using Bench.Records;
+using Bench.Services;
 using Bench.Sound;
 
 // Usage: dotnet run -c Release --project bench -- [all | NAME...]   (no argument lists the names)
@@ -21,6 +23,14 @@ IBenchmark[] benchmarks =
     new TableLoad(),
     new LanguageChange(),
     new ChannelStart(),
+    new QuestLevelEnd(),
+    new QuestManagerSetup(),
+    new QuestChainStep(),
+    new QuestListOpen(),
+    new GameServicesReport(),
+    new DailyGiftStartUp(),
+    new DailyGiftTickWithPopUpOpen(),
+    new SettingsPopUpOpen(),
 ];
 
 if (args.Length == 0)

@@ -198,6 +198,7 @@ def play(game, data, key, vector, deadline, rng, entered):
     todo = []
     wrong_made = set()
     shown = 0
+    escape_for = 0
     ready_at = None
     while time.monotonic() < deadline and game.process.poll() is None:
         now_shown = levels_shown(data)
@@ -208,6 +209,12 @@ def play(game, data, key, vector, deadline, rng, entered):
         if ready_at is None or time.monotonic() < ready_at:
             time.sleep(0.05)
             continue
+        if escape_for != shown:
+            # The rate prompt at some levels blocks the board without being drawn; the back key closes it.
+            # One press only: a second one within three seconds would quit the level.
+            escape_for = shown
+            sh("xdotool", "key", "--window", game.window, "Escape", env=game.env)
+            time.sleep(0.3)
         try:
             session = newest(both_copies(data, SESSION, key, vector))
         except (Unreadable, OSError):

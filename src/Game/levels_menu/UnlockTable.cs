@@ -56,11 +56,15 @@ public static class UnlockTable
         return (tiles, lastTileUnlocked);
     }
 
-    /// <summary>A level's state in the table the map would build now from the profile; a level the table lacks is locked.</summary>
-    public static LevelStateEnum LevelStateNow(Core.Profile profile, GameBehaviour settings, int levelId)
+    /// <summary>
+    /// A level's state in the table the history and the unlock modes give; a level the table lacks is
+    /// locked. Quest gates do not count: the quest chain catches up with the history only once a scene
+    /// with a quest manager evaluates it.
+    /// </summary>
+    public static LevelStateEnum LevelStateFromHistory(Core.Profile profile, GameBehaviour settings, int levelId)
     {
         var history = new LevelHistoryIndex(profile.LevelHistory, settings.LevelWonThreshold);
-        var rules = UnlockRules.From(settings, profile.Quests.CurrentLevelsQuest?.TileToPlaceAfter);
+        var rules = UnlockRules.From(settings, null);
         var (tiles, _) = Build(rules, Core.DBReader.GetMaxTile(), Core.DBReader.GetLevelsAtTile, history.StateOf);
         foreach (var tile in tiles.Values)
         {

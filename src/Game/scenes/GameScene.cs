@@ -53,7 +53,7 @@ public static class GameScene
         bar.Rect.Place(new Vector2(0.5f, 1), new Vector2(BoardSize, TopBarHeight), new Vector2(0, -Margin));
         var map = IconButton(bar, "MapButton", Icons.Map, new Vector2(0, 0.5f));
         map.OnClick += map.Node.AddComponent<mapTOButton>().LoadLevelsMenu;
-        var quests = IconButton(bar, "QuestsButton", Icons.Check, new Vector2(0, 0.5f));
+        var quests = IconButton(bar, "QuestsButton", Icons.Quests, new Vector2(0, 0.5f));
         quests.Node.Rect.AnchoredPosition = new Vector2(128, 0);
         quests.OnClick += view.ShowQuestPopUp;
         var settings = IconButton(bar, "SettingsButton", Icons.Settings, new Vector2(1, 0.5f));

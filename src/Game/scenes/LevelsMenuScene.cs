@@ -43,6 +43,7 @@ public static class LevelsMenuScene
         map.PlayerBlocker = BuildBlocker(scene);
         var popUps = scene.CreateRoot("MapPopUps");
         UiKit.ScreenCanvas(popUps, PopUpSortingOrder);
+        popUps.AddComponent<ScreenMatch>();
         var registry = QuestSceneParts.AddList(popUps);
         DailyGiftViews.Manager(logic);
         DailyGiftViews.PopUp(registry.Node, registry);
@@ -58,9 +59,10 @@ public static class LevelsMenuScene
     {
         var overlay = scene.CreateRoot("MapOverlay");
         UiKit.ScreenCanvas(overlay, OverlaySortingOrder);
+        overlay.AddComponent<ScreenMatch>();
         var bar = TopBar.Build(overlay);
         TopBar.IconButton(bar.Left, "HomeButton", Icons.Home, GoToMenu);
-        TopBar.IconButton(bar.Right, "QuestsButton", Icons.Check, QuestSceneParts.ShowList);
+        TopBar.IconButton(bar.Right, "QuestsButton", Icons.Quests, QuestSceneParts.ShowList);
         DailyGiftViews.Button(bar.Right);
         var pages = UiKit.Placed(overlay, "PageButtons", new Vector2(0.5f, 0f), new Vector2(1080f - 2 * TopBar.Margin, TopBar.Height),
             new Vector2(0, TopBar.Margin));
@@ -93,6 +95,7 @@ public static class LevelsMenuScene
     {
         var blocker = scene.CreateRoot("PlayerBlocker");
         UiKit.ScreenCanvas(blocker, BlockerSortingOrder);
+        blocker.AddComponent<ScreenMatch>();
         blocker.AddComponent<InvisibleTarget>();
         blocker.SetActive(false);
         return blocker;

@@ -91,6 +91,31 @@ public sealed class LevelBoard : IDisposable
         Pad(digit);
     }
 
+    /// <summary>Writes the solution into every cell that lacks it but <paramref name="keep"/>.</summary>
+    public void SolveAllBut(int keep = -1)
+    {
+        for (int k = 0; k < 81; k++)
+        {
+            if (k != keep && Values(k).Value != Values(k).RealValue)
+            {
+                Enter(k, Solution(k));
+            }
+        }
+    }
+
+    /// <summary>Presses the win panel's button once it is in, and waits for the next level when one opens.</summary>
+    public void ContinueAfterWin(bool nextLevelOpens = true)
+    {
+        var finished = Controller;
+        Driver.StepSeconds(Sudoku.UI.PanelAnimations.Duration + 0.1f);
+        ((PopUpWinController)Sudoku.UI.PopUp_Template.i!.AdvancedPopUp![Sudoku.UI.PopUp.WIN_LEVEL_POPUP]).WinButtonClicked();
+        if (nextLevelOpens)
+        {
+            Driver.RunUntil(() => GameController.i is { } c && c != finished, 900, "the next level opens");
+            WaitForLevel();
+        }
+    }
+
     public void ToggleNotes() => Driver.Find<Anotations>()!.ActivateOrDesactivate();
 
     public void Erase(int index)

@@ -4,24 +4,8 @@ namespace Engine;
 /// A pressable widget. It reacts through a <see cref="Graphic"/> on its node or below it that takes
 /// the hits, and only while it is interactable and no group above it says otherwise.
 /// </summary>
-public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
-    private bool _interactable = true;
-
-    public bool Interactable
-    {
-        get => _interactable;
-        set
-        {
-            if (_interactable == value)
-            {
-                return;
-            }
-            _interactable = value;
-            Node?.Scene?.World.MarkVisualChange();
-        }
-    }
-
     /// <summary>Raised when a press went down and up on the button without a drag.</summary>
     public event Action? OnClick;
 
@@ -31,9 +15,6 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     /// <summary>True while the pointer that went down on the button has not been released.</summary>
     public bool IsPressed { get; private set; }
-
-    /// <summary>Whether a press would do something now: enabled, interactable, and every group above allows it.</summary>
-    public bool IsInteractable() => IsActiveAndEnabled && _interactable && CanvasGroup.AllowsInteraction(Node);
 
     /// <summary>Detaches every click, down and up handler (a screen rewiring its buttons).</summary>
     public void ClearHandlers()
@@ -53,8 +34,6 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         Raise(OnClick, "click handler");
         return true;
     }
-
-    protected internal override bool WantsFrameSteps => false;
 
     protected override void OnDisable() => IsPressed = false;
 

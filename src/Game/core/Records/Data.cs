@@ -78,7 +78,7 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
     }
 
     /// <summary>
-    /// Takes the record's text now and writes it away from the frame; a later save or delete of the
+    /// Takes and encrypts the record's text now and writes it away from the frame; a later save or delete of the
     /// record drops a write that has not started. Returns the text taken, or null when nothing is saved.
     /// </summary>
     public string? SaveInBackground()
@@ -88,8 +88,14 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
             return null;
         }
         SaveLock = false;
+        byte[]? cipherText = Rijndael.Encrypt(text, SaveCipher.Current.Key);
+        if (cipherText is null)
+        {
+            CoreServices.LogError($"DATA: {SAVE_FILE} could not be encrypted; it was not saved.");
+            return null;
+        }
         PlatformLog? log = CoreServices.Platform?.Log;
-        SaveFiles.WriteLater(TwinPath, FilePath, text, SaveCipher.Current.Key, message => log?.Error(message));
+        SaveFiles.WriteLater(TwinPath, FilePath, cipherText, message => log?.Error(message));
         return text;
     }
 

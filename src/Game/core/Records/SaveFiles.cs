@@ -23,8 +23,8 @@ internal static class SaveFiles
         }
     }
 
-    /// <summary>Encrypts and writes later, unless another operation on the record comes first; failures are logged.</summary>
-    public static void WriteLater(string twin, string file, string text, string key, Action<string> logError)
+    /// <summary>Writes later, unless another operation on the record comes first; failures are logged.</summary>
+    public static void WriteLater(string twin, string file, byte[] bytes, Action<string> logError)
     {
         Slot slot = SlotOf(file);
         long ticket = Interlocked.Increment(ref slot.Latest);
@@ -39,12 +39,6 @@ internal static class SaveFiles
                 }
                 try
                 {
-                    byte[]? bytes = Rijndael.Encrypt(text, key);
-                    if (bytes is null)
-                    {
-                        logError($"DATA: {Path.GetFileName(file)} could not be encrypted; it was not saved.");
-                        return;
-                    }
                     WriteBoth(files, twin, file, bytes);
                 }
                 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)

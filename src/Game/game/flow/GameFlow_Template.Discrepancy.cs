@@ -19,7 +19,7 @@ public abstract partial class GameFlow_Template
         // With the levels map, the session is consistent when the map would let its level be played:
         // a replay of an earlier tile, or a level behind a gap, is no reason to write or delete wins.
         bool disagree = gb.UseMenuLevels
-            ? UnlockTable.LevelStateNow(Profile, gb, s) == LevelStateEnum.Locked
+            ? UnlockTable.LevelStateFromHistory(Profile, gb, s) == LevelStateEnum.Locked
             : DiscrepancyRule.Disagree(gb.UnlockLevelMode, gb.UseMenuLevels, gb.UseLevelSelector, s, p,
                 () => Profile.GetHistory_IsTileUnlocked(session.Tile, gb),
                 () =>

@@ -115,4 +115,24 @@ public sealed class DiscrepancyTests
             .Then(Settings(s => s.FixDiscrepancy = FixProfileSessionDiscrepancy.KillSession)));
         Assert.True(game.Flow!.CurrentSession!.NewSession);
     }
+
+    [Fact]
+    public void A_session_past_a_quest_gate_the_stored_chain_has_not_caught_up_with_is_resumed()
+    {
+        using var game = new GameDriver(prepare: StoredProfile(p =>
+            {
+                for (int id = 1; id <= 24; id++)
+                {
+                    var place = DBReader.GetRelativeLevelAndTile(id);
+                    p.LevelHistory.Add(new LevelProfile(1f, DBReader.GetLevelParameters(id)!, place[0], place[1])
+                    {
+                        LevelFinished = new DateTime(2025, 1, 1).AddMinutes(id),
+                    });
+                }
+            })
+            .Then(StoredSessionInProgress(25, s => s.Errors = 1)));
+        game.RunUntilScene("Game");
+        Assert.Equal(25, game.Flow!.CurrentSession!.Parameters!.ID);
+        Assert.Equal(1, game.Flow.CurrentSession.Errors);
+    }
 }

@@ -1,9 +1,6 @@
 using Engine;
 using Sudoku.Core;
-using Sudoku.Game.Flow;
-using Sudoku.Game.Level;
 using Sudoku.Tests.TestSupport;
-using Sudoku.UI;
 
 namespace Sudoku.Tests.Game.Flow;
 
@@ -43,14 +40,14 @@ public sealed class KillPointTests
             {
                 startPower = board.Driver.Flow!.Profile!.Power;
                 int last = board.EmptyCell();
-                SolveAllBut(board, last);
+                board.SolveAllBut(last);
                 board.Driver.StepSeconds(1f);
                 board.Driver.Host.Platform.Files.WaitForLater();
                 board.Driver.Host.Platform.Files = store;
                 board.Enter(last, board.Solution(last));
                 if (road == Road.WinPanelThenQuit)
                 {
-                    ContinueFromWinPanel(board);
+                    board.ContinueAfterWin();
                 }
                 board.Driver.Host.RequestQuit();
             }
@@ -62,8 +59,8 @@ public sealed class KillPointTests
             using var restarted = LevelBoard.Resume(folder.Path);
             if (restarted.Session.Parameters!.ID == 1)
             {
-                SolveAllBut(restarted, -1);
-                ContinueFromWinPanel(restarted);
+                restarted.SolveAllBut();
+                restarted.ContinueAfterWin();
             }
             Profile profile = restarted.Driver.Flow!.Profile!;
             string where = $"{(stop ? "stopped" : "failed")} at step {step} ({store.Trail[step - 1]})";
@@ -73,25 +70,5 @@ public sealed class KillPointTests
             Assert.True(2 == profile.UserLevel, $"one merge, {where}");
         }
         Assert.InRange(step, 5, MostSteps);
-    }
-
-    private static void SolveAllBut(LevelBoard board, int keep)
-    {
-        for (int k = 0; k < 81; k++)
-        {
-            if (k != keep && board.Values(k).Value != board.Values(k).RealValue)
-            {
-                board.Enter(k, board.Solution(k));
-            }
-        }
-    }
-
-    private static void ContinueFromWinPanel(LevelBoard board)
-    {
-        var finished = board.Controller;
-        board.Driver.StepSeconds(PanelAnimations.Duration + 0.1f);
-        ((PopUpWinController)PopUp_Template.i!.AdvancedPopUp![PopUp.WIN_LEVEL_POPUP]).WinButtonClicked();
-        board.Driver.RunUntil(() => GameController.i is { } c && c != finished, 900, "the next level opens");
-        board.WaitForLevel();
     }
 }

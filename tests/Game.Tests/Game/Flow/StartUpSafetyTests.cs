@@ -2,6 +2,7 @@ using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Flow;
 using Sudoku.Game.Loading;
+using Sudoku.Tests.Core;
 using Sudoku.Tests.TestSupport;
 using Sudoku.UI;
 using static Sudoku.Tests.Game.Flow.GameFlowSetup;
@@ -83,6 +84,24 @@ public sealed class StartUpSafetyTests
         Assert.Single(game.ReadSavedProfile()!.LevelHistory, e => e.LevelAborted);
     }
 
+    public static TheoryData<DamagedDatabase.Damage> Damages => new(Enum.GetValues<DamagedDatabase.Damage>());
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_database_copy_is_healed_at_start_up_and_level_one_plays(DamagedDatabase.Damage damage)
+    {
+        using var folder = new TemporaryFolder("sudoku-healdb");
+        DamagedDatabase.Write(Path.Combine(GameDriver.ShippedFolder, DBReader.FileName), folder.File(DBReader.FileName), damage);
+        using var board = LevelBoard.Open(1, folder.Path);
+
+        int cell = board.EmptyCell();
+        board.Enter(cell, board.Solution(cell));
+
+        Assert.Equal(1, board.Session.Parameters!.ID);
+        Assert.Equal(board.Solution(cell).ToString(), board.Values(cell).Value);
+        Assert.NotEmpty(Directory.GetFiles(folder.Path, DBReader.FileName + "*.unreadable-*"));
+    }
+
     public static TheoryData<int[], int[], int> Gaps => new()
     {
         { [2], [], 3 },
@@ -98,7 +117,8 @@ public sealed class StartUpSafetyTests
         WriteDatabaseWith(folder.File(DBReader.FileName), missing, unplayable, lastId: 100);
         using var board = LevelBoard.Open(1, folder.Path);
 
-        WinAndContinue(board);
+        board.SolveAllBut();
+        board.ContinueAfterWin();
 
         Assert.Equal(next, board.Session.Parameters!.ID);
         foreach (int id in unplayable)
@@ -114,7 +134,8 @@ public sealed class StartUpSafetyTests
         WriteDatabaseWith(folder.File(DBReader.FileName), [2, 3], [4, 5], lastId: 5);
         using var board = LevelBoard.Open(1, folder.Path);
 
-        WinAndContinue(board, expectLevel: false);
+        board.SolveAllBut();
+        board.ContinueAfterWin(nextLevelOpens: false);
 
         board.Driver.RunUntilScene("LevelsMenu");
         Assert.Single(board.Driver.Flow!.Profile!.LevelHistory, e => e.Parameters.ID == 1 && e.IsWon(1f));
@@ -133,25 +154,6 @@ public sealed class StartUpSafetyTests
             UPDATE LEVELPARAMETERS SET MATRIX = substr(MATRIX, 1, 100) WHERE ID IN ({string.Join(",", unplayable.Append(-1))});
             """;
         command.ExecuteNonQuery();
-    }
-
-    private static void WinAndContinue(LevelBoard board, bool expectLevel = true)
-    {
-        for (int k = 0; k < 81; k++)
-        {
-            if (board.Values(k).Value != board.Values(k).RealValue)
-            {
-                board.Enter(k, board.Solution(k));
-            }
-        }
-        var finished = board.Controller;
-        board.Driver.StepSeconds(PanelAnimations.Duration + 0.1f);
-        ((Sudoku.Game.Level.PopUpWinController)PopUp_Template.i!.AdvancedPopUp![PopUp.WIN_LEVEL_POPUP]).WinButtonClicked();
-        if (expectLevel)
-        {
-            board.Driver.RunUntil(() => Sudoku.Game.Level.GameController.i is { } c && c != finished, 900, "the next level opens");
-            board.WaitForLevel();
-        }
     }
 
     /// <summary>A disk that is full: nothing new can be written.</summary>
