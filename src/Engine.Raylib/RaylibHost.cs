@@ -20,12 +20,9 @@ public sealed class RaylibHost
     private readonly RaylibHostOptions _options;
     private readonly RaylibInput _input = new();
     private readonly DrawList _drawList = new();
-<<<<<<< HEAD
     private readonly RaylibFrameCapture _capture = new();
-=======
     private readonly DrawChanges _changes = new();
     private readonly FrameLayer _frame = new();
->>>>>>> main
     private bool _everFocused;
     private bool _presented;
 
@@ -220,7 +217,7 @@ public sealed class RaylibHost
             _changes.Invalidate();
         }
         var regions = _changes.Update(_drawList.Commands, new RectF(0, 0, width, height));
-        if (regions.Count == 0 && !screenshot)
+        if (regions.Count == 0 && !screenshot && !_capture.HasPending)
         {
             // Ending a frame reads the input; without one it is read here.
             Raylib.PollInputEvents();

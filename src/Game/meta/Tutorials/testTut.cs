@@ -18,6 +18,8 @@ public sealed class testTut : Component
         StartRoutine(asdf());
     }
 
+    // The routine keeps the name the rest of the game knows it by.
+#pragma warning disable IDE1006
     private IEnumerator<Wait> asdf()
     {
         yield return Wait.Seconds(Delay);
@@ -26,6 +28,7 @@ public sealed class testTut : Component
             tutorial.StartTutorial(CuandoEMpieceElTutorial, CuandoTerminaEltutorialCompletamente);
         }
     }
+#pragma warning restore IDE1006
 
     private void CuandoEMpieceElTutorial()
     {

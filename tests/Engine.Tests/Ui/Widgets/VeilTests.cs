@@ -29,7 +29,7 @@ public class VeilTests
     public void The_veil_draws_its_hole_where_the_hole_node_is_now_scaled_included()
     {
         var (ui, _, hole, _) = Scene();
-        using var _ui = ui;
+        using var owned = ui;
         hole.Rect.LocalScale = new Vector2(1.5f, 1.5f);
         ui.Frame();
 
@@ -45,7 +45,7 @@ public class VeilTests
     public void The_veil_takes_no_presses_and_an_inactive_hole_dims_everything()
     {
         var (ui, _, hole, below) = Scene();
-        using var _ui = ui;
+        using var owned = ui;
         int clicks = 0;
         below.OnClick += () => clicks++;
         ui.Frame();

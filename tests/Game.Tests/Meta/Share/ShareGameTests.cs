@@ -1,5 +1,4 @@
 using Engine;
-using Sudoku.Game.Level;
 using Sudoku.Meta;
 using Sudoku.Scenes;
 using Sudoku.Services;

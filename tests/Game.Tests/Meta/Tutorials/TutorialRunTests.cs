@@ -1,4 +1,3 @@
-using Engine;
 using Sudoku.Meta;
 
 namespace Sudoku.Tests.Meta.Tutorials;
