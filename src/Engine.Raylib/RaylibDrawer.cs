@@ -19,21 +19,31 @@ public sealed class RaylibDrawer
         _shapes = shapes;
     }
 
-    public void Draw(DrawList list)
+    /// <summary>
+    /// Redraws one region of the picture: clears it to the background and draws every command that
+    /// reaches into it, clipped to it. Commands wholly outside are skipped.
+    /// </summary>
+    public void Draw(DrawList list, RectF region, RlColor background)
     {
         _clips.Clear();
+        _clips.Push(ToRectangle(region));
+        Scissor(_clips.Peek());
+        Raylib.ClearBackground(background);
         _shapes.Begin();
         foreach (var command in list.Commands)
         {
-            Draw(command);
-        }
-        if (_clips.Count > 0)
-        {
-            Raylib.EndScissorMode();
-            _clips.Clear();
+            if (command.Kind is DrawKind.PushClip or DrawKind.PopClip || Reaches(command, region))
+            {
+                Draw(command);
+            }
         }
         _shapes.End();
+        Raylib.EndScissorMode();
+        _clips.Clear();
     }
+
+    private static bool Reaches(in DrawCommand c, RectF region) =>
+        DrawChanges.Bounds(c) is { } b && b.X < region.Right && b.Right > region.X && b.Y < region.Top && b.Top > region.Y;
 
     private void Draw(in DrawCommand c)
     {
@@ -101,29 +111,20 @@ public sealed class RaylibDrawer
 
     private void PushClip(Rectangle rect)
     {
-        if (_clips.Count > 0)
-        {
-            rect = Intersect(rect, _clips.Peek());
-        }
+        rect = Intersect(rect, _clips.Peek());
         _clips.Push(rect);
         Scissor(rect);
     }
 
+    /// <summary>The region being redrawn stays at the bottom of the clip stack; an unmatched pop leaves it.</summary>
     private void PopClip()
     {
-        if (_clips.Count == 0)
+        if (_clips.Count <= 1)
         {
             return;
         }
         _clips.Pop();
-        if (_clips.Count == 0)
-        {
-            Raylib.EndScissorMode();
-        }
-        else
-        {
-            Scissor(_clips.Peek());
-        }
+        Scissor(_clips.Peek());
     }
 
     // Every pixel the clip rectangle touches stays drawable: a clip at fractional edges must not cut off

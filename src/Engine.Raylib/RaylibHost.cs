@@ -20,6 +20,8 @@ public sealed class RaylibHost
     private readonly RaylibHostOptions _options;
     private readonly RaylibInput _input = new();
     private readonly DrawList _drawList = new();
+    private readonly DrawChanges _changes = new();
+    private readonly FrameLayer _frame = new();
     private bool _everFocused;
     private bool _presented;
 
@@ -45,6 +47,7 @@ public sealed class RaylibHost
         }
         finally
         {
+            _frame.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -198,11 +201,33 @@ public sealed class RaylibHost
         return paused && !wasPaused;
     }
 
+    /// <summary>
+    /// Redraws the regions of the kept picture that the new draw list changes and shows it; when
+    /// nothing changed the window keeps the picture it shows.
+    /// </summary>
     private bool Present(RaylibDrawer drawer, bool screenshot, PlatformLog log)
     {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        if (_frame.Fit(width, height))
+        {
+            _changes.Invalidate();
+        }
+        var regions = _changes.Update(_drawList.Commands, new RectF(0, 0, width, height));
+        if (regions.Count == 0 && !screenshot)
+        {
+            // Ending a frame reads the input; without one it is read here.
+            Raylib.PollInputEvents();
+            return true;
+        }
+        _frame.BeginUpdate();
+        var background = RaylibDrawer.ToColor(_options.ClearColor);
+        foreach (var region in regions)
+        {
+            drawer.Draw(_drawList, region, background);
+        }
+        _frame.EndUpdate();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(RaylibDrawer.ToColor(_options.ClearColor));
-        drawer.Draw(_drawList);
+        _frame.CopyToWindow();
         bool saved = !screenshot || SaveScreenshot(_options.ScreenshotPath!, log);
         Raylib.EndDrawing();
         if (!_presented)
