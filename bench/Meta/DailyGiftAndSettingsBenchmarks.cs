@@ -1,6 +1,5 @@
 using System.Reflection;
 using Bench.Board;
-using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Flow;
 using Sudoku.Game.Loading;

@@ -2,7 +2,6 @@ using Sudoku.Core;
 using Sudoku.Game.Level;
 using Sudoku.Scenes;
 using Sudoku.Tests.Game.Flow;
-using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Meta;
 
