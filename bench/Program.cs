@@ -33,6 +33,9 @@ IBenchmark[] benchmarks =
     new PageTurnFrame(),
     new UnlockTableBuild(20, 5, 500, 0.2),
     new UnlockTableBuild(200, 10, 5000, 5),
+    new DailyGiftStartUp(),
+    new DailyGiftTickWithPopUpOpen(),
+    new SettingsPopUpOpen(),
 ];
 
 if (args.Length == 0)

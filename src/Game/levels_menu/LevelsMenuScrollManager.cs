@@ -1,4 +1,3 @@
-using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Flow;
 using Sudoku.UI;

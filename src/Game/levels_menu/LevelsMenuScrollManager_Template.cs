@@ -320,14 +320,17 @@ public abstract class LevelsMenuScrollManager_Template : Component
         next.UpFrontThisCanvas();
         float w = SlideDistance(current);
         next.Position += new Vector2(w, 0);
+        next.myMapLine?.ResetTheLineOnEnable();
         var start = next.Position;
         float c = 0f;
         yield return Wait.NextFrame;
         while ((c = Progress(c)) < 1f)
         {
             next.Position = start + (current.Position - start) * c;
+            next.myMapLine?.ResetTheLineOnEnable();
             yield return Wait.NextFrame;
         }
+        next.myMapLine?.ResetTheLineOnEnable();
         next.Position = current.Position;
         next.PutBackThisCanvas();
         current.Node.SetActive(false);
@@ -342,13 +345,16 @@ public abstract class LevelsMenuScrollManager_Template : Component
         previous.Node.SetActive(true);
         float w = SlideDistance(current);
         var end = previous.Position + new Vector2(w, 0);
+        current.myMapLine?.ResetTheLineOnEnable();
         float c = 0f;
         yield return Wait.NextFrame;
         while ((c = Progress(c)) < 1f)
         {
             current.Position = previous.Position + (end - previous.Position) * c;
+            current.myMapLine?.ResetTheLineOnEnable();
             yield return Wait.NextFrame;
         }
+        previous.myMapLine?.ResetTheLineOnEnable();
         current.Position = Vector2.Zero;
         current.PutBackThisCanvas();
         current.Node.SetActive(false);

@@ -16,10 +16,9 @@ public sealed class TileCanvas : Component
 
     public RectTransform? myRT;
     public Canvas? myMainCanvas;
-    public Node? myMapLine;
+    public MapLine? myMapLine;
     public Canvas? myBackgroundImageCanvas;
     public Image? myBackgroundImage;
-    public Node? myCatmullLine;
     public TileButtonsPanel? myTileButtonsPanel;
     public TileButtonsPanel_EditorHelper? myTileButtonsPanel_EditorHelper;
 
@@ -30,6 +29,7 @@ public sealed class TileCanvas : Component
         myRT ??= Rect;
         myMainCanvas ??= Get<Canvas>();
         myTileButtonsPanel ??= GetInChildren<TileButtonsPanel>(true);
+        myMapLine ??= GetInChildren<MapLine>(true);
         myTileButtonsPanel_EditorHelper ??= GetInChildren<TileButtonsPanel_EditorHelper>(true);
         if ((myBackgroundImage == null || myBackgroundImageCanvas == null) && Node.Find("Image") is { } image)
         {

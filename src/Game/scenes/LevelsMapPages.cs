@@ -59,6 +59,8 @@ public static class LevelsMapPages
         });
         root.AddComponent<StillPressClicks>();
         var background = Background(root, index);
+        var line = LevelsMapPaths.Path(root, TileSpots);
+        LevelsMapPaths.AddDecorations(root, index);
         var tiles = UiKit.Stretched(root, "Tiles");
         var panel = tiles.AddComponent<TileButtonsPanel>();
         tiles.AddComponent<TileButtonsPanel_EditorHelper>(h =>
@@ -83,6 +85,7 @@ public static class LevelsMapPages
             p.myMainCanvas = canvas;
             p.myBackgroundImageCanvas = background.Get<Canvas>();
             p.myBackgroundImage = background.Get<Image>();
+            p.myMapLine = line;
         });
         page.PutBackThisCanvas();
         return page;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Sudoku.Core;
 using Sudoku.LevelsMenu;
 using Sudoku.UI;
 

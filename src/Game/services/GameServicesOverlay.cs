@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
-using Sudoku.Core;
 using Sudoku.UI;
 
 namespace Sudoku.Services;

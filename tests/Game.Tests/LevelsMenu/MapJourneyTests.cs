@@ -1,4 +1,3 @@
-using Sudoku.Game.Flow;
 using Sudoku.LevelsMenu;
 using Sudoku.Tests.Game.Flow;
 

@@ -1,4 +1,3 @@
-using Sudoku.Core;
 using Sudoku.Game.Flow;
 using Sudoku.Game.Loading;
 using Sudoku.LevelsMenu;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Sudoku.Core;
 using Sudoku.UI;
 
 namespace Sudoku.Meta;

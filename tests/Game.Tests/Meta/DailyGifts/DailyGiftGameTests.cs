@@ -82,6 +82,21 @@ public sealed class DailyGiftGameTests
     }
 
     [Fact]
+    public void A_close_during_the_entry_does_nothing_and_one_after_it_closes_the_pop_up()
+    {
+        using var game = new GiftGame(Evening, Zone);
+
+        game.Driver.Click(game.Button.Node);
+        game.Panel.ClosePopUp();
+        game.Driver.StepSeconds(0.5f);
+        Assert.True(game.Panel.Node.ActiveSelf);
+        game.Panel.ClosePopUp();
+        game.Driver.StepSeconds(0.5f);
+
+        Assert.False(game.Panel.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void The_seventh_claim_wraps_to_day_1_which_opens_the_next_day()
     {
         using var game = new GiftGame(Evening, Zone, ClaimedYesterday(6));
