@@ -72,9 +72,15 @@ public sealed class HeadlessHost : IDisposable
     public float FixedStep { get; set; } = 1f / 60f;
     public bool Quit => Platform.QuitRequested;
 
-    public void StepFrame()
+    public void StepFrame() => StepFrame([]);
+
+    /// <summary>Steps one frame with several fingers on the screen (the primary button and pointer stay as they are).</summary>
+    public void StepTouches(params Touch[] touches) => StepFrame(touches);
+
+    private void StepFrame(Touch[] touches)
     {
         World.Input.Feed(_pointer, _buttons, _backPending, scroll: _scrollPending);
+        World.Input.FeedTouches(touches);
         _backPending = false;
         _scrollPending = Vector2.Zero;
         World.Step(FixedStep, DrawList);
