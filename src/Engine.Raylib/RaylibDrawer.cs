@@ -19,21 +19,31 @@ public sealed class RaylibDrawer
         _shapes = shapes;
     }
 
-    public void Draw(DrawList list)
+    /// <summary>
+    /// Redraws one region of the picture: clears it to the background and draws every command that
+    /// reaches into it, clipped to it. Commands wholly outside are skipped.
+    /// </summary>
+    public void Draw(DrawList list, RectF region, RlColor background)
     {
         _clips.Clear();
+        _clips.Push(ToRectangle(region));
+        Scissor(_clips.Peek());
+        Raylib.ClearBackground(background);
         _shapes.Begin();
         foreach (var command in list.Commands)
         {
-            Draw(command);
-        }
-        if (_clips.Count > 0)
-        {
-            Raylib.EndScissorMode();
-            _clips.Clear();
+            if (command.Kind is DrawKind.PushClip or DrawKind.PopClip || Reaches(command, region))
+            {
+                Draw(command);
+            }
         }
         _shapes.End();
+        Raylib.EndScissorMode();
+        _clips.Clear();
     }
+
+    private static bool Reaches(in DrawCommand c, RectF region) =>
+        DrawChanges.Bounds(c) is { } b && b.X < region.Right && b.Right > region.X && b.Y < region.Top && b.Top > region.Y;
 
     private void Draw(in DrawCommand c)
     {
@@ -64,6 +74,9 @@ public sealed class RaylibDrawer
             case DrawKind.PopClip:
                 PopClip();
                 break;
+            case DrawKind.Veil:
+                DrawVeil(c);
+                break;
         }
     }
 
@@ -77,6 +90,32 @@ public sealed class RaylibDrawer
         var source = new Rectangle(0, 0, c.FlipX ? -texture.Width : texture.Width, texture.Height);
         var dest = new Rectangle(c.Rect.Center.X, c.Rect.Center.Y, c.Rect.Width, c.Rect.Height);
         Raylib.DrawTexturePro(texture, source, dest, c.Rect.Size / 2, c.Rotation, ToColor(c.Color));
+    }
+
+    /// <summary>
+    /// The veil is the outline of the hole grown on every side by more than the veil's diagonal: its inner
+    /// edge is the hole with its rounded corners, smoothed like every shape; the clip trims the rest.
+    /// </summary>
+    private void DrawVeil(in DrawCommand c)
+    {
+        var color = ToColor(c.Color);
+        PushClip(ToRectangle(c.Rect));
+        if (_shapes.IsAvailable && c.Hole.Width > 0 && c.Hole.Height > 0)
+        {
+            float grow = c.Rect.Width + c.Rect.Height;
+            var outer = new RectF(c.Hole.X - grow, c.Hole.Y - grow, c.Hole.Width + 2 * grow, c.Hole.Height + 2 * grow);
+            _shapes.Rectangle(outer, c.Radius + grow, grow, 0, color);
+        }
+        else
+        {
+            var h = c.Hole;
+            var r = c.Rect;
+            _shapes.Rectangle(new RectF(r.X, r.Y, r.Width, Math.Max(0, h.Y - r.Y)), 0, 0, 0, color);
+            _shapes.Rectangle(new RectF(r.X, h.Top, r.Width, Math.Max(0, r.Top - h.Top)), 0, 0, 0, color);
+            _shapes.Rectangle(new RectF(r.X, h.Y, Math.Max(0, h.X - r.X), h.Height), 0, 0, 0, color);
+            _shapes.Rectangle(new RectF(h.Right, h.Y, Math.Max(0, r.Right - h.Right), h.Height), 0, 0, 0, color);
+        }
+        PopClip();
     }
 
     private void DrawText(in DrawCommand c)
@@ -101,29 +140,20 @@ public sealed class RaylibDrawer
 
     private void PushClip(Rectangle rect)
     {
-        if (_clips.Count > 0)
-        {
-            rect = Intersect(rect, _clips.Peek());
-        }
+        rect = Intersect(rect, _clips.Peek());
         _clips.Push(rect);
         Scissor(rect);
     }
 
+    /// <summary>The region being redrawn stays at the bottom of the clip stack; an unmatched pop leaves it.</summary>
     private void PopClip()
     {
-        if (_clips.Count == 0)
+        if (_clips.Count <= 1)
         {
             return;
         }
         _clips.Pop();
-        if (_clips.Count == 0)
-        {
-            Raylib.EndScissorMode();
-        }
-        else
-        {
-            Scissor(_clips.Peek());
-        }
+        Scissor(_clips.Peek());
     }
 
     // Every pixel the clip rectangle touches stays drawable: a clip at fractional edges must not cut off

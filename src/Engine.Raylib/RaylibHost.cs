@@ -20,6 +20,9 @@ public sealed class RaylibHost
     private readonly RaylibHostOptions _options;
     private readonly RaylibInput _input = new();
     private readonly DrawList _drawList = new();
+    private readonly RaylibFrameCapture _capture = new();
+    private readonly DrawChanges _changes = new();
+    private readonly FrameLayer _frame = new();
     private bool _everFocused;
     private bool _presented;
 
@@ -45,6 +48,7 @@ public sealed class RaylibHost
         }
         finally
         {
+            _frame.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -64,6 +68,9 @@ public sealed class RaylibHost
         var platform = new PlatformServices(folders, fonts, audio)
         {
             UrlOpener = new DesktopUrlOpener(),
+            FolderOpener = new DesktopFolderOpener(),
+            Clipboard = new RaylibClipboard(),
+            FrameCapture = _capture,
             SystemLanguage = _options.SystemLanguage ?? SystemLocale.FromEnvironment(Environment.GetEnvironmentVariable),
         };
         platform.Log.AddSink(PlatformLog.ToConsole);
@@ -132,7 +139,7 @@ public sealed class RaylibHost
             last = frameStart;
             frame++;
             bool screenshot = _options.ScreenshotPath != null && frame >= _options.ScreenshotFrame;
-            bool draw = world.NeedsRedraw || world.Input.HasActivity || screenshot;
+            bool draw = world.NeedsRedraw || world.Input.HasActivity || screenshot || _capture.HasPending;
             world.Step(delta, draw ? _drawList : null);
             platform.Audio.Advance(delta);
 
@@ -198,13 +205,37 @@ public sealed class RaylibHost
         return paused && !wasPaused;
     }
 
+    /// <summary>
+    /// Redraws the regions of the kept picture that the new draw list changes and shows it; when
+    /// nothing changed the window keeps the picture it shows.
+    /// </summary>
     private bool Present(RaylibDrawer drawer, bool screenshot, PlatformLog log)
     {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        if (_frame.Fit(width, height))
+        {
+            _changes.Invalidate();
+        }
+        var regions = _changes.Update(_drawList.Commands, new RectF(0, 0, width, height));
+        if (regions.Count == 0 && !screenshot && !_capture.HasPending)
+        {
+            // Ending a frame reads the input; without one it is read here.
+            Raylib.PollInputEvents();
+            return true;
+        }
+        _frame.BeginUpdate();
+        var background = RaylibDrawer.ToColor(_options.ClearColor);
+        foreach (var region in regions)
+        {
+            drawer.Draw(_drawList, region, background);
+        }
+        _frame.EndUpdate();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(RaylibDrawer.ToColor(_options.ClearColor));
-        drawer.Draw(_drawList);
+        _frame.CopyToWindow();
         bool saved = !screenshot || SaveScreenshot(_options.ScreenshotPath!, log);
+        _capture.TakeFrame();
         Raylib.EndDrawing();
+        _capture.Deliver();
         if (!_presented)
         {
             _presented = true;

@@ -1,7 +1,5 @@
 using Engine;
 using Sudoku.Core;
-using Sudoku.Game.Flow;
-using Sudoku.Game.Loading;
 using Sudoku.Scenes;
 using Sudoku.UI;
 

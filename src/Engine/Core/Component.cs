@@ -74,6 +74,13 @@ public abstract class Component
     /// </summary>
     protected internal virtual bool StepsWhenStill => WantsFrameSteps;
 
+    /// <summary>
+    /// Seconds of real time until <see cref="Update"/> next has something to do on a still screen:
+    /// 0 while it must run every frame, infinity while it only answers busy frames, or the time to a
+    /// check it makes on a schedule.
+    /// </summary>
+    protected internal virtual double SecondsUntilStep => StepsWhenStill ? 0 : double.PositiveInfinity;
+
     internal void RunCreate()
     {
         if (_created || IsDestroyed)

@@ -24,7 +24,6 @@ public sealed class World
     /// state a per-frame step reacts to, a hand-over across frames) runs before the host sleeps.
     /// </summary>
     private const int SettleFrames = 3;
-    private long _lastBusyFrame;
 
     public World(SceneCatalogue catalogue, PlatformServices platform)
     {
@@ -56,6 +55,9 @@ public sealed class World
     public bool NeedsRedraw { get; private set; } = true;
 
     public bool IsAnimating => _animated.Exists(a => a.IsAnimating);
+
+    /// <summary>The last frame in which anything happened: input, a routine resumed, a callback, a load or a redraw.</summary>
+    public long LastBusyFrame { get; private set; }
 
     /// <summary>Makes this the current world and clears every class-wide state registered with <see cref="OnReset"/>.</summary>
     public void MakeCurrent()
@@ -100,12 +102,21 @@ public sealed class World
     /// </summary>
     public double SecondsUntilWork()
     {
-        if (NeedsRedraw || Time.FrameCount - _lastBusyFrame < SettleFrames || MainThread.Count > 0 || Scenes.HasWork
-            || _pendingStart.Count > 0 || IsAnimating || _active.Exists(static c => c.StepsWhenStill))
+        if (NeedsRedraw || Time.FrameCount - LastBusyFrame < SettleFrames || MainThread.Count > 0 || Scenes.HasWork
+            || _pendingStart.Count > 0 || IsAnimating)
         {
             return 0;
         }
-        return Routines.SecondsUntilDue(Time.TimeScale);
+        double soonest = Routines.SecondsUntilDue(Time.TimeScale);
+        foreach (var c in _active)
+        {
+            soonest = Math.Min(soonest, c.SecondsUntilStep);
+            if (soonest <= 0)
+            {
+                return 0;
+            }
+        }
+        return soonest;
     }
 
 
@@ -143,7 +154,7 @@ public sealed class World
             Input.EndFrame();
             if (busy)
             {
-                _lastBusyFrame = Time.FrameCount;
+                LastBusyFrame = Time.FrameCount;
             }
         }
         finally
@@ -228,6 +239,22 @@ public sealed class World
         catch (Exception ex)
         {
             Log.Error($"{step} of {owner?.ToString() ?? "engine"} failed: {ex}");
+        }
+    }
+
+    /// <summary>
+    /// Calls every handler of an event with <paramref name="value"/>, each guarded on its own, so one
+    /// failing handler is logged and the others still run. The handlers are those attached when it starts.
+    /// </summary>
+    public void GuardEach<T>(Component? owner, string step, Action<T>? handlers, T value)
+    {
+        if (handlers == null)
+        {
+            return;
+        }
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            Guard(owner, step, () => ((Action<T>)handler)(value));
         }
     }
 

@@ -91,6 +91,8 @@ public sealed class Routines
                 return timeScale > 0 ? Math.Max(0, w.Amount - TimeTolerance - h.Elapsed) / timeScale : double.PositiveInfinity;
             case Wait.WaitKind.RealSeconds:
                 return Math.Max(0, w.Amount - TimeTolerance - h.Elapsed);
+            case Wait.WaitKind.UntilLookingAtLeastEvery:
+                return Math.Max(0, w.Amount - h.Elapsed);
             case Wait.WaitKind.Handle:
                 // The routine waited for is counted by itself.
                 return w.Other!.IsFinished ? 0 : double.PositiveInfinity;
@@ -168,6 +170,13 @@ public sealed class Routines
                 return h.Elapsed >= w.Amount - TimeTolerance;
             case Wait.WaitKind.Until:
                 return w.Condition!();
+            case Wait.WaitKind.UntilLookingAtLeastEvery:
+                h.Elapsed += realDelta;
+                if (h.Elapsed >= w.Amount)
+                {
+                    h.Elapsed = 0;
+                }
+                return w.Condition!();
             case Wait.WaitKind.While:
                 return !w.Condition!();
             case Wait.WaitKind.Handle:
@@ -242,7 +251,7 @@ public sealed class Routines
 
     private static bool IsImmediatelySatisfied(Wait wait) => wait.Kind switch
     {
-        Wait.WaitKind.Until => wait.Condition!(),
+        Wait.WaitKind.Until or Wait.WaitKind.UntilLookingAtLeastEvery => wait.Condition!(),
         Wait.WaitKind.While => !wait.Condition!(),
         Wait.WaitKind.Handle => wait.Other!.IsFinished,
         Wait.WaitKind.Seconds or Wait.WaitKind.RealSeconds or Wait.WaitKind.Frames => wait.Amount <= 0,

@@ -11,6 +11,7 @@ public readonly struct Wait
         Seconds,
         RealSeconds,
         Until,
+        UntilLookingAtLeastEvery,
         While,
         Routine,
         Handle,
@@ -33,6 +34,13 @@ public readonly struct Wait
     public static Wait RealSeconds(float seconds) => new() { Kind = WaitKind.RealSeconds, Amount = seconds };
 
     public static Wait Until(Func<bool> condition) => new() { Kind = WaitKind.Until, Condition = condition };
+    /// <summary>
+    /// Until the condition holds, looked at on every frame the world steps; a still world may sleep
+    /// up to <paramref name="seconds"/> of real time between looks (a clock's next whole second).
+    /// </summary>
+    public static Wait Until(Func<bool> condition, float seconds) =>
+        new() { Kind = WaitKind.UntilLookingAtLeastEvery, Condition = condition, Amount = seconds };
+
     public static Wait While(Func<bool> condition) => new() { Kind = WaitKind.While, Condition = condition };
 
     /// <summary>Runs a nested routine to its end before resuming.</summary>

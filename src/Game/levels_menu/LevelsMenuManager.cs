@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Sudoku.Core;
-using Sudoku.Game.Flow;
 using Sudoku.UI;
 
 namespace Sudoku.LevelsMenu;

@@ -1,4 +1,3 @@
-using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Flow;
 using Sudoku.UI;
@@ -101,6 +100,8 @@ public sealed class LevelsMenuScrollManager : LevelsMenuScrollManager_Template
         SoundSystem.i?.PlayClipAlias(SoundAliases.TurnPage);
         base.GoToPreviousPage();
     }
+
+    protected override bool FreeInputHeld => Blocked();
 
     private static bool Blocked() => PopUpPanel_MenuLevel.i is { isActive: true } || PopUp_Template.IsAnyPopUpActive();
 

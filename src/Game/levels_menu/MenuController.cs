@@ -19,6 +19,7 @@ public sealed class MenuController : MenuController_Template
     public Label? WonText;
     public Node? NewProfilePanel;
     public Label? UI_CoinsText;
+    public Dropdown? LevelsDropDown;
     public Node? LevelsDropDownPanel;
     public Node? AchivementsButton;
     public Node? LeaderBoardsButton;
@@ -28,8 +29,12 @@ public sealed class MenuController : MenuController_Template
     private List<int>? InternalDropDownList;
     private bool FirstTimeGame;
 
-    /// <summary>The selector's chosen position; -1 when nothing is chosen.</summary>
-    public int SelectedPosition = -1;
+    /// <summary>The selector's chosen position; -1 without a selector.</summary>
+    public int SelectedPosition
+    {
+        get => LevelsDropDown is { } dropDown && InternalDropDownList != null ? dropDown.Value : -1;
+        set => LevelsDropDown?.SetValueWithoutNotify(value);
+    }
 
     public IReadOnlyList<int>? LevelList => InternalDropDownList;
 
@@ -58,7 +63,31 @@ public sealed class MenuController : MenuController_Template
             ButtonToMapEnum.DisabledOnFirstPlay => !FirstTimeGame,
             _ => false,
         });
+        Localization.OnLanguageChange += LanguageChanged;
+        ProfileCounters.Changed += CountersChanged;
         ActualizePowerPoints();
+    }
+
+    protected override void OnDisable()
+    {
+        Localization.OnLanguageChange -= LanguageChanged;
+        ProfileCounters.Changed -= CountersChanged;
+        base.OnDisable();
+    }
+
+    /// <summary>A gift or a quest reward claimed on the menu shows in its counters at once.</summary>
+    private void CountersChanged(Profile profile)
+    {
+        UpdateUI_Profile(profile);
+        ActualizePowerPoints();
+    }
+
+    private void LanguageChanged(LanguageEnum language)
+    {
+        if (Flow?.Profile is { } profile)
+        {
+            UpdateUI_LevelDropDown(profile);
+        }
     }
 
     /// <summary>Plays the level at the selector's position (-1 outside its list).</summary>
@@ -143,6 +172,23 @@ public sealed class MenuController : MenuController_Template
         }
         bool debug = Flow?.gameBehaviour.UseLevelSelector_Debug ?? false;
         InternalDropDownList = debug ? profile.GetAllLevelsInLevelParameters() : profile.GetLevelsAvalaible();
-        SelectedPosition = InternalDropDownList.Count == 0 ? -1 : debug ? 0 : InternalDropDownList.Count - 1;
+        if (LevelsDropDown is not { } dropDown)
+        {
+            return;
+        }
+        dropDown.ClearOptions();
+        dropDown.AddOptions(InternalDropDownList.Select(EntryText));
+        if (InternalDropDownList.Count > 0)
+        {
+            dropDown.SetValueWithoutNotify(debug ? 0 : InternalDropDownList.Count - 1);
+        }
+        dropDown.RefreshShownValue();
+    }
+
+    /// <summary>A selector entry: the level's tile and its place in it.</summary>
+    private static string EntryText(int levelId)
+    {
+        int[] place = DBReader.GetRelativeLevelAndTile(levelId);
+        return Localization.Translate("<LEVEL_TITLE>", place[1].ToString(CultureInfo.InvariantCulture), place[0].ToString(CultureInfo.InvariantCulture));
     }
 }

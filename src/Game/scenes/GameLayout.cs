@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Sudoku.UI;
 
 namespace Sudoku.Scenes;
 
@@ -42,7 +43,7 @@ public sealed class GameLayout : Component
         }
         var scaler = Canvas.Scaler;
         var reference = scaler.ReferenceResolution;
-        scaler.MatchWidthOrHeight = width * reference.Y > height * reference.X ? 1f : 0f;
+        scaler.MatchWidthOrHeight = ScreenMatch.For(width, height, reference);
         float pixelsPerUnit = scaler.ComputeScale(width, height);
         float room = height / pixelsPerUnit - GameScene.PadTop - GameScene.Margin;
         Rows = PadLayout.Rows(width, height, pixelsPerUnit);

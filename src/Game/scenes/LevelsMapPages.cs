@@ -59,6 +59,8 @@ public static class LevelsMapPages
         });
         root.AddComponent<StillPressClicks>();
         var background = Background(root, index);
+        var line = LevelsMapPaths.Path(root, TileSpots);
+        LevelsMapPaths.AddDecorations(root, index);
         var tiles = UiKit.Stretched(root, "Tiles");
         var panel = tiles.AddComponent<TileButtonsPanel>();
         tiles.AddComponent<TileButtonsPanel_EditorHelper>(h =>
@@ -78,12 +80,15 @@ public static class LevelsMapPages
                 panel.TileList.Add(Gate(tiles, tile, GateSpots[k]));
             }
         }
-        return root.AddComponent<TileCanvas>(p =>
+        var page = root.AddComponent<TileCanvas>(p =>
         {
             p.myMainCanvas = canvas;
             p.myBackgroundImageCanvas = background.Get<Canvas>();
             p.myBackgroundImage = background.Get<Image>();
+            p.myMapLine = line;
         });
+        page.PutBackThisCanvas();
+        return page;
     }
 
     /// <summary>The page's background on its own canvas beneath the tiles, with a few soft shapes and a shaded left edge.</summary>
@@ -95,7 +100,6 @@ public static class LevelsMapPages
         var tint = PageTints[index % PageTints.Length];
         Blob(image, "BlobA", tint, new Vector2(index % 2 == 0 ? 300 : -300, 520), 720);
         Blob(image, "BlobB", tint, new Vector2(index % 2 == 0 ? -340 : 340, -420), 560);
-        Blob(image, "BlobC", tint.WithAlpha(0.6f), new Vector2(120, -940), 360);
         var edge = UiKit.Child(image, "Edge");
         edge.Rect.AnchorMin = Vector2.Zero;
         edge.Rect.AnchorMax = new Vector2(0, 1);

@@ -35,17 +35,33 @@ public static class LevelsMenuScene
         var scroller = logic.AddChild("PageScroller").AddComponent<LevelsMenuScrollManager>(s =>
         {
             s.MainCamera = camera;
+            scene.World.Platform.Resources.LoadSettings<LevelsMapSettings>(LevelsMapSettings.ResourcePath)?.ApplyTo(s);
         });
         scroller.TileCanvases_Portrait = LevelsMapPages.Build(scene, camera, DBReader.GetMaxTile(), QuestGates());
+        if (scroller.IsFree)
+        {
+            StackDownwards(scroller.TileCanvases_Portrait);
+        }
         MapMarkerBuilder.Build(scene, camera);
         BuildOverlay(scene, scroller);
         LevelPanelBuilder.Build(scene);
         map.PlayerBlocker = BuildBlocker(scene);
         var popUps = scene.CreateRoot("MapPopUps");
         UiKit.ScreenCanvas(popUps, PopUpSortingOrder);
+        popUps.AddComponent<ScreenMatch>();
         var registry = QuestSceneParts.AddList(popUps);
         DailyGiftViews.Manager(logic);
         DailyGiftViews.PopUp(registry.Node, registry);
+    }
+
+    /// <summary>Free scrolling shows the pages as one strip: page k a page height (10 world units) below page 0.</summary>
+    private static void StackDownwards(List<TileCanvas> pages)
+    {
+        float step = LevelsMapPages.PageHeight * LevelsMenuScrollManager_Template.PageWorldPerUnit;
+        for (int k = 0; k < pages.Count; k++)
+        {
+            pages[k].Position = new Vector2(0, -step * k);
+        }
     }
 
     /// <summary>The tiles the levels-map quests stand after, when the settings use map quests.</summary>
@@ -58,6 +74,7 @@ public static class LevelsMenuScene
     {
         var overlay = scene.CreateRoot("MapOverlay");
         UiKit.ScreenCanvas(overlay, OverlaySortingOrder);
+        overlay.AddComponent<ScreenMatch>();
         var bar = TopBar.Build(overlay);
         TopBar.IconButton(bar.Left, "HomeButton", Icons.Home, GoToMenu);
         TopBar.IconButton(bar.Right, "QuestsButton", Icons.Quests, QuestSceneParts.ShowList);
@@ -93,6 +110,7 @@ public static class LevelsMenuScene
     {
         var blocker = scene.CreateRoot("PlayerBlocker");
         UiKit.ScreenCanvas(blocker, BlockerSortingOrder);
+        blocker.AddComponent<ScreenMatch>();
         blocker.AddComponent<InvisibleTarget>();
         blocker.SetActive(false);
         return blocker;

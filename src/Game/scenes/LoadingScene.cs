@@ -10,8 +10,8 @@ public static class LoadingScene
     public const string OverlayName = "LoadingOverlay";
     public const int OverlaySortingOrder = 1000;
 
-    /// <summary>Seconds the overlay stays after the next scene has loaded.</summary>
-    public const float OverlayDelay = 0.5f;
+    /// <summary>Seconds the overlay stays after the next scene has loaded: none, the load itself takes a few frames.</summary>
+    public const float OverlayDelay = 0f;
 
     public static void Build(Scene scene)
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Sudoku.Core;
 using Sudoku.LevelsMenu;
 using Sudoku.UI;
 
@@ -20,6 +19,7 @@ public static class MenuScene
         QuestSceneParts.AddManager(scene);
         var root = scene.CreateRoot("MenuCanvas");
         UiKit.ScreenCanvas(root, 0);
+        root.AddComponent<ScreenMatch>();
         ScreenParts.Backdrop(root, "Background");
         var controller = root.AddChild("MenuController").AddComponent<MenuController>();
         var bar = TopBar.Build(root);
@@ -36,14 +36,16 @@ public static class MenuScene
         Logo(root);
         UiKit.Localize(UiKit.Text(UiKit.Placed(root, "Title", UiKit.Centre, new Vector2(900, 180), new Vector2(0, 250)), SudokuGame.TitleKey, 150f,
             FontStyle.Bold, Palette.Text, Alignment.Center), SudokuGame.TitleKey);
-        var (_, play) = UiKit.LocalizedButton(root, "PlayButton", "<PLAY>", true, new Vector2(0.5f, 0.5f), new Vector2(640, 170),
+        var (playButton, play) = UiKit.LocalizedButton(root, "PlayButton", "<PLAY>", true, new Vector2(0.5f, 0.5f), new Vector2(640, 170),
             new Vector2(0, -60), controller.Play);
         play.FontSize = 64f;
+        playButton.Node.AddComponent<Shiner>();
         var (map, mapCaption) = UiKit.LocalizedButton(root, "MapButton", "<MAP>", false, new Vector2(0.5f, 0.5f), new Vector2(640, 150),
             new Vector2(0, -270), controller.GoToLevelsMenu);
         mapCaption.FontSize = 56f;
         controller.GoToMapButton = map.Node;
-        controller.LevelsDropDownPanel = UiKit.Placed(root, "LevelSelector", new Vector2(0.5f, 0.5f), new Vector2(640, 140), new Vector2(0, -470));
+        controller.LevelsDropDownPanel = UiKit.Placed(root, "LevelSelector", new Vector2(0.5f, 0.5f), new Vector2(640, 130), new Vector2(0, -470));
+        controller.LevelsDropDown = LevelSelector(controller.LevelsDropDownPanel);
         controller.NewProfilePanel = Panel(root, "NewProfilePanel", controller.CloseShowNewProfile, out var welcome);
         UiKit.Localize(welcome.Title, "<WELCOME>");
         UiKit.Localize(welcome.Body, "<WELCOME_BODY>");
@@ -55,6 +57,26 @@ public static class MenuScene
         var popUps = QuestSceneParts.AddList(root);
         DailyGiftViews.PopUp(popUps.Node, popUps);
         SettingsViews.MenuPanel(popUps.Node, popUps);
+        CookiesView.Build(scene);
+    }
+
+    /// <summary>The level selector: a white box showing the chosen level that opens the list of playable ones.</summary>
+    private static Dropdown LevelSelector(Node panel)
+    {
+        var box = UiKit.Stretched(panel, "LevelDropdown");
+        var face = UiKit.Fill(box, Palette.Card, UiKit.ButtonRadius);
+        face.OutlineThickness = 4f;
+        face.OutlineColor = Palette.Disabled;
+        var caption = UiKit.Text(UiKit.Stretched(box, "Label", 32), "", 44f, FontStyle.SemiBold, Palette.Text, Alignment.MiddleLeft);
+        caption.RaycastTarget = false;
+        var chevron = UiKit.Text(UiKit.Placed(box, "Chevron", new Vector2(1f, 0.5f), new Vector2(80, 80), new Vector2(-24, 0)),
+            Icons.ChevronDown, 48f, FontStyle.Icon, Palette.TextSecondary, Alignment.Center);
+        chevron.RaycastTarget = false;
+        return box.AddComponent<Dropdown>(d =>
+        {
+            d.CaptionText = caption;
+            d.Style = new DropdownStyle { TextColor = Palette.Text, SelectedRowColor = Palette.AccentTint, FontSize = 44, RowHeight = 100 };
+        });
     }
 
     private static Label Counter(Node row, string name, string icon, Color iconColor)

@@ -14,7 +14,8 @@ public static class SplashScene
     public const string CanvasName = "SplashCanvas";
     public const string StartParameter = "start";
     public const string IntroClipName = "SplashIntro";
-    public const float IntroLength = 0.8f;
+    /// <summary>Short, so the first board shows within a second of start.</summary>
+    public const float IntroLength = 0.3f;
 
     public static void Build(Scene scene) => BuildWith<GameFlow>(scene);
 
@@ -39,6 +40,7 @@ public static class SplashScene
         services.AddComponent<Analytics>();
         services.AddComponent<PayAndAdUtils>();
         services.AddComponent<GPGSManager>();
+        services.AddComponent<Linker>();
         services.AddComponent<TimeSystem>(t => t.TimeSystemSettings_Object =
             World.Current.Platform.Resources.LoadSettings<TimeSystemSettings>(TimeSystemSettings.ResourcePath));
     }
@@ -56,10 +58,10 @@ public static class SplashScene
     public static AnimatorController IntroController()
     {
         var intro = new AnimationClip(IntroClipName, IntroLength)
-            .Animate(SplashVisuals.TitlePath, AnimatedProperty.Alpha, 0f, 1f, 0f, 0.5f, Curve.FromFunction(Ease.OutQuad))
-            .Animate(SplashVisuals.TitlePath, AnimatedProperty.Scale, 0.9f, 1f, 0f, 0.6f, Curve.FromFunction(Ease.OutCubic))
-            .Animate(SplashVisuals.TitlePath, AnimatedProperty.AnchoredY, -40f, 0f, 0f, 0.6f, Curve.FromFunction(Ease.OutCubic))
-            .Animate(SplashVisuals.BarPath, AnimatedProperty.ScaleX, 0f, 1f, 0.3f, IntroLength, Curve.FromFunction(Ease.OutCubic))
+            .Animate(SplashVisuals.TitlePath, AnimatedProperty.Alpha, 0f, 1f, 0f, IntroLength * 0.6f, Curve.FromFunction(Ease.OutQuad))
+            .Animate(SplashVisuals.TitlePath, AnimatedProperty.Scale, 0.9f, 1f, 0f, IntroLength * 0.75f, Curve.FromFunction(Ease.OutCubic))
+            .Animate(SplashVisuals.TitlePath, AnimatedProperty.AnchoredY, -40f, 0f, 0f, IntroLength * 0.75f, Curve.FromFunction(Ease.OutCubic))
+            .Animate(SplashVisuals.BarPath, AnimatedProperty.ScaleX, 0f, 1f, IntroLength * 0.4f, IntroLength, Curve.FromFunction(Ease.OutCubic))
             .AddEvent(IntroLength, nameof(Canvas_Template.FinishAnimation));
         var controller = new AnimatorController("Splash").AddBool(StartParameter);
         controller.AddEmptyState("Idle").AddTransition("Intro").When(StartParameter, true);

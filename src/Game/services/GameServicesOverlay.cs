@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
-using Sudoku.Core;
 using Sudoku.UI;
 
 namespace Sudoku.Services;
@@ -9,15 +8,17 @@ namespace Sudoku.Services;
 /// <summary>
 /// The local game service's own screens over the game: the eleven achievements (trophy or lock,
 /// name, date) and the coins leaderboard (best score, recent scores), each footed "Kept on this
-/// computer only". The close button or the back key removes the overlay.
+/// computer only". The close button or the back key removes the overlay. It is listed on the
+/// scene's pop-up registry, so while it is up the back key closes it and screens beneath ignore it.
 /// </summary>
-public sealed class GameServicesOverlay : Component
+public sealed class GameServicesOverlay : AdvancedPopUp
 {
     public const string RootName = "GameServicesOverlay";
     public const int SortingOrder = 600;
     private const float Width = 840f;
     private const float RowHeight = 104f;
     private static readonly Vector2 CardSize = new(960, 1640);
+    private bool _listed;
 
     public static GameServicesOverlay ShowAchievements(World world, GameServicesRecord record)
     {
@@ -77,9 +78,12 @@ public sealed class GameServicesOverlay : Component
         }
     }
 
+    public override void ClosePopUp() => Close();
+
+    // A scene without a pop-up registry has nobody to hand the back key to the overlay.
     protected override void Update()
     {
-        if (World.Input.BackPressed)
+        if (!_listed && World.Input.BackPressed)
         {
             Close();
         }
@@ -96,25 +100,18 @@ public sealed class GameServicesOverlay : Component
         UiKit.ScreenCanvas(root, SortingOrder);
         UiKit.Fill(UiKit.Stretched(root, "Veil"), Palette.Veil);
         var card = UiKit.Card(root, "Card", CardSize);
-        UiKit.Localize(UiKit.Text(UiKit.Placed(card, "Title", new Vector2(0.5f, 1f), new Vector2(700, 112), new Vector2(0, -48)),
-            titleKey, 64f, FontStyle.Bold, Palette.Text, Alignment.Center), titleKey);
+        PanelFrame.Title(card, titleKey);
         var overlay = root.AddComponent<GameServicesOverlay>();
-        var close = UiKit.Placed(card, "CloseButton", new Vector2(1f, 1f), new Vector2(112, 112), new Vector2(-48, -48));
-        UiKit.Fill(close, Palette.Background, 56f);
-        UiKit.Text(UiKit.Stretched(close, "Icon"), Icons.Close, 56f, FontStyle.Icon, Palette.Text, Alignment.Center).RaycastTarget = false;
-        close.AddComponent<Button>().OnClick += overlay.Close;
+        if (PopUp_Template.i?.AdvancedPopUp is { } registry)
+        {
+            registry[PopUp.GAME_SERVICES_ADV_POPUP] = overlay;
+            overlay._listed = true;
+        }
+        PanelFrame.CloseButton(card, overlay.Close);
         UiKit.Localize(UiKit.Text(UiKit.Placed(card, "Footer", new Vector2(0.5f, 0f), new Vector2(Width, 80), new Vector2(0, 40)),
             "<SERVICES_LOCAL_ONLY>", 34f, FontStyle.Regular, Palette.TextSecondary, Alignment.Center), "<SERVICES_LOCAL_ONLY>");
 
-        var viewport = UiKit.Stretched(card, "List");
-        viewport.Rect.OffsetMin = new Vector2(60, 140);
-        viewport.Rect.OffsetMax = new Vector2(-60, -192);
-        viewport.AddComponent<InvisibleTarget>();
-        viewport.AddComponent<RectMask>();
-        var content = UiKit.Placed(viewport, "Content", new Vector2(0.5f, 1f), new Vector2(Width, 0));
-        content.AddComponent<VerticalLayoutGroup>(g => g.Spacing = 8f);
-        content.AddComponent<ContentSizeFitter>(f => f.VerticalFit = FitMode.PreferredSize);
-        viewport.AddComponent<ScrollView>(s => s.Axis = ScrollAxis.Vertical).Content = content;
+        var (_, content) = PanelFrame.ScrollList(card, new Vector2(60, 140), new Vector2(-60, -192), Width, 8f);
         return (overlay, content);
     }
 

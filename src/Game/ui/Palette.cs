@@ -29,6 +29,10 @@ public static class Palette
     /// <summary>The dark cover behind the stand-in advertisement.</summary>
     public static readonly Color AdVeil = Text.WithAlpha(0.92f);
 
+    /// <summary>The dashed path through a map page's tiles, and the soft decorations beside it.</summary>
+    public static readonly Color MapPath = Accent.WithAlpha(0.45f);
+    public static readonly Color MapDecoration = Color.Hex("#BFD8C8");
+
     /// <summary>The tint that leaves an image's own colours as they are.</summary>
     public static readonly Color Untinted = Color.White;
 

@@ -28,4 +28,28 @@ public static class PanelFrame
         button.OnClick += close;
         return button;
     }
+
+    /// <summary>The card's title: the translation of a key, centred at the top.</summary>
+    public static Label Title(Node card, string key) =>
+        UiKit.Localize(UiKit.Text(UiKit.Placed(card, "Title", new Vector2(0.5f, 1f), new Vector2(700, 112), new Vector2(0, -48)),
+            key, 64f, FontStyle.Bold, Palette.Text, Alignment.Center), key);
+
+    /// <summary>
+    /// A vertical list filling the card between the given insets (left and bottom, right and top): a clipped
+    /// viewport that takes drags and the wheel, and a column of rows of the given width that grows with them.
+    /// </summary>
+    public static (ScrollView Scroll, Node Rows) ScrollList(Node card, Vector2 offsetMin, Vector2 offsetMax, float width, float spacing)
+    {
+        var viewport = UiKit.Stretched(card, "List");
+        viewport.Rect.OffsetMin = offsetMin;
+        viewport.Rect.OffsetMax = offsetMax;
+        viewport.AddComponent<InvisibleTarget>();
+        viewport.AddComponent<RectMask>();
+        var rows = UiKit.Placed(viewport, "Content", new Vector2(0.5f, 1f), new Vector2(width, 0));
+        rows.AddComponent<VerticalLayoutGroup>(g => g.Spacing = spacing);
+        rows.AddComponent<ContentSizeFitter>(f => f.VerticalFit = FitMode.PreferredSize);
+        var scroll = viewport.AddComponent<ScrollView>(s => s.Axis = ScrollAxis.Vertical);
+        scroll.Content = rows;
+        return (scroll, rows);
+    }
 }

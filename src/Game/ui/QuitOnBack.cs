@@ -5,6 +5,9 @@ namespace Sudoku.UI;
 /// <summary>Quits the application when the back key (Escape) goes down.</summary>
 public sealed class QuitOnBack : Component
 {
+    // A key press wakes the world.
+    protected override bool StepsWhenStill => false;
+
     protected override void Update()
     {
         if (World.Input.BackPressed)

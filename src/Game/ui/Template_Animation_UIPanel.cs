@@ -71,6 +71,28 @@ public sealed class Template_Animation_UIPanel : Component
         animator.SetBool(ActiveFlag, false);
     }
 
+    /// <summary>
+    /// Plays <paramref name="animator"/>'s exit and then deactivates <paramref name="panel"/>'s object. Without
+    /// an animator, or closed in the frame it opened (the enter never got under way, so neither would the
+    /// exit), the object is deactivated at once.
+    /// </summary>
+    public static void HideAfterExit(Template_Animation_UIPanel? animator, Component panel)
+    {
+        if (animator == null || animator.StandsClosed)
+        {
+            animator?.StartExitAnimation(null);
+            panel.Node.SetActive(false);
+            return;
+        }
+        animator.StartExitAnimation(() =>
+        {
+            if (panel.IsAlive)
+            {
+                panel.Node.SetActive(false);
+            }
+        });
+    }
+
     public void Animator_FireInEnds()
     {
         RunAndClear(CallbackIn);

@@ -87,6 +87,9 @@ public sealed class TouchManager : Component
         S.dpcm = (dpi == 0 ? defaultDPI : dpi) / dpcmFactor;
     }
 
+    // A hold is timed while the touch is down; otherwise the step only answers input.
+    protected override bool StepsWhenStill => World.Input.GetMouseButton(0);
+
     protected override void Update()
     {
         if (S.OnSwipeDetected != null || S.OnDrag != null || S.OnHold != null || S.OnTouch != null)

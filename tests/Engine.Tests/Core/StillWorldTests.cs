@@ -70,6 +70,7 @@ public sealed class StillWorldTests : IDisposable
         { "next frame", 0 },
         { "frames", 0 },
         { "until", 0 },
+        { "until, looked at least every second", 1.0 - 5.0 / 60 },
     };
 
     [Theory]
@@ -83,12 +84,33 @@ public sealed class StillWorldTests : IDisposable
             "real seconds" => Wait.RealSeconds(1.5f + 5f / 60),
             "next frame" => Wait.NextFrame,
             "frames" => Wait.Frames(100),
+            "until, looked at least every second" => Wait.Until(() => false, 1f),
             _ => Wait.Until(() => false),
         };
         owner.StartRoutine(Waiting(wait));
         Settle();
 
         Assert.Equal(expected, World.SecondsUntilWork(), 2);
+    }
+
+    [Fact]
+    public void A_condition_looked_at_least_every_so_often_is_still_looked_at_on_every_stepped_frame()
+    {
+        var owner = _root.AddComponent<Quiet>();
+        bool ready = false;
+        bool resumed = false;
+        IEnumerator<Wait> Routine()
+        {
+            yield return Wait.Until(() => ready, 10f);
+            resumed = true;
+        }
+        owner.StartRoutine(Routine());
+        Settle();
+        Assert.Equal(10.0 - 5.0 / 60, World.SecondsUntilWork(), 2);
+
+        ready = true;
+        _world.Host.StepFrame();
+        Assert.True(resumed);
     }
 
     [Fact]

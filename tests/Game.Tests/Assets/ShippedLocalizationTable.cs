@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Microsoft.Data.Sqlite;
 using Sudoku.Core;
 using Sudoku.Tests.TestSupport;
 

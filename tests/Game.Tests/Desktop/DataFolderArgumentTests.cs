@@ -1,6 +1,5 @@
 using Engine;
 using Sudoku.Desktop;
-using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Desktop;
 

@@ -1,9 +1,8 @@
-using System.Numerics;
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Board;
-using Sudoku.Game.Flow;
 using Sudoku.Game.Level;
 using Sudoku.Game.Loading;
 using Sudoku.LevelsMenu;

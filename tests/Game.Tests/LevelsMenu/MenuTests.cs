@@ -1,7 +1,7 @@
-using Sudoku.Core;
 using Sudoku.Game.Flow;
 using Sudoku.Game.Loading;
 using Sudoku.LevelsMenu;
+using Sudoku.Services;
 using Sudoku.Tests.Game.Flow;
 using Sudoku.Tests.TestSupport;
 using Sudoku.UI;
@@ -129,5 +129,64 @@ public sealed class MenuTests
         game.PressBack();
         Assert.False(MenuController.i!.BackToExitArmed);
         Assert.False(game.Host.Quit);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_back_press_that_closes_a_game_services_overlay_does_not_arm_the_quit(bool achievements)
+    {
+        using var game = OnMenu();
+        game.Click(achievements ? "MenuCanvas/TopBar/Right/AchievementsButton" : "MenuCanvas/TopBar/Right/LeaderboardButton");
+        game.Step(2);
+        Assert.NotNull(game.Find<GameServicesOverlay>());
+        Assert.True(PopUp_Template.IsAnyPopUpActive());
+
+        game.PressBack();
+        game.Step(2);
+        Assert.Null(game.Find<GameServicesOverlay>());
+        Assert.False(MenuController.i!.BackToExitArmed);
+        Assert.DoesNotContain(game.World.FindAll<ToastObject>(), t => t.InUse);
+
+        game.PressBack();
+        Assert.True(MenuController.i!.BackToExitArmed);
+        Assert.Contains(game.World.FindAll<ToastObject>(), t => t.InUse);
+        Assert.False(game.Host.Quit);
+    }
+
+    [Theory]
+    [InlineData(false, 4, 3, "Tile 1 · Level 4")]
+    [InlineData(true, 100, 0, "Tile 1 · Level 1")]
+    public void The_selector_lists_the_playable_levels_and_chooses_the_last_or_in_debug_the_first(bool debug, int count, int chosen, string shown)
+    {
+        using var game = OnMenu(s =>
+        {
+            s.UseMenuLevels = false;
+            s.UseLevelSelector = true;
+            s.UseLevelSelector_Debug = debug;
+        }, won: [1, 2, 3]);
+        var menu = MenuController.i!;
+        Assert.Equal(count, menu.LevelsDropDown!.Options.Count);
+        Assert.Equal(chosen, menu.SelectedPosition);
+        Assert.Equal(shown, menu.LevelsDropDown.CaptionText!.Text);
+
+        menu.LevelsDropDown.Show();
+        game.Step();
+        game.Click(menu.LevelsDropDown.ListNode!.FindDeep("Item 1")!);
+        game.Click("MenuCanvas/PlayButton");
+        game.RunUntilScene("Game");
+        Assert.Equal(2, game.Flow!.CurrentSession!.Parameters!.ID);
+    }
+
+    [Fact]
+    public void Without_the_selector_shown_there_is_no_level_list_and_Play_goes_to_the_map()
+    {
+        using var game = OnMenu(won: [1, 2]);
+        var menu = MenuController.i!;
+        Assert.False(menu.LevelsDropDownPanel!.ActiveSelf);
+        Assert.Null(menu.LevelList);
+        Assert.Equal(-1, menu.SelectedPosition);
+        game.Click("MenuCanvas/PlayButton");
+        game.RunUntilScene("LevelsMenu");
     }
 }

@@ -1,5 +1,4 @@
 using Sudoku.Meta;
-using Sudoku.Tests.TestSupport;
 using Sudoku.UI;
 
 namespace Sudoku.Tests.Meta;

@@ -2,7 +2,6 @@ using Sudoku.Core;
 using Sudoku.Game.Level;
 using Sudoku.Scenes;
 using Sudoku.Tests.Game.Flow;
-using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Meta;
 
@@ -111,5 +110,20 @@ public sealed class QuestManagerTests
 
         Assert.Equal([15, 99], order);
         Assert.Empty(game.Manager.ValidateEventDicctionary_Conditions["SHARE"]);
+    }
+
+    [Fact]
+    public void A_follow_up_collected_during_a_level_counts_no_win_for_the_level_still_being_played()
+    {
+        using var game = new QuestGame(0);
+        for (int win = 0; win < 3; win++)
+        {
+            game.Manager.ValidateAllConditions("RUSH");
+        }
+        Quest rush3 = game.Manager.CompletedQuest.Single(q => q.ID == 11);
+
+        game.Manager.CollectThisQuest(rush3);
+
+        Assert.Equal(0, ((IConditionHasProgress)game.Active(12).Conditions[0]).iCurrent);
     }
 }

@@ -35,7 +35,7 @@ public sealed class ConsentTests
     public void Start_up_records_or_asks_for_consent(GDPRAnswerEnum stored, bool eu, bool useAds, GDPRAnswerEnum expected, bool asked)
     {
         var (w, _, profile) = Start(stored, eu, useAds);
-        using var _w = w;
+        using var world = w;
 
         Assert.Equal(expected, profile.GDPRAnswer);
         Assert.Equal(asked, w.Panels().Any(p => p.InUse));
@@ -48,7 +48,7 @@ public sealed class ConsentTests
     public void The_consent_question_stores_yes_only_for_yes(PopUpResponse answer, GDPRAnswerEnum expected)
     {
         var (w, ads, profile) = Start(GDPRAnswerEnum.AnswerYes, false, true);
-        using var _w = w;
+        using var world = w;
         var told = new List<bool>();
 
         ads.UpdateGDPR_PopUp(told.Add);
@@ -70,7 +70,7 @@ public sealed class ConsentTests
     public void The_consent_question_ignores_the_back_key()
     {
         var (w, _, profile) = Start(GDPRAnswerEnum.NoAnswer, true, true);
-        using var _w = w;
+        using var world = w;
         w.Open();
 
         w.Host.PressBack();
@@ -84,7 +84,7 @@ public sealed class ConsentTests
     public void With_ads_off_the_rewarded_flag_stays_and_the_other_kinds_are_off()
     {
         var (w, ads, _) = Start(GDPRAnswerEnum.AnswerYes, false, false);
-        using var _w = w;
+        using var world = w;
 
         Assert.True(ads._useRewardedVideo);
         Assert.False(ads._useInterstitial);

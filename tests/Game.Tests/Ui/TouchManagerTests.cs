@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Sudoku.Tests.TestSupport;
 using Sudoku.UI;
 

@@ -4,24 +4,8 @@ namespace Engine;
 /// A pressable widget. It reacts through a <see cref="Graphic"/> on its node or below it that takes
 /// the hits, and only while it is interactable and no group above it says otherwise.
 /// </summary>
-public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
-    private bool _interactable = true;
-
-    public bool Interactable
-    {
-        get => _interactable;
-        set
-        {
-            if (_interactable == value)
-            {
-                return;
-            }
-            _interactable = value;
-            Node?.Scene?.World.MarkVisualChange();
-        }
-    }
-
     /// <summary>Raised when a press went down and up on the button without a drag.</summary>
     public event Action? OnClick;
 
@@ -31,9 +15,6 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     /// <summary>True while the pointer that went down on the button has not been released.</summary>
     public bool IsPressed { get; private set; }
-
-    /// <summary>Whether a press would do something now: enabled, interactable, and every group above allows it.</summary>
-    public bool IsInteractable() => IsActiveAndEnabled && _interactable && CanvasGroup.AllowsInteraction(Node);
 
     /// <summary>Detaches every click, down and up handler (a screen rewiring its buttons).</summary>
     public void ClearHandlers()
@@ -54,8 +35,6 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         return true;
     }
 
-    protected internal override bool WantsFrameSteps => false;
-
     protected override void OnDisable() => IsPressed = false;
 
     void IPointerDownHandler.OnPointerDown(PointerData data)
@@ -65,7 +44,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
             return;
         }
         IsPressed = true;
-        Raise(OnDown, data, "down handler");
+        World.GuardEach(this, "down handler", OnDown, data);
     }
 
     void IPointerUpHandler.OnPointerUp(PointerData data)
@@ -75,7 +54,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
             return;
         }
         IsPressed = false;
-        Raise(OnUp, data, "up handler");
+        World.GuardEach(this, "up handler", OnUp, data);
     }
 
     void IPointerClickHandler.OnPointerClick(PointerData data) => Click();
@@ -90,18 +69,6 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         foreach (var handler in handlers.GetInvocationList())
         {
             World.Guard(this, step, (Action)handler);
-        }
-    }
-
-    private void Raise(Action<PointerData>? handlers, PointerData data, string step)
-    {
-        if (handlers == null)
-        {
-            return;
-        }
-        foreach (var handler in handlers.GetInvocationList())
-        {
-            World.Guard(this, step, () => ((Action<PointerData>)handler)(data));
         }
     }
 }

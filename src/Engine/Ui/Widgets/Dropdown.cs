@@ -6,13 +6,12 @@ namespace Engine;
 /// of its canvas; a click on an option selects it and closes the list, a click anywhere else only
 /// closes it. The box takes the hits through a graphic on its node or below it.
 /// </summary>
-public sealed class Dropdown : Component, IPointerClickHandler
+public sealed class Dropdown : Selectable, IPointerClickHandler
 {
     public const string ListName = "List";
 
     private readonly List<string> _options = new();
     private int _value;
-    private bool _interactable = true;
     private Node? _list;
 
     public IReadOnlyList<string> Options => _options;
@@ -22,24 +21,6 @@ public sealed class Dropdown : Component, IPointerClickHandler
     {
         get => _value;
         set => Set(value, notify: true);
-    }
-
-    public bool Interactable
-    {
-        get => _interactable;
-        set
-        {
-            if (_interactable == value)
-            {
-                return;
-            }
-            _interactable = value;
-            if (!value)
-            {
-                Hide();
-            }
-            Node?.Scene?.World.MarkVisualChange();
-        }
     }
 
     /// <summary>Shows the selected option's text after <see cref="RefreshShownValue"/> and every change of value.</summary>
@@ -54,8 +35,6 @@ public sealed class Dropdown : Component, IPointerClickHandler
 
     /// <summary>The open list's node (its own canvas), or null while closed.</summary>
     public Node? ListNode => IsExpanded ? _list : null;
-
-    public bool IsInteractable() => IsActiveAndEnabled && _interactable && CanvasGroup.AllowsInteraction(Node);
 
     public void ClearOptions()
     {
@@ -100,9 +79,16 @@ public sealed class Dropdown : Component, IPointerClickHandler
         _list = null;
     }
 
-    protected internal override bool WantsFrameSteps => false;
-
     protected override void OnDisable() => Hide();
+
+    /// <summary>A drop-down that stops being interactable closes its open list.</summary>
+    protected override void OnInteractableChanged(bool interactable)
+    {
+        if (!interactable)
+        {
+            Hide();
+        }
+    }
 
     void IPointerClickHandler.OnPointerClick(PointerData data)
     {
@@ -131,12 +117,9 @@ public sealed class Dropdown : Component, IPointerClickHandler
         }
         _value = clamped;
         RefreshShownValue();
-        if (notify && ValueChanged != null)
+        if (notify)
         {
-            foreach (var handler in ValueChanged.GetInvocationList())
-            {
-                World.Guard(this, "value changed handler", () => ((Action<int>)handler)(clamped));
-            }
+            World.GuardEach(this, "value changed handler", ValueChanged, clamped);
         }
     }
 }

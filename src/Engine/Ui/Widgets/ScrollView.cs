@@ -136,6 +136,9 @@ public sealed class ScrollView : Component, ILayoutGroup, IBeginDragHandler, IDr
         SetOffset(_offset + steps * WheelStep);
     }
 
+    // Only a glide after a release moves the content on its own.
+    protected internal override bool StepsWhenStill => !_dragging && _velocity != 0f;
+
     protected internal override void Update()
     {
         if (_dragging || _velocity == 0f)

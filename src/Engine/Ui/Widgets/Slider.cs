@@ -8,10 +8,9 @@ namespace Engine;
 /// <see cref="FillRect"/> is stretched from the left edge to the value and <see cref="HandleRect"/>
 /// is anchored at it, so both follow the value without code of the caller.
 /// </summary>
-public sealed class Slider : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class Slider : Selectable, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     private float _value;
-    private bool _interactable = true;
     private RectTransform? _fillRect;
     private RectTransform? _handleRect;
 
@@ -19,20 +18,6 @@ public sealed class Slider : Component, IPointerDownHandler, IBeginDragHandler, 
     {
         get => _value;
         set => Set(value, notify: true);
-    }
-
-    public bool Interactable
-    {
-        get => _interactable;
-        set
-        {
-            if (_interactable == value)
-            {
-                return;
-            }
-            _interactable = value;
-            Node?.Scene?.World.MarkVisualChange();
-        }
     }
 
     /// <summary>Stretched over the part of the track left of the value.</summary>
@@ -63,8 +48,6 @@ public sealed class Slider : Component, IPointerDownHandler, IBeginDragHandler, 
     /// <summary>True from the start of a drag on the slider to its end.</summary>
     public bool IsDragging { get; private set; }
 
-    public bool IsInteractable() => IsActiveAndEnabled && _interactable && CanvasGroup.AllowsInteraction(Node);
-
     /// <summary>Moves the value without raising <see cref="ValueChanged"/> (a screen showing a stored value).</summary>
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
 
@@ -79,8 +62,6 @@ public sealed class Slider : Component, IPointerDownHandler, IBeginDragHandler, 
         var point = Vector2.Transform(screenPoint, toLocal);
         return Math.Clamp((point.X - local.X) / local.Width, 0f, 1f);
     }
-
-    protected internal override bool WantsFrameSteps => false;
 
     protected override void OnEnable() => PlaceParts();
 
@@ -123,12 +104,9 @@ public sealed class Slider : Component, IPointerDownHandler, IBeginDragHandler, 
         }
         _value = clamped;
         PlaceParts();
-        if (notify && ValueChanged != null)
+        if (notify)
         {
-            foreach (var handler in ValueChanged.GetInvocationList())
-            {
-                World.Guard(this, "value changed handler", () => ((Action<float>)handler)(clamped));
-            }
+            World.GuardEach(this, "value changed handler", ValueChanged, clamped);
         }
     }
 

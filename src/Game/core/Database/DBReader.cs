@@ -27,7 +27,7 @@ public sealed class DBReader : DBReader_Template
     public static int GetNextPlayableLevelID(int fromId)
     {
         using var reader = new DBReader();
-        return reader._GetNextPlayableLevelID(fromId);
+        return reader.FindNextPlayableLevelId(fromId);
     }
 
     public int _GetNumberOfLevelParameters()
@@ -43,7 +43,7 @@ public sealed class DBReader : DBReader_Template
         return reader.Read() ? PlayableRow(reader, levelId) : null;
     }
 
-    private int _GetNextPlayableLevelID(int fromId)
+    private int FindNextPlayableLevelId(int fromId)
     {
         using SqliteDataReader reader = Execute("SELECT * FROM LEVELPARAMETERS WHERE ID >= @id ORDER BY ID", ("@id", fromId));
         while (reader.Read())

@@ -1,4 +1,3 @@
-using Engine;
 using Microsoft.Data.Sqlite;
 
 namespace Sudoku.Core;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-using Microsoft.Data.Sqlite;
 
 namespace Sudoku.Core;
 

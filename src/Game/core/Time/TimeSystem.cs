@@ -96,12 +96,33 @@ public sealed class TimeSystem : Component
     {
         while (true)
         {
-            yield return Engine.Wait.NextFrame;
-            if (Wait() && IsTheRegisteredService())
+            if (UpdatePeriod == TimeSystemUpdatePeriodEnum.EveryFrame)
+            {
+                yield return Engine.Wait.NextFrame;
+            }
+            else
+            {
+                // Looked at on every frame; a still screen sleeps until the clock's next boundary.
+                yield return Engine.Wait.Until(Wait, SecondsToNextPeriod());
+            }
+            if (IsTheRegisteredService())
             {
                 Tick();
             }
+            else
+            {
+                yield return Engine.Wait.NextFrame;
+            }
         }
+    }
+
+    /// <summary>Real time to the clock's next period boundary, at most a second, so a clock set back is seen within one.</summary>
+    private float SecondsToNextPeriod()
+    {
+        var period = UpdatePeriod;
+        var now = GameClock.LocalNow;
+        var boundary = new DateTime((PeriodNumber(now, period) + 1) * PeriodTicks(period), now.Kind);
+        return (float)Math.Clamp((boundary - now).TotalSeconds, 0.001, 1.0);
     }
 
     private void Tick()
@@ -109,16 +130,7 @@ public sealed class TimeSystem : Component
         var state = State;
         state.LastTickTime = ClampDateTimeTo(GameClock.LocalNow, UpdatePeriod);
         // The list as it stands now: a subscription made or dropped during the tick counts from the next one.
-        if (state.Listeners?.GetInvocationList() is not { } listeners)
-        {
-            return;
-        }
-        var time = state.LastTickTime;
-        foreach (var listener in listeners)
-        {
-            var call = (Action<DateTime>)listener;
-            World.Guard(listener.Target as Component ?? this, "time tick listener", () => call(time));
-        }
+        World.GuardEach(this, "time tick listener", state.Listeners, state.LastTickTime);
     }
 
     private bool IsTheRegisteredService()
@@ -136,12 +148,14 @@ public sealed class TimeSystem : Component
     }
 
     /// <summary>Which second (minute, hour) since year 1 the time falls in.</summary>
-    private static long PeriodNumber(DateTime time, TimeSystemUpdatePeriodEnum period) => time.Ticks / (period switch
+    private static long PeriodNumber(DateTime time, TimeSystemUpdatePeriodEnum period) => time.Ticks / PeriodTicks(period);
+
+    private static long PeriodTicks(TimeSystemUpdatePeriodEnum period) => period switch
     {
         TimeSystemUpdatePeriodEnum.EveryMinute => TimeSpan.TicksPerMinute,
         TimeSystemUpdatePeriodEnum.EveryHour => TimeSpan.TicksPerHour,
         _ => TimeSpan.TicksPerSecond,
-    });
+    };
 
     private sealed class ClassState
     {

@@ -19,9 +19,15 @@ public sealed class SessionAutosave : Component
     private string? _savedContent;
     private double _nextCheck;
     private double? _changedSince;
+    private long _checkedAfter = -1;
 
     /// <summary>The session whose changes are saved; game flow's current session.</summary>
     public Func<LevelSession?> Session { get; set; } = () => null;
+
+    // The session changes only in frames where something happens: after such a frame the next
+    // check is due on its schedule, as is the save of a change seen; otherwise there is nothing to do.
+    protected override double SecondsUntilStep =>
+        _changedSince != null || _checkedAfter != World.LastBusyFrame ? Math.Max(0, _nextCheck - Time.UnscaledTime) : double.PositiveInfinity;
 
     protected override void Update()
     {
@@ -29,6 +35,7 @@ public sealed class SessionAutosave : Component
         if (session is not { NewSession: false, FinishedSession: false, Saveable: true })
         {
             _session = null;
+            _checkedAfter = World.LastBusyFrame;
             return;
         }
         double now = Time.UnscaledTime;
@@ -37,6 +44,7 @@ public sealed class SessionAutosave : Component
             return;
         }
         _nextCheck = now + CheckInterval;
+        _checkedAfter = World.LastBusyFrame;
         string content = Content(RecordJson.Write(session));
         if (!ReferenceEquals(session, _session))
         {

@@ -1,5 +1,4 @@
 using Sudoku.Core;
-using Sudoku.Game.Flow;
 
 namespace Sudoku.Game.Level;
 

@@ -57,18 +57,7 @@ public sealed class DailyGiftPanelUI : AdvancedPopUp
             return;
         }
         clickable = false;
-        if (Animador == null)
-        {
-            Node.SetActive(false);
-            return;
-        }
-        Animador.StartExitAnimation(() =>
-        {
-            if (IsAlive)
-            {
-                Node.SetActive(false);
-            }
-        });
+        Template_Animation_UIPanel.HideAfterExit(Animador, this);
     }
 
     private void OnSlateClicked(int index, DailyGift gift, DailyGiftSlate slate)

@@ -1,5 +1,4 @@
 using Sudoku.Core;
-using Sudoku.Game.Flow;
 
 namespace Sudoku.Meta;
 
@@ -159,7 +158,9 @@ public abstract partial class QuestManager_Template
     {
         foreach (QuestCondition condition in quest.Conditions.ToList())
         {
-            if (onAdd && condition is IConditionDontValidateOnAddQuest)
+            // A kind counted as a session finishes (a win within a day, a finished level) would take a level
+            // still being played as won when its quest is added during it; it waits for a real finish instead.
+            if (onAdd && condition is IConditionDontValidateOnAddQuest or IConditionValidateOnBeforeSessionFinish)
             {
                 continue;
             }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Sudoku.Core;
 using Sudoku.UI;
 
 namespace Sudoku.Meta;
@@ -23,22 +22,8 @@ public static class QuestPopUpPanel
     public static QuestUIManager Build(Node holder, PopUp registry)
     {
         var (root, card) = PanelFrame.Build(holder, Alias, CardSize);
-        UiKit.Localize(UiKit.Text(UiKit.Placed(card, "Title", new Vector2(0.5f, 1f), new Vector2(700, 112), new Vector2(0, -48)),
-            "<QUESTS_TITLE>", 64f, FontStyle.Bold, Palette.Text, Alignment.Center), "<QUESTS_TITLE>");
-        var close = UiKit.Placed(card, "CloseButton", new Vector2(1f, 1f), new Vector2(112, 112), new Vector2(-48, -48));
-        UiKit.Fill(close, Palette.Background, 56f);
-        UiKit.Text(UiKit.Stretched(close, "Icon"), Icons.Close, 56f, FontStyle.Icon, Palette.Text, Alignment.Center).RaycastTarget = false;
-
-        var viewport = UiKit.Stretched(card, "List");
-        viewport.Rect.OffsetMin = new Vector2(40, 40);
-        viewport.Rect.OffsetMax = new Vector2(-40, -192);
-        viewport.AddComponent<InvisibleTarget>();
-        viewport.AddComponent<RectMask>();
-        var content = UiKit.Placed(viewport, "Content", new Vector2(0.5f, 1f), new Vector2(ListWidth, 0));
-        content.AddComponent<VerticalLayoutGroup>(g => g.Spacing = 16f);
-        content.AddComponent<ContentSizeFitter>(f => f.VerticalFit = FitMode.PreferredSize);
-        var scroll = viewport.AddComponent<ScrollView>(s => s.Axis = ScrollAxis.Vertical);
-        scroll.Content = content;
+        PanelFrame.Title(card, "<QUESTS_TITLE>");
+        var (scroll, content) = PanelFrame.ScrollList(card, new Vector2(40, 40), new Vector2(-40, -192), ListWidth, 16f);
         var empty = UiKit.Placed(card, "Empty", new Vector2(0.5f, 0.5f), new Vector2(800, 120));
         UiKit.Localize(UiKit.Text(empty, "<QUESTS_EMPTY>", 48f, FontStyle.SemiBold, Palette.TextSecondary, Alignment.Center), "<QUESTS_EMPTY>")
             .RaycastTarget = false;
@@ -54,7 +39,7 @@ public static class QuestPopUpPanel
             p.QuestToCollectColor = WaitingRow;
             p.QuestCompletedColor = CollectedRow;
         });
-        close.AddComponent<Button>().OnClick += panel.BackToMenuScene;
+        PanelFrame.CloseButton(card, panel.BackToMenuScene);
         root.SetActive(false);
         registry.AdvancedPopUp![Alias] = panel;
         return panel;

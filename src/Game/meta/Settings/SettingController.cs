@@ -157,20 +157,7 @@ public sealed class SettingController : AdvancedPopUp
 
     public override void ClosePopUp()
     {
-        // Closed in the frame it opened: the enter never got under way, so neither would the exit.
-        if (panelAnimator == null || panelAnimator.StandsClosed)
-        {
-            panelAnimator?.StartExitAnimation(null);
-            Node.SetActive(false);
-            return;
-        }
-        panelAnimator.StartExitAnimation(() =>
-        {
-            if (IsAlive)
-            {
-                Node.SetActive(false);
-            }
-        });
+        Template_Animation_UIPanel.HideAfterExit(panelAnimator, this);
     }
 
     protected override void Awake() => SingletonResolve.KeepFirst(this);

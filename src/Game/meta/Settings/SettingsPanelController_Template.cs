@@ -31,20 +31,7 @@ public abstract class SettingsPanelController_Template : AdvancedPopUp
         {
             CommitChanges();
         }
-        // Closed in the frame it opened: the enter never got under way, so neither would the exit.
-        if (panelAnimator == null || panelAnimator.StandsClosed)
-        {
-            panelAnimator?.StartExitAnimation(null);
-            Node.SetActive(false);
-            return;
-        }
-        panelAnimator.StartExitAnimation(() =>
-        {
-            if (IsAlive)
-            {
-                Node.SetActive(false);
-            }
-        });
+        Template_Animation_UIPanel.HideAfterExit(panelAnimator, this);
     }
 
     public virtual void Initialize()

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Sudoku.Core;
-using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Core;
 

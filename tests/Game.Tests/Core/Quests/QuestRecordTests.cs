@@ -1,6 +1,5 @@
 using Engine.Records;
 using Sudoku.Core;
-using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Core;
 
@@ -153,5 +152,43 @@ public sealed class QuestRecordTests
         QuestCondition_Rush again = Assert.Single(read.Quests.list_rush!);
         Assert.Equal(rush.HoraDeNivelesPasados, again.HoraDeNivelesPasados);
         Assert.Equal(2, again.iCurrent);
+    }
+
+    private sealed class FetchingManager : IQuestManager
+    {
+        public int Fetches { get; private set; }
+
+        public Quest? FirstLevelsMenuQuest()
+        {
+            Fetches++;
+            return ConditionFixture.Quest(1, Quest_Template.LevelsQuestType);
+        }
+
+        public List<Quest> GenerateDefaultListOfQuest()
+        {
+            Fetches++;
+            return [ConditionFixture.Quest(6)];
+        }
+
+        public ValidateParameterHandler? GetParametersOfType(string type) => null;
+    }
+
+    [Fact]
+    public void Without_a_manager_nothing_is_fetched_or_stored_so_a_later_read_with_one_still_fetches()
+    {
+        using var fixture = new ConditionFixture();
+        fixture.Quests.CurrentLevelsQuest = new Quest();
+
+        Assert.Null(fixture.Quests.CurrentLevelsQuest);
+        Assert.Empty(fixture.Quests.ActiveQuestList);
+        Assert.True(fixture.Quests.isActiveQuestEmpty);
+
+        var manager = new FetchingManager();
+        fixture.World.Context.QuestManager = manager;
+        Assert.Equal(1, fixture.Quests.CurrentLevelsQuest!.ID);
+        Assert.Equal([6], fixture.Quests.ActiveQuestList.Select(q => q.ID));
+        _ = fixture.Quests.CurrentLevelsQuest;
+        _ = fixture.Quests.ActiveQuestList;
+        Assert.Equal(2, manager.Fetches);
     }
 }

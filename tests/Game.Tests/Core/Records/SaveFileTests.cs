@@ -35,81 +35,81 @@ public sealed class SaveFileTests
         switch (@case)
         {
             case SaveCase.NotSaveable:
-            {
-                var profile = new Profile(1, 1, 0) { Saveable = false };
-                profile.Save();
-                Assert.False(File.Exists(file) || File.Exists(twin));
-                Assert.False(profile.FirstSave);
-                break;
-            }
+                {
+                    var profile = new Profile(1, 1, 0) { Saveable = false };
+                    profile.Save();
+                    Assert.False(File.Exists(file) || File.Exists(twin));
+                    Assert.False(profile.FirstSave);
+                    break;
+                }
             case SaveCase.BothFilesEqualAfterSave:
-            {
-                var profile = new Profile(1, 1, 0) { ProfileName = "Ann" };
-                profile.Save();
-                Assert.Equal(File.ReadAllBytes(file), File.ReadAllBytes(twin));
-                Profile loaded = Fresh().Load();
-                Assert.Equal("Ann", loaded.ProfileName);
-                Assert.True(loaded.FirstSave);
-                Assert.Equal(profile.Save_Time_Binary, loaded.Save_Time_Binary);
-                break;
-            }
+                {
+                    var profile = new Profile(1, 1, 0) { ProfileName = "Ann" };
+                    profile.Save();
+                    Assert.Equal(File.ReadAllBytes(file), File.ReadAllBytes(twin));
+                    Profile loaded = Fresh().Load();
+                    Assert.Equal("Ann", loaded.ProfileName);
+                    Assert.True(loaded.FirstSave);
+                    Assert.Equal(profile.Save_Time_Binary, loaded.Save_Time_Binary);
+                    break;
+                }
             case SaveCase.OnlyTwin:
-            {
-                new Profile(1, 1, 0) { ProfileName = "Twin" }.Save();
-                File.Delete(file);
-                Assert.Equal("Twin", Fresh().Load().ProfileName);
-                break;
-            }
+                {
+                    new Profile(1, 1, 0) { ProfileName = "Twin" }.Save();
+                    File.Delete(file);
+                    Assert.Equal("Twin", Fresh().Load().ProfileName);
+                    break;
+                }
             case SaveCase.TwinNewer:
             case SaveCase.EqualTimesPickRecordFile:
-            {
-                WriteProfile(file, "Main", Time(0));
-                WriteProfile(twin, "Twin", Time(@case == SaveCase.TwinNewer ? 1 : 0));
-                Assert.Equal(@case == SaveCase.TwinNewer ? "Twin" : "Main", Fresh().Load().ProfileName);
-                break;
-            }
+                {
+                    WriteProfile(file, "Main", Time(0));
+                    WriteProfile(twin, "Twin", Time(@case == SaveCase.TwinNewer ? 1 : 0));
+                    Assert.Equal(@case == SaveCase.TwinNewer ? "Twin" : "Main", Fresh().Load().ProfileName);
+                    break;
+                }
             case SaveCase.BadLength:
             case SaveCase.BadPadding:
             case SaveCase.WrongKey:
-            {
-                WriteProfile(twin, "Good", Time(0));
-                byte[] broken = @case switch
                 {
-                    SaveCase.BadLength => Encrypt("{}", SaveCipher.Current.Key)[..^3],
-                    SaveCase.BadPadding => WithBadPadding(),
-                    _ => Encrypt(ProfileJson("Bad", Time(5)), new string('k', 32)),
-                };
-                File.WriteAllBytes(file, broken);
-                Assert.Equal("Good", Fresh().Load().ProfileName);
-                break;
-            }
+                    WriteProfile(twin, "Good", Time(0));
+                    byte[] broken = @case switch
+                    {
+                        SaveCase.BadLength => Encrypt("{}", SaveCipher.Current.Key)[..^3],
+                        SaveCase.BadPadding => WithBadPadding(),
+                        _ => Encrypt(ProfileJson("Bad", Time(5)), new string('k', 32)),
+                    };
+                    File.WriteAllBytes(file, broken);
+                    Assert.Equal("Good", Fresh().Load().ProfileName);
+                    break;
+                }
             case SaveCase.NoFirstSaveKey:
-            {
-                File.WriteAllBytes(file, Encrypt("{\"Saveable\":true,\"ProfileName\":\"Old\"}", SaveCipher.Current.Key));
-                Profile loaded = Fresh().Load();
-                Assert.Equal("Old", loaded.ProfileName);
-                Assert.False(loaded.FirstSave);
-                Assert.NotNull(loaded.Settings);
-                Assert.Equal(LanguageEnum.English, loaded.Settings.ChosenLanguage);
-                Assert.Equal(1f, loaded.Settings.MasterMusicVolume);
-                Assert.Empty(loaded.LevelHistory);
-                Assert.Equal([3, 12, 30, 60], loaded.RateLevels);
-                break;
-            }
+                {
+                    File.WriteAllBytes(file, Encrypt("{\"Saveable\":true,\"ProfileName\":\"Old\"}", SaveCipher.Current.Key));
+                    Profile loaded = Fresh().Load();
+                    Assert.Equal("Old", loaded.ProfileName);
+                    Assert.False(loaded.FirstSave);
+                    Assert.NotNull(loaded.Settings);
+                    Assert.Equal(LanguageEnum.English, loaded.Settings.ChosenLanguage);
+                    Assert.Equal(1f, loaded.Settings.MasterMusicVolume);
+                    Assert.Empty(loaded.LevelHistory);
+                    Assert.Equal([3, 12, 30, 60], loaded.RateLevels);
+                    break;
+                }
             case SaveCase.UnreadablePairMovedAside:
-            {
-                File.WriteAllBytes(file, [1, 2, 3]);
-                File.WriteAllBytes(twin, [4, 5, 6]);
-                Profile fresh = Fresh();
-                Assert.Same(fresh, fresh.Load());
-                fresh.Save();
-                string[] kept = Directory.GetFiles(world.PersistentFolder, "*.unreadable-*");
-                Assert.Equal(2, kept.Length);
-                Assert.Contains(kept, k => File.ReadAllBytes(k).SequenceEqual(new byte[] { 1, 2, 3 }));
-                Assert.Contains(kept, k => File.ReadAllBytes(k).SequenceEqual(new byte[] { 4, 5, 6 }));
-                Assert.Contains(world.Errors, e => e.Message.Contains(Profile.FileName, StringComparison.Ordinal));
-                break;
-            }
+                {
+                    File.WriteAllBytes(file, [1, 2, 3]);
+                    File.WriteAllBytes(twin, [4, 5, 6]);
+                    Profile fresh = Fresh();
+                    Assert.Same(fresh, fresh.Load());
+                    fresh.Save();
+                    string[] kept = Directory.GetFiles(world.PersistentFolder, "*.unreadable-*");
+                    Assert.Equal(2, kept.Length);
+                    Assert.Contains(kept, k => File.ReadAllBytes(k).SequenceEqual(new byte[] { 1, 2, 3 }));
+                    Assert.Contains(kept, k => File.ReadAllBytes(k).SequenceEqual(new byte[] { 4, 5, 6 }));
+                    Assert.Contains(world.Errors, e => e.Message.Contains(Profile.FileName, StringComparison.Ordinal));
+                    break;
+                }
         }
         Assert.DoesNotContain(world.Host.Log, e => e.Message.Contains(SaveCipher.Current.Key, StringComparison.Ordinal));
     }

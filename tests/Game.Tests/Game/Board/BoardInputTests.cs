@@ -1,5 +1,3 @@
-
-using Sudoku.Game.Board;
 using Sudoku.Tests.TestSupport;
 using Sudoku.UI;
 namespace Sudoku.Tests.Game.Board;

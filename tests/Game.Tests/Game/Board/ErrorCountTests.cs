@@ -1,7 +1,6 @@
 
 using Engine;
 using Sudoku.Game.Board;
-using Sudoku.Game.Level;
 using Sudoku.Tests.TestSupport;
 using Sudoku.UI;
 namespace Sudoku.Tests.Game.Board;

@@ -1,6 +1,5 @@
 using Engine;
 using Sudoku.Core;
-using Sudoku.Game.Flow;
 using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Game.Flow;

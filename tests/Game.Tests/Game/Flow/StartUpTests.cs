@@ -1,6 +1,5 @@
 using Engine;
 using Sudoku.Core;
-using Sudoku.Game.Flow;
 using Sudoku.Game.Loading;
 using Sudoku.Tests.TestSupport;
 using static Sudoku.Tests.Game.Flow.GameFlowSetup;

@@ -1,7 +1,5 @@
 using Engine;
 using Sudoku.Core;
-using Sudoku.Game.Board;
-using Sudoku.Game.Flow;
 using Sudoku.Game.Level;
 using Sudoku.UI;
 

@@ -1,6 +1,5 @@
 using Engine;
 using Sudoku.Core;
-using Sudoku.Game.Flow;
 using Sudoku.Game.Loading;
 using Sudoku.Meta;
 using Sudoku.Tests.Game.Flow;

@@ -164,6 +164,21 @@ public sealed class SettingsPopUpTests
     }
 
     [Fact]
+    public void A_pop_up_closed_in_the_frame_it_opened_closes_at_once()
+    {
+        using var game = LevelWithSettings();
+        Settings.ClosePopUp();
+        game.Step(30);
+
+        PopUp_Template.ShowAdvancedPopUp(PopUp.SETTINGS_ADV_POPUP);
+        Settings.ClosePopUp();
+        game.Step();
+
+        Assert.False(Settings.Node.ActiveSelf);
+        Assert.False(PopUp_Template.IsAnyPopUpActive());
+    }
+
+    [Fact]
     public void The_privacy_button_asks_the_consent_question_again()
     {
         using var game = LevelWithSettings();

@@ -1,4 +1,3 @@
-using Engine;
 using Sudoku.UI;
 using static Sudoku.Tests.Ui.Sound.SoundWorld;
 

@@ -1,0 +1,61 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// The last picture, kept in a render texture of the window's size: a frame redraws only the regions
+/// that changed into it, then copies it whole to the window.
+/// </summary>
+public sealed class FrameLayer : IDisposable
+{
+    private const int ReadFramebuffer = 0x8CA8;
+    private const int DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
+    private RenderTexture2D _target;
+
+    public int Width => _target.Texture.Width;
+    public int Height => _target.Texture.Height;
+
+    /// <summary>Makes the texture the window's size; true when it was (re)made and holds no picture yet.</summary>
+    public bool Fit(int width, int height)
+    {
+        if (_target.Id != 0 && Width == width && Height == height)
+        {
+            return false;
+        }
+        Release();
+        _target = Raylib.LoadRenderTexture(width, height);
+        return true;
+    }
+
+    /// <summary>Draws into the kept picture until <see cref="EndUpdate"/>.</summary>
+    public void BeginUpdate() => Raylib.BeginTextureMode(_target);
+
+    public void EndUpdate() => Raylib.EndTextureMode();
+
+    /// <summary>Copies the kept picture to the window's back buffer; call between BeginDrawing and EndDrawing.</summary>
+    public void CopyToWindow()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, _target.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ColorBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+    }
+
+    public void Dispose() => Release();
+
+    // The binding declares this call without its arguments.
+    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    private void Release()
+    {
+        if (_target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_target);
+            _target = default;
+        }
+    }
+}

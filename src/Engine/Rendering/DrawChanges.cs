@@ -1,0 +1,182 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Finds the parts of the screen a new draw list changes against the one drawn before, so a host
+/// that keeps its last picture redraws only those. Commands are matched by position in the list:
+/// the common run at the start and at the end are unchanged; in between, equal-length stretches are
+/// compared command by command, and otherwise every command there counts as changed. The changed
+/// commands' bounds, before and after, are merged into a few rectangles.
+/// </summary>
+public sealed class DrawChanges
+{
+    /// <summary>More rectangles than this are merged, the pair that grows least first.</summary>
+    public const int MaxRegions = 4;
+
+    private readonly List<DrawCommand> _last = new(512);
+    private readonly List<RectF> _regions = new(MaxRegions * 4);
+    private bool _hasLast;
+
+    /// <summary>Forgets the last list: the next one counts as all new (after a resize or a lost picture).</summary>
+    public void Invalidate() => _hasLast = false;
+
+    /// <summary>
+    /// The rectangles, within the screen, that differ between the last list and this one (none when
+    /// nothing differs; the whole screen the first time); this list becomes the last one.
+    /// </summary>
+    public IReadOnlyList<RectF> Update(IReadOnlyList<DrawCommand> commands, RectF screen)
+    {
+        _regions.Clear();
+        if (!_hasLast)
+        {
+            _regions.Add(screen);
+        }
+        else
+        {
+            CollectChanges(commands, screen);
+        }
+        _last.Clear();
+        for (int i = 0; i < commands.Count; i++)
+        {
+            _last.Add(commands[i]);
+        }
+        _hasLast = true;
+        return _regions;
+    }
+
+    private void CollectChanges(IReadOnlyList<DrawCommand> commands, RectF screen)
+    {
+        int oldCount = _last.Count, newCount = commands.Count;
+        int start = 0;
+        while (start < oldCount && start < newCount && Same(_last[start], commands[start]))
+        {
+            start++;
+        }
+        int end = 0;
+        while (end < oldCount - start && end < newCount - start && Same(_last[oldCount - 1 - end], commands[newCount - 1 - end]))
+        {
+            end++;
+        }
+        if (oldCount - end - start == newCount - end - start)
+        {
+            for (int i = start; i < newCount - end; i++)
+            {
+                if (!Same(_last[i], commands[i]))
+                {
+                    Add(Bounds(_last[i]), screen);
+                    Add(Bounds(commands[i]), screen);
+                }
+            }
+            return;
+        }
+        for (int i = start; i < oldCount - end; i++)
+        {
+            Add(Bounds(_last[i]), screen);
+        }
+        for (int i = start; i < newCount - end; i++)
+        {
+            Add(Bounds(commands[i]), screen);
+        }
+    }
+
+    private void Add(RectF? bounds, RectF screen)
+    {
+        if (bounds is not { } b)
+        {
+            return;
+        }
+        var visible = Snap(b.Intersect(screen));
+        if (visible.Width <= 0 || visible.Height <= 0)
+        {
+            return;
+        }
+        foreach (var r in _regions)
+        {
+            if (Covers(r, visible))
+            {
+                return;
+            }
+        }
+        _regions.Add(visible);
+        while (_regions.Count > MaxRegions)
+        {
+            MergeCheapestPair();
+        }
+    }
+
+    private void MergeCheapestPair()
+    {
+        int bestA = 0, bestB = 1;
+        float bestGrowth = float.MaxValue;
+        for (int a = 0; a < _regions.Count; a++)
+        {
+            for (int b = a + 1; b < _regions.Count; b++)
+            {
+                float growth = Area(Union(_regions[a], _regions[b])) - Area(_regions[a]) - Area(_regions[b]);
+                if (growth < bestGrowth)
+                {
+                    (bestA, bestB, bestGrowth) = (a, b, growth);
+                }
+            }
+        }
+        _regions[bestA] = Union(_regions[bestA], _regions[bestB]);
+        _regions.RemoveAt(bestB);
+    }
+
+    /// <summary>
+    /// Every pixel a command can touch: a pixel more than its shape for smoothed edges, the circle
+    /// round a turned rectangle, room for glyphs that reach past their line box. Null for a pop.
+    /// </summary>
+    public static RectF? Bounds(in DrawCommand c)
+    {
+        switch (c.Kind)
+        {
+            case DrawKind.PopClip:
+                return null;
+            case DrawKind.PushClip:
+                return c.Rect;
+            case DrawKind.Line:
+                var min = Vector2.Min(c.From, c.To);
+                var max = Vector2.Max(c.From, c.To);
+                float reach = c.Thickness / 2 + 1;
+                return new RectF(min.X - reach, min.Y - reach, max.X - min.X + 2 * reach, max.Y - min.Y + 2 * reach);
+            case DrawKind.Text:
+                return Grow(c.Rect, c.FontSize * 0.3f + 2);
+            default:
+                var rect = c.Rect;
+                if (c.Rotation != 0)
+                {
+                    float half = (MathF.Abs(rect.Width) + MathF.Abs(rect.Height)) / 2;
+                    rect = new RectF(rect.Center.X - half, rect.Center.Y - half, 2 * half, 2 * half);
+                }
+                return Grow(rect, 1);
+        }
+    }
+
+    private static bool Same(in DrawCommand a, in DrawCommand b) =>
+        a.Kind == b.Kind && a.Rect == b.Rect && a.Color == b.Color && a.Radius == b.Radius && a.Thickness == b.Thickness
+        && a.Rotation == b.Rotation && a.Font == b.Font && a.FontSize == b.FontSize && a.From == b.From && a.To == b.To
+        && a.FlipX == b.FlipX && a.Hole == b.Hole && string.Equals(a.Text, b.Text, StringComparison.Ordinal)
+        && string.Equals(a.Sprite, b.Sprite, StringComparison.Ordinal);
+
+    private static RectF Grow(RectF r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
+
+    /// <summary>Out to whole pixels, as a scissor box takes them.</summary>
+    private static RectF Snap(RectF r)
+    {
+        float x0 = MathF.Floor(r.X), y0 = MathF.Floor(r.Y);
+        return new RectF(x0, y0, MathF.Ceiling(r.Right) - x0, MathF.Ceiling(r.Top) - y0);
+    }
+
+    private static RectF Union(RectF a, RectF b)
+    {
+        float x0 = Math.Min(a.X, b.X), y0 = Math.Min(a.Y, b.Y);
+        return new RectF(x0, y0, Math.Max(a.Right, b.Right) - x0, Math.Max(a.Top, b.Top) - y0);
+    }
+
+    private static bool Covers(RectF outer, RectF inner) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.Right <= outer.Right && inner.Top <= outer.Top;
+
+    private static float Area(RectF r) => r.Width * r.Height;
+}
