@@ -56,6 +56,7 @@ public static class MenuScene
         var popUps = QuestSceneParts.AddList(root);
         DailyGiftViews.PopUp(popUps.Node, popUps);
         SettingsViews.MenuPanel(popUps.Node, popUps);
+        CookiesView.Build(scene);
     }
 
     /// <summary>The level selector: a white box showing the chosen level that opens the list of playable ones.</summary>
