@@ -75,6 +75,8 @@ public sealed class DailyGiftGameTests
         game.Driver.Flow!.ChangeScene("Menu", Sudoku.Game.Loading.LoadingMode.Sync, null);
         game.Driver.RunUntilScene("Menu");
         game.Driver.Step(2);
+        // A new player's menu first shows the privacy notice.
+        Cookies.i?.CloseCookies();
         var counter = Sudoku.LevelsMenu.MenuController.i!.UI_CoinsText!;
         int coins = game.Profile.Coins;
 
