@@ -3,6 +3,7 @@ using Bench.Board;
 using Bench.Core;
 using Bench.Engine;
 using Bench.GameFlow;
+using Bench.LevelsMenu;
 using Bench.Localization;
 using Bench.Meta;
 using Bench.Records;
@@ -28,6 +29,10 @@ IBenchmark[] benchmarks =
     new QuestChainStep(),
     new QuestListOpen(),
     new GameServicesReport(),
+    new MapFrame(),
+    new PageTurnFrame(),
+    new UnlockTableBuild(20, 5, 500, 0.2),
+    new UnlockTableBuild(200, 10, 5000, 5),
     new DailyGiftStartUp(),
     new DailyGiftTickWithPopUpOpen(),
     new SettingsPopUpOpen(),

@@ -74,6 +74,9 @@ public sealed class RaylibDrawer
             case DrawKind.PopClip:
                 PopClip();
                 break;
+            case DrawKind.Veil:
+                DrawVeil(c);
+                break;
         }
     }
 
@@ -87,6 +90,32 @@ public sealed class RaylibDrawer
         var source = new Rectangle(0, 0, c.FlipX ? -texture.Width : texture.Width, texture.Height);
         var dest = new Rectangle(c.Rect.Center.X, c.Rect.Center.Y, c.Rect.Width, c.Rect.Height);
         Raylib.DrawTexturePro(texture, source, dest, c.Rect.Size / 2, c.Rotation, ToColor(c.Color));
+    }
+
+    /// <summary>
+    /// The veil is the outline of the hole grown on every side by more than the veil's diagonal: its inner
+    /// edge is the hole with its rounded corners, smoothed like every shape; the clip trims the rest.
+    /// </summary>
+    private void DrawVeil(in DrawCommand c)
+    {
+        var color = ToColor(c.Color);
+        PushClip(ToRectangle(c.Rect));
+        if (_shapes.IsAvailable && c.Hole.Width > 0 && c.Hole.Height > 0)
+        {
+            float grow = c.Rect.Width + c.Rect.Height;
+            var outer = new RectF(c.Hole.X - grow, c.Hole.Y - grow, c.Hole.Width + 2 * grow, c.Hole.Height + 2 * grow);
+            _shapes.Rectangle(outer, c.Radius + grow, grow, 0, color);
+        }
+        else
+        {
+            var h = c.Hole;
+            var r = c.Rect;
+            _shapes.Rectangle(new RectF(r.X, r.Y, r.Width, Math.Max(0, h.Y - r.Y)), 0, 0, 0, color);
+            _shapes.Rectangle(new RectF(r.X, h.Top, r.Width, Math.Max(0, r.Top - h.Top)), 0, 0, 0, color);
+            _shapes.Rectangle(new RectF(r.X, h.Y, Math.Max(0, h.X - r.X), h.Height), 0, 0, 0, color);
+            _shapes.Rectangle(new RectF(h.Right, h.Y, Math.Max(0, r.Right - h.Right), h.Height), 0, 0, 0, color);
+        }
+        PopClip();
     }
 
     private void DrawText(in DrawCommand c)

@@ -20,6 +20,7 @@ public sealed class RaylibHost
     private readonly RaylibHostOptions _options;
     private readonly RaylibInput _input = new();
     private readonly DrawList _drawList = new();
+    private readonly RaylibFrameCapture _capture = new();
     private readonly DrawChanges _changes = new();
     private readonly FrameLayer _frame = new();
     private bool _everFocused;
@@ -67,6 +68,9 @@ public sealed class RaylibHost
         var platform = new PlatformServices(folders, fonts, audio)
         {
             UrlOpener = new DesktopUrlOpener(),
+            FolderOpener = new DesktopFolderOpener(),
+            Clipboard = new RaylibClipboard(),
+            FrameCapture = _capture,
             SystemLanguage = _options.SystemLanguage ?? SystemLocale.FromEnvironment(Environment.GetEnvironmentVariable),
         };
         platform.Log.AddSink(PlatformLog.ToConsole);
@@ -135,7 +139,7 @@ public sealed class RaylibHost
             last = frameStart;
             frame++;
             bool screenshot = _options.ScreenshotPath != null && frame >= _options.ScreenshotFrame;
-            bool draw = world.NeedsRedraw || world.Input.HasActivity || screenshot;
+            bool draw = world.NeedsRedraw || world.Input.HasActivity || screenshot || _capture.HasPending;
             world.Step(delta, draw ? _drawList : null);
             platform.Audio.Advance(delta);
 
@@ -213,7 +217,7 @@ public sealed class RaylibHost
             _changes.Invalidate();
         }
         var regions = _changes.Update(_drawList.Commands, new RectF(0, 0, width, height));
-        if (regions.Count == 0 && !screenshot)
+        if (regions.Count == 0 && !screenshot && !_capture.HasPending)
         {
             // Ending a frame reads the input; without one it is read here.
             Raylib.PollInputEvents();
@@ -229,7 +233,9 @@ public sealed class RaylibHost
         Raylib.BeginDrawing();
         _frame.CopyToWindow();
         bool saved = !screenshot || SaveScreenshot(_options.ScreenshotPath!, log);
+        _capture.TakeFrame();
         Raylib.EndDrawing();
+        _capture.Deliver();
         if (!_presented)
         {
             _presented = true;

@@ -5,6 +5,8 @@ using Sudoku.Desktop.Tests.TestSupport;
 using Sudoku.Game.Board;
 using Sudoku.Game.Level;
 using Sudoku.Game.Loading;
+using Sudoku.Meta;
+using Sudoku.Scenes;
 
 namespace Sudoku.Desktop.Tests;
 
@@ -56,8 +58,12 @@ public sealed class WindowTests : IDisposable
         Assert.True(app.WaitForLine(line => line.Contains("banner requested", StringComparison.Ordinal), Patience),
             "the level did not start:\n" + string.Join('\n', app.Lines));
         window = display.XDoTool("search", "--sync", "--name", "^" + SudokuGame.Title + "$").Split('\n')[0];
-        // The board shows its digits one after another when the level opens.
-        Thread.Sleep(1500);
+        // A new player first sees the share tutorial over the level; "Got it" closes it for good.
+        Assert.True(app.WaitForLine(line => line.Contains("Tutorial ShareTutorial shown", StringComparison.Ordinal), Patience),
+            "the share tutorial did not show:\n" + string.Join('\n', app.Lines));
+        Click(display, window, GotItButton());
+        Assert.True(app.WaitForLine(line => line.Contains("Tutorial ShareTutorial closed", StringComparison.Ordinal), Patience),
+            "the share tutorial did not close:\n" + string.Join('\n', app.Lines));
         return app;
     }
 
@@ -94,6 +100,18 @@ public sealed class WindowTests : IDisposable
             host.World.TryFindNode(path, out var node) ? node.Rect.ScreenBounds.Center with { Y = Height - node.Rect.ScreenBounds.Center.Y }
                 : throw new InvalidOperationException("no node " + path);
         return (Centre($"GameCanvas/Board/Cell_{index % 9}_{index / 9}"), Centre($"GameCanvas/NumberPad/Key_{cells[index].RealValue}"));
+    }
+
+    /// <summary>Where "Got it" of the share tutorial shows in the window (y down), read from the headless host at the window's size.</summary>
+    private static Vector2 GotItButton()
+    {
+        using var host = HeadlessHost.InTemporaryFolder(SudokuGame.Create(), Path.Combine(AppContext.BaseDirectory, "Assets"),
+            "sudoku-window-layout", width: Width, height: Height);
+        Assert.True(host.RunUntil(() => Tutorial.GetTutorial(testTut.ShareTutorialAlias) is { isActive: true, isAnimating: false }, 1200));
+        host.World.Ui.ForceLayout();
+        Assert.True(host.World.TryFindNode(ShareViews.TutorialName + "/Panel/GotItButton", out var button));
+        var centre = button.Rect.ScreenBounds.Center;
+        return centre with { Y = Height - centre.Y };
     }
 
     public void Dispose() => _data.Dispose();

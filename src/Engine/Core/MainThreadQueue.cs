@@ -1,9 +1,14 @@
+using System.Collections.Concurrent;
+
 namespace Engine;
 
-/// <summary>Callbacks queued by services (stand-ins for SDKs) to run at the end of a later frame.</summary>
+/// <summary>
+/// Callbacks queued by services (stand-ins for SDKs, work finished on a worker thread) to run at the
+/// end of a later frame on the main thread. Posting is safe from any thread.
+/// </summary>
 public sealed class MainThreadQueue
 {
-    private readonly Queue<Action> _queue = new();
+    private readonly ConcurrentQueue<Action> _queue = new();
 
     public void Post(Action action) => _queue.Enqueue(action);
 
@@ -12,9 +17,8 @@ public sealed class MainThreadQueue
     internal void RunAll(PlatformLog log)
     {
         int n = _queue.Count;
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < n && _queue.TryDequeue(out var action); i++)
         {
-            var action = _queue.Dequeue();
             try
             {
                 action();

@@ -242,6 +242,22 @@ public sealed class World
         }
     }
 
+    /// <summary>
+    /// Calls every handler of an event with <paramref name="value"/>, each guarded on its own, so one
+    /// failing handler is logged and the others still run. The handlers are those attached when it starts.
+    /// </summary>
+    public void GuardEach<T>(Component? owner, string step, Action<T>? handlers, T value)
+    {
+        if (handlers == null)
+        {
+            return;
+        }
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            Guard(owner, step, () => ((Action<T>)handler)(value));
+        }
+    }
+
     /// <summary>The first live, enabled component of a type among the loaded scenes.</summary>
     public T? FindFirst<T>(bool includeInactive = false) where T : class
     {

@@ -22,6 +22,7 @@ public sealed class HeadlessHost : IDisposable
         Platform = new PlatformServices(new Folders(persistentDataPath, shippedDataPath), new FixedTextMetrics(), Audio);
         Platform.Screen.SetSize(width, height);
         Platform.Random = new Random(1234);
+        Platform.FrameCapture = FrameCapture;
         Log = Platform.Log.Capture();
         DrawList = draw ? new DrawList() : null;
         World = GameStart.Open(game, Platform, world =>
@@ -63,18 +64,28 @@ public sealed class HeadlessHost : IDisposable
     public string DataFolder => Platform.Folders.PersistentDataPath;
 
     public PlatformServices Platform { get; }
+
+    /// <summary>Answers frame captures after the next stepped frame.</summary>
+    public ScriptedFrameCapture FrameCapture { get; } = new();
     public List<LogEntry> Log { get; }
     public DrawList? DrawList { get; }
     public float FixedStep { get; set; } = 1f / 60f;
     public bool Quit => Platform.QuitRequested;
 
-    public void StepFrame()
+    public void StepFrame() => StepFrame([]);
+
+    /// <summary>Steps one frame with several fingers on the screen (the primary button and pointer stay as they are).</summary>
+    public void StepTouches(params Touch[] touches) => StepFrame(touches);
+
+    private void StepFrame(Touch[] touches)
     {
         World.Input.Feed(_pointer, _buttons, _backPending, scroll: _scrollPending);
+        World.Input.FeedTouches(touches);
         _backPending = false;
         _scrollPending = Vector2.Zero;
         World.Step(FixedStep, DrawList);
         Platform.Audio.Advance(FixedStep);
+        FrameCapture.FrameDrawn(Platform.Screen);
     }
 
     public void StepFrames(int count)

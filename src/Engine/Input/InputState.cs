@@ -26,6 +26,7 @@ public sealed class InputState
     private readonly List<char> _typed = new();
     private Vector2 _lastPosition;
     private Touch? _touch;
+    private Touch[] _fedTouches = [];
     // After a cancel the primary button counts as up until it is really released, so a press held
     // through a focus loss does not begin a new touch.
     private bool _primaryWaitsForRelease;
@@ -38,11 +39,22 @@ public sealed class InputState
     public bool BackPressed { get; private set; }
     public int BackspaceCount { get; private set; }
     public IReadOnlyList<char> TypedCharacters => _typed;
-    public int TouchCount => _touch.HasValue ? 1 : 0;
+    public int TouchCount => _fedTouches.Length > 0 ? _fedTouches.Length : _touch.HasValue ? 1 : 0;
     public bool HasActivity { get; private set; }
 
     public Touch GetTouch(int index) =>
-        index == 0 && _touch.HasValue ? _touch.Value : throw new ArgumentOutOfRangeException(nameof(index));
+        _fedTouches.Length > 0 ? _fedTouches[index]
+        : index == 0 && _touch.HasValue ? _touch.Value : throw new ArgumentOutOfRangeException(nameof(index));
+
+    /// <summary>
+    /// Sets this frame's touches (the desktop has one pointer; tests feed several fingers), after
+    /// <see cref="Feed"/>; the next feed goes back to the mouse's one touch.
+    /// </summary>
+    public void FeedTouches(ReadOnlySpan<Touch> touches)
+    {
+        _fedTouches = touches.ToArray();
+        HasActivity |= touches.Length > 0;
+    }
 
     public bool GetMouseButton(int button) => _held[button];
     public bool GetMouseButtonDown(int button) => _down[button];
@@ -74,6 +86,7 @@ public sealed class InputState
         }
         BackspaceCount = backspaces;
         ScrollDelta = scroll;
+        _fedTouches = [];
         _touch = FirstTouch(pointer, delta, focusLost);
         HasActivity = backPressed || typed.Length > 0 || backspaces > 0 || _down.AsSpan().Contains(true) || _up.AsSpan().Contains(true)
             || delta != Vector2.Zero || scroll != Vector2.Zero;

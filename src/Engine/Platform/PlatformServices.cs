@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>
 /// Everything a game asks of the machine it runs on, each piece injectable so the headless host
 /// can run a game deterministically: folders, clock, random source, screen, audio, text metrics,
-/// URL opening, system language, and the application's quit and pause notifications.
+/// URL and folder opening, clipboard, frame capture, system language, and the application's quit and pause notifications.
 /// </summary>
 public sealed class PlatformServices
 {
@@ -25,6 +25,9 @@ public sealed class PlatformServices
     public AudioSystem Audio { get; }
     public ITextMetrics TextMetrics { get; set; }
     public IUrlOpener UrlOpener { get; set; } = new LoggingUrlOpener();
+    public IFolderOpener FolderOpener { get; set; } = new LoggingFolderOpener();
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+    public IFrameCapture FrameCapture { get; set; } = new NoFrameCapture();
 
     /// <summary>Local date and time; tests set a fixed clock.</summary>
     public Func<DateTime> Now { get; set; } = () => DateTime.Now;
@@ -86,4 +89,6 @@ public sealed class PlatformServices
     }
 
     public bool OpenUrl(string url) => UrlOpener.Open(url, Log);
+
+    public bool OpenFolder(string folder) => FolderOpener.Open(folder, Log);
 }

@@ -1,4 +1,4 @@
-using System.Text;
+using System.Text.Json;
 
 namespace Engine.Records;
 
@@ -7,11 +7,14 @@ internal sealed class BooleanCodec : ValueCodec
     private static readonly object BoxedTrue = true;
     private static readonly object BoxedFalse = false;
 
-    public override void Write(StringBuilder builder, object? value, int depth) =>
-        builder.Append(value is true ? "true" : "false");
+    public override void Write(Utf8JsonWriter writer, object? value, int depth) => writer.WriteBooleanValue(value is true);
 
-    public override void WriteZero(StringBuilder builder) => builder.Append("false");
+    public override void WriteZero(Utf8JsonWriter writer) => writer.WriteBooleanValue(false);
 
-    public override object? Read(RecordJsonReader reader, int depth) =>
-        reader.ReadBoolean() ? BoxedTrue : BoxedFalse;
+    public override object? Read(ref Utf8JsonReader reader, int depth) => reader.TokenType switch
+    {
+        JsonTokenType.True => BoxedTrue,
+        JsonTokenType.False => BoxedFalse,
+        _ => throw Mismatch(ref reader, $"Expected true or false, not {reader.TokenType}"),
+    };
 }

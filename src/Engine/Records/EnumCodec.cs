@@ -1,4 +1,5 @@
-using System.Text;
+using System.Globalization;
+using System.Text.Json;
 
 namespace Engine.Records;
 
@@ -16,11 +17,11 @@ internal sealed class EnumCodec : ValueCodec
         _underlying = new IntegerCodec(_underlyingType);
     }
 
-    public override void Write(StringBuilder builder, object? value, int depth) =>
-        _underlying.Write(builder, Convert.ChangeType(value, _underlyingType, System.Globalization.CultureInfo.InvariantCulture), depth);
+    public override void Write(Utf8JsonWriter writer, object? value, int depth) =>
+        _underlying.Write(writer, Convert.ChangeType(value, _underlyingType, CultureInfo.InvariantCulture), depth);
 
-    public override void WriteZero(StringBuilder builder) => builder.Append('0');
+    public override void WriteZero(Utf8JsonWriter writer) => writer.WriteNumberValue(0);
 
-    public override object? Read(RecordJsonReader reader, int depth) =>
-        Enum.ToObject(_enumType, _underlying.Read(reader, depth)!);
+    public override object? Read(ref Utf8JsonReader reader, int depth) =>
+        Enum.ToObject(_enumType, _underlying.Read(ref reader, depth)!);
 }

@@ -1,5 +1,4 @@
-using System.Globalization;
-using System.Text;
+using System.Text.Json;
 
 namespace Engine.Records;
 
@@ -16,52 +15,49 @@ internal sealed class FloatingPointCodec : ValueCodec
         _single = single;
     }
 
-    public override void Write(StringBuilder builder, object? value, int depth)
+    public override void Write(Utf8JsonWriter writer, object? value, int depth)
     {
         double number = _single ? (float)value! : (double)value!;
         if (double.IsNaN(number))
         {
-            builder.Append("\"NaN\"");
+            writer.WriteStringValue("NaN");
         }
         else if (double.IsInfinity(number))
         {
-            builder.Append(number > 0 ? "\"Infinity\"" : "\"-Infinity\"");
+            writer.WriteStringValue(number > 0 ? "Infinity" : "-Infinity");
         }
         else if (_single)
         {
-            builder.Append(CultureInfo.InvariantCulture, $"{(float)value!:R}");
+            writer.WriteNumberValue((float)value!);
         }
         else
         {
-            builder.Append(CultureInfo.InvariantCulture, $"{number:R}");
+            writer.WriteNumberValue(number);
         }
     }
 
-    public override void WriteZero(StringBuilder builder) => builder.Append('0');
+    public override void WriteZero(Utf8JsonWriter writer) => writer.WriteNumberValue(0);
 
-    public override object? Read(RecordJsonReader reader, int depth)
+    public override object? Read(ref Utf8JsonReader reader, int depth)
     {
-        double number = reader.PeekString() ? ReadNamedValue(reader) : ReadNumber(reader);
+        double number = reader.TokenType switch
+        {
+            JsonTokenType.String => ReadNamedValue(ref reader),
+            JsonTokenType.Number => _single ? reader.GetSingle() : reader.GetDouble(),
+            _ => throw Mismatch(ref reader, $"Expected a number, not {reader.TokenType}"),
+        };
         return _single ? (float)number : (object)number;
     }
 
-    private double ReadNumber(RecordJsonReader reader)
+    private static double ReadNamedValue(ref Utf8JsonReader reader)
     {
-        ReadOnlySpan<char> token = reader.ReadNumber();
-        return _single
-            ? float.Parse(token, NumberStyles.Float, CultureInfo.InvariantCulture)
-            : double.Parse(token, NumberStyles.Float, CultureInfo.InvariantCulture);
-    }
-
-    private static double ReadNamedValue(RecordJsonReader reader)
-    {
-        string name = reader.ReadString();
+        string? name = reader.GetString();
         return name switch
         {
             "NaN" => double.NaN,
             "Infinity" => double.PositiveInfinity,
             "-Infinity" => double.NegativeInfinity,
-            _ => throw reader.Error($"Expected a number, not \"{name}\""),
+            _ => throw Mismatch(ref reader, $"Expected a number, not \"{name}\""),
         };
     }
 }

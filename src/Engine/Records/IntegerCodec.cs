@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text;
+using System.Text.Json;
 
 namespace Engine.Records;
 
@@ -15,50 +15,54 @@ internal sealed class IntegerCodec : ValueCodec
         _unsigned = type == typeof(byte) || type == typeof(ushort) || type == typeof(uint) || type == typeof(ulong);
     }
 
-    public override void Write(StringBuilder builder, object? value, int depth)
+    public override void Write(Utf8JsonWriter writer, object? value, int depth)
     {
-        switch (value)
+        if (_unsigned)
         {
-            case int i:
-                builder.Append(CultureInfo.InvariantCulture, $"{i}");
-                break;
-            case long l:
-                builder.Append(CultureInfo.InvariantCulture, $"{l}");
-                break;
-            default:
-                builder.Append(((IFormattable)value!).ToString(null, CultureInfo.InvariantCulture));
-                break;
+            writer.WriteNumberValue(Convert.ToUInt64(value, CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            writer.WriteNumberValue(Convert.ToInt64(value, CultureInfo.InvariantCulture));
         }
     }
 
-    public override void WriteZero(StringBuilder builder) => builder.Append('0');
+    public override void WriteZero(Utf8JsonWriter writer) => writer.WriteNumberValue(0);
 
-    public override object? Read(RecordJsonReader reader, int depth)
+    public override object? Read(ref Utf8JsonReader reader, int depth)
     {
-        ReadOnlySpan<char> token = reader.ReadNumber();
+        if (reader.TokenType != JsonTokenType.Number)
+        {
+            throw Mismatch(ref reader, $"Expected a number, not {reader.TokenType}");
+        }
         try
         {
-            object parsed = IsWhole(token) ? ParseWhole(token) : ParseIntegralFraction(token, reader);
-            return Convert.ChangeType(parsed, _type, CultureInfo.InvariantCulture);
+            return Convert.ChangeType(ReadWhole(ref reader), _type, CultureInfo.InvariantCulture);
         }
         catch (OverflowException)
         {
-            throw reader.Error($"Number {token} does not fit {_type.Name}");
+            throw Mismatch(ref reader, $"The number does not fit {_type.Name}");
         }
     }
 
-    private static bool IsWhole(ReadOnlySpan<char> token) => token.IndexOfAny('.', 'e', 'E') < 0;
-
-    private object ParseWhole(ReadOnlySpan<char> token) => _unsigned
-        ? ulong.Parse(token, NumberStyles.None, CultureInfo.InvariantCulture)
-        : long.Parse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
-
-    private object ParseIntegralFraction(ReadOnlySpan<char> token, RecordJsonReader reader)
+    /// <summary>The number as a whole value; "7.0" and "1e2" are whole numbers too.</summary>
+    private object ReadWhole(ref Utf8JsonReader reader)
     {
-        double value = double.Parse(token, NumberStyles.Float, CultureInfo.InvariantCulture);
+        if (_unsigned)
+        {
+            if (reader.TryGetUInt64(out ulong unsignedWhole))
+            {
+                return unsignedWhole;
+            }
+        }
+        else if (reader.TryGetInt64(out long whole))
+        {
+            return whole;
+        }
+        double value = reader.GetDouble();
         if (Math.Floor(value) != value)
         {
-            throw reader.Error($"Number {token} is not a whole number for {_type.Name}");
+            throw Mismatch(ref reader, $"The number is not a whole number for {_type.Name}");
         }
         return value;
     }

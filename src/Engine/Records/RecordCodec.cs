@@ -1,5 +1,5 @@
 using System.Runtime.CompilerServices;
-using System.Text;
+using System.Text.Json;
 
 namespace Engine.Records;
 
@@ -13,10 +13,9 @@ internal sealed class RecordCodec : ValueCodec
     public const int MaxDepth = 64;
 
     [ThreadStatic]
-    private static HashSet<Type>? t_zeroTextsInProgress;
+    private static HashSet<Type>? t_zeroRecordsInProgress;
 
     private readonly Lazy<RecordShape> _shape;
-    private string? _zeroText;
 
     public RecordCodec(Type recordType)
     {
@@ -26,11 +25,11 @@ internal sealed class RecordCodec : ValueCodec
 
     public Type RecordType { get; }
 
-    public override void Write(StringBuilder builder, object? value, int depth)
+    public override void Write(Utf8JsonWriter writer, object? value, int depth)
     {
         if (value is null)
         {
-            WriteZero(builder);
+            WriteZero(writer);
             return;
         }
         if (depth > MaxDepth)
@@ -42,57 +41,18 @@ internal sealed class RecordCodec : ValueCodec
         {
             hooks.BeforeWrite();
         }
-        builder.Append('{');
-        StoredField[] fields = _shape.Value.Fields;
-        for (int i = 0; i < fields.Length; i++)
+        writer.WriteStartObject();
+        foreach (StoredField field in _shape.Value.Fields)
         {
-            if (i > 0)
-            {
-                builder.Append(',');
-            }
-            builder.Append(fields[i].KeyPrefix);
-            fields[i].Codec.Write(builder, fields[i].GetValue(value), depth + 1);
+            writer.WritePropertyName(field.Key);
+            field.Codec.Write(writer, field.GetValue(value), depth + 1);
         }
-        builder.Append('}');
+        writer.WriteEndObject();
     }
 
-    public override void WriteZero(StringBuilder builder) => builder.Append(_zeroText ??= BuildZeroText());
-
-    public override object? Read(RecordJsonReader reader, int depth)
+    public override void WriteZero(Utf8JsonWriter writer)
     {
-        if (depth > MaxDepth)
-        {
-            throw reader.Error($"Nesting deeper than {MaxDepth} levels");
-        }
-        object record = RuntimeHelpers.GetUninitializedObject(RecordType);
-        RecordShape shape = _shape.Value;
-        reader.ExpectObjectStart();
-        if (!reader.TryReadObjectEnd())
-        {
-            do
-            {
-                string key = reader.ReadPropertyName();
-                if (!shape.TryGetField(key, out StoredField field))
-                {
-                    reader.SkipValue(depth + 1);
-                }
-                else if (!reader.TryReadNull())
-                {
-                    field.SetValue(record, field.Codec.Read(reader, depth + 1));
-                }
-            }
-            while (reader.ReadObjectSeparator());
-        }
-        if (record is IRecordHooks hooks)
-        {
-            hooks.AfterRead();
-        }
-        return record;
-    }
-
-    private string BuildZeroText()
-    {
-        HashSet<Type> inProgress = t_zeroTextsInProgress ??= [];
+        HashSet<Type> inProgress = t_zeroRecordsInProgress ??= [];
         if (!inProgress.Add(RecordType))
         {
             throw new NotSupportedException(
@@ -100,22 +60,49 @@ internal sealed class RecordCodec : ValueCodec
         }
         try
         {
-            var builder = new StringBuilder("{");
-            StoredField[] fields = _shape.Value.Fields;
-            for (int i = 0; i < fields.Length; i++)
+            writer.WriteStartObject();
+            foreach (StoredField field in _shape.Value.Fields)
             {
-                if (i > 0)
-                {
-                    builder.Append(',');
-                }
-                builder.Append(fields[i].KeyPrefix);
-                fields[i].Codec.WriteZero(builder);
+                writer.WritePropertyName(field.Key);
+                field.Codec.WriteZero(writer);
             }
-            return builder.Append('}').ToString();
+            writer.WriteEndObject();
         }
         finally
         {
             inProgress.Remove(RecordType);
         }
+    }
+
+    public override object? Read(ref Utf8JsonReader reader, int depth)
+    {
+        if (depth > MaxDepth)
+        {
+            throw Mismatch(ref reader, $"Nesting deeper than {MaxDepth} levels");
+        }
+        if (reader.TokenType != JsonTokenType.StartObject)
+        {
+            throw Mismatch(ref reader, $"Expected an object, not {reader.TokenType}");
+        }
+        object record = RuntimeHelpers.GetUninitializedObject(RecordType);
+        RecordShape shape = _shape.Value;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            string key = reader.GetString()!;
+            reader.Read();
+            if (!shape.TryGetField(key, out StoredField field))
+            {
+                reader.Skip();
+            }
+            else if (reader.TokenType != JsonTokenType.Null)
+            {
+                field.SetValue(record, field.Codec.Read(ref reader, depth + 1));
+            }
+        }
+        if (record is IRecordHooks hooks)
+        {
+            hooks.AfterRead();
+        }
+        return record;
     }
 }

@@ -1,5 +1,5 @@
 using System.Collections;
-using System.Text;
+using System.Text.Json;
 
 namespace Engine.Records;
 
@@ -13,41 +13,40 @@ internal abstract class SequenceCodec : ValueCodec
     {
         ElementType = elementType;
         _element = CodecCache.For(elementType);
-        _elementZero = elementType.IsValueType ? RuntimeHelpersZero(elementType) : null;
+        _elementZero = elementType.IsValueType ? System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(elementType) : null;
     }
 
     protected Type ElementType { get; }
 
-    public override void Write(StringBuilder builder, object? value, int depth)
+    public override void Write(Utf8JsonWriter writer, object? value, int depth)
     {
-        builder.Append('[');
+        writer.WriteStartArray();
         if (value is IList items)
         {
             for (int i = 0; i < items.Count; i++)
             {
-                if (i > 0)
-                {
-                    builder.Append(',');
-                }
-                _element.Write(builder, items[i], depth + 1);
+                _element.Write(writer, items[i], depth + 1);
             }
         }
-        builder.Append(']');
+        writer.WriteEndArray();
     }
 
-    public override void WriteZero(StringBuilder builder) => builder.Append("[]");
-
-    public override object? Read(RecordJsonReader reader, int depth)
+    public override void WriteZero(Utf8JsonWriter writer)
     {
-        IList items = CreateBuffer();
-        reader.ExpectArrayStart();
-        if (!reader.TryReadArrayEnd())
+        writer.WriteStartArray();
+        writer.WriteEndArray();
+    }
+
+    public override object? Read(ref Utf8JsonReader reader, int depth)
+    {
+        if (reader.TokenType != JsonTokenType.StartArray)
         {
-            do
-            {
-                items.Add(reader.TryReadNull() ? _elementZero : _element.Read(reader, depth + 1));
-            }
-            while (reader.ReadArraySeparator());
+            throw Mismatch(ref reader, $"Expected an array, not {reader.TokenType}");
+        }
+        IList items = CreateBuffer();
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+        {
+            items.Add(reader.TokenType == JsonTokenType.Null ? _elementZero : _element.Read(ref reader, depth + 1));
         }
         return Complete(items);
     }
@@ -57,7 +56,4 @@ internal abstract class SequenceCodec : ValueCodec
 
     /// <summary>Turns the filled buffer into the field's value.</summary>
     protected abstract object Complete(IList items);
-
-    private static object RuntimeHelpersZero(Type valueType) =>
-        System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(valueType);
 }

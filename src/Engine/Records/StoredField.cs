@@ -1,5 +1,5 @@
 using System.Reflection;
-using System.Text;
+using System.Text.Json;
 
 namespace Engine.Records;
 
@@ -12,17 +12,15 @@ internal sealed class StoredField
     public StoredField(FieldInfo field)
     {
         _field = field;
-        var key = new StringBuilder();
-        JsonStringEscaper.Append(key, field.Name);
-        KeyPrefix = key.Append(':').ToString();
+        Key = JsonEncodedText.Encode(field.Name, RecordJson.Encoder);
         // Resolved on first use so that a record may hold a list of its own type.
         _codec = new Lazy<ValueCodec>(() => CodecCache.For(field.FieldType));
     }
 
     public string Name => _field.Name;
 
-    /// <summary>The quoted key followed by the colon.</summary>
-    public string KeyPrefix { get; }
+    /// <summary>The key as written.</summary>
+    public JsonEncodedText Key { get; }
 
     public ValueCodec Codec => _codec.Value;
 

@@ -1,4 +1,4 @@
-using System.Text;
+using System.Text.Json;
 
 namespace Engine.Records;
 
@@ -6,10 +6,15 @@ namespace Engine.Records;
 internal abstract class ValueCodec
 {
     /// <summary>Writes <paramref name="value"/>; a null reference is written as the type's zero form.</summary>
-    public abstract void Write(StringBuilder builder, object? value, int depth);
+    public abstract void Write(Utf8JsonWriter writer, object? value, int depth);
 
     /// <summary>Writes the form of a field that was never set.</summary>
-    public abstract void WriteZero(StringBuilder builder);
+    public abstract void WriteZero(Utf8JsonWriter writer);
 
-    public abstract object? Read(RecordJsonReader reader, int depth);
+    /// <summary>Reads the value whose first token the reader is on, leaving the reader on its last token.</summary>
+    public abstract object? Read(ref Utf8JsonReader reader, int depth);
+
+    /// <summary>A text that does not fit the field, at the token the reader is on.</summary>
+    protected static RecordJsonException Mismatch(ref Utf8JsonReader reader, string message) =>
+        new(message, (int)reader.TokenStartIndex);
 }

@@ -157,7 +157,7 @@ public sealed class DrawChanges
     private static bool Same(in DrawCommand a, in DrawCommand b) =>
         a.Kind == b.Kind && a.Rect == b.Rect && a.Color == b.Color && a.Radius == b.Radius && a.Thickness == b.Thickness
         && a.Rotation == b.Rotation && a.Font == b.Font && a.FontSize == b.FontSize && a.From == b.From && a.To == b.To
-        && a.FlipX == b.FlipX && string.Equals(a.Text, b.Text, StringComparison.Ordinal)
+        && a.FlipX == b.FlipX && a.Hole == b.Hole && string.Equals(a.Text, b.Text, StringComparison.Ordinal)
         && string.Equals(a.Sprite, b.Sprite, StringComparison.Ordinal);
 
     private static RectF Grow(RectF r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);

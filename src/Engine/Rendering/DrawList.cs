@@ -12,6 +12,9 @@ public enum DrawKind
     Line,
     PushClip,
     PopClip,
+
+    /// <summary>A rectangle filled all over but for a rounded hole (<see cref="DrawCommand.Hole"/>, corner <see cref="DrawCommand.Radius"/>).</summary>
+    Veil,
 }
 
 public enum FontStyle
@@ -43,6 +46,9 @@ public struct DrawCommand
 
     /// <summary>A sprite drawn mirrored left to right (before its rotation).</summary>
     public bool FlipX;
+
+    /// <summary>The hole a veil leaves open, inside its rectangle.</summary>
+    public RectF Hole;
 }
 
 /// <summary>The frame's drawing, produced by the UI and read by the backend (and by tests).</summary>
@@ -75,6 +81,9 @@ public sealed class DrawList
 
     public void Line(Vector2 from, Vector2 to, float thickness, Color color) =>
         _commands.Add(new DrawCommand { Kind = DrawKind.Line, From = from, To = to, Thickness = thickness, Color = color });
+
+    public void Veil(RectF rect, RectF hole, float radius, Color color) =>
+        _commands.Add(new DrawCommand { Kind = DrawKind.Veil, Rect = rect, Hole = hole, Radius = radius, Color = color });
 
     public void PushClip(RectF rect) => _commands.Add(new DrawCommand { Kind = DrawKind.PushClip, Rect = rect });
 

@@ -101,6 +101,8 @@ public sealed class LevelsMenuScrollManager : LevelsMenuScrollManager_Template
         base.GoToPreviousPage();
     }
 
+    protected override bool FreeInputHeld => Blocked();
+
     private static bool Blocked() => PopUpPanel_MenuLevel.i is { isActive: true } || PopUp_Template.IsAnyPopUpActive();
 
     /// <summary>Applies the screen's orientation now, even while rotation changes are held.</summary>

@@ -11,7 +11,7 @@ namespace Sudoku.LevelsMenu;
 /// the right. It widens the pages to the screen, follows swipes, keeps the page buttons' states and
 /// tells listeners which page is shown.
 /// </summary>
-public abstract class LevelsMenuScrollManager_Template : Component
+public abstract partial class LevelsMenuScrollManager_Template : Component
 {
     /// <summary>World units per page unit: a page 2160 units high is 10 world units high, the camera's view.</summary>
     public const float PageWorldPerUnit = 10f / 2160f;
@@ -96,6 +96,11 @@ public abstract class LevelsMenuScrollManager_Template : Component
             TouchManager.OnSwipeDetected += OnSwipeDetected;
             _subscribedToSwipe = true;
         }
+        if (IsFree)
+        {
+            FreeScrollStart();
+            return;
+        }
         if (MainCamera != null)
         {
             MainCamera.Position = Vector2.Zero;
@@ -111,6 +116,17 @@ public abstract class LevelsMenuScrollManager_Template : Component
         currentPageIndex = TileCanvases.FindIndex(p => p.Node.ActiveSelf);
         DisableEnableCanvases(0);
     }
+
+    protected override void Update()
+    {
+        if (IsFree)
+        {
+            FreeFrame();
+        }
+    }
+
+    /// <summary>Only a free-scroll view that is still moving needs frames of its own; input wakes the rest.</summary>
+    protected override bool StepsWhenStill => IsFree && (Animating || AnimatingZoom || LerpPosition != ViewPosition);
 
     protected override void OnDisable()
     {
@@ -199,6 +215,8 @@ public abstract class LevelsMenuScrollManager_Template : Component
             var size = page.Rect.SizeDelta;
             page.Rect.SizeDelta = new Vector2(MathF.Floor((float)screen.Width / screen.Height * size.Y), size.Y);
         }
+        // Wider pages widen the free view's bounds.
+        ReBound();
         OnStretchFinished?.Invoke();
     }
 
@@ -267,6 +285,11 @@ public abstract class LevelsMenuScrollManager_Template : Component
         {
             return;
         }
+        if (IsFree)
+        {
+            GoTo_Instant(PagePosition(PageIndex), customZoom);
+            return;
+        }
         int index = Math.Clamp(PageIndex, 0, pages.Count - 1);
         if (index == currentPageIndex)
         {
@@ -280,6 +303,14 @@ public abstract class LevelsMenuScrollManager_Template : Component
 
     public void GoTo_Animated(int PageIndex, float customZoom, float customSpeed, PlayerCanSkipEnum skip)
     {
+        if (IsFree)
+        {
+            if (PageIndex >= 0 && PageIndex < TileCanvases.Count)
+            {
+                GoTo_Animated(TileCanvases[PageIndex].Position, customZoom, customSpeed, skip);
+            }
+            return;
+        }
         if (FixedAnimation == ScrollManagerFixedAnimations.Instant)
         {
             GoTo_Instant(PageIndex, customZoom);
@@ -320,14 +351,17 @@ public abstract class LevelsMenuScrollManager_Template : Component
         next.UpFrontThisCanvas();
         float w = SlideDistance(current);
         next.Position += new Vector2(w, 0);
+        next.myMapLine?.ResetTheLineOnEnable();
         var start = next.Position;
         float c = 0f;
         yield return Wait.NextFrame;
         while ((c = Progress(c)) < 1f)
         {
             next.Position = start + (current.Position - start) * c;
+            next.myMapLine?.ResetTheLineOnEnable();
             yield return Wait.NextFrame;
         }
+        next.myMapLine?.ResetTheLineOnEnable();
         next.Position = current.Position;
         next.PutBackThisCanvas();
         current.Node.SetActive(false);
@@ -342,13 +376,16 @@ public abstract class LevelsMenuScrollManager_Template : Component
         previous.Node.SetActive(true);
         float w = SlideDistance(current);
         var end = previous.Position + new Vector2(w, 0);
+        current.myMapLine?.ResetTheLineOnEnable();
         float c = 0f;
         yield return Wait.NextFrame;
         while ((c = Progress(c)) < 1f)
         {
             current.Position = previous.Position + (end - previous.Position) * c;
+            current.myMapLine?.ResetTheLineOnEnable();
             yield return Wait.NextFrame;
         }
+        previous.myMapLine?.ResetTheLineOnEnable();
         current.Position = Vector2.Zero;
         current.PutBackThisCanvas();
         current.Node.SetActive(false);

@@ -64,13 +64,22 @@ public sealed class MenuController : MenuController_Template
             _ => false,
         });
         Localization.OnLanguageChange += LanguageChanged;
+        ProfileCounters.Changed += CountersChanged;
         ActualizePowerPoints();
     }
 
     protected override void OnDisable()
     {
         Localization.OnLanguageChange -= LanguageChanged;
+        ProfileCounters.Changed -= CountersChanged;
         base.OnDisable();
+    }
+
+    /// <summary>A gift or a quest reward claimed on the menu shows in its counters at once.</summary>
+    private void CountersChanged(Profile profile)
+    {
+        UpdateUI_Profile(profile);
+        ActualizePowerPoints();
     }
 
     private void LanguageChanged(LanguageEnum language)

@@ -10,8 +10,12 @@ namespace Sudoku.LevelsMenu;
 /// </summary>
 public sealed class PlayerMapParticle : Component
 {
-    /// <summary>The sway moves the marker at most this often, so a swaying map redraws at 30 frames a second.</summary>
-    public const float SwayRedrawInterval = 1f / 30f;
+    /// <summary>
+    /// The sway moves the marker only this often: each move redraws the whole window, and a map that
+    /// only sways should cost little (six redraws a second stay under a tenth of a core even with
+    /// software rendering).
+    /// </summary>
+    public const float SwayRedrawInterval = 1f / 6f;
 
     public Node? Particle;
     public bool Active = true;

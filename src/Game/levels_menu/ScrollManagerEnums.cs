@@ -13,3 +13,10 @@ public enum ScrollManagerFixedAnimations
     Instant = 0,
     PageTurns_Right = 1,
 }
+
+/// <summary>How the pages of the free-scroll map are laid out: one above the other, or side by side.</summary>
+public enum LevelsMenuScrollOrientation
+{
+    Vertical = 0,
+    Horizontal = 1,
+}

@@ -16,10 +16,9 @@ public sealed class TileCanvas : Component
 
     public RectTransform? myRT;
     public Canvas? myMainCanvas;
-    public Node? myMapLine;
+    public MapLine? myMapLine;
     public Canvas? myBackgroundImageCanvas;
     public Image? myBackgroundImage;
-    public Node? myCatmullLine;
     public TileButtonsPanel? myTileButtonsPanel;
     public TileButtonsPanel_EditorHelper? myTileButtonsPanel_EditorHelper;
 
@@ -30,6 +29,7 @@ public sealed class TileCanvas : Component
         myRT ??= Rect;
         myMainCanvas ??= Get<Canvas>();
         myTileButtonsPanel ??= GetInChildren<TileButtonsPanel>(true);
+        myMapLine ??= GetInChildren<MapLine>(true);
         myTileButtonsPanel_EditorHelper ??= GetInChildren<TileButtonsPanel_EditorHelper>(true);
         if ((myBackgroundImage == null || myBackgroundImageCanvas == null) && Node.Find("Image") is { } image)
         {
@@ -45,9 +45,27 @@ public sealed class TileCanvas : Component
         set => Rect.AnchoredPosition = value;
     }
 
-    public void UpFrontThisCanvas() => SetOrders(FrontOrder, FrontBackgroundOrder);
+    /// <summary>Brings the page over the others; its background fill now hides the page beneath it.</summary>
+    public void UpFrontThisCanvas()
+    {
+        SetOrders(FrontOrder, FrontBackgroundOrder);
+        SetFill(true);
+    }
 
-    public void PutBackThisCanvas() => SetOrders(BackOrder, BackBackgroundOrder);
+    /// <summary>Puts the page back beneath; at rest the window's own background, of the same colour, shows instead of the fill.</summary>
+    public void PutBackThisCanvas()
+    {
+        SetOrders(BackOrder, BackBackgroundOrder);
+        SetFill(false);
+    }
+
+    private void SetFill(bool shown)
+    {
+        if (myBackgroundImage != null)
+        {
+            myBackgroundImage.Enabled = shown;
+        }
+    }
 
     private void SetOrders(int page, int background)
     {

@@ -49,7 +49,7 @@ public static class DailyGiftViews
     /// <summary>The gift pop-up, closed, registered under its alias.</summary>
     public static DailyGiftPanelUI PopUp(Node holder, PopUp registry)
     {
-        var (root, card) = PanelFrame.Build(holder, UI.PopUp.DAILYGIFT_ADV_POPUP, new Vector2(960, 1040));
+        var (root, card) = PanelFrame.Build(holder, UI.PopUp.DAILYGIFT_ADV_POPUP, new Vector2(960, 1080));
         UiKit.Text(UiKit.Placed(card, "Icon", new Vector2(0.5f, 1f), new Vector2(140, 140), new Vector2(0, -36)),
             Icons.Gift, 104, FontStyle.Icon, Palette.Coin, Alignment.Center);
         UiKit.Localize(UiKit.Text(UiKit.Placed(card, "Title", new Vector2(0.5f, 1f), new Vector2(760, 96), new Vector2(0, -184)),

@@ -38,15 +38,16 @@ public static class GameScene
         var view = root.AddChild("BoardView").AddComponent<UIManager>();
         _ = controller;
 
-        BuildTopBar(root, view);
+        var shareButton = BuildTopBar(root, view);
         BuildStatusRow(root, view);
         view.GridGOArray = BuildBoard(root);
         BuildToolRow(root, view);
         BuildNumberPad(root);
         BuildPopUps(root);
+        ShareViews.Build(scene, shareButton);
     }
 
-    private static void BuildTopBar(Node root, UIManager view)
+    private static Button BuildTopBar(Node root, UIManager view)
     {
         var bar = root.AddChild("TopBar");
         bar.Rect.Place(new Vector2(0.5f, 1), new Vector2(BoardSize, TopBarHeight), new Vector2(0, -Margin));
@@ -57,10 +58,15 @@ public static class GameScene
         quests.OnClick += view.ShowQuestPopUp;
         var settings = IconButton(bar, "SettingsButton", Icons.Settings, new Vector2(1, 0.5f));
         settings.OnClick += settings.Node.AddComponent<settingButton>().ShowSettingsPopUp;
+        var share = IconButton(bar, "ShareButton", Icons.Share, new Vector2(1, 0.5f));
+        // Centred on its pivot: the share tutorial's hole and arrow aim at the pivot.
+        share.Node.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        share.Node.Rect.AnchoredPosition = new Vector2(-128 - 56, 0);
         var title = UiKit.Text(bar.AddChild("Title"), "", 56, FontStyle.Bold, Palette.Text, Alignment.Center);
-        title.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(640, TopBarHeight));
+        title.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(480, TopBarHeight));
         title.RaycastTarget = false;
         title.Node.AddComponent<LevelTitle>();
+        return share;
     }
 
     private static Button IconButton(Node parent, string name, string icon, Vector2 anchor) =>

@@ -27,10 +27,21 @@ public static class LevelsMapPages
         new(-5, -475), new(10, -175), new(50, 140), new(60, 490), new(200, 730),
     ];
 
-    private static readonly Color[] PageTints =
-    [
-        Color.Hex("#E9EEF8"), Color.Hex("#F3E9DE"), Color.Hex("#E6F1EC"), Color.Hex("#F1E6EE"),
-    ];
+    private static readonly Color[] PageTints = Palette.MapPageTints;
+
+    /// <summary>A root canvas in page units placed in the world at the origin and drawn through the camera.</summary>
+    public static Canvas WorldCanvas(Scene scene, string name, Camera camera, int sortingOrder, Vector2 size)
+    {
+        var root = scene.CreateRoot(name);
+        root.Rect.Place(UiKit.Centre, size);
+        root.Rect.LocalScale = new Vector2(LevelsMenuScrollManager_Template.PageWorldPerUnit);
+        return root.AddComponent<Canvas>(c =>
+        {
+            c.RenderMode = CanvasRenderMode.WorldCamera;
+            c.Camera = camera;
+            c.SortingOrder = sortingOrder;
+        });
+    }
 
     /// <summary>How many pages the map needs for its highest tile (at least one).</summary>
     public static int PageCount(int maxTile) => Math.Max(1, (maxTile + TilesPerPage - 1) / TilesPerPage);
@@ -48,17 +59,12 @@ public static class LevelsMapPages
 
     private static TileCanvas Page(Scene scene, Camera camera, int index, IReadOnlyCollection<int> gates)
     {
-        var root = scene.CreateRoot($"Page_{index + 1}");
-        root.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(1215f, PageHeight));
-        root.Rect.LocalScale = new Vector2(LevelsMenuScrollManager_Template.PageWorldPerUnit);
-        var canvas = root.AddComponent<Canvas>(c =>
-        {
-            c.RenderMode = CanvasRenderMode.WorldCamera;
-            c.Camera = camera;
-            c.SortingOrder = TileCanvas.BackOrder;
-        });
+        var canvas = WorldCanvas(scene, $"Page_{index + 1}", camera, TileCanvas.BackOrder, new Vector2(1215f, PageHeight));
+        var root = canvas.Node;
         root.AddComponent<StillPressClicks>();
         var background = Background(root, index);
+        var line = LevelsMapPaths.Path(root, TileSpots);
+        LevelsMapPaths.AddDecorations(root, index);
         var tiles = UiKit.Stretched(root, "Tiles");
         var panel = tiles.AddComponent<TileButtonsPanel>();
         tiles.AddComponent<TileButtonsPanel_EditorHelper>(h =>
@@ -78,12 +84,15 @@ public static class LevelsMapPages
                 panel.TileList.Add(Gate(tiles, tile, GateSpots[k]));
             }
         }
-        return root.AddComponent<TileCanvas>(p =>
+        var page = root.AddComponent<TileCanvas>(p =>
         {
             p.myMainCanvas = canvas;
             p.myBackgroundImageCanvas = background.Get<Canvas>();
             p.myBackgroundImage = background.Get<Image>();
+            p.myMapLine = line;
         });
+        page.PutBackThisCanvas();
+        return page;
     }
 
     /// <summary>The page's background on its own canvas beneath the tiles, with a few soft shapes and a shaded left edge.</summary>
@@ -95,17 +104,13 @@ public static class LevelsMapPages
         var tint = PageTints[index % PageTints.Length];
         Blob(image, "BlobA", tint, new Vector2(index % 2 == 0 ? 300 : -300, 520), 720);
         Blob(image, "BlobB", tint, new Vector2(index % 2 == 0 ? -340 : 340, -420), 560);
-        Blob(image, "BlobC", tint.WithAlpha(0.6f), new Vector2(120, -940), 360);
         var edge = UiKit.Child(image, "Edge");
         edge.Rect.AnchorMin = Vector2.Zero;
         edge.Rect.AnchorMax = new Vector2(0, 1);
         edge.Rect.Pivot = new Vector2(0, 0.5f);
         edge.Rect.SizeDelta = new Vector2(10, 0);
         UiKit.Fill(edge, Palette.Shadow);
-        foreach (var graphic in image.GetAllInChildren<Graphic>(true))
-        {
-            graphic.RaycastTarget = false;
-        }
+        UiKit.PassThrough(image);
         return image;
     }
 
@@ -156,10 +161,7 @@ public static class LevelsMapPages
             stars.Add(UiKit.Text(UiKit.Placed(faceNode, $"Star_{k + 1}", new Vector2(0.5f, 0.5f), new Vector2(step, 48), new Vector2(x, -66)),
                 Icons.Star, Math.Min(38f, step), FontStyle.Icon, TileFace.StarOff, Alignment.Center));
         }
-        foreach (var graphic in faceNode.GetAllInChildren<Graphic>(true))
-        {
-            graphic.RaycastTarget = false;
-        }
+        UiKit.PassThrough(faceNode);
         return faceNode.AddComponent<TileFace>(f =>
         {
             f.Card = card;
@@ -180,10 +182,7 @@ public static class LevelsMapPages
             Icons.Trophy, 48f, FontStyle.Icon, Color.White, Alignment.Center);
         var text = UiKit.Text(UiKit.Placed(node, "Text", new Vector2(0f, 0.5f), new Vector2(124, 90), new Vector2(90, 0)),
             "", 28f, FontStyle.Bold, Color.White, Alignment.MiddleLeft);
-        foreach (var graphic in node.GetAllInChildren<Graphic>(true))
-        {
-            graphic.RaycastTarget = false;
-        }
+        UiKit.PassThrough(node);
         return node.AddComponent<MenuLevelQuestSlate>(g =>
         {
             g.TileNumber = afterTile;

@@ -35,8 +35,13 @@ public static class LevelsMenuScene
         var scroller = logic.AddChild("PageScroller").AddComponent<LevelsMenuScrollManager>(s =>
         {
             s.MainCamera = camera;
+            scene.World.Platform.Resources.LoadSettings<LevelsMapSettings>(LevelsMapSettings.ResourcePath)?.ApplyTo(s);
         });
         scroller.TileCanvases_Portrait = LevelsMapPages.Build(scene, camera, DBReader.GetMaxTile(), QuestGates());
+        if (scroller.IsFree)
+        {
+            StackDownwards(scroller.TileCanvases_Portrait);
+        }
         MapMarkerBuilder.Build(scene, camera);
         BuildOverlay(scene, scroller);
         LevelPanelBuilder.Build(scene);
@@ -47,6 +52,16 @@ public static class LevelsMenuScene
         var registry = QuestSceneParts.AddList(popUps);
         DailyGiftViews.Manager(logic);
         DailyGiftViews.PopUp(registry.Node, registry);
+    }
+
+    /// <summary>Free scrolling shows the pages as one strip: page k a page height (10 world units) below page 0.</summary>
+    private static void StackDownwards(List<TileCanvas> pages)
+    {
+        float step = LevelsMapPages.PageHeight * LevelsMenuScrollManager_Template.PageWorldPerUnit;
+        for (int k = 0; k < pages.Count; k++)
+        {
+            pages[k].Position = new Vector2(0, -step * k);
+        }
     }
 
     /// <summary>The tiles the levels-map quests stand after, when the settings use map quests.</summary>

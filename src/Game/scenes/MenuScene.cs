@@ -36,9 +36,10 @@ public static class MenuScene
         Logo(root);
         UiKit.Localize(UiKit.Text(UiKit.Placed(root, "Title", UiKit.Centre, new Vector2(900, 180), new Vector2(0, 250)), SudokuGame.TitleKey, 150f,
             FontStyle.Bold, Palette.Text, Alignment.Center), SudokuGame.TitleKey);
-        var (_, play) = UiKit.LocalizedButton(root, "PlayButton", "<PLAY>", true, new Vector2(0.5f, 0.5f), new Vector2(640, 170),
+        var (playButton, play) = UiKit.LocalizedButton(root, "PlayButton", "<PLAY>", true, new Vector2(0.5f, 0.5f), new Vector2(640, 170),
             new Vector2(0, -60), controller.Play);
         play.FontSize = 64f;
+        playButton.Node.AddComponent<Shiner>();
         var (map, mapCaption) = UiKit.LocalizedButton(root, "MapButton", "<MAP>", false, new Vector2(0.5f, 0.5f), new Vector2(640, 150),
             new Vector2(0, -270), controller.GoToLevelsMenu);
         mapCaption.FontSize = 56f;
@@ -56,6 +57,7 @@ public static class MenuScene
         var popUps = QuestSceneParts.AddList(root);
         DailyGiftViews.PopUp(popUps.Node, popUps);
         SettingsViews.MenuPanel(popUps.Node, popUps);
+        CookiesView.Build(scene);
     }
 
     /// <summary>The level selector: a white box showing the chosen level that opens the list of playable ones.</summary>

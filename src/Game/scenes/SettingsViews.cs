@@ -54,8 +54,7 @@ public static class SettingsViews
 
     private static void Title(Node card, Action close)
     {
-        UiKit.Localize(UiKit.Text(UiKit.Placed(card, "Title", new Vector2(0.5f, 1f), new Vector2(640, 100), new Vector2(0, -40)),
-            "", 64, FontStyle.Bold, Palette.Text, Alignment.Center), "<SETTINGS_TITLE>");
+        PanelFrame.Title(card, "<SETTINGS_TITLE>");
         PanelFrame.CloseButton(card, close);
     }
 

@@ -40,6 +40,7 @@ public static class SplashScene
         services.AddComponent<Analytics>();
         services.AddComponent<PayAndAdUtils>();
         services.AddComponent<GPGSManager>();
+        services.AddComponent<Linker>();
         services.AddComponent<TimeSystem>(t => t.TimeSystemSettings_Object =
             World.Current.Platform.Resources.LoadSettings<TimeSystemSettings>(TimeSystemSettings.ResourcePath));
     }

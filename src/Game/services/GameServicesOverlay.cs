@@ -8,15 +8,17 @@ namespace Sudoku.Services;
 /// <summary>
 /// The local game service's own screens over the game: the eleven achievements (trophy or lock,
 /// name, date) and the coins leaderboard (best score, recent scores), each footed "Kept on this
-/// computer only". The close button or the back key removes the overlay.
+/// computer only". The close button or the back key removes the overlay. It is listed on the
+/// scene's pop-up registry, so while it is up the back key closes it and screens beneath ignore it.
 /// </summary>
-public sealed class GameServicesOverlay : Component
+public sealed class GameServicesOverlay : AdvancedPopUp
 {
     public const string RootName = "GameServicesOverlay";
     public const int SortingOrder = 600;
     private const float Width = 840f;
     private const float RowHeight = 104f;
     private static readonly Vector2 CardSize = new(960, 1640);
+    private bool _listed;
 
     public static GameServicesOverlay ShowAchievements(World world, GameServicesRecord record)
     {
@@ -76,9 +78,12 @@ public sealed class GameServicesOverlay : Component
         }
     }
 
+    public override void ClosePopUp() => Close();
+
+    // A scene without a pop-up registry has nobody to hand the back key to the overlay.
     protected override void Update()
     {
-        if (World.Input.BackPressed)
+        if (!_listed && World.Input.BackPressed)
         {
             Close();
         }
@@ -97,6 +102,11 @@ public sealed class GameServicesOverlay : Component
         var card = UiKit.Card(root, "Card", CardSize);
         PanelFrame.Title(card, titleKey);
         var overlay = root.AddComponent<GameServicesOverlay>();
+        if (PopUp_Template.i?.AdvancedPopUp is { } registry)
+        {
+            registry[PopUp.GAME_SERVICES_ADV_POPUP] = overlay;
+            overlay._listed = true;
+        }
         PanelFrame.CloseButton(card, overlay.Close);
         UiKit.Localize(UiKit.Text(UiKit.Placed(card, "Footer", new Vector2(0.5f, 0f), new Vector2(Width, 80), new Vector2(0, 40)),
             "<SERVICES_LOCAL_ONLY>", 34f, FontStyle.Regular, Palette.TextSecondary, Alignment.Center), "<SERVICES_LOCAL_ONLY>");

@@ -31,6 +31,7 @@ public static class Icons
     public const string Home = "\uE0F5"; // home
     public const string Play = "\uE13C"; // play
     public const string Quests = "\uE1D0"; // list-checks
+    public const string ChevronUp = "\uE070"; // chevron-up
 
     /// <summary>Every code point above; the renderer loads exactly these glyphs from the icon font.</summary>
     public static IReadOnlyList<int> CodePoints { get; } =
@@ -60,5 +61,6 @@ public static class Icons
         Home[0],
         Play[0],
         Quests[0],
+        ChevronUp[0],
     ];
 }

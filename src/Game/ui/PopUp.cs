@@ -9,4 +9,5 @@ public sealed class PopUp : PopUp_Template
     public const string LOSE_LEVEL_POPUP = "LoseLevelPopUp";
     public const string DAILYGIFT_ADV_POPUP = "DailyGiftPopUp";
     public const string HINT_POPUP = "HintReward";
+    public const string GAME_SERVICES_ADV_POPUP = "GameServicesPopUp";
 }

@@ -164,8 +164,8 @@ public sealed class RecordJsonTests
     [InlineData("say \"hi\"", "say \\\"hi\\\"")]
     [InlineData("C:\\dir\\", "C:\\\\dir\\\\")]
     [InlineData("a\nb\rc\td\be\ff", "a\\nb\\rc\\td\\be\\ff")]
-    [InlineData("\u0001\u001f", "\\u0001\\u001f")]
-    [InlineData("ñ 日本 😀 /", "ñ 日本 😀 /")]
+    [InlineData("\u0001\u001f", "\\u0001\\u001F")]
+    [InlineData("ñ 日本 😀 /", "ñ 日本 \\uD83D\\uDE00 /")]
     [InlineData("", "")]
     public void Strings_AreEscapedAndRoundTrip(string text, string escaped)
     {
@@ -176,14 +176,14 @@ public sealed class RecordJsonTests
     }
 
     [Fact]
-    public void Strings_EscapeUnpairedSurrogatesSoTheyKeepThroughUtf8()
+    public void Strings_ReplaceUnpairedSurrogatesSoTheFileStaysValidUtf8()
     {
         string text = "lone " + (char)0xD800 + " high, lone " + (char)0xDC00 + " low";
 
         string json = RecordJson.Write(new Entry { Label = text });
 
-        Assert.Contains("\"lone \\ud800 high, lone \\udc00 low\"", json);
-        Assert.Equal(text, RecordJson.Read<Entry>(json).Label);
+        Assert.Contains("\"lone \\uFFFD high, lone \\uFFFD low\"", json);
+        Assert.Equal("lone \uFFFD high, lone \uFFFD low", RecordJson.Read<Entry>(json).Label);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Sudoku.LevelsMenu;
+using Sudoku.Meta;
 using Sudoku.Tests.Game.Flow;
 
 namespace Sudoku.Tests.LevelsMenu;
@@ -82,6 +83,8 @@ public sealed class MapJourneyTests
         game.Click("MapOverlay/TopBar/Left/HomeButton");
         game.RunUntilScene("Menu");
         game.Step(2);
+        // A new player's menu first shows the privacy notice.
+        Cookies.i?.CloseCookies();
         game.Click("MenuCanvas/PlayButton");
         game.RunUntilScene("LevelsMenu");
     }

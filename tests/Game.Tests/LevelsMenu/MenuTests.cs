@@ -1,6 +1,7 @@
 using Sudoku.Game.Flow;
 using Sudoku.Game.Loading;
 using Sudoku.LevelsMenu;
+using Sudoku.Services;
 using Sudoku.Tests.Game.Flow;
 using Sudoku.Tests.TestSupport;
 using Sudoku.UI;
@@ -127,6 +128,29 @@ public sealed class MenuTests
         Assert.True(PopUp_Template.IsAnyPopUpActive());
         game.PressBack();
         Assert.False(MenuController.i!.BackToExitArmed);
+        Assert.False(game.Host.Quit);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_back_press_that_closes_a_game_services_overlay_does_not_arm_the_quit(bool achievements)
+    {
+        using var game = OnMenu();
+        game.Click(achievements ? "MenuCanvas/TopBar/Right/AchievementsButton" : "MenuCanvas/TopBar/Right/LeaderboardButton");
+        game.Step(2);
+        Assert.NotNull(game.Find<GameServicesOverlay>());
+        Assert.True(PopUp_Template.IsAnyPopUpActive());
+
+        game.PressBack();
+        game.Step(2);
+        Assert.Null(game.Find<GameServicesOverlay>());
+        Assert.False(MenuController.i!.BackToExitArmed);
+        Assert.DoesNotContain(game.World.FindAll<ToastObject>(), t => t.InUse);
+
+        game.PressBack();
+        Assert.True(MenuController.i!.BackToExitArmed);
+        Assert.Contains(game.World.FindAll<ToastObject>(), t => t.InUse);
         Assert.False(game.Host.Quit);
     }
 

@@ -44,7 +44,7 @@ public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler,
             return;
         }
         IsPressed = true;
-        Raise(OnDown, data, "down handler");
+        World.GuardEach(this, "down handler", OnDown, data);
     }
 
     void IPointerUpHandler.OnPointerUp(PointerData data)
@@ -54,7 +54,7 @@ public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler,
             return;
         }
         IsPressed = false;
-        Raise(OnUp, data, "up handler");
+        World.GuardEach(this, "up handler", OnUp, data);
     }
 
     void IPointerClickHandler.OnPointerClick(PointerData data) => Click();
@@ -69,18 +69,6 @@ public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler,
         foreach (var handler in handlers.GetInvocationList())
         {
             World.Guard(this, step, (Action)handler);
-        }
-    }
-
-    private void Raise(Action<PointerData>? handlers, PointerData data, string step)
-    {
-        if (handlers == null)
-        {
-            return;
-        }
-        foreach (var handler in handlers.GetInvocationList())
-        {
-            World.Guard(this, step, () => ((Action<PointerData>)handler)(data));
         }
     }
 }

@@ -117,12 +117,9 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         }
         _value = clamped;
         RefreshShownValue();
-        if (notify && ValueChanged != null)
+        if (notify)
         {
-            foreach (var handler in ValueChanged.GetInvocationList())
-            {
-                World.Guard(this, "value changed handler", () => ((Action<int>)handler)(clamped));
-            }
+            World.GuardEach(this, "value changed handler", ValueChanged, clamped);
         }
     }
 }

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>A hit target that draws nothing: invisible buttons and full-screen input blockers.</summary>
-public sealed class InvisibleTarget : Graphic
+public class InvisibleTarget : Graphic
 {
     public override void Draw(UiDrawContext context)
     {

@@ -104,12 +104,9 @@ public sealed class Slider : Selectable, IPointerDownHandler, IBeginDragHandler,
         }
         _value = clamped;
         PlaceParts();
-        if (notify && ValueChanged != null)
+        if (notify)
         {
-            foreach (var handler in ValueChanged.GetInvocationList())
-            {
-                World.Guard(this, "value changed handler", () => ((Action<float>)handler)(clamped));
-            }
+            World.GuardEach(this, "value changed handler", ValueChanged, clamped);
         }
     }
 

@@ -207,7 +207,8 @@ public static class Extensions
     private static (Vector2 Position, Vector2 Size) CurrentPlacement(RectTransform rect) =>
         RectTransform.Placement(ParentRect(rect), rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition, rect.SizeDelta);
 
-    private static void SetLocalPosition(this RectTransform rect, Vector2 position) =>
+    /// <summary>Moves the rectangle so its pivot lies at <paramref name="position"/> in the parent's space.</summary>
+    public static void SetLocalPosition(this RectTransform rect, Vector2 position) =>
         rect.AnchoredPosition += position - CurrentPlacement(rect).Position;
 
     private static RectF ParentRect(RectTransform rect) => rect.Node.Parent?.Rect.LocalRect ?? default;

@@ -130,16 +130,7 @@ public sealed class TimeSystem : Component
         var state = State;
         state.LastTickTime = ClampDateTimeTo(GameClock.LocalNow, UpdatePeriod);
         // The list as it stands now: a subscription made or dropped during the tick counts from the next one.
-        if (state.Listeners?.GetInvocationList() is not { } listeners)
-        {
-            return;
-        }
-        var time = state.LastTickTime;
-        foreach (var listener in listeners)
-        {
-            var call = (Action<DateTime>)listener;
-            World.Guard(listener.Target as Component ?? this, "time tick listener", () => call(time));
-        }
+        World.GuardEach(this, "time tick listener", state.Listeners, state.LastTickTime);
     }
 
     private bool IsTheRegisteredService()

@@ -38,42 +38,10 @@ public sealed class BoardRules
     }
 
     /// <summary>Both cells of every ordered pair in a row whose texts are equal (the first not erased).</summary>
-    public IEnumerable<int> RowConflicts()
-    {
-        for (int y = 0; y < Side; y++)
-        {
-            for (int a = 0; a < Side; a++)
-            {
-                for (int b = 0; b < Side; b++)
-                {
-                    if (Equal(a, y, b, y))
-                    {
-                        yield return a + Side * y;
-                        yield return b + Side * y;
-                    }
-                }
-            }
-        }
-    }
+    public IEnumerable<int> RowConflicts() => LineConflicts(static (row, i) => (i, row));
 
     /// <summary>Both cells of every ordered pair in a column whose texts are equal.</summary>
-    public IEnumerable<int> ColumnConflicts()
-    {
-        for (int x = 0; x < Side; x++)
-        {
-            for (int a = 0; a < Side; a++)
-            {
-                for (int b = 0; b < Side; b++)
-                {
-                    if (Equal(x, a, x, b))
-                    {
-                        yield return x + Side * a;
-                        yield return x + Side * b;
-                    }
-                }
-            }
-        }
-    }
+    public IEnumerable<int> ColumnConflicts() => LineConflicts(static (column, i) => (column, i));
 
     /// <summary>Both cells of every ordered pair in a box, differing in row and column, whose texts are equal.</summary>
     public IEnumerable<int> BoxConflicts()
@@ -133,6 +101,26 @@ public sealed class BoardRules
 
     /// <summary>The level is lost once the count reaches the limit.</summary>
     public static bool IsLost(int errors) => errors >= ErrorLimit;
+
+    private IEnumerable<int> LineConflicts(Func<int, int, (int X, int Y)> cellOfLine)
+    {
+        for (int line = 0; line < Side; line++)
+        {
+            for (int a = 0; a < Side; a++)
+            {
+                for (int b = 0; b < Side; b++)
+                {
+                    var (ax, ay) = cellOfLine(line, a);
+                    var (bx, by) = cellOfLine(line, b);
+                    if (Equal(ax, ay, bx, by))
+                    {
+                        yield return ax + Side * ay;
+                        yield return bx + Side * by;
+                    }
+                }
+            }
+        }
+    }
 
     /// <summary>Two different cells whose compared texts are equal, the first not erased, form a counting pair.</summary>
     private bool Equal(int ax, int ay, int bx, int by)

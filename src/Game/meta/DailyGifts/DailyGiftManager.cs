@@ -2,7 +2,7 @@ using Sudoku.Game.Flow;
 
 namespace Sudoku.Meta;
 
-/// <summary>The game's daily gifts: each gift given adds its amount to the player's coins.</summary>
+/// <summary>The game's daily gifts: each gift given adds its amount to the player's coins, through the profile's one counter operation.</summary>
 public sealed class DailyGiftManager : DailyGiftManager_Template
 {
     public override string DailyGift_CurrenyType => "Money";
@@ -17,7 +17,7 @@ public sealed class DailyGiftManager : DailyGiftManager_Template
     {
         if (GameFlow_Template.i?.Profile is { } profile)
         {
-            profile.Coins += gift.RewardAmount;
+            profile.ChangeCounters(coins: gift.RewardAmount);
         }
     }
 }

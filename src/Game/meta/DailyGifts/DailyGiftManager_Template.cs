@@ -103,13 +103,7 @@ public abstract class DailyGiftManager_Template : Component
         var gift = schedule[profile.NextGiftIndex];
         profile.NextGiftIndex = (profile.NextGiftIndex + 1) % schedule.Count;
         profile.LastGivenGiftTime = new TimeState(GameClock.UtcNow);
-        if (OnGift != null)
-        {
-            foreach (var listener in OnGift.GetInvocationList())
-            {
-                World.Guard(this, "gift listener", () => ((Action<DailyGift>)listener)(gift));
-            }
-        }
+        World.GuardEach(this, "gift listener", OnGift, gift);
         return gift;
     }
 

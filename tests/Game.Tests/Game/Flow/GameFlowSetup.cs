@@ -27,10 +27,10 @@ public static class GameFlowSetup
         second(p);
     };
 
-    /// <summary>Saves a profile into the data folder before the game starts.</summary>
+    /// <summary>Saves a profile into the data folder before the game starts: a returning player who has closed the privacy notice.</summary>
     public static Action<PlatformServices> StoredProfile(Action<Profile> change) => _ =>
     {
-        var profile = new Profile(1, 0, 0) { NewProfile = false, GDPRAnswer = GDPRAnswerEnum.AnswerYes };
+        var profile = new Profile(1, 0, 0) { NewProfile = false, GDPRAnswer = GDPRAnswerEnum.AnswerYes, CookiesSeen = true };
         change(profile);
         profile.Save();
     };

@@ -1,3 +1,4 @@
+using Sudoku.Meta;
 using Sudoku.Tests.TestSupport;
 using static Sudoku.Tests.Game.Flow.GameFlowSetup;
 
@@ -30,7 +31,11 @@ public sealed class StillLevelTests
     {
         var game = new GameDriver(prepare: Settings(_ => { }));
         game.RunUntilScene("Game");
-        game.StepSeconds(2f);
+        // A new player sees the share tutorial first; the level rests once it is closed.
+        game.RunUntil(() => Tutorial.GetTutorial(testTut.ShareTutorialAlias) is { isActive: true, isAnimating: false }, 600,
+            "the share tutorial shows");
+        Tutorial.GetTutorial(testTut.ShareTutorialAlias)!.FinishTutorial(null);
+        game.StepSeconds(1f);
         RunLikeTheDesktop(game, 1f);
         return game;
     }

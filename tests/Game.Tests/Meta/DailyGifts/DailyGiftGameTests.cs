@@ -69,6 +69,24 @@ public sealed class DailyGiftGameTests
     }
 
     [Fact]
+    public void On_the_main_menu_a_claim_shows_in_its_coin_counter_at_once()
+    {
+        using var game = new GiftGame(Evening, Zone);
+        game.Driver.Flow!.ChangeScene("Menu", Sudoku.Game.Loading.LoadingMode.Sync, null);
+        game.Driver.RunUntilScene("Menu");
+        game.Driver.Step(2);
+        // A new player's menu first shows the privacy notice.
+        Cookies.i?.CloseCookies();
+        var counter = Sudoku.LevelsMenu.MenuController.i!.UI_CoinsText!;
+        int coins = game.Profile.Coins;
+
+        game.OpenGifts();
+        game.ClaimDay(1);
+
+        Assert.Equal((coins + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), counter.Text);
+    }
+
+    [Fact]
     public void A_click_on_the_ready_slate_while_the_pop_up_enters_is_ignored()
     {
         using var game = new GiftGame(Evening, Zone);

@@ -20,6 +20,8 @@ public sealed class SettingsPanelTests
         game.Flow!.ChangeScene("Menu", LoadingMode.Sync, null);
         game.RunUntilScene("Menu");
         game.Step(2);
+        // A new player's menu first shows the privacy notice.
+        Cookies.i?.CloseCookies();
         game.Click("MenuCanvas/TopBar/Right/SettingsButton");
         if (waitForEntry)
         {

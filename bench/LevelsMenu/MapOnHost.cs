@@ -1,0 +1,32 @@
+using Engine;
+using Sudoku;
+using Sudoku.Game.Flow;
+using Sudoku.Game.Loading;
+using Sudoku.LevelsMenu;
+
+namespace Bench.LevelsMenu;
+
+/// <summary>The whole game on the headless host, brought to the levels map with the marker swaying on tile 1.</summary>
+internal sealed class MapOnHost : IDisposable
+{
+    public MapOnHost()
+    {
+        Host = HeadlessHost.InTemporaryFolder(SudokuGame.Create(), Path.Combine(AppContext.BaseDirectory, "Assets"), "sudoku-bench");
+        if (!Host.RunUntil(() => GameFlow_Template.i?.CurrentSession is { NewSession: false } && Host.World.Scenes.ActiveScene?.Name == "Game", 1200))
+        {
+            throw new InvalidOperationException("The first level did not open.");
+        }
+        GameFlow_Template.i!.ChangeScene("LevelsMenu", LoadingMode.Sync, null);
+        if (!Host.RunUntil(() => LevelsMenuScrollManager.i != null && PlayerMapParticle.i is { IsSwaying: true }, 120))
+        {
+            throw new InvalidOperationException("The map did not open.");
+        }
+        Host.StepSeconds(0.5f);
+        Scroller = LevelsMenuScrollManager.i!;
+    }
+
+    public HeadlessHost Host { get; }
+    public LevelsMenuScrollManager Scroller { get; }
+
+    public void Dispose() => Host.Dispose();
+}

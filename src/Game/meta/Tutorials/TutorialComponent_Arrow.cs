@@ -1,0 +1,161 @@
+using System.Numerics;
+using Engine;
+using Sudoku.Core;
+
+namespace Sudoku.Meta;
+
+/// <summary>An arrow that grows in from its centre, then points: it moves from one target to another and back.</summary>
+public sealed class TutorialComponent_Arrow : TutorialComponent
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public Graphic? Arrow;
+    public RectTransform? Arrow_RT;
+    public float AnimationTime = 0.5f;
+    public bool AnimateScale = true;
+    public bool AnimateAlpha = true;
+    public bool CenterPivotWhileEnterAnimation = true;
+    public bool _UsePointing = true;
+    public float PointingTime = 1f;
+    public bool AnimateAfterEnterAnimation = true;
+    public TutorialPosition_Animation? InitialPos;
+    public TutorialPosition_Animation? FinalPos;
+    public Vector2 oldPivot;
+    public RoutineHandle? PointingCoroutine;
+
+    private GenericHandler? _started;
+    private GenericHandler? _ended;
+
+    public override event GenericHandler OnComponentStarted { add => _started += value; remove => _started -= value; }
+    public override event GenericHandler OnComponentEnded { add => _ended += value; remove => _ended -= value; }
+
+    public override float AnimTime => AnimationTime;
+    public bool UsePointing => _UsePointing;
+    public bool AnimateAlpha_Start => AnimateAlpha;
+    public bool AnimateAlpha_End => AnimateAlpha;
+    public bool AnimateScale_Start => AnimateScale;
+    public bool AnimateScale_End => AnimateScale;
+
+    public override void StartComponent(Tutorial parent, Action afterAnimationCallback)
+    {
+        Arrow_RT?.SetAnchors(Centre, Centre);
+        var countdown = new Countdown(2, () =>
+        {
+            if (CenterPivotWhileEnterAnimation)
+            {
+                Arrow_RT.SetPivot(oldPivot);
+            }
+            _started?.Invoke();
+            ComponentStartedEvent.Invoke();
+            afterAnimationCallback();
+            if (UsePointing && AnimateAfterEnterAnimation)
+            {
+                StartPointing();
+            }
+        });
+        CentrePivot();
+        if (AnimateAlpha_Start && Arrow != null)
+        {
+            Fade(Arrow, 0f, AuthoredAlpha(Arrow), countdown.Done);
+        }
+        else
+        {
+            countdown.Done();
+        }
+        if (AnimateScale_Start && Arrow_RT != null)
+        {
+            Scale(Arrow_RT, Vector2.Zero, AuthoredScale(Arrow_RT), countdown.Done);
+        }
+        else
+        {
+            countdown.Done();
+        }
+        if (UsePointing && !AnimateAfterEnterAnimation)
+        {
+            StartPointing();
+        }
+    }
+
+    public override void EndComponent(Action afterAnimationCallback)
+    {
+        var countdown = new Countdown(2, () =>
+        {
+            _ended?.Invoke();
+            ComponentEndedEvent.Invoke();
+            afterAnimationCallback();
+            if (CenterPivotWhileEnterAnimation)
+            {
+                Arrow_RT.SetPivot(oldPivot);
+            }
+        });
+        CentrePivot();
+        if (UsePointing)
+        {
+            StopPointing();
+        }
+        if (AnimateAlpha_End && Arrow != null)
+        {
+            Fade(Arrow, Arrow.Color.A, 0f, countdown.Done);
+        }
+        else
+        {
+            countdown.Done();
+        }
+        if (AnimateScale_End && Arrow_RT != null)
+        {
+            Scale(Arrow_RT, Arrow_RT.LocalScale, Vector2.Zero, countdown.Done);
+        }
+        else
+        {
+            countdown.Done();
+        }
+    }
+
+    public void StartPointing()
+    {
+        if (PointingCoroutine is { IsRunning: true } || Arrow_RT == null || InitialPos == null || FinalPos == null)
+        {
+            return;
+        }
+        PointingCoroutine = StartRoutine(Point(Arrow_RT, InitialPos, FinalPos));
+    }
+
+    public void StopPointing()
+    {
+        StopRoutine(PointingCoroutine);
+        PointingCoroutine = null;
+    }
+
+    private void CentrePivot()
+    {
+        if (CenterPivotWhileEnterAnimation && Arrow_RT != null)
+        {
+            oldPivot = Arrow_RT.Pivot;
+            Arrow_RT.SetPivot(Centre);
+        }
+    }
+
+    private IEnumerator<Wait> Point(RectTransform arrow, TutorialPosition_Animation from, TutorialPosition_Animation to)
+    {
+        World.Ui.ForceLayout();
+        var a = GiveMeCorrectPosition(from);
+        var b = GiveMeCorrectPosition(to);
+        TutorialPlacement.SetWorldPosition(arrow, a);
+        float q = 0f;
+        bool forward = true;
+        while (true)
+        {
+            q += Time.DeltaTime / PointingTime;
+            var position = forward
+                ? Vector2.Lerp(a, b, Math.Clamp(from.Curve.Evaluate(q), 0f, 1f))
+                : Vector2.Lerp(b, a, Math.Clamp(to.Curve.Evaluate(q), 0f, 1f));
+            TutorialPlacement.SetWorldPosition(arrow, position);
+            if (q >= 1f)
+            {
+                q = 0f;
+                forward = !forward;
+            }
+            yield return Wait.NextFrame;
+        }
+    }
+}

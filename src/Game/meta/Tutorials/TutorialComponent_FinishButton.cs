@@ -1,0 +1,142 @@
+using System.Numerics;
+using Engine;
+using Sudoku.Core;
+
+namespace Sudoku.Meta;
+
+/// <summary>The button that closes the tutorial ("Got it"): grows and fades in, then pulses until the exit.</summary>
+public sealed class TutorialComponent_FinishButton : TutorialComponent
+{
+    public Graphic? Button;
+    public Label? Label;
+    public RectTransform? Button_RT;
+    public RectTransform? Background_RT;
+    public bool ClickOnBackFinishes = true;
+    public float AnimationTime = 0.5f;
+    public bool AnimateScale = true;
+    public bool AnimateAlpha = true;
+    public bool _UseGiggle = true;
+    public float GiggleDelta = 0.1f;
+    public float GiggleTime = 0.5f;
+    public Tutorial? myTutorial;
+    public RoutineHandle? GiggleCoroutine;
+
+    private GenericHandler? _started;
+    private GenericHandler? _ended;
+
+    public override event GenericHandler OnComponentStarted { add => _started += value; remove => _started -= value; }
+    public override event GenericHandler OnComponentEnded { add => _ended += value; remove => _ended -= value; }
+
+    public override float AnimTime => AnimationTime;
+    public bool UseGiggle => _UseGiggle;
+
+    public Color MaskedColor
+    {
+        get => Label?.Color ?? Color.Clear;
+        set
+        {
+            if (Label != null)
+            {
+                Label.Color = value;
+            }
+        }
+    }
+
+    public bool AnimateAlpha_Start => AnimateAlpha;
+    public bool AnimateAlpha_End => AnimateAlpha;
+    public bool AnimateScale_Start => AnimateScale;
+    public bool AnimateScale_End => AnimateScale;
+
+    public override void StartComponent(Tutorial parent, Action afterAnimationCallback)
+    {
+        myTutorial = parent;
+        var countdown = new Countdown(2, () =>
+        {
+            _started?.Invoke();
+            ComponentStartedEvent.Invoke();
+            afterAnimationCallback();
+            if (UseGiggle)
+            {
+                StartGiggle();
+            }
+        });
+        if (AnimateAlpha_Start && Label != null)
+        {
+            Fade(Label, 0f, AuthoredAlpha(Label), countdown.Done);
+        }
+        else
+        {
+            countdown.Done();
+        }
+        if (AnimateScale_Start && Button_RT != null)
+        {
+            Scale(Button_RT, Vector2.Zero, AuthoredScale(Button_RT), countdown.Done);
+        }
+        else
+        {
+            countdown.Done();
+        }
+    }
+
+    public override void EndComponent(Action afterAnimationCallback)
+    {
+        var countdown = new Countdown(2, () =>
+        {
+            _ended?.Invoke();
+            ComponentEndedEvent.Invoke();
+            afterAnimationCallback();
+        });
+        if (UseGiggle)
+        {
+            StopGiggle();
+        }
+        if (AnimateAlpha_End && Label != null)
+        {
+            Fade(Label, Label.Color.A, 0f, countdown.Done);
+        }
+        else
+        {
+            countdown.Done();
+        }
+        if (AnimateScale_End && Button_RT != null)
+        {
+            Scale(Button_RT, Button_RT.LocalScale, Vector2.Zero, countdown.Done);
+        }
+        else
+        {
+            countdown.Done();
+        }
+    }
+
+    /// <summary>Finishes the tutorial, unless it is hidden or still animating.</summary>
+    public void FinishButton()
+    {
+        if (myTutorial is { isActive: true, isAnimating: false })
+        {
+            myTutorial.FinishTutorial(null);
+        }
+    }
+
+    public void BackPanelClicked()
+    {
+        if (ClickOnBackFinishes)
+        {
+            FinishButton();
+        }
+    }
+
+    public void StartGiggle()
+    {
+        if (GiggleCoroutine is { IsRunning: true } || Button_RT == null)
+        {
+            return;
+        }
+        GiggleCoroutine = StartRoutine(Giggle(Button_RT, GiggleDelta, GiggleTime));
+    }
+
+    public void StopGiggle()
+    {
+        StopRoutine(GiggleCoroutine);
+        GiggleCoroutine = null;
+    }
+}

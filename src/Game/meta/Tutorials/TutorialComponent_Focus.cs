@@ -1,0 +1,168 @@
+using System.Numerics;
+using Engine;
+using Sudoku.Core;
+
+namespace Sudoku.Meta;
+
+/// <summary>
+/// Singles out the target: a mask placed and sized over it, the overlay it cuts fading in, the mask
+/// growing in and then pulsing while the tutorial shows.
+/// </summary>
+public class TutorialComponent_Focus : TutorialComponent, ITutorialComponentHasTarget
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public Graphic? Mask;
+    public Graphic? Masked;
+    public RectTransform? Mask_RT;
+    public RectTransform? Masked_RT;
+    public TutorialPosition? _Target;
+    public Vector2 Offset_Vector;
+    public bool Squared;
+    public float AnimationTime = 0.5f;
+    public bool AnimateScale = true;
+    public bool AnimateAlpha = true;
+    public bool _UseGiggle = true;
+    public float GiggleDelta = 0.1f;
+    public float GiggleTime = 0.5f;
+    public RoutineHandle? GiggleCoroutine;
+
+    private GenericHandler? _started;
+    private GenericHandler? _ended;
+
+    public override event GenericHandler OnComponentStarted { add => _started += value; remove => _started -= value; }
+    public override event GenericHandler OnComponentEnded { add => _ended += value; remove => _ended -= value; }
+
+    public override float AnimTime => AnimationTime;
+
+    public TutorialPosition? Target { get => _Target; set => _Target = value; }
+
+    public virtual bool UseGiggle => _UseGiggle;
+
+    public virtual Color MaskedColor
+    {
+        get => Masked?.Color ?? Color.Clear;
+        set
+        {
+            if (Masked != null)
+            {
+                Masked.Color = value;
+            }
+        }
+    }
+
+    public virtual bool AnimateAlpha_Start => AnimateAlpha;
+    public virtual bool AnimateAlpha_End => AnimateAlpha;
+    public virtual bool AnimateScale_Start => AnimateScale;
+    public virtual bool AnimateScale_End => AnimateScale;
+
+    public override void StartComponent(Tutorial parent, Action afterAnimationCallback)
+    {
+        PlaceMask();
+        var countdown = new Countdown(2, () =>
+        {
+            _started?.Invoke();
+            ComponentStartedEvent.Invoke();
+            afterAnimationCallback();
+            if (UseGiggle)
+            {
+                StartGiggle();
+            }
+        });
+        if (AnimateAlpha_Start && Masked != null)
+        {
+            Fade(Masked, 0f, AuthoredAlpha(Masked), countdown.Done);
+        }
+        else
+        {
+            countdown.Done();
+        }
+        if (AnimateScale_Start && Mask_RT != null)
+        {
+            Scale(Mask_RT, Vector2.Zero, AuthoredScale(Mask_RT), countdown.Done);
+        }
+        else
+        {
+            countdown.Done();
+        }
+    }
+
+    public override void EndComponent(Action afterAnimationCallback)
+    {
+        var countdown = new Countdown(2, () =>
+        {
+            _ended?.Invoke();
+            ComponentEndedEvent.Invoke();
+            afterAnimationCallback();
+        });
+        if (AnimateAlpha_End && Masked != null)
+        {
+            Fade(Masked, Masked.Color.A, 0f, countdown.Done);
+        }
+        else
+        {
+            countdown.Done();
+        }
+        if (AnimateScale_End && Mask_RT != null)
+        {
+            Scale(Mask_RT, Mask_RT.LocalScale, Vector2.Zero, countdown.Done);
+        }
+        else
+        {
+            countdown.Done();
+        }
+        if (UseGiggle)
+        {
+            StopGiggle();
+        }
+    }
+
+    /// <summary>The mask's size over a target of this size: the target grown by the offset, squared on its longer side when asked.</summary>
+    public Vector2 MaskSize(Vector2 target)
+    {
+        if (Squared)
+        {
+            float side = target.X > target.Y ? target.X : target.Y;
+            return new Vector2(side, side) + Offset_Vector;
+        }
+        return target + Offset_Vector;
+    }
+
+    private void PlaceMask()
+    {
+        if (Mask_RT == null || !PlaceOver(Mask_RT, _Target))
+        {
+            return;
+        }
+        if (_Target!.Type == AnimPositionType.UI_Element)
+        {
+            Mask_RT.SetAnchors(Centre, Centre);
+            Mask_RT.SizeDelta = MaskSize(_Target.RectTransform!.Size);
+        }
+    }
+
+    public void StartGiggle()
+    {
+        if (GiggleCoroutine is { IsRunning: true } || Mask_RT == null)
+        {
+            return;
+        }
+        GiggleCoroutine = StartRoutine(Giggle(Mask_RT, GiggleDelta, GiggleTime));
+    }
+
+    public void StopGiggle()
+    {
+        StopRoutine(GiggleCoroutine);
+        GiggleCoroutine = null;
+    }
+}
+
+/// <summary>A focus mask with no animation: placed and sized at the start, it reports at once.</summary>
+public sealed class TutorialComponent_Focus_Soft : TutorialComponent_Focus
+{
+    public override bool UseGiggle => false;
+    public override bool AnimateAlpha_Start => false;
+    public override bool AnimateAlpha_End => false;
+    public override bool AnimateScale_Start => false;
+    public override bool AnimateScale_End => false;
+}

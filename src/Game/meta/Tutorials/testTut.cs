@@ -1,0 +1,38 @@
+using Engine;
+using Sudoku.Core;
+
+namespace Sudoku.Meta;
+
+/// <summary>Starts the share tutorial 3 seconds into its scene, once, for a player who has not completed it.</summary>
+public sealed class testTut : Component
+{
+    public const string ShareTutorialAlias = "ShareTutorial";
+    public const float Delay = 3f;
+
+    protected override void Start()
+    {
+        if (CoreContext.Current?.Profile?.IsTutorialCompleted(ShareTutorialAlias) == true)
+        {
+            return;
+        }
+        StartRoutine(asdf());
+    }
+
+    // The routine keeps the name the rest of the game knows it by.
+#pragma warning disable IDE1006
+    private IEnumerator<Wait> asdf()
+    {
+        yield return Wait.Seconds(Delay);
+        if (!Tutorial.IsAnyTutorialActive() && Tutorial.GetTutorial(ShareTutorialAlias) is { } tutorial)
+        {
+            tutorial.StartTutorial(CuandoEMpieceElTutorial, CuandoTerminaEltutorialCompletamente);
+        }
+    }
+#pragma warning restore IDE1006
+
+    private void CuandoEMpieceElTutorial()
+    {
+    }
+
+    private void CuandoTerminaEltutorialCompletamente() => CoreContext.Current?.Profile?.CompleteTutorial(ShareTutorialAlias);
+}

@@ -1,0 +1,62 @@
+using Engine;
+using Sudoku.Game.Loading;
+using Sudoku.Meta;
+using Sudoku.Scenes;
+using Sudoku.Tests.Game.Flow;
+using Sudoku.Tests.TestSupport;
+
+namespace Sudoku.Tests.Meta;
+
+public sealed class CookiesTests
+{
+    private static GameDriver OnMenu(string? folder = null, bool seen = false)
+    {
+        var game = new GameDriver(folder, prepare: folder != null && seen ? null : GameFlowSetup.StoredProfile(p => p.CookiesSeen = seen));
+        game.RunUntilScene(GameScene.Name);
+        game.Flow!.ChangeScene(MenuScene.Name, LoadingMode.Sync, null);
+        game.RunUntilScene(MenuScene.Name);
+        game.Step(2);
+        return game;
+    }
+
+    private static Node Notice => Cookies.i!.CookiesGO!;
+
+    [Fact]
+    public void The_menu_shows_the_notice_until_it_is_closed_once_and_remembers_that()
+    {
+        using var folder = new TemporaryFolder("sudoku-cookies");
+        using (var game = OnMenu(folder.Path))
+        {
+            Assert.True(Notice.ActiveSelf);
+            game.Click("Cookies/Notice/Card/OkButton");
+            Assert.False(Notice.ActiveSelf);
+            Assert.True(game.Flow!.Profile!.CookiesSeen);
+        }
+
+        using var again = OnMenu(folder.Path, seen: true);
+        Assert.False(Notice.ActiveSelf);
+    }
+
+    [Fact]
+    public void Privacy_opens_the_cookies_page_and_closes_the_notice()
+    {
+        using var game = OnMenu();
+
+        game.Click("Cookies/Notice/Card/PrivacyButton");
+
+        Assert.Equal([new Sudoku.Services.LinkerSettings().CookiesAndroid], ((LoggingUrlOpener)game.Host.Platform.UrlOpener).Opened);
+        Assert.False(Notice.ActiveSelf);
+        Assert.True(game.Flow!.Profile!.CookiesSeen);
+    }
+
+    [Fact]
+    public void Closing_a_hidden_notice_records_nothing()
+    {
+        using var game = OnMenu();
+        Notice.SetActive(false);
+
+        Cookies.i!.CloseCookies();
+
+        Assert.False(game.Flow!.Profile!.CookiesSeen);
+    }
+}

@@ -1,0 +1,117 @@
+using Engine;
+using Sudoku.Meta;
+using Sudoku.Scenes;
+using Sudoku.Services;
+using Sudoku.Tests.TestSupport;
+
+namespace Sudoku.Tests.Meta.Share;
+
+/// <summary>The share tutorial and the desktop share on the real level scene.</summary>
+public sealed class ShareGameTests
+{
+    private static Tutorial ShareTutorial => Tutorial.GetTutorial(testTut.ShareTutorialAlias)!;
+
+    private static void WaitForTutorial(LevelBoard board) =>
+        board.Driver.RunUntil(() => ShareTutorial is { isActive: true, isAnimating: false }, 600, "the share tutorial shows");
+
+    private static Node Node(LevelBoard board, string path) => board.Driver.FindNode(path) ?? throw new InvalidOperationException(path);
+
+    [Fact]
+    public void While_the_tutorial_shows_only_share_and_got_it_take_presses()
+    {
+        using var board = LevelBoard.Open();
+        WaitForTutorial(board);
+        int cell = board.EmptyCell();
+        var selected = (board.Session.xPosCursor, board.Session.yPosCursor);
+
+        board.Driver.Click(board.Cell(cell).Node);
+        board.Driver.Click("GameCanvas/NumberPad/Key_5");
+
+        Assert.Equal(selected, (board.Session.xPosCursor, board.Session.yPosCursor));
+        Assert.True(Sudoku.Game.Board.BoardValues.IsEmpty(board.Values(cell).Value));
+        Assert.True(ShareTutorial.isActive);
+        var veil = board.Driver.World.FindFirst<Veil>()!;
+        board.Driver.Step();
+        var drawn = board.Driver.Host.DrawList!.Commands.Single(c => c.Kind == DrawKind.Veil);
+        var share = Node(board, "GameCanvas/TopBar/ShareButton").Rect.ScreenBounds;
+        Assert.True(drawn.Hole.Width > share.Width && drawn.Hole.Height > share.Height);
+        Assert.Equal(share.Center.X, drawn.Hole.Center.X, 0);
+        Assert.Same(veil.Hole, Node(board, ShareViews.TutorialName + "/Panel/Hole").Rect);
+    }
+
+    [Fact]
+    public void Share_closes_the_tutorial_then_saves_the_screenshot_copies_the_text_and_shows_the_card()
+    {
+        using var board = LevelBoard.Open();
+        WaitForTutorial(board);
+        var host = board.Driver.Host;
+
+        board.Driver.Click("GameCanvas/TopBar/ShareButton");
+        Assert.Equal(0, host.FrameCapture.Requests);
+        board.Driver.RunUntil(() => ScreenshotShare.i!.Card!.IsShowing, 300, "the share card shows");
+
+        Assert.False(ShareTutorial.isActive);
+        Assert.Equal(1, host.FrameCapture.Requests);
+        Assert.True(File.Exists(Path.Combine(board.Driver.DataFolder, "share_1.png")));
+        Assert.Equal(ScreenshotShare.i!.ShareText, host.Platform.Clipboard.GetText());
+        Assert.Equal("share_1.png", board.Driver.Flow!.Profile!.oldSSPath);
+        Assert.True(board.Driver.Flow.Profile.IsTutorialCompleted(testTut.ShareTutorialAlias));
+
+        board.Driver.Click("ShareCard/Panel/Card/OpenFolderButton");
+        Assert.Equal([board.Driver.DataFolder], ((LoggingFolderOpener)host.Platform.FolderOpener).Opened);
+    }
+
+    [Fact]
+    public void A_second_share_replaces_the_first_picture_and_a_double_press_shares_once()
+    {
+        using var board = LevelBoard.Open();
+        WaitForTutorial(board);
+        ShareTutorial.FinishTutorial(null);
+        board.Driver.Step(60);
+        var share = Node(board, "GameCanvas/TopBar/ShareButton").Get<Sudoku.Meta.Share>()!;
+
+        share.ClickShareButton();
+        share.ClickShareButton();
+        board.Driver.RunUntil(() => !share.Pending, 300, "the first share ends");
+        share.ClickShareButton();
+        board.Driver.RunUntil(() => !share.Pending, 300, "the second share ends");
+
+        Assert.Equal(2, board.Driver.Host.FrameCapture.Requests);
+        Assert.False(File.Exists(Path.Combine(board.Driver.DataFolder, "share_1.png")));
+        Assert.True(File.Exists(Path.Combine(board.Driver.DataFolder, "share_2.png")));
+    }
+
+    [Fact]
+    public void Without_a_screenshot_nothing_is_shared_and_the_button_works_again()
+    {
+        using var board = LevelBoard.Open();
+        board.Driver.Flow!.Profile!.CompleteTutorial(testTut.ShareTutorialAlias);
+        board.Driver.Host.FrameCapture.Available = false;
+        var share = Node(board, "GameCanvas/TopBar/ShareButton").Get<Sudoku.Meta.Share>()!;
+
+        share.ClickShareButton();
+        board.Driver.Step(5);
+
+        Assert.False(share.Pending);
+        Assert.False(ScreenshotShare.i!.Card!.IsShowing);
+        Assert.Empty(Directory.GetFiles(board.Driver.DataFolder, "share_*"));
+    }
+
+    [Fact]
+    public void After_the_tutorial_was_closed_a_restart_shows_it_no_more()
+    {
+        using var folder = new TemporaryFolder("sudoku-share");
+        using (var first = LevelBoard.Open(dataFolder: folder.Path))
+        {
+            WaitForTutorial(first);
+            first.Driver.Click(ShareViews.TutorialName + "/Panel/GotItButton");
+            first.Driver.Step(60);
+            Assert.False(ShareTutorial.isActive);
+        }
+
+        using var again = LevelBoard.Resume(folder.Path);
+        again.Driver.StepSeconds(5);
+
+        Assert.False(ShareTutorial.isActive);
+    }
+}
