@@ -27,10 +27,7 @@ public static class LevelsMapPages
         new(-5, -475), new(10, -175), new(50, 140), new(60, 490), new(200, 730),
     ];
 
-    private static readonly Color[] PageTints =
-    [
-        Color.Hex("#E9EEF8"), Color.Hex("#F3E9DE"), Color.Hex("#E6F1EC"), Color.Hex("#F1E6EE"),
-    ];
+    private static readonly Color[] PageTints = Palette.MapPageTints;
 
     /// <summary>A root canvas in page units placed in the world at the origin and drawn through the camera.</summary>
     public static Canvas WorldCanvas(Scene scene, string name, Camera camera, int sortingOrder, Vector2 size)
