@@ -43,7 +43,10 @@ AFTER_INTERSTITIAL = 3.0
 
 
 def sh(*args, **kwargs):
-    return subprocess.run(args, check=False, capture_output=True, text=True, **kwargs)
+    try:
+        return subprocess.run(args, check=False, capture_output=True, text=True, timeout=10, **kwargs)
+    except subprocess.TimeoutExpired:
+        return subprocess.CompletedProcess(args, 1, "", "timed out")
 
 
 class Display:
@@ -106,8 +109,12 @@ def screen_digits(game):
     """The cells that show a digit the player entered (drawn in the accent blue), read from the window."""
     if not game.window:
         return set()
-    raw = subprocess.run(["import", "-display", game.env["DISPLAY"], "-window", game.window, "-depth", "8", "rgb:-"],
-                         capture_output=True, check=False).stdout
+    try:
+        raw = subprocess.run(["import", "-display", game.env["DISPLAY"], "-window", game.window, "-depth", "8", "rgb:-"],
+                             capture_output=True, check=False, timeout=10).stdout
+    except subprocess.TimeoutExpired:
+        # import can wait for ever on a window that goes away; nothing on screen is then counted.
+        return set()
     width, height = 540, 960
     if len(raw) != width * height * 3:
         return set()

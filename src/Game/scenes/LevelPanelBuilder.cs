@@ -62,10 +62,7 @@ public static class LevelPanelBuilder
         caption.FontSize = 56f;
         PanelAnimations.AddAnimator(main, PanelAnimations.Controller("", "Card", endEvents: true));
         panel.myAnimator = main.AddComponent<Template_Animation_UIPanel>();
-        foreach (var graphic in picture.GetAllInChildren<Graphic>(true))
-        {
-            graphic.RaycastTarget = false;
-        }
+        UiKit.PassThrough(picture);
         main.SetActive(false);
         return panel;
     }
