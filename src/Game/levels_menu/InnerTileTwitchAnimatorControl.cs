@@ -28,7 +28,8 @@ public sealed class InnerTileTwitchAnimatorControl : Component
 
     public void PlayShortShake(Action? callback) => Play(ShakeState, UnlockCallback, callback);
 
-    private void Play(string state, Action? unlock, Action? callback)
+    /// <summary>Plays a clip unless one is playing; the clip's events run the two actions.</summary>
+    public void Play(string state, Action? unlock, Action? callback)
     {
         if (Playing)
         {

@@ -1,4 +1,3 @@
-using Engine;
 using Sudoku.Core;
 
 namespace Sudoku.LevelsMenu;
@@ -9,34 +8,18 @@ public delegate void QuestGateClickedHandler(int Tile);
 /// A quest gate between two tiles: on the quests' start event it works out whether the player has
 /// passed it and shows how many completed levels the stretch behind it still needs.
 /// </summary>
-public abstract class MenuLevelQuestSlate_Template : Component, IIsATile
+public abstract class MenuLevelQuestSlate_Template : MapPiece
 {
-    public Label? LevelText;
-    public int TileNumber;
 
     public event QuestGateClickedHandler? OnTileClicked;
 
-    public Node myGameObject => Node;
-    public RectTransform myTransform => Rect;
-    public int myTileNumber => TileNumber;
-
-    public void Initialize_Editor(int tileNumber, bool Force)
+    protected override void Listen(LevelsMenuManager map, bool on)
     {
-    }
-
-    protected override bool WantsFrameSteps => false;
-
-    protected override void Awake()
-    {
-        if (LevelsMenuManager_Template.i is { } map)
+        if (on)
         {
             map.OnStartLevelsMenu_3_Quests += InitializeTile;
         }
-    }
-
-    protected override void OnDisable()
-    {
-        if (LevelsMenuManager_Template.i is { } map)
+        else
         {
             map.OnStartLevelsMenu_3_Quests -= InitializeTile;
         }

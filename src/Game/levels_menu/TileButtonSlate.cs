@@ -44,30 +44,20 @@ public sealed class TileButtonSlate : TileButtonSlate_Template
     /// <summary>Shows a state without keeping it (the unlock animation's before and after).</summary>
     public void Force_Initialize(TileState state) => InitializeTileState(state);
 
-    public void PlayShine(Action? unlock, Action? callback)
-    {
-        if (myControl != null)
-        {
-            myControl.PlayShine(unlock, callback);
-        }
-        else
-        {
-            unlock?.Invoke();
-            callback?.Invoke();
-        }
-    }
+    public void PlayShine(Action? unlock, Action? callback) => Play(InnerTileTwitchAnimatorControl.LockState, unlock, callback);
 
-    public void PlayUnlock(Action? unlock, Action? callback)
+    public void PlayUnlock(Action? unlock, Action? callback) => Play(InnerTileTwitchAnimatorControl.UnlockState, unlock, callback);
+
+    /// <summary>Plays a clip of the tile; a tile without clips runs both actions at once.</summary>
+    private void Play(string clip, Action? unlock, Action? callback)
     {
         if (myControl != null)
         {
-            myControl.PlayLongUnlockShake(unlock, callback);
+            myControl.Play(clip, unlock, callback);
+            return;
         }
-        else
-        {
-            unlock?.Invoke();
-            callback?.Invoke();
-        }
+        unlock?.Invoke();
+        callback?.Invoke();
     }
 
     /// <summary>The press look and sound of the button, without a press.</summary>

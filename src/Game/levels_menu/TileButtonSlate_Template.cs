@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Sudoku.LevelsMenu;
 
 public delegate void TileMenuButtonClickedHandler(int Tile, List<int> levels);
@@ -8,36 +6,20 @@ public delegate void TileMenuButtonClickedHandler(int Tile, List<int> levels);
 /// A tile on a map page: it registers with the map controller on the tiles' start event, shows its
 /// tile's state and reports clicks with its tile number and level list.
 /// </summary>
-public abstract class TileButtonSlate_Template : Component, IIsATile
+public abstract class TileButtonSlate_Template : MapPiece
 {
-    public Label? LevelText;
-    public int TileNumber;
     public List<int> ListOfLevels = new();
     public TileState? myState;
 
     public event TileMenuButtonClickedHandler? OnTileClicked;
 
-    public Node myGameObject => Node;
-    public RectTransform myTransform => Rect;
-    public int myTileNumber => TileNumber;
-
-    public void Initialize_Editor(int tileNumber, bool Force)
+    protected override void Listen(LevelsMenuManager map, bool on)
     {
-    }
-
-    protected override bool WantsFrameSteps => false;
-
-    protected override void Awake()
-    {
-        if (LevelsMenuManager_Template.i is { } map)
+        if (on)
         {
             map.OnStartLevelsMenu_2_TilesStart += InitializeTile;
         }
-    }
-
-    protected override void OnDisable()
-    {
-        if (LevelsMenuManager_Template.i is { } map)
+        else
         {
             map.OnStartLevelsMenu_2_TilesStart -= InitializeTile;
         }

@@ -14,8 +14,8 @@ public sealed class TileFace : Component
     public Label? LockIcon;
     public List<Label> Stars = new();
 
-    public static readonly Color StarOff = Color.Hex("#D5D8DF");
-    public static readonly Color LockedText = Color.Hex("#8A8F99");
+    public static readonly Color StarOff = Palette.StarOff;
+    public static readonly Color LockedText = Palette.LockedText;
 
     protected override bool WantsFrameSteps => false;
 

@@ -14,12 +14,7 @@ public static class LevelPanelBuilder
 {
     public const int SortingOrder = 80;
 
-    public static readonly Color[] Tints =
-    [
-        Color.Hex("#3D6FE0"), Color.Hex("#2FA58B"), Color.Hex("#E07A3D"), Color.Hex("#8E5BD9"),
-        Color.Hex("#D9457A"), Color.Hex("#3DA5E0"), Color.Hex("#6BA539"), Color.Hex("#D9A12E"),
-        Color.Hex("#5B6BD9"), Color.Hex("#D95B45"), Color.Hex("#2E9FA5"), Color.Hex("#A5683D"),
-    ];
+    public static readonly Color[] Tints = Palette.TileTints;
 
     public static PopUpPanel_MenuLevel Build(Scene scene)
     {
@@ -67,10 +62,7 @@ public static class LevelPanelBuilder
         caption.FontSize = 56f;
         PanelAnimations.AddAnimator(main, PanelAnimations.Controller("", "Card", endEvents: true));
         panel.myAnimator = main.AddComponent<Template_Animation_UIPanel>();
-        foreach (var graphic in picture.GetAllInChildren<Graphic>(true))
-        {
-            graphic.RaycastTarget = false;
-        }
+        UiKit.PassThrough(picture);
         main.SetActive(false);
         return panel;
     }

@@ -27,10 +27,21 @@ public static class LevelsMapPages
         new(-5, -475), new(10, -175), new(50, 140), new(60, 490), new(200, 730),
     ];
 
-    private static readonly Color[] PageTints =
-    [
-        Color.Hex("#E9EEF8"), Color.Hex("#F3E9DE"), Color.Hex("#E6F1EC"), Color.Hex("#F1E6EE"),
-    ];
+    private static readonly Color[] PageTints = Palette.MapPageTints;
+
+    /// <summary>A root canvas in page units placed in the world at the origin and drawn through the camera.</summary>
+    public static Canvas WorldCanvas(Scene scene, string name, Camera camera, int sortingOrder, Vector2 size)
+    {
+        var root = scene.CreateRoot(name);
+        root.Rect.Place(UiKit.Centre, size);
+        root.Rect.LocalScale = new Vector2(LevelsMenuScrollManager_Template.PageWorldPerUnit);
+        return root.AddComponent<Canvas>(c =>
+        {
+            c.RenderMode = CanvasRenderMode.WorldCamera;
+            c.Camera = camera;
+            c.SortingOrder = sortingOrder;
+        });
+    }
 
     /// <summary>How many pages the map needs for its highest tile (at least one).</summary>
     public static int PageCount(int maxTile) => Math.Max(1, (maxTile + TilesPerPage - 1) / TilesPerPage);
@@ -48,15 +59,8 @@ public static class LevelsMapPages
 
     private static TileCanvas Page(Scene scene, Camera camera, int index, IReadOnlyCollection<int> gates)
     {
-        var root = scene.CreateRoot($"Page_{index + 1}");
-        root.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(1215f, PageHeight));
-        root.Rect.LocalScale = new Vector2(LevelsMenuScrollManager_Template.PageWorldPerUnit);
-        var canvas = root.AddComponent<Canvas>(c =>
-        {
-            c.RenderMode = CanvasRenderMode.WorldCamera;
-            c.Camera = camera;
-            c.SortingOrder = TileCanvas.BackOrder;
-        });
+        var canvas = WorldCanvas(scene, $"Page_{index + 1}", camera, TileCanvas.BackOrder, new Vector2(1215f, PageHeight));
+        var root = canvas.Node;
         root.AddComponent<StillPressClicks>();
         var background = Background(root, index);
         var line = LevelsMapPaths.Path(root, TileSpots);
@@ -106,10 +110,7 @@ public static class LevelsMapPages
         edge.Rect.Pivot = new Vector2(0, 0.5f);
         edge.Rect.SizeDelta = new Vector2(10, 0);
         UiKit.Fill(edge, Palette.Shadow);
-        foreach (var graphic in image.GetAllInChildren<Graphic>(true))
-        {
-            graphic.RaycastTarget = false;
-        }
+        UiKit.PassThrough(image);
         return image;
     }
 
@@ -160,10 +161,7 @@ public static class LevelsMapPages
             stars.Add(UiKit.Text(UiKit.Placed(faceNode, $"Star_{k + 1}", new Vector2(0.5f, 0.5f), new Vector2(step, 48), new Vector2(x, -66)),
                 Icons.Star, Math.Min(38f, step), FontStyle.Icon, TileFace.StarOff, Alignment.Center));
         }
-        foreach (var graphic in faceNode.GetAllInChildren<Graphic>(true))
-        {
-            graphic.RaycastTarget = false;
-        }
+        UiKit.PassThrough(faceNode);
         return faceNode.AddComponent<TileFace>(f =>
         {
             f.Card = card;
@@ -184,10 +182,7 @@ public static class LevelsMapPages
             Icons.Trophy, 48f, FontStyle.Icon, Color.White, Alignment.Center);
         var text = UiKit.Text(UiKit.Placed(node, "Text", new Vector2(0f, 0.5f), new Vector2(124, 90), new Vector2(90, 0)),
             "", 28f, FontStyle.Bold, Color.White, Alignment.MiddleLeft);
-        foreach (var graphic in node.GetAllInChildren<Graphic>(true))
-        {
-            graphic.RaycastTarget = false;
-        }
+        UiKit.PassThrough(node);
         return node.AddComponent<MenuLevelQuestSlate>(g =>
         {
             g.TileNumber = afterTile;

@@ -16,15 +16,7 @@ public static class MapMarkerBuilder
 
     public static PlayerMapParticle Build(Scene scene, Camera camera)
     {
-        var root = scene.CreateRoot("Marker");
-        root.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero);
-        root.Rect.LocalScale = new Vector2(LevelsMenuScrollManager_Template.PageWorldPerUnit);
-        root.AddComponent<Canvas>(c =>
-        {
-            c.RenderMode = CanvasRenderMode.WorldCamera;
-            c.Camera = camera;
-            c.SortingOrder = SortingOrder;
-        });
+        var root = LevelsMapPages.WorldCanvas(scene, "Marker", camera, SortingOrder, Vector2.Zero).Node;
         var particle = UiKit.Placed(root, "Particle", new Vector2(0.5f, 0.5f), new Vector2(120, 120));
         var effectRight = Trail(particle, "EffectRight");
         var effectLeft = Trail(particle, "EffectLeft");
@@ -32,10 +24,7 @@ public static class MapMarkerBuilder
         body.OutlineThickness = 10f;
         body.OutlineColor = Color.White;
         UiKit.Fill(UiKit.Placed(particle, "Eye", new Vector2(0.5f, 0.5f), new Vector2(38, 38), new Vector2(20, 12)), Color.White, 19f);
-        foreach (var graphic in root.GetAllInChildren<Graphic>(true))
-        {
-            graphic.RaycastTarget = false;
-        }
+        UiKit.PassThrough(root);
         return root.AddComponent<PlayerMapParticle>(m =>
         {
             m.Particle = particle;

@@ -37,6 +37,30 @@ public static class Palette
     public static readonly Color MapPath = Accent.WithAlpha(0.45f);
     public static readonly Color MapDecoration = Color.Hex("#BFD8C8");
 
+    /// <summary>The dark pill behind a toast's text.</summary>
+    public static readonly Color ToastPill = AdVeil;
+
+    /// <summary>The colours of the levels map's tiles, one per tile in turn.</summary>
+    public static readonly Color[] TileTints =
+    [
+        Color.Hex("#3D6FE0"), Color.Hex("#2FA58B"), Color.Hex("#E07A3D"), Color.Hex("#8E5BD9"),
+        Color.Hex("#D9457A"), Color.Hex("#3DA5E0"), Color.Hex("#6BA539"), Color.Hex("#D9A12E"),
+        Color.Hex("#5B6BD9"), Color.Hex("#D95B45"), Color.Hex("#2E9FA5"), Color.Hex("#A5683D"),
+    ];
+
+    /// <summary>The backgrounds of the levels map's pages, one per page in turn.</summary>
+    public static readonly Color[] MapPageTints =
+    [
+        Color.Hex("#E9EEF8"), Color.Hex("#F3E9DE"), Color.Hex("#E6F1EC"), Color.Hex("#F1E6EE"),
+    ];
+
+    public static readonly Color StarOff = Color.Hex("#D5D8DF");
+    public static readonly Color LockedText = Color.Hex("#8A8F99");
+
+    /// <summary>A quest row that waits to be collected, and one already collected.</summary>
+    public static readonly Color QuestWaitingRow = Color.Hex("#FBEFD0");
+    public static readonly Color QuestCollectedRow = Color.Hex("#EEF0F3");
+
     /// <summary>The tint that leaves an image's own colours as they are.</summary>
     public static readonly Color Untinted = Color.White;
 

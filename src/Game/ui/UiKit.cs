@@ -57,6 +57,16 @@ public static class UiKit
         return label;
     }
 
+    /// <summary>Lets the pointer pass through every graphic of a subtree (pictures and decorations that take no input).</summary>
+    public static Node PassThrough(Node node)
+    {
+        foreach (var graphic in node.GetAllInChildren<Graphic>(true))
+        {
+            graphic.RaycastTarget = false;
+        }
+        return node;
+    }
+
     /// <summary>A canvas root that covers the screen and scales against the reference resolution.</summary>
     public static Canvas ScreenCanvas(Node node, int sortingOrder)
     {

@@ -15,8 +15,8 @@ public static class QuestPopUpPanel
     private static readonly Vector2 CardSize = new(960, 1560);
     private const float ListWidth = 880f;
     private static readonly Color ActiveRow = Palette.Background;
-    private static readonly Color WaitingRow = Color.Hex("#FBEFD0");
-    private static readonly Color CollectedRow = Color.Hex("#EEF0F3");
+    private static readonly Color WaitingRow = Palette.QuestWaitingRow;
+    private static readonly Color CollectedRow = Palette.QuestCollectedRow;
 
     /// <summary>Builds the closed pop-up under the holder and registers it on the scene's pop-up registry.</summary>
     public static QuestUIManager Build(Node holder, PopUp registry)

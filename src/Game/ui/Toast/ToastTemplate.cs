@@ -15,7 +15,7 @@ public static class ToastTemplate
     public const string HideClip = "ToastHide";
     public const float FadeIn = 0.2f;
     public const float FadeOut = 0.3f;
-    public static readonly Color Pill = Color.Hex("#1F2430").WithAlpha(0.92f);
+    public static readonly Color Pill = Palette.ToastPill;
 
     public static void EnsureRegistered(Resources resources)
     {
