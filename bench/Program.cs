@@ -31,6 +31,8 @@ IBenchmark[] benchmarks =
     new GameServicesReport(),
     new MapFrame(),
     new PageTurnFrame(),
+    new FreeScrollFrame(),
+    new LineRebuild(),
     new UnlockTableBuild(20, 5, 500, 0.2),
     new UnlockTableBuild(200, 10, 5000, 5),
     new DailyGiftStartUp(),

@@ -9,9 +9,11 @@ namespace Bench.LevelsMenu;
 /// <summary>The whole game on the headless host, brought to the levels map with the marker swaying on tile 1.</summary>
 internal sealed class MapOnHost : IDisposable
 {
-    public MapOnHost()
+    /// <param name="settings">Changes to the map's scroller settings (free scrolling, say) before it opens.</param>
+    public MapOnHost(Action<LevelsMapSettings>? settings = null)
     {
         Host = HeadlessHost.InTemporaryFolder(SudokuGame.Create(), Path.Combine(AppContext.BaseDirectory, "Assets"), "sudoku-bench");
+        settings?.Invoke(Host.Platform.Resources.LoadSettings<LevelsMapSettings>(LevelsMapSettings.ResourcePath)!);
         if (!Host.RunUntil(() => GameFlow_Template.i?.CurrentSession is { NewSession: false } && Host.World.Scenes.ActiveScene?.Name == "Game", 1200))
         {
             throw new InvalidOperationException("The first level did not open.");

@@ -18,10 +18,10 @@ public abstract class DBReader_Template : IDisposable
     protected DBReader_Template()
     {
         string copyPath = Path.Combine(CoreServices.PersistentDataPath, DB_FILENAME);
-        WorkingCopy.Prepare(copyPath, Path.Combine(CoreServices.ShippedDataPath, DB_FILENAME));
+        string openPath = WorkingCopy.Prepare(copyPath, Path.Combine(CoreServices.ShippedDataPath, DB_FILENAME));
         conn = new SqliteConnectionStringBuilder
         {
-            DataSource = copyPath,
+            DataSource = openPath,
             Mode = SqliteOpenMode.ReadOnly,
             Pooling = false,
         }.ToString();

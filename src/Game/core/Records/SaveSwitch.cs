@@ -22,14 +22,16 @@ public static class SaveSwitch
             {
                 return CipherReason;
             }
-            return FolderWritable() ? null : FolderReason;
+            return DataFolderWritable ? null : FolderReason;
         }
     }
 
     /// <summary>Reading stays on with a read-only folder (the player's progress still shows) but not with a bad cipher.</summary>
     public static bool ReadsAllowed => SaveCipher.Current.IsValid;
 
-    // Checked once per run: a probe file is written and removed in the data folder.
+    /// <summary>Whether the data folder takes new files; checked once per run with a probe file written and removed.</summary>
+    public static bool DataFolderWritable => FolderWritable();
+
     private static bool FolderWritable()
     {
         PlatformServices? platform = CoreServices.Platform;

@@ -156,9 +156,37 @@ public sealed class StartUpSafetyTests
         command.ExecuteNonQuery();
     }
 
-    /// <summary>A disk that is full: nothing new can be written.</summary>
+    [Fact]
+    public void A_new_data_folder_that_cannot_be_written_plays_from_the_shipped_database_with_saves_off()
+    {
+        using var folder = new TemporaryFolder("sudoku-readonly");
+        using var board = LevelBoard.Resume(folder.Path, platform => platform.Files = new ReadOnlyDisk());
+
+        int cell = board.EmptyCell();
+        board.Enter(cell, board.Solution(cell));
+
+        Assert.Equal(1, board.Session.Parameters!.ID);
+        Assert.NotNull(board.Driver.FindNode(SavesOffNotice.RootName));
+        Assert.Contains(board.Driver.Log, e => e.Message.Contains("is read in place"));
+        Assert.Empty(Directory.GetFiles(folder.Path));
+    }
+
+    /// <summary>A disk nearly full: the small probe and records still fit, the database copy does not.</summary>
     private sealed class DiskFull : FileStore
     {
-        public override void WriteFlushed(string path, byte[] bytes) => throw new IOException("No space left on device");
+        public override void WriteFlushed(string path, byte[] bytes)
+        {
+            if (path.EndsWith(DBReader.FileName + StagingEnding, StringComparison.Ordinal))
+            {
+                throw new IOException("No space left on device");
+            }
+            base.WriteFlushed(path, bytes);
+        }
+    }
+
+    /// <summary>A read-only mount: nothing can be created.</summary>
+    private sealed class ReadOnlyDisk : FileStore
+    {
+        public override void WriteFlushed(string path, byte[] bytes) => throw new UnauthorizedAccessException($"read-only: {path}");
     }
 }
