@@ -29,9 +29,9 @@ public static class MenuScene
         GameServicesButtons.Add(bar.Right, controller);
         TopBar.IconButton(bar.Right, "SettingsButton", Icons.Settings, controller.ShowSettings);
         DailyGiftViews.Manager(root);
-        // The bar is full: the gift waits just under its left end.
-        DailyGiftViews.Button(root).Rect.Place(new Vector2(0f, 1f), new Vector2(TopBar.ButtonSize, TopBar.ButtonSize),
-            new Vector2(TopBar.Margin, -(TopBar.Margin + TopBar.Height + 24)));
+        // The bar is full: the gift waits just under its left end, and stays there when a wide window centres the bar.
+        DailyGiftViews.Button(bar.Bar).Rect.Place(Vector2.Zero, new Vector2(TopBar.ButtonSize, TopBar.ButtonSize),
+            new Vector2(0, -24), pivot: new Vector2(0f, 1f));
 
         Logo(root);
         UiKit.Localize(UiKit.Text(UiKit.Placed(root, "Title", UiKit.Centre, new Vector2(900, 180), new Vector2(0, 250)), SudokuGame.TitleKey, 150f,

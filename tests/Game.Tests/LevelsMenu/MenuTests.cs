@@ -1,6 +1,7 @@
 using Sudoku.Game.Flow;
 using Sudoku.Game.Loading;
 using Sudoku.LevelsMenu;
+using Sudoku.Meta;
 using Sudoku.Services;
 using Sudoku.Tests.Game.Flow;
 using Sudoku.Tests.TestSupport;
@@ -188,5 +189,25 @@ public sealed class MenuTests
         Assert.Equal(-1, menu.SelectedPosition);
         game.Click("MenuCanvas/PlayButton");
         game.RunUntilScene("LevelsMenu");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(405, 720)]
+    [InlineData(900, 700)]
+    [InlineData(1280, 1024)]
+    public void The_gift_button_stays_under_the_left_end_of_the_top_bar_at_any_window_size(int width, int height)
+    {
+        using var game = OnMenu();
+        game.Host.Resize(width, height);
+        game.Step(2);
+        game.World.Ui.ForceLayout();
+
+        var bar = game.FindNode("MenuCanvas/TopBar")!.Rect.ScreenBounds;
+        var gift = game.World.FindAll<DailyGiftUI>().Single().Node.Rect.ScreenBounds;
+        Assert.InRange(gift.X, bar.X - 1f, bar.X + 1f);
+        Assert.True(gift.Top <= bar.Y + 1f, $"the gift button overlaps the bar at {width}×{height}");
+        Assert.True(gift.Top >= bar.Y - bar.Height / 2, $"the gift button drifts away from the bar at {width}×{height}");
+        Assert.True(gift.Y >= 0 && gift.Right <= width, $"the gift button leaves the {width}×{height} window");
     }
 }
