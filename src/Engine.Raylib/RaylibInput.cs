@@ -8,6 +8,7 @@ public sealed class RaylibInput
 {
     private readonly bool[] _buttons = new bool[3];
     private readonly List<char> _typed = new();
+    private readonly List<Key> _keys = new();
     private readonly ButtonEventQueue _events = new(3);
     private bool _hookTried;
     private bool _hooked;
@@ -31,7 +32,7 @@ public sealed class RaylibInput
         ReadTyped();
         // Raylib's wheel is positive when turned away from the player, as the engine's is.
         input.Feed(pointer, _buttons, back, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_typed), backspaces, focusLost,
-            Raylib.GetMouseWheelMoveV());
+            Raylib.GetMouseWheelMoveV(), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_keys));
     }
 
     /// <summary>
@@ -62,9 +63,10 @@ public sealed class RaylibInput
     /// Reads key presses from Raylib's queue rather than the key state, so a press and release that both
     /// arrive between two polls still count. Held backspace repeats.
     /// </summary>
-    private static void ReadKeys(out bool back, out int backspaces)
+    private void ReadKeys(out bool back, out int backspaces)
     {
         back = false;
+        _keys.Clear();
         backspaces = Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace) ? 1 : 0;
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
@@ -75,6 +77,14 @@ public sealed class RaylibInput
             else if (key == KeyboardKey.Backspace)
             {
                 backspaces++;
+            }
+            else if (key == KeyboardKey.F12)
+            {
+                _keys.Add(Key.F12);
+            }
+            else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter)
+            {
+                _keys.Add(Key.Enter);
             }
         }
     }

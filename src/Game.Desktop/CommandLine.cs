@@ -5,9 +5,9 @@ namespace Sudoku.Desktop;
 
 /// <summary>The desktop app's options: --screenshot PATH, --frames N, --data DIR, --lang CODE, --help.</summary>
 public sealed record CommandLine(string? ScreenshotPath, int Frames, string? DataFolder, bool Help = false, string? Language = null,
-    float? SoundVolume = null, bool SoundLog = false)
+    float? SoundVolume = null, bool SoundLog = false, bool Dev = false)
 {
-    public const string Usage = "usage: Sudoku [--screenshot PATH [--frames N]] [--data DIR] [--lang CODE] [--sound-volume V] [--sound-log] [--help]";
+    public const string Usage = "usage: Sudoku [--screenshot PATH [--frames N]] [--data DIR] [--lang CODE] [--sound-volume V] [--sound-log] [--dev] [--help]";
 
     public const string Options = """
           --screenshot PATH  save a PNG of a frame and quit
@@ -16,6 +16,7 @@ public sealed record CommandLine(string? ScreenshotPath, int Frames, string? Dat
           --lang CODE        run as if the desktop language were CODE (en, es, fr, de, it, pt, ru, ...)
           --sound-volume V   master sound volume 0..1 for this run (the saved one stays)
           --sound-log        write every sound the channels play to the log
+          --dev              add the developer tools (F12; they replace the level history)
           --help             print this help and quit
         """;
     private const int DefaultFrames = 30;
@@ -28,6 +29,7 @@ public sealed record CommandLine(string? ScreenshotPath, int Frames, string? Dat
         string? language = null;
         float? volume = null;
         bool soundLog = false;
+        bool dev = false;
         int frames = DefaultFrames;
         error = null;
         for (int i = 0; i < args.Count; i++)
@@ -64,6 +66,9 @@ public sealed record CommandLine(string? ScreenshotPath, int Frames, string? Dat
                         error = "--sound-volume needs a number from 0 to 1";
                     }
                     break;
+                case "--dev":
+                    dev = true;
+                    break;
                 case "--sound-log":
                     soundLog = true;
                     break;
@@ -83,6 +88,6 @@ public sealed record CommandLine(string? ScreenshotPath, int Frames, string? Dat
                 return null;
             }
         }
-        return new CommandLine(screenshot, frames, data, Language: language, SoundVolume: volume, SoundLog: soundLog);
+        return new CommandLine(screenshot, frames, data, Language: language, SoundVolume: volume, SoundLog: soundLog, Dev: dev);
     }
 }

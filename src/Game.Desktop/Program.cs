@@ -64,6 +64,6 @@ public static class Program
             LogFile = Path.Combine(Path.GetFullPath(data), LogFileName),
             SystemLanguage = options.Language,
         });
-        return host.Run(SudokuGame.Create(new RunOptions(options.SoundVolume, options.SoundLog)), new Folders(Path.GetFullPath(data), shipped));
+        return host.Run(SudokuGame.Create(new RunOptions(options.SoundVolume, options.SoundLog, options.Dev)), new Folders(Path.GetFullPath(data), shipped));
     }
 }

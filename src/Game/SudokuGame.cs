@@ -25,7 +25,8 @@ public static class SudokuGame
             .Add(LoadingScene.Name, LoadingScene.Build)
             .Add(MenuScene.Name, MenuScene.Build)
             .Add(LevelsMenuScene.Name, LevelsMenuScene.Build)
-            .Add(GameScene.Name, GameScene.Build),
+            .Add(GameScene.Name, GameScene.Build)
+            .Add(Dev.AdTestSceneButton.SceneName, DevViews.AdTestScene),
         FirstScene = SplashScene.Name,
         Setup = world => world.OnReset(() =>
         {

@@ -37,6 +37,13 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData("", false)]
+    [InlineData("--dev", true)]
+    [InlineData("--data /tmp/d --dev --sound-log", true)]
+    public void The_developer_tools_come_only_with_dev(string args, bool dev) =>
+        Assert.Equal(dev, CommandLine.Parse(Split(args), out _)!.Dev);
+
+    [Theory]
     [InlineData("--frames", "--frames needs a whole number of at least 1")]
     [InlineData("--frames 0", "--frames needs a whole number of at least 1")]
     [InlineData("--frames -3", "--frames needs a whole number of at least 1")]

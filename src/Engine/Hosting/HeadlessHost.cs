@@ -12,6 +12,9 @@ public sealed class HeadlessHost : IDisposable
     private Vector2 _pointer;
     private bool _backPending;
     private Vector2 _scrollPending;
+    private string _typedPending = "";
+    private int _backspacesPending;
+    private readonly List<Key> _keysPending = new();
     private readonly DateTime _startTime;
     private TemporaryFolder? _ownedFolder;
 
@@ -79,8 +82,12 @@ public sealed class HeadlessHost : IDisposable
 
     private void StepFrame(Touch[] touches)
     {
-        World.Input.Feed(_pointer, _buttons, _backPending, scroll: _scrollPending);
+        World.Input.Feed(_pointer, _buttons, _backPending, _typedPending.AsSpan(), _backspacesPending, scroll: _scrollPending,
+            keys: _keysPending.ToArray());
         World.Input.FeedTouches(touches);
+        _typedPending = "";
+        _backspacesPending = 0;
+        _keysPending.Clear();
         _backPending = false;
         _scrollPending = Vector2.Zero;
         World.Step(FixedStep, DrawList);
@@ -195,6 +202,20 @@ public sealed class HeadlessHost : IDisposable
             StepFrame();
         }
         _buttons[0] = false;
+        StepFrame();
+    }
+
+    /// <summary>Types text, with backspaces before it, in one frame.</summary>
+    public void Type(string text, int backspaces = 0)
+    {
+        _typedPending = text;
+        _backspacesPending = backspaces;
+        StepFrame();
+    }
+
+    public void PressKey(Key key)
+    {
+        _keysPending.Add(key);
         StepFrame();
     }
 

@@ -24,6 +24,7 @@ public sealed class InputState
     private readonly bool[] _down = new bool[Buttons];
     private readonly bool[] _up = new bool[Buttons];
     private readonly List<char> _typed = new();
+    private readonly List<Key> _keys = new();
     private Vector2 _lastPosition;
     private Touch? _touch;
     private Touch[] _fedTouches = [];
@@ -39,6 +40,9 @@ public sealed class InputState
     public bool BackPressed { get; private set; }
     public int BackspaceCount { get; private set; }
     public IReadOnlyList<char> TypedCharacters => _typed;
+
+    /// <summary>Whether the key went down this frame.</summary>
+    public bool WasPressed(Key key) => _keys.Contains(key);
     public int TouchCount => _fedTouches.Length > 0 ? _fedTouches.Length : _touch.HasValue ? 1 : 0;
     public bool HasActivity { get; private set; }
 
@@ -62,7 +66,7 @@ public sealed class InputState
 
     /// <summary>Hosts feed one frame of raw input here before the frame runs.</summary>
     public void Feed(Vector2 pointer, ReadOnlySpan<bool> buttonsHeld, bool backPressed, ReadOnlySpan<char> typed = default,
-        int backspaces = 0, bool focusLost = false, Vector2 scroll = default)
+        int backspaces = 0, bool focusLost = false, Vector2 scroll = default, ReadOnlySpan<Key> keys = default)
     {
         var delta = pointer - _lastPosition;
         MousePosition = pointer;
@@ -85,10 +89,15 @@ public sealed class InputState
             _typed.Add(c);
         }
         BackspaceCount = backspaces;
+        _keys.Clear();
+        foreach (var key in keys)
+        {
+            _keys.Add(key);
+        }
         ScrollDelta = scroll;
         _fedTouches = [];
         _touch = FirstTouch(pointer, delta, focusLost);
-        HasActivity = backPressed || typed.Length > 0 || backspaces > 0 || _down.AsSpan().Contains(true) || _up.AsSpan().Contains(true)
+        HasActivity = backPressed || typed.Length > 0 || backspaces > 0 || keys.Length > 0 || _down.AsSpan().Contains(true) || _up.AsSpan().Contains(true)
             || delta != Vector2.Zero || scroll != Vector2.Zero;
         _lastPosition = pointer;
     }

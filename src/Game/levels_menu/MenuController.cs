@@ -118,7 +118,7 @@ public sealed class MenuController : MenuController_Template
 
     public void ShowQuestUI() => PopUp_Template.ShowAdvancedPopUp(PopUp.QUEST_ADV_POPUP);
 
-    public void ShowSettings() => PopUp_Template.ShowAdvancedPopUp("SettingsPopUp");
+    public void ShowSettings() => PopUp_Template.ShowAdvancedPopUp(PopUp.SETTINGS_ADV_POPUP);
 
     public void ShowAchivementsUI() => GPGSManager.i?.ShowAchivementsUI();
 

@@ -1,5 +1,6 @@
 using Engine;
 using Sudoku.Core;
+using Sudoku.Dev;
 using Sudoku.Game.Flow;
 using Sudoku.Game.Loading;
 using Sudoku.Services;
@@ -25,6 +26,10 @@ public static class SplashScene
         BuildServices(scene.CreateRoot("Services"));
         SoundSystemObject.Build(scene);
         BuildCanvas(scene.CreateRoot(CanvasName));
+        if (DevTools.Enabled)
+        {
+            DevViews.DebugPanel(scene);
+        }
         var flowNode = scene.CreateRoot("GameFlow");
         flowNode.AddComponent<TFlow>(flow =>
         {

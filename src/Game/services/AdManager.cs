@@ -1,4 +1,5 @@
 using Sudoku.Core;
+using Sudoku.UI;
 
 namespace Sudoku.Services;
 
@@ -25,7 +26,7 @@ public sealed class AdManager : AdManager_Template
 
     public static new AdManager? instance => i;
 
-    public override string GDPR_Consent_PopUp_Alias => "GDPR";
+    public override string GDPR_Consent_PopUp_Alias => PopUp.ConsentPreset;
 
     protected override void BeforeInitialize() => World.Log.Info("antes de inicializar los adds");
 

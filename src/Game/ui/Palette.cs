@@ -15,6 +15,10 @@ public static class Palette
     public static readonly Color OnAccent = Color.White;
     public static readonly Color AccentTint = Color.Hex("#DCE6FB");
     public static readonly Color Wrong = Color.Hex("#D93A3A");
+
+    /// <summary>The developer screens' "ready" and "waiting" marks.</summary>
+    public static readonly Color Ready = Color.Hex("#2E9E5B");
+    public static readonly Color Waiting = Color.Hex("#D9A400");
     public static readonly Color Disabled = Color.Hex("#C9CCD3");
     public static readonly Color Coin = Color.Hex("#E8B339");
 

@@ -117,4 +117,15 @@ public sealed class MapFlowTests
         game.RunUntilScene("Game");
         Assert.Equal(2, game.Flow!.CurrentSession!.Parameters!.ID);
     }
+
+    [Fact]
+    public void Escape_on_the_map_with_a_pop_up_open_leaves_the_map_to_the_pop_up()
+    {
+        using var game = MapDriver.OnMap();
+        Sudoku.UI.PopUp_Template.ShowAdvancedPopUp(Sudoku.UI.PopUp.QUEST_ADV_POPUP);
+        game.Step(2);
+        game.PressBack();
+        game.StepSeconds(1f);
+        Assert.Equal("LevelsMenu", game.ActiveSceneName);
+    }
 }

@@ -264,7 +264,7 @@ public sealed class GameController : GameController_Template
         {
             return;
         }
-        PopUp_Template.ShowPopUp("Rate", ResponseFromRate);
+        PopUp_Template.ShowPopUp(PopUp.RatePreset, ResponseFromRate);
         profile.RateSpawn++;
         if (profile.RateSpawn >= levels.Length)
         {
@@ -284,7 +284,7 @@ public sealed class GameController : GameController_Template
         }
     }
 
-    public void Rate2() => PopUp_Template.ShowPopUp("RateDos", ResponseFromRate2);
+    public void Rate2() => PopUp_Template.ShowPopUp(PopUp.RateAgainPreset, ResponseFromRate2);
 
     public void ResponseFromRate2(PopUpResponse answer)
     {

@@ -1,0 +1,169 @@
+using Engine;
+using Sudoku.Core;
+using Sudoku.Dev;
+using Sudoku.Game.Loading;
+using Sudoku.Scenes;
+using Sudoku.Services;
+using Sudoku.Tests.Game.Flow;
+using Sudoku.Tests.TestSupport;
+
+namespace Sudoku.Tests.Dev;
+
+public sealed class DevToolsTests
+{
+    private static GameDriver DevGame()
+    {
+        var game = new GameDriver(prepare: GameFlowSetup.StoredProfile(_ => { }), game: SudokuGame.Create(new RunOptions(Dev: true)));
+        game.RunUntilScene(GameScene.Name);
+        return game;
+    }
+
+    private static DebugPanel Panel(GameDriver game) => game.Find<DebugPanel>(includeInactive: true)!;
+
+    [Fact]
+    public void Without_dev_a_release_build_has_no_tools()
+    {
+        using var game = new GameDriver();
+        game.RunUntilScene(GameScene.Name);
+
+        Assert.Null(game.Find<DebugPanel>(includeInactive: true));
+    }
+
+    [Fact]
+    public void Faking_three_levels_leaves_three_won_entries_a_second_apart_and_level_four_next()
+    {
+        using var game = DevGame();
+        var profile = game.Flow!.Profile!;
+        var now = CoreServices.Now;
+
+        Panel(game).FakeLevels(3);
+
+        Assert.Equal([1, 2, 3], profile.LevelHistory.Select(e => e.Parameters!.ID));
+        Assert.All(profile.LevelHistory, e => Assert.Equal((1f, false), (e.Beated, e.LevelAborted)));
+        Assert.Equal([1, 2, 3], profile.LevelHistory.Select(e => e.Level));
+        Assert.Equal([-2.0, -1.0, 0.0], profile.LevelHistory.Select(e => (e.LevelFinished - now).TotalSeconds));
+        Assert.Equal(4, profile.GetNextLevel_ID(true));
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-1")]
+    [InlineData("101")]
+    [InlineData("abc")]
+    [InlineData("")]
+    [InlineData("1.5")]
+    public void Input_that_is_no_level_count_changes_nothing(string typed)
+    {
+        using var game = DevGame();
+        var panel = Panel(game);
+        var before = game.Flow!.Profile!.LevelHistory.ToList();
+
+        panel.FakeInput!.Text = typed;
+        panel.DebugPanel_FakeLevels();
+
+        Assert.Equal(before, game.Flow.Profile.LevelHistory);
+    }
+
+    [Fact]
+    public void F12_shows_and_hides_the_panel_and_typed_digits_fake_the_history()
+    {
+        using var game = DevGame();
+        var panel = Panel(game);
+
+        game.Host.PressKey(Key.F12);
+        Assert.True(panel.MainPanel!.ActiveSelf);
+        game.Click("DebugPanel/MainPanel/FakeInput");
+        game.Host.Type("12");
+        game.Click("DebugPanel/MainPanel/FakeButton");
+        game.Host.PressKey(Key.F12);
+
+        Assert.False(panel.MainPanel.ActiveSelf);
+        Assert.Equal(12, game.Flow!.Profile!.LevelHistory.Count);
+    }
+
+    [Fact]
+    public void The_panel_stays_over_scene_changes_and_a_second_one_built_later_goes_at_once()
+    {
+        using var game = DevGame();
+        var first = Panel(game);
+
+        game.Flow!.ChangeScene("Menu", LoadingMode.Sync, null);
+        game.RunUntilScene("Menu");
+        DevViews.DebugPanel(game.World.Scenes.ActiveScene!);
+        game.Step(3);
+
+        Assert.Same(first, game.World.FindAll<DebugPanel>(includeInactive: true).Single(p => p.IsAlive));
+    }
+
+    [Fact]
+    public void The_ad_test_screen_logs_every_front_event_newest_first_with_the_time()
+    {
+        using var game = DevGame();
+        game.Flow!.ChangeScene(AdTestSceneButton.SceneName, LoadingMode.Sync, null);
+        game.RunUntilScene(AdTestSceneButton.SceneName);
+        game.Step(2);
+        var screen = game.Find<AdTestScreen>()!;
+        var front = AdManager_Template.i!;
+
+        front.onBannerLoaded(false);
+        front.onBannerFailedToLoad();
+        front.onBannerShown();
+        front.onBannerClicked();
+        front.onInterstitialLoaded(false);
+        front.onInterstitialFailedToLoad();
+        front.onInterstitialShown();
+        front.onInterstitialClicked();
+        front.onInterstitialClosed();
+        front.onRewardedVideoLoaded(false);
+        front.onRewardedVideoFailedToLoad();
+        front.onRewardedVideoShown();
+        front.onRewardedVideoFinished(2.5, "coins");
+        front.onRewardedVideoClosed(false);
+        front.onRewardedVideoClosed(true);
+
+        string[] expected =
+        [
+            "Banner Loaded", "Banner Failed To Load", "Banner Shown", "Banner Clicked", "Interstitial Loaded",
+            "Interstitial Failed To Load", "Interstitial Shown", "Interstitial Clicked", "Interstitial Closed", "Rewarded Loaded",
+            "Rewarded Failed To Load", "Rewarded Started", "Rewarded Rewarded: coins Amount: 2.5", "Rewarded Aborted", "Rewarded Closed",
+        ];
+        var stamp = CoreServices.Now.ToString("HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(expected.Select(l => stamp + " " + l), screen.lines);
+        Assert.StartsWith(stamp + " Rewarded Closed\n" + stamp + " Rewarded Aborted", screen.console!.Text);
+        Assert.Equal((AdTestScreen.NoAdText, UI.Palette.Waiting), (screen.BannerStatus!.Text, screen.BannerStatus.Color));
+        Assert.Equal(UI.Palette.Wrong, screen.RewardedStatus!.Color);
+    }
+
+    [Fact]
+    public void Log_lines_a_second_apart_show_the_newer_first()
+    {
+        using var game = DevGame();
+        game.Flow!.ChangeScene(AdTestSceneButton.SceneName, LoadingMode.Sync, null);
+        game.RunUntilScene(AdTestSceneButton.SceneName);
+        var screen = game.Find<AdTestScreen>()!;
+        game.Step(2);
+
+        screen.AddLine("first");
+        game.StepSeconds(1f);
+        screen.AddLine("second");
+
+        var shown = screen.console!.Text.Split('\n');
+        Assert.EndsWith("second", shown[0]);
+        Assert.EndsWith("first", shown[1]);
+        Assert.NotEqual(shown[0][..8], shown[1][..8]);
+    }
+
+    [Fact]
+    public void A_burst_emits_five_particles_that_live_one_second()
+    {
+        using var game = DevGame();
+        var burst = game.Find<particleTest>(includeInactive: true)!;
+        Panel(game).DebugPanel_Activate();
+
+        burst.Burst();
+        Assert.Equal(particleTest.BurstCount, burst.ps!.AliveCount);
+        game.StepSeconds(1.1f);
+
+        Assert.Equal(0, burst.ps.AliveCount);
+    }
+}
