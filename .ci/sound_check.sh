@@ -54,6 +54,13 @@ peak_of_pad_press() {
         echo "the game found no audio device on the null sink" >&2
         return 1
     fi
+    # A new player meets the share tutorial 3 s into the first level; it blocks the board until
+    # its "Got it" button (centre, 900 reference units from the top) is pressed.
+    for _ in $(seq 80); do grep -q "Tutorial ShareTutorial shown" "$log" && break; sleep 0.1; done
+    if grep -q "Tutorial ShareTutorial shown" "$log"; then
+        sleep 1.5
+        press "$window" 270 450
+    fi
     sleep 2
     press "$window" 52 193
     sleep 1.5

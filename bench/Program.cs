@@ -38,6 +38,8 @@ IBenchmark[] benchmarks =
     new DailyGiftStartUp(),
     new DailyGiftTickWithPopUpOpen(),
     new SettingsPopUpOpen(),
+    new ShareTutorialFrame(),
+    new FakeHistory(),
 ];
 
 if (args.Length == 0)

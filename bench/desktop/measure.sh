@@ -68,7 +68,7 @@ stop_app() {
     app_pid=""
 }
 
-# Window points (540×960 window): two empty cells of level 1, the Notes button, pad keys.
+# Window points (540×960 window): two empty cells of level 1, pad keys; the Notes button is pressed first.
 game_cell_a="215 193"
 game_cell_b="270 247"
 # The board is playable once the pad (drawn with the level, outside the board's intro) is at rest.
@@ -80,9 +80,20 @@ gnome_cell_a="177 173"
 gnome_cell_b="241 237"
 gnome_burst=(177,109 177,214 241,109 241,214 305,109 305,214 369,109 369,214 433,109 433,214)
 
+# The first start shows a tutorial over the board; measured starts are later ones, with its "Got it"
+# pressed once in a seed folder that each run copies.
+game_got_it="270,449"
+seed_game() {
+    "$probe" start "$start_watch" $game_pad dotnet "$app" --data "$work/seed" >"$work/start.out" 2>/dev/null
+    app_pid="$(awk '/^pid/ {print $2}' "$work/start.out")"
+    "$probe" burst 1 1 "$game_got_it"
+    stop_app
+}
+
 # One run of one app; prints: mapped first playable still still+X burst burst+X latency rss pss at-rest
 run_game() {
     local data="$work/data-$RANDOM$RANDOM"
+    cp -r "$work/seed" "$data"
     "$probe" start "$start_watch" $game_pad dotnet "$app" --data "$data" >"$work/start.out" 2>"$work/app.log"
     app_pid="$(awk '/^pid/ {print $2}' "$work/start.out")"
     local mapped first playable still burst lat
@@ -120,6 +131,7 @@ run_gnome() {
     echo "$mapped $first $playable $still $burst $lat $mem $(awk '/^rest/ {print $2}' "$work/start.out")"
 }
 
+seed_game
 apps=(game)
 [[ -x "$gnome" ]] && apps+=(gnome)
 for run in $(seq "$runs"); do

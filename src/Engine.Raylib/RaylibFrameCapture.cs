@@ -15,6 +15,9 @@ public sealed class RaylibFrameCapture : IFrameCapture
 
     public bool HasPending => _pending.Count > 0;
 
+    /// <summary>Where the time a copy took is written.</summary>
+    public PlatformLog? Log { get; set; }
+
     public void CaptureNextFrame(Action<CapturedFrame?> done) => _pending.Add(done);
 
     /// <summary>Called between drawing the frame and ending it.</summary>
@@ -24,9 +27,11 @@ public sealed class RaylibFrameCapture : IFrameCapture
         {
             return;
         }
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         // Shapes wait in Raylib's batch until the frame ends; flush them so the copy holds them.
         Rlgl.DrawRenderBatchActive();
         _image = Raylib.LoadImageFromScreen();
+        Log?.Info($"frame capture: copied in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0} ms");
         _taken.AddRange(_pending);
         _pending.Clear();
     }

@@ -80,6 +80,7 @@ public sealed class RaylibHost
         }
         audio.Log = platform.Log;
         _input.Log = platform.Log;
+        _capture.Log = platform.Log;
         platform.Audio.ReportIfSilent();
         platform.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         using var textures = new TextureCache(folders.ShippedDataPath, platform.Log);

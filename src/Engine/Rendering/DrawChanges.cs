@@ -62,11 +62,19 @@ public sealed class DrawChanges
         {
             for (int i = start; i < newCount - end; i++)
             {
-                if (!Same(_last[i], commands[i]))
+                if (Same(_last[i], commands[i]))
                 {
-                    Add(Bounds(_last[i]), screen);
-                    Add(Bounds(commands[i]), screen);
+                    continue;
                 }
+                if (OnlyTheHoleMoved(_last[i], commands[i]))
+                {
+                    // The rest of the veil is the same fill: only the pixels of both holes change.
+                    Add(Grow(_last[i].Hole, 1), screen);
+                    Add(Grow(commands[i].Hole, 1), screen);
+                    continue;
+                }
+                Add(Bounds(_last[i]), screen);
+                Add(Bounds(commands[i]), screen);
             }
             return;
         }
@@ -159,6 +167,10 @@ public sealed class DrawChanges
         && a.Rotation == b.Rotation && a.Font == b.Font && a.FontSize == b.FontSize && a.From == b.From && a.To == b.To
         && a.FlipX == b.FlipX && a.Hole == b.Hole && string.Equals(a.Text, b.Text, StringComparison.Ordinal)
         && string.Equals(a.Sprite, b.Sprite, StringComparison.Ordinal);
+
+    private static bool OnlyTheHoleMoved(in DrawCommand a, in DrawCommand b) =>
+        a.Kind == DrawKind.Veil && b.Kind == DrawKind.Veil && a.Rect == b.Rect && a.Color == b.Color
+        && a.Hole.Width > 0 && a.Hole.Height > 0 && b.Hole.Width > 0 && b.Hole.Height > 0;
 
     private static RectF Grow(RectF r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
 

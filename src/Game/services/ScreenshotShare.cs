@@ -82,14 +82,26 @@ public sealed class ScreenshotShare : Component
         {
             log.Warning($"Share: the stored picture name \"{previous}\" is not one of ours; it is left alone.");
         }
+        // The log is the main thread's: the worker only reports back.
         Task.Run(() =>
         {
-            bool saved = Save(frame, folder, previous, name, log);
-            world.MainThread.Post(() => Saved(saved, folder, name, text));
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            string? problem = Save(frame, folder, previous, name);
+            double ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            world.MainThread.Post(() =>
+            {
+                log.Info($"Share: picture written off the frame in {ms:0} ms");
+                if (problem != null)
+                {
+                    log.Warning($"Share: the picture could not be written: {problem}");
+                }
+                Saved(problem == null, folder, name, text);
+            });
         });
     }
 
-    private static bool Save(CapturedFrame frame, string folder, string? previous, string name, PlatformLog log)
+    /// <summary>Deletes the previous picture (only an own name) and writes the new one; the problem, or null.</summary>
+    private static string? Save(CapturedFrame frame, string folder, string? previous, string name)
     {
         using (frame)
         {
@@ -99,12 +111,11 @@ public sealed class ScreenshotShare : Component
                 {
                     File.Delete(old);
                 }
-                return frame.SavePng(Path.Combine(folder, name));
+                return frame.SavePng(Path.Combine(folder, name)) ? null : "the encoder refused it";
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                log.Warning($"Share: the picture could not be written: {ex.Message}");
-                return false;
+                return ex.Message;
             }
         }
     }

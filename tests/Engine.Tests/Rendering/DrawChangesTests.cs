@@ -96,6 +96,18 @@ public sealed class DrawChangesTests
         Assert.DoesNotContain(Screen, regions);
     }
 
+    [Fact]
+    public void A_veil_whose_hole_pulses_redraws_only_round_the_hole_before_and_after()
+    {
+        var before = Scene(l => l.Veil(Screen, new RectF(380, 20, 80, 80), 40, Grey));
+        var after = Scene(l => l.Veil(Screen, new RectF(376, 16, 88, 88), 44, Grey));
+
+        var regions = Changes(before, after);
+
+        Assert.True(Covers(regions, new RectF(376, 16, 88, 88)));
+        Assert.All(regions, r => Assert.True(r.Width <= 90 && r.Height <= 90, $"{r} is more than the hole"));
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(30f)]
