@@ -84,7 +84,7 @@ public abstract class LevelsMenuManager_Template : Component
     public virtual void GenerateLevelsDictionary()
     {
         _historyIndex = new LevelHistoryIndex(history, threshold);
-        var rules = UnlockRules.From(Settings, CurrentLevelsQuest?.TileToPlaceAfter);
+        var rules = UnlockRules.ForProfile(Settings, Flow?.Profile);
         var (tiles, last) = UnlockTable.Build(rules, DBReader.GetMaxTile(), DBReader.GetLevelsAtTile, GetSingleLevelState);
         TileState_Dictionary = tiles;
         if (last is { } opened)

@@ -15,4 +15,8 @@ public sealed record UnlockRules(
     public static UnlockRules From(GameBehaviour settings, int? gateAfterTile) =>
         new(settings.UnlockTileMode, settings.xStars, settings.UnlockLevelMode, settings.UseMenuLevels_Debug,
             settings.LevelWonThreshold, settings.UseMapQuests ? gateAfterTile : null);
+
+    /// <summary>The rules of the map and of the start-up repair alike: the gate is the profile's current levels-map quest's.</summary>
+    public static UnlockRules ForProfile(GameBehaviour settings, Profile? profile) =>
+        From(settings, profile?.Quests.CurrentLevelsQuest?.TileToPlaceAfter);
 }

@@ -57,14 +57,15 @@ public static class UnlockTable
     }
 
     /// <summary>
-    /// A level's state in the table the history and the unlock modes give; a level the table lacks is
-    /// locked. Quest gates do not count: the quest chain catches up with the history only once a scene
-    /// with a quest manager evaluates it.
+    /// A level's state in the map's table, built from the same inputs the map reads: the history, the unlock
+    /// modes and the gate of the profile's current levels-map quest (a level the table lacks is locked).
+    /// Without a quest manager the stored quest is read as it is; none stored means no gate, as on a map
+    /// whose chain has not started.
     /// </summary>
     public static LevelStateEnum LevelStateFromHistory(Core.Profile profile, GameBehaviour settings, int levelId)
     {
         var history = new LevelHistoryIndex(profile.LevelHistory, settings.LevelWonThreshold);
-        var rules = UnlockRules.From(settings, null);
+        var rules = UnlockRules.ForProfile(settings, profile);
         var (tiles, _) = Build(rules, Core.DBReader.GetMaxTile(), Core.DBReader.GetLevelsAtTile, history.StateOf);
         foreach (var tile in tiles.Values)
         {

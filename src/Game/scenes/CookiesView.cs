@@ -26,6 +26,7 @@ public static class CookiesView
             new Vector2(-200, 64), cookies.OpenCookiesURL);
         UiKit.LocalizedButton(card, "OkButton", "<OK>", true, new Vector2(0.5f, 0), new Vector2(360, 130),
             new Vector2(200, 64), cookies.CloseCookies);
+        panel.AddComponent<BackKeyCard>(b => b.Pressed = cookies.CloseCookies);
         cookies.CookiesGO = panel;
         return cookies;
     }

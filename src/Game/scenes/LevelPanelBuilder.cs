@@ -20,7 +20,6 @@ public static class LevelPanelBuilder
     {
         var root = scene.CreateRoot("LevelPanel");
         UiKit.ScreenCanvas(root, SortingOrder);
-        root.AddComponent<ScreenMatch>();
         var main = UiKit.Stretched(root, "Panel");
         main.AddComponent<CanvasGroup>();
         main.AddComponent<AnimatedGroupAlpha>();

@@ -48,7 +48,6 @@ public static class LevelsMenuScene
         map.PlayerBlocker = BuildBlocker(scene);
         var popUps = scene.CreateRoot("MapPopUps");
         UiKit.ScreenCanvas(popUps, PopUpSortingOrder);
-        popUps.AddComponent<ScreenMatch>();
         var registry = QuestSceneParts.AddList(popUps);
         DailyGiftViews.Manager(logic);
         DailyGiftViews.PopUp(registry.Node, registry);
@@ -74,7 +73,6 @@ public static class LevelsMenuScene
     {
         var overlay = scene.CreateRoot("MapOverlay");
         UiKit.ScreenCanvas(overlay, OverlaySortingOrder);
-        overlay.AddComponent<ScreenMatch>();
         var bar = TopBar.Build(overlay);
         TopBar.IconButton(bar.Left, "HomeButton", Icons.Home, GoToMenu);
         TopBar.IconButton(bar.Right, "QuestsButton", Icons.Quests, QuestSceneParts.ShowList);
@@ -110,7 +108,6 @@ public static class LevelsMenuScene
     {
         var blocker = scene.CreateRoot("PlayerBlocker");
         UiKit.ScreenCanvas(blocker, BlockerSortingOrder);
-        blocker.AddComponent<ScreenMatch>();
         blocker.AddComponent<InvisibleTarget>();
         blocker.SetActive(false);
         return blocker;

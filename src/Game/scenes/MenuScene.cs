@@ -19,7 +19,6 @@ public static class MenuScene
         QuestSceneParts.AddManager(scene);
         var root = scene.CreateRoot("MenuCanvas");
         UiKit.ScreenCanvas(root, 0);
-        root.AddComponent<ScreenMatch>();
         ScreenParts.Backdrop(root, "Background");
         var controller = root.AddChild("MenuController").AddComponent<MenuController>();
         var bar = TopBar.Build(root);

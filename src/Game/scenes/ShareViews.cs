@@ -67,6 +67,7 @@ public static class ShareViews
 
         tutorial.MainPanel = panel;
         tutorial.Components = [block, blockerMask, focus, arrow, label, finish];
+        panel.AddComponent<BackKeyCard>(b => b.Pressed = finish.FinishButton);
         panel.SetActive(false);
     }
 

@@ -67,11 +67,16 @@ public static class UiKit
         return node;
     }
 
-    /// <summary>A canvas root that covers the screen and scales against the reference resolution.</summary>
+    /// <summary>
+    /// A canvas root that covers the screen and scales against the reference resolution, matched to
+    /// the window's height when the window is wider than the reference, like every other screen.
+    /// </summary>
     public static Canvas ScreenCanvas(Node node, int sortingOrder)
     {
         node.Rect.Stretch();
-        return node.AddComponent<Canvas>(c => c.SortingOrder = sortingOrder);
+        var canvas = node.AddComponent<Canvas>(c => c.SortingOrder = sortingOrder);
+        node.AddComponent<ScreenMatch>();
+        return canvas;
     }
 
     /// <summary>A white rounded card with a soft shadow; content added to it draws above both.</summary>

@@ -1,6 +1,11 @@
+using System.Globalization;
+using Engine;
+using Sudoku.Game.Board;
+using Sudoku.Game.Level;
 using Sudoku.LevelsMenu;
 using Sudoku.Meta;
 using Sudoku.Tests.Game.Flow;
+using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.LevelsMenu;
 
@@ -87,5 +92,47 @@ public sealed class MapJourneyTests
         Cookies.i?.CloseCookies();
         game.Click("MenuCanvas/PlayButton");
         game.RunUntilScene("LevelsMenu");
+    }
+
+    /// <summary>
+    /// Past the first quest gate: the level the map leads into after tile 4 is the level a restart resumes,
+    /// with no aborted entry written for it.
+    /// </summary>
+    [Fact]
+    public void A_level_entered_past_the_first_quest_gate_is_resumed_after_a_restart()
+    {
+        using var folder = new TemporaryFolder("gate-restart");
+        int cell;
+        int historyCount;
+        using (var game = new GameDriver(folder.Path, MapDriver.WonLevels(Levels(1, 19)).Then(GameFlowSetup.StoredSessionInProgress(20))))
+        {
+            game.WinLevel();
+            game.RunUntilScene("LevelsMenu");
+            game.Step(2);
+            game.RunUntil(() => !LevelsMenuManager.i!.IsAnimating, 900, "the unlock of tile 5 ends with its panel open");
+            game.Click("LevelPanel/Panel/Card/PlayButton");
+            game.RunUntilScene("Game");
+            game.RunUntil(() => GameController.i is { firstInit: false }, 900, "the level starts");
+            game.Step(LevelBoard.IntroFrames);
+            Assert.Equal(21, game.Flow!.CurrentSession!.Parameters!.ID);
+
+            var session = game.Flow.CurrentSession;
+            cell = Enumerable.Range(0, 81).First(k => session.SquareValuesList![k].Value != session.SquareValuesList[k].RealValue);
+            UIManager.i!.GridGOArray[cell].CreateColorHelper();
+            int digit = int.Parse(session.SquareValuesList![cell].RealValue, CultureInfo.InvariantCulture);
+            game.World.FindAll<NumberGrid>().First(n => n.number == digit).ChangeNumber();
+            game.Step(5);
+            historyCount = game.Flow.Profile!.LevelHistory.Count;
+        }
+
+        using var restarted = new GameDriver(folder.Path);
+        restarted.RunUntilScene("Game");
+        var resumed = restarted.Flow!.CurrentSession!;
+        Assert.Equal(21, resumed.Parameters!.ID);
+        Assert.False(resumed.NewSession);
+        Assert.Equal(resumed.SquareValuesList![cell].RealValue, resumed.SquareValuesList[cell].Value);
+        var history = restarted.Flow.Profile!.LevelHistory;
+        Assert.Equal(historyCount, history.Count);
+        Assert.DoesNotContain(history, entry => entry.LevelAborted);
     }
 }

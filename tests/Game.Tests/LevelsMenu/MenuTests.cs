@@ -210,4 +210,31 @@ public sealed class MenuTests
         Assert.True(gift.Top >= bar.Y - bar.Height / 2, $"the gift button drifts away from the bar at {width}×{height}");
         Assert.True(gift.Y >= 0 && gift.Right <= width, $"the gift button leaves the {width}×{height} window");
     }
+
+    [Theory]
+    [InlineData("AchievementsButton")]
+    [InlineData("LeaderboardButton")]
+    public void In_a_landscape_window_the_overlays_and_the_back_toast_keep_to_the_menu_column(string button)
+    {
+        using var game = OnMenu();
+        game.Host.Resize(900, 700);
+        game.Step(2);
+        game.World.Ui.ForceLayout();
+        var column = game.FindNode("MenuCanvas/TopBar")!.Rect.ScreenBounds;
+
+        game.Click("MenuCanvas/TopBar/Right/" + button);
+        game.Step(2);
+        game.World.Ui.ForceLayout();
+        var card = game.FindNode(GameServicesOverlay.RootName + "/Card")!.Rect.ScreenBounds;
+        Assert.True(card.Y >= 0 && card.Top <= 700, $"the overlay's card ({card}) is cut by the 900×700 window");
+        Assert.True(card.Width <= column.Width * 1.1f, $"the overlay's card ({card.Width} px) is wider than the menu ({column.Width} px)");
+
+        game.PressBack();
+        game.Step(2);
+        game.PressBack();
+        game.Step(10);
+        game.World.Ui.ForceLayout();
+        var toast = game.World.FindAll<ToastObject>().Single(t => t.InUse).MainPanel!.Rect.ScreenBounds;
+        Assert.True(toast.Width <= column.Width, $"the back toast ({toast.Width} px) is wider than the menu ({column.Width} px)");
+    }
 }

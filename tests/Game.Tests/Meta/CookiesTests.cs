@@ -38,6 +38,21 @@ public sealed class CookiesTests
     }
 
     [Fact]
+    public void The_back_key_closes_the_notice_as_OK_does_and_the_menu_beneath_does_not_hear_it()
+    {
+        using var game = OnMenu();
+
+        game.PressBack();
+        game.PressBack();
+        game.Step(2);
+
+        Assert.False(Notice.ActiveSelf);
+        Assert.True(game.Flow!.Profile!.CookiesSeen);
+        Assert.True(Sudoku.LevelsMenu.MenuController.i!.BackToExitArmed);
+        Assert.False(game.Host.Quit);
+    }
+
+    [Fact]
     public void Privacy_opens_the_cookies_page_and_closes_the_notice()
     {
         using var game = OnMenu();

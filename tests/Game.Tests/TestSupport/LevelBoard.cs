@@ -47,6 +47,17 @@ public sealed class LevelBoard : IDisposable
         return board;
     }
 
+    /// <summary>Marks the share tutorial done, so it does not come up over the level (and take the back key) while a test runs.</summary>
+    public LevelBoard WithoutShareTutorial()
+    {
+        Driver.Flow!.Profile!.CompleteTutorial(Sudoku.Meta.testTut.ShareTutorialAlias);
+        foreach (var starter in Driver.World.FindAll<Sudoku.Meta.testTut>())
+        {
+            starter.StopAllRoutines();
+        }
+        return this;
+    }
+
     /// <summary>Leaves the level on screen for another one, as the levels map would.</summary>
     public void OpenLevel(int levelId)
     {

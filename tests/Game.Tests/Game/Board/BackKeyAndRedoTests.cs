@@ -16,7 +16,7 @@ public sealed class BackKeyAndRedoTests
     [Fact]
     public void Two_back_presses_within_three_seconds_quit()
     {
-        using var board = LevelBoard.Open();
+        using var board = LevelBoard.Open().WithoutShareTutorial();
         board.Driver.PressBack();
         board.Driver.StepSeconds(2);
         Assert.False(board.Driver.Host.Quit);
@@ -30,7 +30,7 @@ public sealed class BackKeyAndRedoTests
     [Fact]
     public void Back_presses_four_seconds_apart_show_the_toast_twice()
     {
-        using var board = LevelBoard.Open();
+        using var board = LevelBoard.Open().WithoutShareTutorial();
         board.Driver.PressBack();
         var shown = new List<bool> { ToastShown(board) };
         board.Driver.StepSeconds(4);

@@ -135,4 +135,31 @@ public sealed class DiscrepancyTests
         Assert.Equal(25, game.Flow!.CurrentSession!.Parameters!.ID);
         Assert.Equal(1, game.Flow.CurrentSession.Errors);
     }
+
+    /// <summary>The repair reads the stored levels-map quest's gate as the map does: behind it the session is dropped, past it kept.</summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void A_session_behind_the_stored_quest_gate_is_dropped_and_one_past_it_resumed(int chainSteps, bool dropped)
+    {
+        using var game = new GameDriver(prepare: StoredProfile(p =>
+            {
+                for (int id = 1; id <= 20; id++)
+                {
+                    var place = DBReader.GetRelativeLevelAndTile(id);
+                    p.LevelHistory.Add(new LevelProfile(1f, DBReader.GetLevelParameters(id)!, place[0], place[1])
+                    {
+                        LevelFinished = new DateTime(2025, 1, 1).AddMinutes(id),
+                    });
+                }
+                var quest = DBReader.GetAllLevelsQuest().OrderBy(q => q.TileToPlaceAfter).ElementAt(chainSteps);
+                p.Quests.CurrentLevelsQuest = quest;
+            })
+            .Then(StoredSessionInProgress(21, s => s.Errors = 1)));
+        game.RunUntilScene("Game");
+        var history = game.Flow!.Profile!.LevelHistory;
+        Assert.Equal(dropped ? 0 : 1, game.Flow.CurrentSession!.Errors);
+        Assert.Equal(dropped, history.Any(entry => entry.LevelAborted && entry.Parameters.ID == 21));
+        Assert.Equal(20, history.Count(entry => !entry.LevelAborted));
+    }
 }

@@ -53,6 +53,7 @@ public sealed class LevelPanelsTests
     public void Declining_the_second_chance_or_the_back_key_only_closes_it_and_never_stores_the_lost_level_as_won()
     {
         using var level = new LevelWithAds();
+        level.Board.WithoutShareTutorial();
         int history = level.Profile.LevelHistory.Count;
         level.LoseLevel();
         level.Animate();

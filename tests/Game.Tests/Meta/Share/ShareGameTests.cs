@@ -17,6 +17,23 @@ public sealed class ShareGameTests
     private static Node Node(LevelBoard board, string path) => board.Driver.FindNode(path) ?? throw new InvalidOperationException(path);
 
     [Fact]
+    public void The_back_key_closes_the_tutorial_as_got_it_does_and_the_level_beneath_does_not_hear_it()
+    {
+        using var board = LevelBoard.Open();
+        WaitForTutorial(board);
+
+        board.Driver.PressBack();
+        board.Driver.RunUntil(() => !ShareTutorial.isActive, 120, "the tutorial closes");
+
+        Assert.False(board.Driver.Find<Sudoku.Game.Level.GameController>()!.BackToExit_firstClick);
+        Assert.DoesNotContain(board.Driver.World.FindAll<Sudoku.UI.ToastObject>(), t => t.InUse);
+        Assert.True(board.Driver.Flow!.Profile!.IsTutorialCompleted(testTut.ShareTutorialAlias));
+        board.Driver.PressBack();
+        board.Driver.PressBack();
+        Assert.True(board.Driver.Host.Quit);
+    }
+
+    [Fact]
     public void While_the_tutorial_shows_only_share_and_got_it_take_presses()
     {
         using var board = LevelBoard.Open();
