@@ -98,10 +98,14 @@ public sealed class MapJourneyTests
     /// Past the first quest gate: the level the map leads into after tile 4 is the level a restart resumes,
     /// with no aborted entry written for it.
     /// </summary>
-    [Fact]
-    public void A_level_entered_past_the_first_quest_gate_is_resumed_after_a_restart()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_entered_past_the_first_quest_gate_is_resumed_after_a_restart(bool killed)
     {
         using var folder = new TemporaryFolder("gate-restart");
+        // A kill leaves on disk only what was saved by then: the files are copied while the game still runs.
+        using var killedFolder = new TemporaryFolder("gate-killed");
         int cell;
         int historyCount;
         using (var game = new GameDriver(folder.Path, MapDriver.WonLevels(Levels(1, 19)).Then(GameFlowSetup.StoredSessionInProgress(20))))
@@ -121,11 +125,16 @@ public sealed class MapJourneyTests
             UIManager.i!.GridGOArray[cell].CreateColorHelper();
             int digit = int.Parse(session.SquareValuesList![cell].RealValue, CultureInfo.InvariantCulture);
             game.World.FindAll<NumberGrid>().First(n => n.number == digit).ChangeNumber();
-            game.Step(5);
+            // A digit is on disk within a second and a half of its entry.
+            game.StepSeconds(2f);
             historyCount = game.Flow.Profile!.LevelHistory.Count;
+            foreach (string file in Directory.GetFiles(folder.Path))
+            {
+                File.Copy(file, Path.Combine(killedFolder.Path, Path.GetFileName(file)));
+            }
         }
 
-        using var restarted = new GameDriver(folder.Path);
+        using var restarted = new GameDriver(killed ? killedFolder.Path : folder.Path);
         restarted.RunUntilScene("Game");
         var resumed = restarted.Flow!.CurrentSession!;
         Assert.Equal(21, resumed.Parameters!.ID);

@@ -1,4 +1,5 @@
 using Sudoku.Core;
+using Sudoku.Game.Flow;
 
 namespace Sudoku.Meta;
 
@@ -237,6 +238,9 @@ public abstract partial class QuestManager_Template
             return;
         }
         CurrentLevelsQuests = next;
+        // The step opens the map's next stretch and the start-up repair reads the stored gate: it goes to
+        // disk at once, so a level entered past the old gate is not dropped after a kill.
+        GameFlow_Template.i?.Profile?.Save();
         _AddFullQuestToEventsAndListeners(next);
         ValidateFullQuest(next);
     }
