@@ -22,10 +22,12 @@ public static class CookiesView
             "<COOKIES_TITLE>", 64, FontStyle.Bold, Palette.Text, Alignment.Center), "<COOKIES_TITLE>");
         UiKit.Localize(UiKit.Text(UiKit.Placed(card, "Body", new Vector2(0.5f, 1), new Vector2(760, 160), new Vector2(0, -200)),
             "<COOKIES_BODY>", 44, FontStyle.Regular, Palette.TextSecondary, Alignment.TopCenter), "<COOKIES_BODY>");
-        UiKit.LocalizedButton(card, "PrivacyButton", "<PRIVACY>", false, new Vector2(0.5f, 0), new Vector2(360, 130),
-            new Vector2(-200, 64), cookies.OpenCookiesURL);
-        UiKit.LocalizedButton(card, "OkButton", "<OK>", true, new Vector2(0.5f, 0), new Vector2(360, 130),
-            new Vector2(200, 64), cookies.CloseCookies);
+        // The privacy caption is the longest word of the card in several languages ("Конфиденциальность").
+        var (_, privacy) = UiKit.LocalizedButton(card, "PrivacyButton", "<PRIVACY>", false, new Vector2(0.5f, 0), new Vector2(400, 130),
+            new Vector2(-212, 64), cookies.OpenCookiesURL);
+        privacy.FontSize = 40;
+        UiKit.LocalizedButton(card, "OkButton", "<OK>", true, new Vector2(0.5f, 0), new Vector2(400, 130),
+            new Vector2(212, 64), cookies.CloseCookies);
         panel.AddComponent<BackKeyCard>(b => b.Pressed = cookies.CloseCookies);
         cookies.CookiesGO = panel;
         return cookies;

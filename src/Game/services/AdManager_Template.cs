@@ -193,7 +193,11 @@ public abstract class AdManager_Template : Component
         NonSkippableVideoClosed(finished);
     }
 
-    protected override void Awake() => SingletonResolve.Persistent<AdManager_Template>(this);
+    protected override void Awake()
+    {
+        SingletonResolve.Persistent<AdManager_Template>(this);
+        ConsentPopUpTemplate.EnsureRegistered(World.Platform.Resources);
+    }
 
     public virtual void Initialize()
     {

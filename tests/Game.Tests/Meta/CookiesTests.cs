@@ -1,4 +1,5 @@
 using Engine;
+using Sudoku.Core;
 using Sudoku.Game.Loading;
 using Sudoku.Meta;
 using Sudoku.Scenes;
@@ -50,6 +51,29 @@ public sealed class CookiesTests
         Assert.True(game.Flow!.Profile!.CookiesSeen);
         Assert.True(Sudoku.LevelsMenu.MenuController.i!.BackToExitArmed);
         Assert.False(game.Host.Quit);
+    }
+
+    [Theory]
+    [InlineData(LanguageEnum.English)]
+    [InlineData(LanguageEnum.Spanish)]
+    [InlineData(LanguageEnum.French)]
+    [InlineData(LanguageEnum.German)]
+    [InlineData(LanguageEnum.Italian)]
+    [InlineData(LanguageEnum.Portuguese)]
+    [InlineData(LanguageEnum.Russian)]
+    public void The_notice_buttons_hold_their_captions_in_every_language(LanguageEnum language)
+    {
+        using var game = OnMenu();
+        Localization.ChangeLanguage(language);
+        game.Step();
+
+        foreach (var name in new[] { "PrivacyButton", "OkButton" })
+        {
+            var button = game.FindNode("Cookies/Notice/Card/" + name)!;
+            var caption = button.FindDeep("Text")!.Get<Label>()!;
+            float width = caption.PreferredSize(float.MaxValue).X;
+            Assert.True(width <= button.Rect.SizeDelta.X - 32f, $"\"{caption.Text}\" ({width}) overflows the {button.Rect.SizeDelta.X} wide {name}");
+        }
     }
 
     [Fact]

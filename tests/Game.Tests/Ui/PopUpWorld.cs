@@ -55,8 +55,9 @@ internal sealed class PopUpWorld : IDisposable
         string? image = null, bool stopTime = true) =>
         new(alias, type, "Default", title, text, image, null, stopTime, false, true, "Ok", "Yes", "No", false, false);
 
+    /// <summary>The standard panels, the consent question's own panel included.</summary>
     public List<PopUpObject> Panels() =>
-        PopUp_Template.PooledPanels("Default").ToList();
+        PopUp_Template.PooledPanels("Default").Concat(PopUp_Template.PooledPanels("Consent")).ToList();
 
     public PopUpObject Shown() => Panels().Single(p => p.InUse);
 
