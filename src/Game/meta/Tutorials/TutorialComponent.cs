@@ -77,6 +77,31 @@ public abstract class TutorialComponent : Component
     protected void Scale(RectTransform target, Vector2 initial, Vector2 destination, Action done) =>
         StartRoutine(LerpScale(target, initial, destination, done));
 
+    /// <summary>
+    /// The entry (to the values the elements had when first animated) or the exit (to 0) of a fade and a
+    /// scaling, counted as two parts: a part that is off or has no element counts at once.
+    /// </summary>
+    protected void FadeAndScale(bool entering, Graphic? fade, bool fadeOn, RectTransform? scale, bool scaleOn, Action done)
+    {
+        var countdown = new Countdown(2, done);
+        if (fadeOn && fade != null)
+        {
+            Fade(fade, entering ? 0f : fade.Color.A, entering ? AuthoredAlpha(fade) : 0f, countdown.Done);
+        }
+        else
+        {
+            countdown.Done();
+        }
+        if (scaleOn && scale != null)
+        {
+            Scale(scale, entering ? Vector2.Zero : scale.LocalScale, entering ? AuthoredScale(scale) : Vector2.Zero, countdown.Done);
+        }
+        else
+        {
+            countdown.Done();
+        }
+    }
+
     /// <summary>Where to put this component's element over the target: converted between screen and world when the two draw differently.</summary>
     public Vector2 GiveMeCorrectPosition(TutorialPosition tut)
     {

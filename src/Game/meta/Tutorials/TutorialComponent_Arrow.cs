@@ -39,7 +39,8 @@ public sealed class TutorialComponent_Arrow : TutorialComponent
     public override void StartComponent(Tutorial parent, Action afterAnimationCallback)
     {
         Arrow_RT?.SetAnchors(Centre, Centre);
-        var countdown = new Countdown(2, () =>
+        CentrePivot();
+        FadeAndScale(entering: true, Arrow, AnimateAlpha_Start, Arrow_RT, AnimateScale_Start, () =>
         {
             if (CenterPivotWhileEnterAnimation)
             {
@@ -53,23 +54,6 @@ public sealed class TutorialComponent_Arrow : TutorialComponent
                 StartPointing();
             }
         });
-        CentrePivot();
-        if (AnimateAlpha_Start && Arrow != null)
-        {
-            Fade(Arrow, 0f, AuthoredAlpha(Arrow), countdown.Done);
-        }
-        else
-        {
-            countdown.Done();
-        }
-        if (AnimateScale_Start && Arrow_RT != null)
-        {
-            Scale(Arrow_RT, Vector2.Zero, AuthoredScale(Arrow_RT), countdown.Done);
-        }
-        else
-        {
-            countdown.Done();
-        }
         if (UsePointing && !AnimateAfterEnterAnimation)
         {
             StartPointing();
@@ -78,7 +62,12 @@ public sealed class TutorialComponent_Arrow : TutorialComponent
 
     public override void EndComponent(Action afterAnimationCallback)
     {
-        var countdown = new Countdown(2, () =>
+        CentrePivot();
+        if (UsePointing)
+        {
+            StopPointing();
+        }
+        FadeAndScale(entering: false, Arrow, AnimateAlpha_End, Arrow_RT, AnimateScale_End, () =>
         {
             _ended?.Invoke();
             ComponentEndedEvent.Invoke();
@@ -88,27 +77,6 @@ public sealed class TutorialComponent_Arrow : TutorialComponent
                 Arrow_RT.SetPivot(oldPivot);
             }
         });
-        CentrePivot();
-        if (UsePointing)
-        {
-            StopPointing();
-        }
-        if (AnimateAlpha_End && Arrow != null)
-        {
-            Fade(Arrow, Arrow.Color.A, 0f, countdown.Done);
-        }
-        else
-        {
-            countdown.Done();
-        }
-        if (AnimateScale_End && Arrow_RT != null)
-        {
-            Scale(Arrow_RT, Arrow_RT.LocalScale, Vector2.Zero, countdown.Done);
-        }
-        else
-        {
-            countdown.Done();
-        }
     }
 
     public void StartPointing()

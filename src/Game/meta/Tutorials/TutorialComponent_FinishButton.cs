@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Sudoku.Core;
 
@@ -50,7 +49,7 @@ public sealed class TutorialComponent_FinishButton : TutorialComponent
     public override void StartComponent(Tutorial parent, Action afterAnimationCallback)
     {
         myTutorial = parent;
-        var countdown = new Countdown(2, () =>
+        FadeAndScale(entering: true, Label, AnimateAlpha_Start, Button_RT, AnimateScale_Start, () =>
         {
             _started?.Invoke();
             ComponentStartedEvent.Invoke();
@@ -60,52 +59,20 @@ public sealed class TutorialComponent_FinishButton : TutorialComponent
                 StartGiggle();
             }
         });
-        if (AnimateAlpha_Start && Label != null)
-        {
-            Fade(Label, 0f, AuthoredAlpha(Label), countdown.Done);
-        }
-        else
-        {
-            countdown.Done();
-        }
-        if (AnimateScale_Start && Button_RT != null)
-        {
-            Scale(Button_RT, Vector2.Zero, AuthoredScale(Button_RT), countdown.Done);
-        }
-        else
-        {
-            countdown.Done();
-        }
     }
 
     public override void EndComponent(Action afterAnimationCallback)
     {
-        var countdown = new Countdown(2, () =>
+        if (UseGiggle)
+        {
+            StopGiggle();
+        }
+        FadeAndScale(entering: false, Label, AnimateAlpha_End, Button_RT, AnimateScale_End, () =>
         {
             _ended?.Invoke();
             ComponentEndedEvent.Invoke();
             afterAnimationCallback();
         });
-        if (UseGiggle)
-        {
-            StopGiggle();
-        }
-        if (AnimateAlpha_End && Label != null)
-        {
-            Fade(Label, Label.Color.A, 0f, countdown.Done);
-        }
-        else
-        {
-            countdown.Done();
-        }
-        if (AnimateScale_End && Button_RT != null)
-        {
-            Scale(Button_RT, Button_RT.LocalScale, Vector2.Zero, countdown.Done);
-        }
-        else
-        {
-            countdown.Done();
-        }
     }
 
     /// <summary>Finishes the tutorial, unless it is hidden or still animating.</summary>

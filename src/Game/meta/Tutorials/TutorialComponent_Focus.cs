@@ -59,7 +59,7 @@ public class TutorialComponent_Focus : TutorialComponent, ITutorialComponentHasT
     public override void StartComponent(Tutorial parent, Action afterAnimationCallback)
     {
         PlaceMask();
-        var countdown = new Countdown(2, () =>
+        FadeAndScale(entering: true, Masked, AnimateAlpha_Start, Mask_RT, AnimateScale_Start, () =>
         {
             _started?.Invoke();
             ComponentStartedEvent.Invoke();
@@ -69,52 +69,20 @@ public class TutorialComponent_Focus : TutorialComponent, ITutorialComponentHasT
                 StartGiggle();
             }
         });
-        if (AnimateAlpha_Start && Masked != null)
-        {
-            Fade(Masked, 0f, AuthoredAlpha(Masked), countdown.Done);
-        }
-        else
-        {
-            countdown.Done();
-        }
-        if (AnimateScale_Start && Mask_RT != null)
-        {
-            Scale(Mask_RT, Vector2.Zero, AuthoredScale(Mask_RT), countdown.Done);
-        }
-        else
-        {
-            countdown.Done();
-        }
     }
 
     public override void EndComponent(Action afterAnimationCallback)
     {
-        var countdown = new Countdown(2, () =>
+        if (UseGiggle)
+        {
+            StopGiggle();
+        }
+        FadeAndScale(entering: false, Masked, AnimateAlpha_End, Mask_RT, AnimateScale_End, () =>
         {
             _ended?.Invoke();
             ComponentEndedEvent.Invoke();
             afterAnimationCallback();
         });
-        if (AnimateAlpha_End && Masked != null)
-        {
-            Fade(Masked, Masked.Color.A, 0f, countdown.Done);
-        }
-        else
-        {
-            countdown.Done();
-        }
-        if (AnimateScale_End && Mask_RT != null)
-        {
-            Scale(Mask_RT, Mask_RT.LocalScale, Vector2.Zero, countdown.Done);
-        }
-        else
-        {
-            countdown.Done();
-        }
-        if (UseGiggle)
-        {
-            StopGiggle();
-        }
     }
 
     /// <summary>The mask's size over a target of this size: the target grown by the offset, squared on its longer side when asked.</summary>
