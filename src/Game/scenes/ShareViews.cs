@@ -45,6 +45,7 @@ public static class ShareViews
             new Vector2(0, 210), card.OpenFolder);
         UiKit.LocalizedButton(face, "CloseButton", "<CLOSE>", true, new Vector2(0.5f, 0), new Vector2(560, 120),
             new Vector2(0, 60), card.Close);
+        panel.AddComponent<BackKeyCard>(b => b.Pressed = card.Close);
         card.Panel = panel;
         panel.SetActive(false);
         return card;

@@ -11,7 +11,7 @@ public sealed class OpenLinkForGDPR : Component
 }
 
 /// <summary>
-/// The consent question's panel: the standard pop-up with a privacy link under its card, so the
+/// The consent question's panel: the standard pop-up with a privacy link at the foot of its card, so the
 /// player can read the terms before answering.
 /// </summary>
 public static class ConsentPopUpTemplate
@@ -31,8 +31,10 @@ public static class ConsentPopUpTemplate
         var root = StandardPopUpTemplates.Build();
         var main = root.Find("MainPanel")!;
         var link = main.AddChild("PrivacyLink").AddComponent<OpenLinkForGDPR>();
-        var (_, caption) = UiKit.LocalizedButton(main, "PrivacyLinkButton", "<PRIVACY>", false, new Vector2(0.5f, 0), new Vector2(420, 110),
-            new Vector2(0, 140), link.OpenLink);
+        // The last row of the card's column, so the card grows to hold it.
+        var row = UiKit.Placed(main.Find("Card")!, "PrivacyLinkPanel", new Vector2(0.5f, 1f), new Vector2(StandardPopUpTemplates.PartWidth, 110));
+        var (_, caption) = UiKit.LocalizedButton(row, "PrivacyLinkButton", "<PRIVACY>", false, UiKit.Centre, new Vector2(420, 110),
+            Vector2.Zero, link.OpenLink);
         caption.FontSize = 44;
         return root;
     }

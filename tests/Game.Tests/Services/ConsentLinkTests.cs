@@ -22,4 +22,21 @@ public sealed class ConsentLinkTests
         Assert.Empty(answers);
         Assert.True(PopUp_Template.IsStandartPopUpActive());
     }
+
+    [Fact]
+    public void The_privacy_link_sits_on_the_consent_card_below_its_answers()
+    {
+        using var board = LevelBoard.Open();
+        AdManager_Template.i!.UpdateGDPR_PopUp(_ => { });
+        board.Driver.Step(40);
+        board.Driver.World.Ui.ForceLayout();
+
+        var link = board.Driver.World.FindAll<Button>().Single(b => b.Node.Name == "PrivacyLinkButton").Node;
+        var card = link.Parent!.Parent!.Rect.ScreenBounds;
+        var answers = link.Parent!.Parent!.Find("YesNoPanel")!.Rect.ScreenBounds;
+        var bounds = link.Rect.ScreenBounds;
+        Assert.True(bounds.X >= card.X && bounds.Right <= card.Right && bounds.Y >= card.Y && bounds.Top <= card.Top,
+            $"the privacy link ({bounds}) lies outside the card ({card})");
+        Assert.True(bounds.Top <= answers.Y, "the privacy link overlaps the answers");
+    }
 }

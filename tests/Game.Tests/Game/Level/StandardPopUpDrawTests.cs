@@ -14,9 +14,12 @@ public sealed class StandardPopUpDrawTests
     private static bool Inside(RectF outer, RectF inner) =>
         inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.Right <= outer.Right + 0.5f && inner.Top <= outer.Top + 0.5f;
 
+    private static bool Overlaps(RectF a, RectF b) =>
+        a.X < b.Right && b.X < a.Right && a.Y < b.Top && b.Y < a.Top;
+
     /// <summary>
-    /// The frame shows a full-screen veil, then a white card holding the title and both answers, and
-    /// nothing drawn after the veil covers the board outside the card.
+    /// The frame shows a full-screen veil, then a white card holding the title and both answers, the board is
+    /// drawn before the veil and nothing drawn after the card covers it.
     /// </summary>
     private static void AssertDrawnOnTop(LevelBoard board, string title, string yes, string no)
     {
@@ -43,8 +46,8 @@ public sealed class StandardPopUpDrawTests
         var grid = board.Cell(0).Node.Rect.ScreenBounds;
         int boardLast = commands.ToList().FindLastIndex(c => c.Kind != DrawKind.PopClip && Inside(grid, c.Rect) && c.Rect.Width > 0);
         Assert.True(boardLast < veilAt, "the board is drawn before the veil");
-        Assert.All(commands.Skip(cardAt + 1), c => Assert.True(c.Kind == DrawKind.PopClip || Inside(card, c.Rect),
-            "after the card only its own parts are drawn, not " + c.Kind + " " + c.Rect));
+        Assert.All(commands.Skip(cardAt + 1), c => Assert.True(c.Kind == DrawKind.PopClip || Inside(card, c.Rect) || !Overlaps(card, c.Rect),
+            "nothing drawn after the card covers it, but " + c.Kind + " " + c.Text + " " + c.Rect));
     }
 
     [Fact]

@@ -79,6 +79,22 @@ public sealed class ShareGameTests
     }
 
     [Fact]
+    public void The_back_key_closes_the_share_card_as_close_does_and_the_level_beneath_does_not_hear_it()
+    {
+        using var board = LevelBoard.Open();
+        WaitForTutorial(board);
+        board.Driver.Click("GameCanvas/TopBar/ShareButton");
+        board.Driver.RunUntil(() => ScreenshotShare.i!.Card!.IsShowing, 300, "the share card shows");
+
+        board.Driver.PressBack();
+        board.Driver.Step(2);
+
+        Assert.False(ScreenshotShare.i!.Card!.IsShowing);
+        Assert.False(board.Driver.Find<Sudoku.Game.Level.GameController>()!.BackToExit_firstClick);
+        Assert.DoesNotContain(board.Driver.World.FindAll<Sudoku.UI.ToastObject>(), t => t.InUse);
+    }
+
+    [Fact]
     public void A_second_share_replaces_the_first_picture_and_a_double_press_shares_once()
     {
         using var board = LevelBoard.Open();
