@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Flow;
+using Sudoku.Meta;
 using Sudoku.Services;
 using Sudoku.UI;
 
@@ -9,7 +10,7 @@ namespace Sudoku.LevelsMenu;
 
 /// <summary>
 /// The game's main menu: coins and power points, Play and the map button, the level selector when
-/// the settings use one, the welcome panel of a new profile and the session-results panel.
+/// the settings use one, the share button, the welcome panel of a new profile and the session-results panel.
 /// </summary>
 public sealed class MenuController : MenuController_Template
 {
@@ -26,6 +27,7 @@ public sealed class MenuController : MenuController_Template
     public Node? GoToMapButton;
     public Node? AdManagerTesterButton;
     public Label? PowerText;
+    public const float ShareDelay = 0.5f;
     private List<int>? InternalDropDownList;
     private bool FirstTimeGame;
 
@@ -119,6 +121,24 @@ public sealed class MenuController : MenuController_Template
     public void ShowQuestUI() => PopUp_Template.ShowAdvancedPopUp(PopUp.QUEST_ADV_POPUP);
 
     public void ShowSettings() => PopUp_Template.ShowAdvancedPopUp(PopUp.SETTINGS_ADV_POPUP);
+
+    /// <summary>Counts for SHARE quests at once; half a second of game time later the game's text is shared and the first share recorded.</summary>
+    public void ShareButton()
+    {
+        QuestManager.i?.ValidateAllConditions("SHARE");
+        StartRoutine(ShareAfterDelay());
+    }
+
+    private IEnumerator<Wait> ShareAfterDelay()
+    {
+        yield return Wait.Seconds(ShareDelay);
+        if (ScreenshotShare.i is { } service)
+        {
+            service.Share(service.ShareText, false, true);
+        }
+        Flow?.Profile?.Shared();
+        Analytics.i?.ShareEvent();
+    }
 
     public void ShowAchivementsUI() => GPGSManager.i?.ShowAchivementsUI();
 

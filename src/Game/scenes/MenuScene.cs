@@ -7,7 +7,7 @@ namespace Sudoku.Scenes;
 
 /// <summary>
 /// "Menu", the main menu: the coins and power points in the top bar, the game's title over a small
-/// board motif, Play and the map button, the level selector's holder, and the welcome and
+/// board motif, Play and the map button, a share button under the bar, the level selector's holder, and the welcome and
 /// session-results panels.
 /// </summary>
 public static class MenuScene
@@ -31,6 +31,9 @@ public static class MenuScene
         // The bar is full: the gift waits just under its left end, and stays there when a wide window centres the bar.
         DailyGiftViews.Button(bar.Bar).Rect.Place(Vector2.Zero, new Vector2(TopBar.ButtonSize, TopBar.ButtonSize),
             new Vector2(0, -24), pivot: new Vector2(0f, 1f));
+        // Share mirrors the gift under the bar's right end.
+        TopBar.IconButton(bar.Bar, "ShareButton", Icons.Share, controller.ShareButton).Node.Rect.Place(new Vector2(1f, 0f),
+            new Vector2(TopBar.ButtonSize, TopBar.ButtonSize), new Vector2(0, -24), pivot: new Vector2(1f, 1f));
 
         Logo(root);
         UiKit.Localize(UiKit.Text(UiKit.Placed(root, "Title", UiKit.Centre, new Vector2(900, 180), new Vector2(0, 250)), SudokuGame.TitleKey, 150f,
@@ -57,6 +60,7 @@ public static class MenuScene
         DailyGiftViews.PopUp(popUps.Node, popUps);
         SettingsViews.MenuPanel(popUps.Node, popUps);
         CookiesView.Build(scene);
+        ShareViews.Service(scene);
     }
 
     /// <summary>The level selector: a white box showing the chosen level that opens the list of playable ones.</summary>

@@ -22,11 +22,14 @@ public static class ShareViews
     {
         var share = shareButton.Node.AddComponent<Share>();
         shareButton.OnClick += share.ClickShareButton;
-        var service = scene.CreateRoot("ShareService").AddComponent<ScreenshotShare>();
+        var service = Service(scene);
         service.Card = Card(scene.CreateRoot("ShareCard"));
         Tutorial(scene.CreateRoot(TutorialName), shareButton.Node);
         scene.CreateRoot("ShareTutorialStarter").AddComponent<testTut>();
     }
+
+    /// <summary>The scene's share service; a scene that shares text only needs no card.</summary>
+    public static ScreenshotShare Service(Scene scene) => scene.CreateRoot("ShareService").AddComponent<ScreenshotShare>();
 
     private static ShareCard Card(Node root)
     {
@@ -40,7 +43,7 @@ public static class ShareViews
         card.PathText = UiKit.Text(UiKit.Placed(face, "Path", new Vector2(0.5f, 1), new Vector2(800, 150), new Vector2(0, -180)),
             "", 32, FontStyle.Regular, Palette.TextSecondary, Alignment.TopCenter);
         UiKit.Localize(UiKit.Text(UiKit.Placed(face, "Copied", new Vector2(0.5f, 1), new Vector2(820, 80), new Vector2(0, -350)),
-            "<SHARE_COPIED>", 44, FontStyle.SemiBold, Palette.Text, Alignment.Center), "<SHARE_COPIED>");
+            ScreenshotShare.CopiedKey, 44, FontStyle.SemiBold, Palette.Text, Alignment.Center), ScreenshotShare.CopiedKey);
         UiKit.LocalizedButton(face, "OpenFolderButton", "<SHARE_OPEN_FOLDER>", false, new Vector2(0.5f, 0), new Vector2(560, 120),
             new Vector2(0, 210), card.OpenFolder);
         UiKit.LocalizedButton(face, "CloseButton", "<CLOSE>", true, new Vector2(0.5f, 0), new Vector2(560, 120),

@@ -1,16 +1,19 @@
 using Engine;
 using Sudoku.Core;
+using Sudoku.UI;
 
 namespace Sudoku.Services;
 
 /// <summary>
 /// The screenshot-and-share service of a desktop, which has no share sheet: a screenshot is the next
 /// frame drawn; sharing writes it to share_&lt;n&gt;.png in the data folder on a worker thread (the previous
-/// one deleted), copies the share text to the clipboard and shows the share card.
+/// one deleted), copies the share text to the clipboard and shows the share card. A text-only share
+/// copies the text and says so in a toast.
 /// </summary>
 public sealed class ScreenshotShare : Component
 {
     public const string ShareTextKey = "<SHARE_TEXT>";
+    public const string CopiedKey = "<SHARE_COPIED>";
 
     private CapturedFrame? _frame;
     private bool _writing;
@@ -61,12 +64,22 @@ public sealed class ScreenshotShare : Component
         });
     }
 
-    /// <summary>Shares the text with the screenshot; without a picture to save (or while one is being written) nothing happens.</summary>
+    /// <summary>
+    /// Shares the text with the screenshot; without a picture to save (or while one is being written) nothing happens.
+    /// Text only: the text is copied at once and no picture is touched.
+    /// </summary>
     public void Share(string text, bool useDefaultImage, bool textOnly)
     {
-        if (_writing || textOnly || useDefaultImage || _frame is not { } frame)
+        if (textOnly)
         {
-            World.Log.Info($"Share: nothing to save (writing {_writing}, text only {textOnly}, default image {useDefaultImage}).");
+            World.Platform.Clipboard.SetText(text);
+            World.Log.Info("Share: text copied.");
+            Toast.ShowToast(Localization.Translate(CopiedKey));
+            return;
+        }
+        if (_writing || useDefaultImage || _frame is not { } frame)
+        {
+            World.Log.Info($"Share: nothing to save (writing {_writing}, default image {useDefaultImage}).");
             ShareFinished?.Invoke(false);
             return;
         }

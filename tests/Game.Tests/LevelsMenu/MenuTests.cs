@@ -1,3 +1,4 @@
+using Sudoku.Core;
 using Sudoku.Game.Flow;
 using Sudoku.Game.Loading;
 using Sudoku.LevelsMenu;
@@ -236,5 +237,88 @@ public sealed class MenuTests
         game.World.Ui.ForceLayout();
         var toast = game.World.FindAll<ToastObject>().Single(t => t.InUse).MainPanel!.Rect.ScreenBounds;
         Assert.True(toast.Width <= column.Width, $"the back toast ({toast.Width} px) is wider than the menu ({column.Width} px)");
+    }
+
+    /// <summary>A SHARE condition that never completes and counts how often it is validated.</summary>
+    private sealed class CountingShareCondition : QuestCondition
+    {
+        public int Validations { get; private set; }
+
+        protected override bool Validate_Condition(ValidateParameters parameters)
+        {
+            Validations++;
+            return false;
+        }
+    }
+
+    private static CountingShareCondition WireCountingShare()
+    {
+        var quest = new Quest(98, "OPTIONAL", 0, "", "", 1, 0);
+        quest.UniqueID = QuestUniqueKeys.GenerateUniqueID(quest);
+        var condition = new CountingShareCondition();
+        condition.SET_QuestCondition(98, quest.UniqueID, "SHARE", quest, "", "", 1, 0);
+        quest._DefineQuestConditions([condition]);
+        QuestManager.i!.AddQuest(quest, true);
+        return condition;
+    }
+
+    [Fact]
+    public void Share_validates_SHARE_at_once_and_copies_the_text_half_a_second_later()
+    {
+        using var game = OnMenu();
+        var counted = WireCountingShare();
+        var clipboard = game.Host.Platform.Clipboard;
+        clipboard.SetText("");
+
+        game.Click("MenuCanvas/TopBar/ShareButton");
+
+        Assert.Equal(1, counted.Validations);
+        Assert.Equal("", clipboard.GetText());
+        Assert.False(game.Flow!.Profile!.FirstTimeShare);
+        game.StepSeconds(MenuController.ShareDelay - 0.1f);
+        Assert.Equal("", clipboard.GetText());
+
+        game.StepSeconds(0.2f);
+        Assert.Equal(ScreenshotShare.i!.ShareText, clipboard.GetText());
+        Assert.True(game.Flow.Profile.FirstTimeShare);
+        Assert.True(string.IsNullOrEmpty(game.Flow.Profile.oldSSPath));
+        Assert.Equal(0, game.Host.FrameCapture.Requests);
+        game.Step(10);
+        var toast = Assert.Single(game.World.FindAll<ToastObject>(), t => t.InUse);
+        Assert.Equal(Localization.Translate(ScreenshotShare.CopiedKey), toast.MainText!.Text);
+    }
+
+    [Fact]
+    public void Sharing_twice_records_the_first_share_only_and_validates_on_every_press()
+    {
+        using var game = OnMenu();
+        var counted = WireCountingShare();
+        var profile = game.Flow!.Profile!;
+
+        game.Click("MenuCanvas/TopBar/ShareButton");
+        game.StepSeconds(1f);
+        Assert.True(profile.FirstTimeShare);
+        game.Host.Platform.Clipboard.SetText("");
+        game.Click("MenuCanvas/TopBar/ShareButton");
+
+        Assert.Equal(2, counted.Validations);
+        game.StepSeconds(1f);
+        Assert.True(profile.FirstTimeShare);
+        Assert.Equal(ScreenshotShare.i!.ShareText, game.Host.Platform.Clipboard.GetText());
+    }
+
+    [Fact]
+    public void Without_a_quest_manager_share_still_copies_the_text()
+    {
+        using var game = OnMenu();
+        QuestManager.i!.Node.Destroy();
+        game.Step(2);
+        Assert.Null(QuestManager.i);
+
+        game.Click("MenuCanvas/TopBar/ShareButton");
+        game.StepSeconds(1f);
+
+        Assert.Equal(ScreenshotShare.i!.ShareText, game.Host.Platform.Clipboard.GetText());
+        Assert.True(game.Flow!.Profile!.FirstTimeShare);
     }
 }
