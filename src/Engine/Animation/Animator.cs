@@ -16,6 +16,7 @@ public sealed class Animator : Component, IFrameAnimated
     private float _elapsed;
     private bool _fireEventsAtStart;
     private int _stateVersion;
+    private long _posedStep = -1;
 
     public AnimatorController? Controller
     {
@@ -44,6 +45,13 @@ public sealed class Animator : Component, IFrameAnimated
     public float Speed { get; set; } = 1f;
 
     public AnimatorUpdateMode UpdateMode { get; set; } = AnimatorUpdateMode.Scaled;
+
+    /// <summary>
+    /// Above 0, a playing clip writes its pose only when the unscaled clock passes a multiple of
+    /// this many seconds (so animators with the same interval move in the same frames); the clip's
+    /// time and events still run every frame. 0 writes the pose every frame.
+    /// </summary>
+    public float PoseInterval { get; set; }
 
     public AnimatorState? CurrentState => _state;
     public string CurrentStateName => _state?.Name ?? "";
@@ -153,8 +161,23 @@ public sealed class Animator : Component, IFrameAnimated
             * Math.Max(0f, Speed * _state.Speed);
         if (delta > 0f)
         {
-            Advance(delta);
+            Advance(delta, PoseDue(time));
         }
+    }
+
+    private bool PoseDue(Clock time)
+    {
+        if (PoseInterval <= 0f)
+        {
+            return true;
+        }
+        long step = (long)Math.Floor(time.UnscaledTime / PoseInterval);
+        if (step == _posedStep)
+        {
+            return false;
+        }
+        _posedStep = step;
+        return true;
     }
 
     private float Rate()
@@ -251,13 +274,16 @@ public sealed class Animator : Component, IFrameAnimated
         Enter(destination, 0f);
     }
 
-    private void Advance(float delta)
+    private void Advance(float delta, bool pose)
     {
         var state = _state!;
         float length = state.Clip.Length;
         float from = _elapsed;
         _elapsed = Looping(state) ? _elapsed + delta : Math.Min(_elapsed + delta, length);
-        ApplyPose();
+        if (pose || (!Looping(state) && _elapsed >= length))
+        {
+            ApplyPose();
+        }
         if (state.Clip.Events.Count > 0)
         {
             FireEvents(state, from, _elapsed);

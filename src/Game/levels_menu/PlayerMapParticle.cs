@@ -10,13 +10,6 @@ namespace Sudoku.LevelsMenu;
 /// </summary>
 public sealed class PlayerMapParticle : Component
 {
-    /// <summary>
-    /// The sway moves the marker only this often: each move redraws the whole window, and a map that
-    /// only sways should cost little (six redraws a second stay under a tenth of a core even with
-    /// software rendering).
-    /// </summary>
-    public const float SwayRedrawInterval = 1f / 6f;
-
     public Node? Particle;
     public bool Active = true;
     public Node? EffectLeft;
@@ -190,18 +183,18 @@ public sealed class PlayerMapParticle : Component
         var right = new Vector2(p.X + idleOffset, p.Y);
         float counter = 0.5f;
         bool goingRight = true;
-        float sinceDrawn = SwayRedrawInterval;
+        long drawnStep = -1;
         ActiveRight();
         while (true)
         {
-            if (sinceDrawn >= SwayRedrawInterval)
+            long step = MapIdleStep.Of(Time.UnscaledTime);
+            if (step != drawnStep)
             {
-                sinceDrawn = 0f;
+                drawnStep = step;
                 var x = goingRight ? Vector2.Lerp(left, right, IdleCurve.Evaluate(counter)) : Vector2.Lerp(right, left, IdleCurve.Evaluate(counter));
                 SetPosition(new Vector2(x.X, x.Y + (UpDownCurve.Evaluate(counter) - 5f) * 0.1f));
             }
             yield return Wait.NextFrame;
-            sinceDrawn += Time.DeltaTime;
             counter += Time.DeltaTime * idleSpeed;
             if (counter > 1f)
             {

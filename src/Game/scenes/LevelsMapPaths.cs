@@ -72,7 +72,11 @@ public static class LevelsMapPaths
             node.AddComponent<TesselAnimatorSelector>(t =>
             {
                 t.type = type;
-                t.myAnimator = node.AddComponent<Animator>(a => a.Controller = Clips());
+                t.myAnimator = node.AddComponent<Animator>(a =>
+                {
+                    a.Controller = Clips();
+                    a.PoseInterval = MapIdleStep.Interval;
+                });
             });
         }
     }

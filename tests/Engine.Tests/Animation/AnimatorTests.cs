@@ -251,4 +251,42 @@ public sealed class AnimatorTests
         Assert.True(animator.IsInState("Open"));
         Assert.True(world.Root.Find("Panel")!.Rect.LocalScale.X < 0.6f);
     }
+
+    [Theory]
+    [InlineData(0f, 60)]
+    [InlineData(0.25f, 4)]
+    [InlineData(0.5f, 2)]
+    public void A_pose_interval_limits_how_often_a_looping_clip_moves_its_node(float interval, int expectedMoves)
+    {
+        var controller = new AnimatorController();
+        controller.AddState("Spin", new AnimationClip("Spin", 3f, loop: true)
+            .Animate("Panel", AnimatedProperty.Rotation, false, (0f, 0f), (3f, 90f)));
+        var (world, animator, _) = Build(controller);
+        using var _ = world;
+        animator.PoseInterval = interval;
+        var panel = world.Root.Find("Panel")!;
+        world.Frames(1);
+        int moves = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            float before = panel.Rect.Rotation;
+            world.Frames(1);
+            moves += panel.Rect.Rotation != before ? 1 : 0;
+        }
+        Assert.Equal(expectedMoves, moves);
+        // Each move lands the pose on the clip time of that frame, so the pace holds.
+        float degreesNow = 30f * animator.StateTime;
+        Assert.InRange(panel.Rect.Rotation, degreesNow - 30f * interval - 0.01f, degreesNow + 0.01f);
+    }
+
+    [Fact]
+    public void A_clip_with_a_pose_interval_still_ends_on_its_last_pose()
+    {
+        var (world, animator, _) = Build(PopUp());
+        using var _ = world;
+        animator.PoseInterval = 10f;
+        animator.SetBool("active", true);
+        world.Seconds(1f);
+        Assert.Equal(1f, world.Root.Find("Panel")!.Rect.LocalScale.X, 4);
+    }
 }

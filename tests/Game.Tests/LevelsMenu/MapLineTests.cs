@@ -209,4 +209,49 @@ public sealed class MapLineTests
             Assert.True(decoration.myAnimator.IsPlaying);
         }
     }
+
+    [Fact]
+    public void The_crawl_moves_its_drawn_offset_at_most_four_times_a_second_and_keeps_its_speed()
+    {
+        var (world, crawl) = Crawling(2f, AnimateLine2DDirection.Forward);
+        using (world)
+        {
+            crawl.offset = 0f;
+            float travelled = 0f;
+            int moves = 0;
+            for (int frame = 0; frame < 120; frame++)
+            {
+                float before = crawl.offset;
+                world.Host.StepFrame();
+                if (crawl.offset != before)
+                {
+                    moves++;
+                    travelled += MapLineAnimated.Advance(crawl.offset - before, 0f, 0f, 6f);
+                }
+            }
+            Assert.InRange(moves, 7, 8);
+            // Two seconds at 4 units a second, less at most the one step not yet drawn.
+            Assert.InRange(travelled, 8f - 4f * MapIdleStep.Interval - 0.01f, 8f + 0.01f);
+        }
+    }
+
+    [Fact]
+    public void The_map_at_rest_changes_its_picture_at_most_four_times_a_second()
+    {
+        using var game = MapDriver.OnMap();
+        game.StepSeconds(3f);
+        var last = game.Host.DrawList!.Commands.ToArray();
+        int changes = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            game.Step();
+            var now = game.Host.DrawList!.Commands.ToArray();
+            if (!now.SequenceEqual(last))
+            {
+                changes++;
+            }
+            last = now;
+        }
+        Assert.InRange(changes, 1, 4);
+    }
 }
