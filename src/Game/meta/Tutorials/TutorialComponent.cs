@@ -27,8 +27,11 @@ public abstract class TutorialComponent : Component
 
     public abstract float AnimTime { get; }
 
-    public abstract event GenericHandler OnComponentStarted;
-    public abstract event GenericHandler OnComponentEnded;
+    private GenericHandler? _started;
+    private GenericHandler? _ended;
+
+    public virtual event GenericHandler OnComponentStarted { add => _started += value; remove => _started -= value; }
+    public virtual event GenericHandler OnComponentEnded { add => _ended += value; remove => _ended -= value; }
 
     public abstract void StartComponent(Tutorial parent, Action afterAnimationCallback);
 
@@ -101,6 +104,24 @@ public abstract class TutorialComponent : Component
             countdown.Done();
         }
     }
+
+    /// <summary>Tells the listeners of both kinds that the entry has finished.</summary>
+    protected void ReportStarted()
+    {
+        _started?.Invoke();
+        ComponentStartedEvent.Invoke();
+    }
+
+    /// <summary>Tells the listeners of both kinds that the exit has finished.</summary>
+    protected void ReportEnded()
+    {
+        _ended?.Invoke();
+        ComponentEndedEvent.Invoke();
+    }
+
+    /// <summary>Starts the pulse of the target unless one is running; returns the pulse that runs.</summary>
+    protected RoutineHandle? StartPulse(RoutineHandle? running, RectTransform? target, float delta, float swingTime) =>
+        running is { IsRunning: true } || target == null ? running : StartRoutine(Giggle(target, delta, swingTime));
 
     /// <summary>Where to put this component's element over the target: converted between screen and world when the two draw differently.</summary>
     public Vector2 GiveMeCorrectPosition(TutorialPosition tut)

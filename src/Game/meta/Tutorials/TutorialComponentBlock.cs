@@ -1,5 +1,4 @@
 using Engine;
-using Sudoku.Core;
 
 namespace Sudoku.Meta;
 
@@ -8,20 +7,13 @@ public sealed class TutorialComponentBlock : TutorialComponent
 {
     public Graphic? Blocker;
 
-    private GenericHandler? _started;
-    private GenericHandler? _ended;
-
-    public override event GenericHandler OnComponentStarted { add => _started += value; remove => _started -= value; }
-    public override event GenericHandler OnComponentEnded { add => _ended += value; remove => _ended -= value; }
-
     public override bool IsAnimating => false;
     public override float AnimTime => 0f;
 
     public override void StartComponent(Tutorial parent, Action afterAnimationCallback)
     {
         SetBlocking(true);
-        _started?.Invoke();
-        ComponentStartedEvent.Invoke();
+        ReportStarted();
         afterAnimationCallback();
     }
 
@@ -30,8 +22,7 @@ public sealed class TutorialComponentBlock : TutorialComponent
     public override void EndComponent(Action afterAnimationCallback)
     {
         SetBlocking(true);
-        _ended?.Invoke();
-        ComponentEndedEvent.Invoke();
+        ReportEnded();
         afterAnimationCallback();
     }
 

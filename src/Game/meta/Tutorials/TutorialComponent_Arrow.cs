@@ -23,12 +23,6 @@ public sealed class TutorialComponent_Arrow : TutorialComponent
     public Vector2 oldPivot;
     public RoutineHandle? PointingCoroutine;
 
-    private GenericHandler? _started;
-    private GenericHandler? _ended;
-
-    public override event GenericHandler OnComponentStarted { add => _started += value; remove => _started -= value; }
-    public override event GenericHandler OnComponentEnded { add => _ended += value; remove => _ended -= value; }
-
     public override float AnimTime => AnimationTime;
     public bool UsePointing => _UsePointing;
     public bool AnimateAlpha_Start => AnimateAlpha;
@@ -46,8 +40,7 @@ public sealed class TutorialComponent_Arrow : TutorialComponent
             {
                 Arrow_RT.SetPivot(oldPivot);
             }
-            _started?.Invoke();
-            ComponentStartedEvent.Invoke();
+            ReportStarted();
             afterAnimationCallback();
             if (UsePointing && AnimateAfterEnterAnimation)
             {
@@ -69,8 +62,7 @@ public sealed class TutorialComponent_Arrow : TutorialComponent
         }
         FadeAndScale(entering: false, Arrow, AnimateAlpha_End, Arrow_RT, AnimateScale_End, () =>
         {
-            _ended?.Invoke();
-            ComponentEndedEvent.Invoke();
+            ReportEnded();
             afterAnimationCallback();
             if (CenterPivotWhileEnterAnimation)
             {

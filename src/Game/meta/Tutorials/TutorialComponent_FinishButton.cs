@@ -1,5 +1,4 @@
 using Engine;
-using Sudoku.Core;
 
 namespace Sudoku.Meta;
 
@@ -19,12 +18,6 @@ public sealed class TutorialComponent_FinishButton : TutorialComponent
     public float GiggleTime = 0.5f;
     public Tutorial? myTutorial;
     public RoutineHandle? GiggleCoroutine;
-
-    private GenericHandler? _started;
-    private GenericHandler? _ended;
-
-    public override event GenericHandler OnComponentStarted { add => _started += value; remove => _started -= value; }
-    public override event GenericHandler OnComponentEnded { add => _ended += value; remove => _ended -= value; }
 
     public override float AnimTime => AnimationTime;
     public bool UseGiggle => _UseGiggle;
@@ -51,8 +44,7 @@ public sealed class TutorialComponent_FinishButton : TutorialComponent
         myTutorial = parent;
         FadeAndScale(entering: true, Label, AnimateAlpha_Start, Button_RT, AnimateScale_Start, () =>
         {
-            _started?.Invoke();
-            ComponentStartedEvent.Invoke();
+            ReportStarted();
             afterAnimationCallback();
             if (UseGiggle)
             {
@@ -69,8 +61,7 @@ public sealed class TutorialComponent_FinishButton : TutorialComponent
         }
         FadeAndScale(entering: false, Label, AnimateAlpha_End, Button_RT, AnimateScale_End, () =>
         {
-            _ended?.Invoke();
-            ComponentEndedEvent.Invoke();
+            ReportEnded();
             afterAnimationCallback();
         });
     }
@@ -92,14 +83,7 @@ public sealed class TutorialComponent_FinishButton : TutorialComponent
         }
     }
 
-    public void StartGiggle()
-    {
-        if (GiggleCoroutine is { IsRunning: true } || Button_RT == null)
-        {
-            return;
-        }
-        GiggleCoroutine = StartRoutine(Giggle(Button_RT, GiggleDelta, GiggleTime));
-    }
+    public void StartGiggle() => GiggleCoroutine = StartPulse(GiggleCoroutine, Button_RT, GiggleDelta, GiggleTime);
 
     public void StopGiggle()
     {

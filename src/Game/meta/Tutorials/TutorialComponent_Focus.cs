@@ -27,12 +27,6 @@ public class TutorialComponent_Focus : TutorialComponent, ITutorialComponentHasT
     public float GiggleTime = 0.5f;
     public RoutineHandle? GiggleCoroutine;
 
-    private GenericHandler? _started;
-    private GenericHandler? _ended;
-
-    public override event GenericHandler OnComponentStarted { add => _started += value; remove => _started -= value; }
-    public override event GenericHandler OnComponentEnded { add => _ended += value; remove => _ended -= value; }
-
     public override float AnimTime => AnimationTime;
 
     public TutorialPosition? Target { get => _Target; set => _Target = value; }
@@ -61,8 +55,7 @@ public class TutorialComponent_Focus : TutorialComponent, ITutorialComponentHasT
         PlaceMask();
         FadeAndScale(entering: true, Masked, AnimateAlpha_Start, Mask_RT, AnimateScale_Start, () =>
         {
-            _started?.Invoke();
-            ComponentStartedEvent.Invoke();
+            ReportStarted();
             afterAnimationCallback();
             if (UseGiggle)
             {
@@ -79,8 +72,7 @@ public class TutorialComponent_Focus : TutorialComponent, ITutorialComponentHasT
         }
         FadeAndScale(entering: false, Masked, AnimateAlpha_End, Mask_RT, AnimateScale_End, () =>
         {
-            _ended?.Invoke();
-            ComponentEndedEvent.Invoke();
+            ReportEnded();
             afterAnimationCallback();
         });
     }
@@ -109,14 +101,7 @@ public class TutorialComponent_Focus : TutorialComponent, ITutorialComponentHasT
         }
     }
 
-    public void StartGiggle()
-    {
-        if (GiggleCoroutine is { IsRunning: true } || Mask_RT == null)
-        {
-            return;
-        }
-        GiggleCoroutine = StartRoutine(Giggle(Mask_RT, GiggleDelta, GiggleTime));
-    }
+    public void StartGiggle() => GiggleCoroutine = StartPulse(GiggleCoroutine, Mask_RT, GiggleDelta, GiggleTime);
 
     public void StopGiggle()
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Sudoku.Core;
 
 namespace Sudoku.Meta;
 
@@ -18,12 +17,6 @@ public sealed class TutorialComponent_Label : TutorialComponent
     public bool LabelIsChild;
     public bool Checked;
 
-    private GenericHandler? _started;
-    private GenericHandler? _ended;
-
-    public override event GenericHandler OnComponentStarted { add => _started += value; remove => _started -= value; }
-    public override event GenericHandler OnComponentEnded { add => _ended += value; remove => _ended -= value; }
-
     public override float AnimTime => AnimationTime;
     public bool AnimateAlpha_Start => AnimateAlpha;
     public bool AnimateAlpha_End => AnimateAlpha;
@@ -36,16 +29,14 @@ public sealed class TutorialComponent_Label : TutorialComponent
     public override void StartComponent(Tutorial parent, Action afterAnimationCallback) =>
         Animate(entering: true, () =>
         {
-            _started?.Invoke();
-            ComponentStartedEvent.Invoke();
+            ReportStarted();
             afterAnimationCallback();
         });
 
     public override void EndComponent(Action afterAnimationCallback) =>
         Animate(entering: false, () =>
         {
-            _ended?.Invoke();
-            ComponentEndedEvent.Invoke();
+            ReportEnded();
             afterAnimationCallback();
         });
 

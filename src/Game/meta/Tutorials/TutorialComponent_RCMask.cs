@@ -17,12 +17,6 @@ public sealed class TutorialComponent_RCMask : TutorialComponent, ITutorialCompo
     public RectTransform? Mask;
     public RectTransform[] Blockers = [];
 
-    private GenericHandler? _started;
-    private GenericHandler? _ended;
-
-    public override event GenericHandler OnComponentStarted { add => _started += value; remove => _started -= value; }
-    public override event GenericHandler OnComponentEnded { add => _ended += value; remove => _ended -= value; }
-
     public override bool IsAnimating => false;
     public override float AnimTime => 0.5f;
 
@@ -38,15 +32,13 @@ public sealed class TutorialComponent_RCMask : TutorialComponent, ITutorialCompo
                 LayOutBlockers(anchors.Min, anchors.Max);
             }
         }
-        _started?.Invoke();
-        ComponentStartedEvent.Invoke();
+        ReportStarted();
         afterAnimationCallback();
     }
 
     public override void EndComponent(Action afterAnimationCallback)
     {
-        _ended?.Invoke();
-        ComponentEndedEvent.Invoke();
+        ReportEnded();
         afterAnimationCallback();
     }
 
