@@ -34,18 +34,7 @@ dotnet build src/Game.Desktop -c Release -nologo -v quiet >/dev/null
 cc -O2 bench/desktop/probe.c -o "$work/probe" -lX11 -lXtst
 probe="$work/probe"
 
-# A display of our own, so the X server's process is ours to watch too.
-exec 3>"$work/display"
-Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp >"$work/xvfb.log" 2>&1 &
-xvfb_pid=$!
-for _ in $(seq 50); do
-    [[ -s "$work/display" ]] && break
-    sleep 0.1
-done
-export DISPLAY=":$(head -n1 "$work/display")"
-
-hz="$(getconf CLK_TCK)"
-ticks() { awk '{print $14 + $15}' "/proc/$1/stat"; }
+source bench/desktop/own-display.sh
 # CPU of the app and of the X server over a span while a command runs (or it sleeps), in % of a core.
 cpu_during() {
     local seconds="$1"; shift
