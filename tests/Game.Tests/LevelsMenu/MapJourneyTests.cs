@@ -128,6 +128,8 @@ public sealed class MapJourneyTests
             // A digit is on disk within a second and a half of its entry.
             game.StepSeconds(2f);
             historyCount = game.Flow.Profile!.LevelHistory.Count;
+            // The save runs away from the frame: let a write in flight end, as the clock says it has.
+            game.World.Platform.Files.WaitForLater();
             foreach (string file in Directory.GetFiles(folder.Path))
             {
                 File.Copy(file, Path.Combine(killedFolder.Path, Path.GetFileName(file)));
