@@ -119,10 +119,6 @@ public abstract class TutorialComponent : Component
         ComponentEndedEvent.Invoke();
     }
 
-    /// <summary>Starts the pulse of the target unless one is running; returns the pulse that runs.</summary>
-    protected RoutineHandle? StartPulse(RoutineHandle? running, RectTransform? target, float delta, float swingTime) =>
-        running is { IsRunning: true } || target == null ? running : StartRoutine(Giggle(target, delta, swingTime));
-
     /// <summary>Where to put this component's element over the target: converted between screen and world when the two draw differently.</summary>
     public Vector2 GiveMeCorrectPosition(TutorialPosition tut)
     {

@@ -8,7 +8,7 @@ namespace Sudoku.Meta;
 /// Singles out the target: a mask placed and sized over it, the overlay it cuts fading in, the mask
 /// growing in and then pulsing while the tutorial shows.
 /// </summary>
-public class TutorialComponent_Focus : TutorialComponent, ITutorialComponentHasTarget
+public class TutorialComponent_Focus : PulsingTutorialComponent, ITutorialComponentHasTarget
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -19,19 +19,8 @@ public class TutorialComponent_Focus : TutorialComponent, ITutorialComponentHasT
     public TutorialPosition? _Target;
     public Vector2 Offset_Vector;
     public bool Squared;
-    public float AnimationTime = 0.5f;
-    public bool AnimateScale = true;
-    public bool AnimateAlpha = true;
-    public bool _UseGiggle = true;
-    public float GiggleDelta = 0.1f;
-    public float GiggleTime = 0.5f;
-    public RoutineHandle? GiggleCoroutine;
-
-    public override float AnimTime => AnimationTime;
 
     public TutorialPosition? Target { get => _Target; set => _Target = value; }
-
-    public virtual bool UseGiggle => _UseGiggle;
 
     public virtual Color MaskedColor
     {
@@ -45,37 +34,10 @@ public class TutorialComponent_Focus : TutorialComponent, ITutorialComponentHasT
         }
     }
 
-    public virtual bool AnimateAlpha_Start => AnimateAlpha;
-    public virtual bool AnimateAlpha_End => AnimateAlpha;
-    public virtual bool AnimateScale_Start => AnimateScale;
-    public virtual bool AnimateScale_End => AnimateScale;
+    protected override Graphic? Faded => Masked;
+    protected override RectTransform? Pulsed => Mask_RT;
 
-    public override void StartComponent(Tutorial parent, Action afterAnimationCallback)
-    {
-        PlaceMask();
-        FadeAndScale(entering: true, Masked, AnimateAlpha_Start, Mask_RT, AnimateScale_Start, () =>
-        {
-            ReportStarted();
-            afterAnimationCallback();
-            if (UseGiggle)
-            {
-                StartGiggle();
-            }
-        });
-    }
-
-    public override void EndComponent(Action afterAnimationCallback)
-    {
-        if (UseGiggle)
-        {
-            StopGiggle();
-        }
-        FadeAndScale(entering: false, Masked, AnimateAlpha_End, Mask_RT, AnimateScale_End, () =>
-        {
-            ReportEnded();
-            afterAnimationCallback();
-        });
-    }
+    protected override void BeforeEntry(Tutorial parent) => PlaceMask();
 
     /// <summary>The mask's size over a target of this size: the target grown by the offset, squared on its longer side when asked.</summary>
     public Vector2 MaskSize(Vector2 target)
@@ -99,14 +61,6 @@ public class TutorialComponent_Focus : TutorialComponent, ITutorialComponentHasT
             Mask_RT.SetAnchors(Centre, Centre);
             Mask_RT.SizeDelta = MaskSize(_Target.RectTransform!.Size);
         }
-    }
-
-    public void StartGiggle() => GiggleCoroutine = StartPulse(GiggleCoroutine, Mask_RT, GiggleDelta, GiggleTime);
-
-    public void StopGiggle()
-    {
-        StopRoutine(GiggleCoroutine);
-        GiggleCoroutine = null;
     }
 }
 
