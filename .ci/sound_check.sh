@@ -13,7 +13,13 @@ mkdir -m 700 -p "$XDG_RUNTIME_DIR"
 pids=()
 cleanup() {
     for pid in "${pids[@]}"; do kill "$pid" 2>/dev/null; done
-    [[ -f "$XDG_RUNTIME_DIR/pulse/pid" ]] && kill "$(cat "$XDG_RUNTIME_DIR/pulse/pid")" 2>/dev/null
+    if [[ -f "$XDG_RUNTIME_DIR/pulse/pid" ]]; then
+        local daemon
+        daemon="$(cat "$XDG_RUNTIME_DIR/pulse/pid")"
+        kill "$daemon" 2>/dev/null
+        # The daemon removes its runtime files as it stops: let it finish before the folder goes.
+        for _ in $(seq 50); do kill -0 "$daemon" 2>/dev/null || break; sleep 0.1; done
+    fi
     return 0
 }
 trap cleanup EXIT
