@@ -8,7 +8,7 @@ set -euo pipefail
 cd "$(dirname "$0")/../.."
 runs="${1:-3}"
 shot="${2:-}"
-app=src/Game.Desktop/bin/Release/net10.0/Sudoku.dll
+app="$(bash tools/publish.sh)"
 work="$(mktemp -d)"
 xvfb_pid=""
 app_pid=""

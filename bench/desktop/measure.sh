@@ -7,6 +7,7 @@
 #   CPU over a burst of 50 presses in 10 s on cells and pad keys, the app's and the X server's
 #   from the input that changes a cell's look (a release) to the changed pixels
 #   RSS and PSS on the still board
+#   CPU of one full redraw: the window resized by a pixel and back, 20 times
 #
 # Each figure over RUNS runs (default 5): min, median and max; with GNOME Sudoku also the ratio of
 # the medians. Needs Xvfb, a C compiler and the X11 and XTest headers (libx11-dev, libxtst-dev).
@@ -15,7 +16,6 @@ set -euo pipefail
 
 cd "$(dirname "$0")/../.."
 runs="${1:-5}"
-app=src/Game.Desktop/bin/Release/net10.0/Sudoku.dll
 gnome=/usr/games/gnome-sudoku
 work="$(mktemp -d)"
 xvfb_pid=""
@@ -30,7 +30,7 @@ cleanup() {
 }
 trap cleanup EXIT
 
-dotnet build src/Game.Desktop -c Release -nologo -v quiet >/dev/null
+app="$(bash tools/publish.sh)"
 cc -O2 bench/desktop/probe.c -o "$work/probe" -lX11 -lXtst
 probe="$work/probe"
 
@@ -44,6 +44,17 @@ cpu_during() {
     a1="$(ticks "$app_pid")"; x1="$(ticks "$xvfb_pid")"; t1="$(date +%s%N)"
     awk -v a="$((a1 - a0))" -v x="$((x1 - x0))" -v ns="$((t1 - t0))" -v hz="$hz" \
         'BEGIN { s = ns / 1e9; printf "%.2f %.2f", a / hz / s * 100, (a + x) / hz / s * 100 }'
+}
+# CPU milliseconds of one full redraw, the app's and with the X server: the window resized by a pixel
+# and back REDRAWS times (each change lays out and draws the whole window), the CPU shared out.
+redraws=20
+redraw_ms() {
+    local a0 x0 a1 x1
+    a0="$(ticks "$app_pid")"; x0="$(ticks "$xvfb_pid")"
+    "$probe" redraws "$redraws"
+    a1="$(ticks "$app_pid")"; x1="$(ticks "$xvfb_pid")"
+    awk -v a="$((a1 - a0))" -v x="$((x1 - x0))" -v hz="$hz" -v n="$redraws" \
+        'BEGIN { printf "%.1f %.1f", a / hz * 1000 / n, (a + x) / hz * 1000 / n }'
 }
 memory() { awk '/^Rss:/ {r = $2} /^Pss:/ {p = $2} END {printf "%.1f %.1f", r / 1024, p / 1024}' "/proc/$app_pid/smaps_rollup"; }
 median_of() { sort -n | awk '$1 >= 0 {v[n++] = $1} END {if (n == 0) print -1; else print (n % 2 ? v[(n - 1) / 2] : (v[n / 2 - 1] + v[n / 2]) / 2)}'; }
@@ -96,8 +107,10 @@ run_game() {
     # Notes on, so pad keys write pencil marks and no press counts as an error.
     "$probe" burst 0.3 1 368,713
     burst="$(cpu_during 10 "$probe" burst 10 50 "${game_burst[@]}")"
+    sleep 1
+    local redraw; redraw="$(redraw_ms)"
     stop_app
-    echo "$mapped $first $playable $still $burst $lat $mem $(awk '/^rest/ {print $2}' "$work/start.out")"
+    echo "$mapped $first $playable $still $burst $lat $mem $(awk '/^rest/ {print $2}' "$work/start.out") $redraw"
 }
 
 run_gnome() {
@@ -116,8 +129,10 @@ run_gnome() {
     # shellcheck disable=SC2086
     lat="$("$probe" latency 10 $gnome_cell_a $gnome_cell_b | median_of)"
     burst="$(cpu_during 10 "$probe" burst 10 50 "${gnome_burst[@]}")"
+    sleep 1
+    local redraw; redraw="$(redraw_ms)"
     stop_app
-    echo "$mapped $first $playable $still $burst $lat $mem $(awk '/^rest/ {print $2}' "$work/start.out")"
+    echo "$mapped $first $playable $still $burst $lat $mem $(awk '/^rest/ {print $2}' "$work/start.out") $redraw"
 }
 
 seed_game
@@ -134,7 +149,8 @@ labels=("start to window mapped (ms)" "start to first frame (ms)" "start to a pl
     "still board CPU, app (% core)" "still board CPU, app + X (% core)"
     "50 presses in 10 s CPU, app (% core)" "50 presses in 10 s CPU, app + X (% core)"
     "release to changed pixels, median of 10 (ms)" "RSS (MB)" "PSS (MB)"
-    "start to the whole window at rest (ms)")
+    "start to the whole window at rest (ms)"
+    "one full redraw (a resize), app (ms CPU)" "one full redraw (a resize), app + X (ms CPU)")
 stats() { sort -n | awk '{v[n++] = $1} END {printf "%s %s %s", v[0], (n % 2 ? v[(n - 1) / 2] : (v[n / 2 - 1] + v[n / 2]) / 2), v[n - 1]}'; }
 echo
 echo "$runs runs each; min / median / max"

@@ -12,6 +12,9 @@
  *       Presses the left button alternately at the two window points (held 100 ms) N times, and
  *       prints for each press the milliseconds from the input event that changed the picture (the
  *       release, or the press when the picture already changed while held) to the changed pixels.
+ *   probe redraws N
+ *       Resizes the window one pixel wider and back, N changes 200 ms apart, so the app lays out
+ *       and draws its whole window N times.
  *   probe burst SECONDS N POINTS...
  *       Makes N presses evenly spread over SECONDS, going round the points (each "X,Y" for a click
  *       in the window, or "kN" for the key of digit N).
@@ -238,11 +241,34 @@ static int run_burst(Display *d, double seconds, int count, int npoints, char **
     return 0;
 }
 
+/* Resizes the window by one pixel and back, N times 200 ms apart: each size change makes the app
+   lay out and draw the whole window once. */
+static int run_redraws(Display *d, int count)
+{
+    int w, h;
+    Window win = find_window(d, &w, &h);
+    if (!win) {
+        fprintf(stderr, "no window\n");
+        return 1;
+    }
+    for (int i = 0; i < count; i++) {
+        XResizeWindow(d, win, (unsigned)(w + (i % 2 == 0 ? 1 : 0)), (unsigned)h);
+        XFlush(d);
+        sleep_ms(200);
+    }
+    if (count % 2 == 1) {
+        XResizeWindow(d, win, (unsigned)w, (unsigned)h);
+        XFlush(d);
+        sleep_ms(200);
+    }
+    return 0;
+}
+
 int main(int argc, char **argv)
 {
     Display *d = XOpenDisplay(NULL);
     if (!d || argc < 3) {
-        fprintf(stderr, "usage: probe start SECONDS X Y W H CMD... | latency N X1 Y1 X2 Y2 | burst SECONDS N POINTS...\n");
+        fprintf(stderr, "usage: probe start SECONDS X Y W H CMD... | latency N X1 Y1 X2 Y2 | burst SECONDS N POINTS... | redraws N\n");
         return 2;
     }
     XSetErrorHandler(ignore_errors);
@@ -256,6 +282,9 @@ int main(int argc, char **argv)
     }
     if (strcmp(argv[1], "burst") == 0 && argc >= 5) {
         return run_burst(d, atof(argv[2]), atoi(argv[3]), argc - 4, argv + 4);
+    }
+    if (strcmp(argv[1], "redraws") == 0 && argc == 3) {
+        return run_redraws(d, atoi(argv[2]));
     }
     fprintf(stderr, "unknown mode %s\n", argv[1]);
     return 2;

@@ -107,6 +107,10 @@ public sealed class RaylibHost
         var platform = world.Platform;
         var clock = Stopwatch.StartNew();
         using var events = new WindowEventWait();
+        if (events.FallbackReason is { } why)
+        {
+            platform.Log.Info($"still screens poll at the frame rate: {why}");
+        }
         // A terminate or interrupt signal ends the run like a window close, so the game saves first.
         int signalled = 0;
         void OnSignal(PosixSignalContext c)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime;
 using Engine;
 using Engine.RaylibBackend;
 using Sudoku.Core;
@@ -10,6 +11,7 @@ public static class Program
 {
     public const string DataVariable = "SUDOKU_DATA";
     public const string LogFileName = "sudoku.log";
+    public const string StartupProfileFileName = "startup.jitprofile";
 
 
     /// <summary>The smallest window in which the smallest labels and the notes can still be read.</summary>
@@ -44,6 +46,9 @@ public static class Program
             Console.Error.WriteLine(problem);
             return 2;
         }
+        // What this start compiles is recorded, and the next start compiles it ahead on other cores.
+        ProfileOptimization.SetProfileRoot(Path.GetFullPath(data));
+        ProfileOptimization.StartProfile(StartupProfileFileName);
         var fonts = Path.Combine(shipped, "Fonts");
         var host = new RaylibHost(new RaylibHostOptions
         {

@@ -51,6 +51,20 @@ public sealed class WindowTests : IDisposable
         Assert.True(restored, $"window is {Size(display, window)}");
     }
 
+    [WindowFact]
+    public void A_terminate_signal_ends_a_run_that_sleeps_on_a_resting_level()
+    {
+        using var display = VirtualDisplay.Start();
+        using var app = StartLevel(display, out _);
+        // The level comes to rest and the loop sleeps in the window system's event wait.
+        Thread.Sleep(3000);
+
+        app.Terminate();
+
+        Assert.Equal(0, app.WaitForExit(TimeSpan.FromSeconds(10)));
+        Assert.DoesNotContain(app.Lines, line => line.Contains("still screens poll", StringComparison.Ordinal));
+    }
+
     /// <summary>Starts the app in a fresh data folder and waits until the first level is on screen.</summary>
     private DesktopApp StartLevel(VirtualDisplay display, out string window)
     {

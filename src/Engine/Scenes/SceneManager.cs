@@ -31,7 +31,7 @@ public sealed class SceneManager
     public SceneCatalogue Catalogue => _catalogue;
 
     /// <summary>How many frames an asynchronous load spends before it may activate.</summary>
-    public int AsyncLoadFrames { get; set; } = 3;
+    public int AsyncLoadFrames { get; set; } = 1;
 
     public LoadPriority BackgroundLoadingPriority { get; set; } = LoadPriority.Normal;
 

@@ -183,6 +183,7 @@ public sealed class PlayerMapParticle : Component
         var right = new Vector2(p.X + idleOffset, p.Y);
         float counter = 0.5f;
         bool goingRight = true;
+        bool facingRight = true;
         long drawnStep = -1;
         ActiveRight();
         while (true)
@@ -191,6 +192,19 @@ public sealed class PlayerMapParticle : Component
             if (step != drawnStep)
             {
                 drawnStep = step;
+                // The marker turns round on a step too, so the resting map changes its picture only then.
+                if (facingRight != goingRight)
+                {
+                    facingRight = goingRight;
+                    if (goingRight)
+                    {
+                        ActiveRight();
+                    }
+                    else
+                    {
+                        ActiveLeft();
+                    }
+                }
                 var x = goingRight ? Vector2.Lerp(left, right, IdleCurve.Evaluate(counter)) : Vector2.Lerp(right, left, IdleCurve.Evaluate(counter));
                 SetPosition(new Vector2(x.X, x.Y + (UpDownCurve.Evaluate(counter) - 5f) * 0.1f));
             }
@@ -200,14 +214,6 @@ public sealed class PlayerMapParticle : Component
             {
                 counter = 0f;
                 goingRight = !goingRight;
-                if (goingRight)
-                {
-                    ActiveRight();
-                }
-                else
-                {
-                    ActiveLeft();
-                }
             }
         }
     }

@@ -55,6 +55,13 @@ public sealed class DesktopApp : IDisposable
         }
     }
 
+    /// <summary>Sends the process a terminate signal, as a session's end or a system shutdown does.</summary>
+    public void Terminate()
+    {
+        using var kill = Process.Start("kill", ["-TERM", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
     /// <summary>Waits for the process to end; its exit code, or null when it still runs after the wait.</summary>
     public int? WaitForExit(TimeSpan wait)
     {

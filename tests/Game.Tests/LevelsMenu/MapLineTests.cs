@@ -242,7 +242,8 @@ public sealed class MapLineTests
         game.StepSeconds(3f);
         var last = game.Host.DrawList!.Commands.ToArray();
         int changes = 0;
-        for (int frame = 0; frame < 60; frame++)
+        // Four seconds, so the marker turns round at least once within them.
+        for (int frame = 0; frame < 240; frame++)
         {
             game.Step();
             var now = game.Host.DrawList!.Commands.ToArray();
@@ -252,6 +253,6 @@ public sealed class MapLineTests
             }
             last = now;
         }
-        Assert.InRange(changes, 1, 4);
+        Assert.InRange(changes, 1, 16);
     }
 }
