@@ -170,3 +170,7 @@ for i in "${!labels[@]}"; do
         printf "%-46s %s\n" "${labels[$i]}" "$gmin / $gmed / $gmax"
     fi
 done
+
+# One full redraw of the resting level in the window, the game's drawing alone (no layout, no resize).
+echo
+dotnet run -c Release --project bench/desktop/Redraw -v quiet -- 200

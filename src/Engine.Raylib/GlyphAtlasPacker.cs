@@ -40,28 +40,33 @@ internal static class GlyphAtlasPacker
         }
         int height = Math.Max(1, y + shelf);
 
-        // White pixels whose alpha is the glyph's coverage, as Raylib's text drawing expects.
-        var pixels = new byte[width * height * 2];
-        for (int p = 0; p < pixels.Length; p += 2)
+        // White pixels whose alpha is the glyph's coverage, as Raylib's text drawing expects. The
+        // pixels and the glyphs' own images are freed once the texture holds them: text is drawn
+        // from the texture alone.
+        int bytes = width * height * 2;
+        var pixels = (byte*)Raylib.MemAlloc((uint)bytes); // zeroed
+        try
         {
-            pixels[p] = 255;
-        }
-        for (int i = 0; i < count; i++)
-        {
-            var image = glyphs[i].Image;
-            var source = (byte*)image.Data;
-            int left = (int)recs[i].X, top = (int)recs[i].Y;
-            for (int row = 0; row < image.Height; row++)
+            for (int p = 0; p < bytes; p += 2)
             {
-                for (int col = 0; col < image.Width; col++)
-                {
-                    pixels[((top + row) * width + left + col) * 2 + 1] = source[row * image.Width + col];
-                }
+                pixels[p] = 255;
             }
-        }
-        fixed (byte* data = pixels)
-        {
-            var atlas = new Raylib_cs.Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            for (int i = 0; i < count; i++)
+            {
+                var image = glyphs[i].Image;
+                var source = (byte*)image.Data;
+                int left = (int)recs[i].X, top = (int)recs[i].Y;
+                for (int row = 0; row < image.Height; row++)
+                {
+                    for (int col = 0; col < image.Width; col++)
+                    {
+                        pixels[((top + row) * width + left + col) * 2 + 1] = source[row * image.Width + col];
+                    }
+                }
+                Raylib.UnloadImage(image);
+                glyphs[i].Image = image with { Data = null };
+            }
+            var atlas = new Raylib_cs.Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             return new Font
             {
                 BaseSize = baseSize,
@@ -71,6 +76,10 @@ internal static class GlyphAtlasPacker
                 Recs = recs,
                 Texture = Raylib.LoadTextureFromImage(atlas),
             };
+        }
+        finally
+        {
+            Raylib.MemFree(pixels);
         }
     }
 }

@@ -28,10 +28,19 @@ public sealed class RaylibDrawer
         _clips.Clear();
         _clips.Push(ToRectangle(region));
         Scissor(_clips.Peek());
+        var commands = list.Commands;
+        int first = 0;
+        // A screen's own backdrop, an opaque upright rectangle over the whole region, is drawn by the clear.
+        if (commands.Count > 0 && commands[0] is { Kind: DrawKind.Rect, Rotation: 0, Color.A: >= 1f } backdrop && Covers(backdrop.Rect, region))
+        {
+            background = ToColor(backdrop.Color);
+            first = 1;
+        }
         Raylib.ClearBackground(background);
         _shapes.Begin();
-        foreach (var command in list.Commands)
+        for (int n = first; n < commands.Count; n++)
         {
+            var command = commands[n];
             if (command.Kind is DrawKind.PushClip or DrawKind.PopClip || Reaches(command, region))
             {
                 Draw(command);
@@ -41,6 +50,9 @@ public sealed class RaylibDrawer
         Raylib.EndScissorMode();
         _clips.Clear();
     }
+
+    private static bool Covers(RectF rect, RectF region) =>
+        rect.X <= region.X && rect.Y <= region.Y && rect.Right >= region.Right && rect.Top >= region.Top;
 
     private static bool Reaches(in DrawCommand c, RectF region) =>
         DrawChanges.Bounds(c) is { } b && b.X < region.Right && b.Right > region.X && b.Y < region.Top && b.Top > region.Y;

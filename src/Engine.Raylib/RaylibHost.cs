@@ -32,6 +32,7 @@ public sealed class RaylibHost
     public int Run(GameDefinition game, Folders folders)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        SoftwareRenderer.LimitThreads();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, game.Title);
         if (!Raylib.IsWindowReady())

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Runtime;
 using Engine;
 using Engine.RaylibBackend;
-using Sudoku.Core;
 using Sudoku.UI;
 
 namespace Sudoku.Desktop;
@@ -49,18 +48,9 @@ public static class Program
         // What this start compiles is recorded, and the next start compiles it ahead on other cores.
         ProfileOptimization.SetProfileRoot(Path.GetFullPath(data));
         ProfileOptimization.StartProfile(StartupProfileFileName);
-        var fonts = Path.Combine(shipped, "Fonts");
         var host = new RaylibHost(new RaylibHostOptions
         {
-            Fonts = new FontSet(
-                Path.Combine(fonts, "Nunito-Regular.ttf"),
-                Path.Combine(fonts, "Nunito-SemiBold.ttf"),
-                Path.Combine(fonts, "Nunito-Bold.ttf"),
-                Path.Combine(fonts, "lucide.ttf"),
-                Icons.CodePoints)
-            {
-                TextCharacters = LocalizationGlyphs.OfShippedTable(shipped),
-            },
+            Fonts = DesktopFonts.Of(shipped),
             ClearColor = Palette.Background,
             MinWidth = MinWidth,
             MinHeight = MinHeight,
