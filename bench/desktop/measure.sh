@@ -56,6 +56,15 @@ redraw_ms() {
     awk -v a="$((a1 - a0))" -v x="$((x1 - x0))" -v hz="$hz" -v n="$redraws" \
         'BEGIN { printf "%.1f %.1f", a / hz * 1000 / n, (a + x) / hz * 1000 / n }'
 }
+# CPU of the app and of the X server while still, in % of a core, from the scheduler's nanoseconds.
+still_cpu() {
+    local a0 x0 t0 a1 x1 t1
+    a0="$(cpu_ns "$app_pid")"; x0="$(cpu_ns "$xvfb_pid")"; t0="$(date +%s%N)"
+    sleep "$1"
+    a1="$(cpu_ns "$app_pid")"; x1="$(cpu_ns "$xvfb_pid")"; t1="$(date +%s%N)"
+    awk -v a="$((a1 - a0))" -v x="$((x1 - x0))" -v ns="$((t1 - t0))" \
+        'BEGIN { printf "%.3f %.3f", a / ns * 100, (a + x) / ns * 100 }'
+}
 memory() { awk '/^Rss:/ {r = $2} /^Pss:/ {p = $2} END {printf "%.1f %.1f", r / 1024, p / 1024}' "/proc/$app_pid/smaps_rollup"; }
 median_of() { sort -n | awk '$1 >= 0 {v[n++] = $1} END {if (n == 0) print -1; else print (n % 2 ? v[(n - 1) / 2] : (v[n / 2 - 1] + v[n / 2]) / 2)}'; }
 stop_app() {
@@ -100,7 +109,7 @@ run_game() {
     mapped="$(awk '/^mapped/ {print $2}' "$work/start.out")"
     first="$(awk '/^first/ {print $2}' "$work/start.out")"
     playable="$(awk '/^settled/ {print $2}' "$work/start.out")"
-    still="$(cpu_during "$still_seconds")"
+    still="$(still_cpu "$still_seconds")"
     local mem; mem="$(memory)"
     # shellcheck disable=SC2086
     lat="$("$probe" latency 10 $game_cell_a $game_cell_b | median_of)"
@@ -124,7 +133,7 @@ run_gnome() {
     first="$(awk '/^first/ {print $2}' "$work/start.out")"
     playable="$(awk '/^settled/ {print $2}' "$work/start.out")"
     "$probe" burst 1.5 1 368,204
-    still="$(cpu_during "$still_seconds")"
+    still="$(still_cpu "$still_seconds")"
     local mem; mem="$(memory)"
     # shellcheck disable=SC2086
     lat="$("$probe" latency 10 $gnome_cell_a $gnome_cell_b | median_of)"

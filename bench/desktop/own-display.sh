@@ -11,3 +11,6 @@ export DISPLAY=":$(head -n1 "$work/display")"
 
 hz="$(getconf CLK_TCK)"
 ticks() { awk '{print $14 + $15}' "/proc/$1/stat"; }
+# Nanoseconds on a CPU of all live threads of a process, from the scheduler's own count: finer than
+# the clock ticks of ticks(), for spans of little work (threads that end within the span drop out).
+cpu_ns() { cat /proc/"$1"/task/*/schedstat 2>/dev/null | awk '{s += $1} END {printf "%.0f", s}'; }

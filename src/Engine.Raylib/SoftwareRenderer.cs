@@ -6,7 +6,7 @@ namespace Engine.RaylibBackend;
 /// Settings for Mesa's software renderer, which draws the window where there is no GPU. They must be
 /// in the process's environment before the window opens; a GPU driver ignores them.
 /// </summary>
-internal static class SoftwareRenderer
+public static class SoftwareRenderer
 {
     private const string ThreadsVariable = "LP_NUM_THREADS";
 

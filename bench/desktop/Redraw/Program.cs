@@ -27,6 +27,7 @@ game.StepSeconds(2f);
 var list = game.DrawList!;
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+SoftwareRenderer.LimitThreads();
 Raylib.InitWindow(width, height, "redraw");
 if (!Raylib.IsWindowReady())
 {
