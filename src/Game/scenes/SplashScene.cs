@@ -16,7 +16,7 @@ public static class SplashScene
     public const string StartParameter = "start";
     public const string IntroClipName = "SplashIntro";
     /// <summary>Short, so the first board shows within a second of start.</summary>
-    public const float IntroLength = 0.3f;
+    public const float IntroLength = 0.2f;
 
     public static void Build(Scene scene) => BuildWith<GameFlow>(scene);
 
