@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Runs the game in a window. Installs the system libraries the window needs when they are missing
-# (as root, on Debian), then publishes the desktop app precompiled for this machine and starts it.
+# (as root, on Debian), then publishes the desktop app as a native executable and starts it.
 # Extra arguments go to the game, e.g.: bash tools/run.sh --data /tmp/sudoku-try
 set -euo pipefail
 
@@ -15,4 +15,4 @@ if [[ ${#missing[@]} -gt 0 && $(id -u) -eq 0 ]]; then
     DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}"
 fi
 app="$(bash tools/publish.sh)"
-exec dotnet "$app" "$@"
+exec "$app" "$@"
