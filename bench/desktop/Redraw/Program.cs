@@ -9,7 +9,7 @@ using Sudoku.UI;
 
 // One full redraw of the resting first level in a real window: its whole draw list drawn into the
 // frame layer and shown, as the desktop host does when everything changed. Prints the CPU of the
-// process (the software renderer draws on threads of its own) and the wall time, per redraw.
+// process (all its threads, the software renderer's too where it has any) and the wall time, per redraw.
 // Usage: dotnet run -c Release --project bench/desktop/Redraw -- [redraws]   (needs an X display)
 const int width = 540;
 const int height = 960;
