@@ -8,7 +8,7 @@ using Sudoku.Meta;
 using Sudoku.UI;
 
 // One full redraw of the resting first level in a real window: its whole draw list drawn into the
-// frame layer and shown, as the desktop host does when everything changed. Prints the CPU of the
+// kept picture and shown, as the desktop host does when everything changed. Prints the CPU of the
 // process (all its threads, the software renderer's too where it has any) and the wall time, per redraw.
 // Usage: dotnet run -c Release --project bench/desktop/Redraw -- [redraws]   (needs an X display)
 const int width = 540;
@@ -39,18 +39,19 @@ try
     using var fonts = new RaylibFonts(DesktopFonts.Of(shipped));
     using var textures = new TextureCache(shipped, game.Platform.Log);
     using var shapes = new SmoothShapes();
-    using var frame = new FrameLayer();
+    using var picture = KeptPicture.ForWindow(out var fallback);
+    Console.WriteLine(fallback is null ? "frames drawn in the back buffer, the changed parts copied to the window" : $"frames drawn in a texture and shown whole: {fallback}");
     var drawer = new RaylibDrawer(fonts, textures, shapes);
     var background = RaylibDrawer.ToColor(Palette.Background);
-    frame.Fit(width, height);
+    var whole = new RectF(0, 0, width, height);
+    RectF[] regions = [whole];
+    picture.Fit(width, height);
     void Redraw()
     {
-        frame.BeginUpdate();
-        drawer.Draw(list, new RectF(0, 0, width, height), background);
-        frame.EndUpdate();
-        Raylib.BeginDrawing();
-        frame.CopyToWindow();
-        Raylib.EndDrawing();
+        picture.BeginUpdate();
+        drawer.Draw(list, whole, background);
+        picture.EndUpdate();
+        picture.Show(regions, () => { });
     }
 
     // The first redraws build the font atlases and the renderer's shaders.
