@@ -180,6 +180,6 @@ for i in "${!labels[@]}"; do
     fi
 done
 
-# One full redraw of the resting level in the window, the game's drawing alone (no layout, no resize).
+# One full redraw of the resting level in the window and the frames of one move: the game's drawing alone (no layout, no resize).
 echo
 dotnet run -c Release --project bench/desktop/Redraw -v quiet -- 200

@@ -4,10 +4,10 @@ using Raylib_cs;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// The last picture, kept in a render texture of the window's size: a frame redraws only the regions
-/// that changed into it, then copies it whole to the window.
+/// The last picture, kept in a render texture of the window's size, where the back buffer cannot
+/// keep it: every frame copies the texture whole to the back buffer and swaps.
 /// </summary>
-public sealed class FrameLayer : IDisposable
+public sealed class FrameLayer : IKeptPicture
 {
     private const int ReadFramebuffer = 0x8CA8;
     private const int DrawFramebuffer = 0x8CA9;
@@ -17,7 +17,6 @@ public sealed class FrameLayer : IDisposable
     public int Width => _target.Texture.Width;
     public int Height => _target.Texture.Height;
 
-    /// <summary>Makes the texture the window's size; true when it was (re)made and holds no picture yet.</summary>
     public bool Fit(int width, int height)
     {
         if (_target.Id != 0 && Width == width && Height == height)
@@ -29,13 +28,19 @@ public sealed class FrameLayer : IDisposable
         return true;
     }
 
-    /// <summary>Draws into the kept picture until <see cref="EndUpdate"/>.</summary>
     public void BeginUpdate() => Raylib.BeginTextureMode(_target);
 
     public void EndUpdate() => Raylib.EndTextureMode();
 
-    /// <summary>Copies the kept picture to the window's back buffer; call between BeginDrawing and EndDrawing.</summary>
-    public void CopyToWindow()
+    public void Show(IReadOnlyList<RectF> regions, Action readFrame)
+    {
+        Raylib.BeginDrawing();
+        CopyToWindow();
+        readFrame();
+        Raylib.EndDrawing();
+    }
+
+    private void CopyToWindow()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, _target.Id);

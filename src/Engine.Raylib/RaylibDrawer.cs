@@ -10,7 +10,12 @@ public sealed class RaylibDrawer
     private readonly RaylibFonts _fonts;
     private readonly TextureCache _textures;
     private readonly SmoothShapes _shapes;
+    // Below this many pixels a cleared inside saves less than sending the batch costs.
+    private const float LeastClearedArea = 4096f;
+
     private readonly Stack<Rectangle> _clips = new();
+    private readonly List<int> _drawn = new();
+    private readonly BatchOrder _batches = new();
 
     public RaylibDrawer(RaylibFonts fonts, TextureCache textures, SmoothShapes shapes)
     {
@@ -37,16 +42,21 @@ public sealed class RaylibDrawer
             first = 1;
         }
         Raylib.ClearBackground(background);
-        _shapes.Begin();
+        _drawn.Clear();
         for (int n = first; n < commands.Count; n++)
         {
             var command = commands[n];
             if (command.Kind is DrawKind.PushClip or DrawKind.PopClip || Reaches(command, region))
             {
-                Draw(command);
+                _drawn.Add(n);
             }
         }
-        _shapes.End();
+        var order = _batches.Arrange(commands, _drawn);
+        for (int n = 0; n < order.Count; n++)
+        {
+            Draw(commands[order[n]], n + 1 < order.Count ? CoveredBy(commands[order[n + 1]]) : null);
+        }
+        _shapes.EndShapes();
         Raylib.EndScissorMode();
         _clips.Clear();
     }
@@ -57,15 +67,26 @@ public sealed class RaylibDrawer
     private static bool Reaches(in DrawCommand c, RectF region) =>
         DrawChanges.Bounds(c) is { } b && b.X < region.Right && b.Right > region.X && b.Y < region.Top && b.Top > region.Y;
 
-    private void Draw(in DrawCommand c)
+    /// <summary>
+    /// What an opaque upright filled shape hides of whatever was drawn just before it (a card's
+    /// shadow, say): everything inside its corners and a pixel in from its smoothed edge.
+    /// </summary>
+    public static RectF? CoveredBy(in DrawCommand next) => next switch
+    {
+        { Kind: DrawKind.Rect, Rotation: 0, Color.A: >= 1f } => SmoothShapes.Inside(next.Rect, 0),
+        { Kind: DrawKind.RoundedRect, Color.A: >= 1f } => SmoothShapes.Inside(next.Rect, next.Radius),
+        _ => null,
+    };
+
+    private void Draw(in DrawCommand c, RectF? covered)
     {
         switch (c.Kind)
         {
             case DrawKind.Rect:
-                _shapes.Rectangle(c.Rect, 0, 0, c.Rotation, ToColor(c.Color));
+                Fill(c, 0, covered);
                 break;
             case DrawKind.RoundedRect:
-                _shapes.Rectangle(c.Rect, c.Radius, 0, 0, ToColor(c.Color));
+                Fill(c, c.Radius, covered);
                 break;
             case DrawKind.RoundedRectOutline:
                 // The outline lies inside the rectangle, so a filled shape of the same rectangle and its outline line up.
@@ -92,12 +113,36 @@ public sealed class RaylibDrawer
         }
     }
 
+    /// <summary>
+    /// A filled shape, but for what the next command covers. A large opaque upright one that
+    /// hides more of itself has its inside cleared to its colour instead, which the software
+    /// renderer does at about twice the speed; only the smoothed band along its edge goes through
+    /// the shape shader.
+    /// </summary>
+    private void Fill(in DrawCommand c, float radius, RectF? covered)
+    {
+        var color = ToColor(c.Color);
+        float hidden = covered is { } h ? Area(h.Intersect(c.Rect)) : 0;
+        if (c.Rotation == 0 && color.A == 255 && _shapes.IsAvailable
+            && SmoothShapes.InsidePixels(c.Rect, radius) is { } inside && Area(inside) >= Math.Max(LeastClearedArea, hidden))
+        {
+            Scissor(Intersect(ToRectangle(inside), _clips.Peek()));
+            Raylib.ClearBackground(color);
+            Scissor(_clips.Peek());
+            covered = inside;
+        }
+        _shapes.Rectangle(c.Rect, radius, 0, c.Rotation, color, covered);
+    }
+
+    private static float Area(RectF r) => r.Width * r.Height;
+
     private void DrawSprite(in DrawCommand c)
     {
         if (c.Sprite == null || _textures.Get(c.Sprite) is not { } texture)
         {
             return;
         }
+        _shapes.EndShapes();
         // A negative source width draws the texture mirrored.
         var source = new Rectangle(0, 0, c.FlipX ? -texture.Width : texture.Width, texture.Height);
         var dest = new Rectangle(c.Rect.Center.X, c.Rect.Center.Y, c.Rect.Width, c.Rect.Height);
@@ -137,6 +182,7 @@ public sealed class RaylibDrawer
             return;
         }
         // Glyph by glyph with the metrics the layout measured with, from an atlas near the drawn size.
+        _shapes.EndShapes();
         var font = _fonts.AtlasFor(c.Font, c.FontSize, c.Text);
         var color = ToColor(c.Color);
         var at = new Vector2(c.Rect.X, c.Rect.Y);

@@ -22,7 +22,6 @@ public sealed class RaylibHost
     private readonly DrawList _drawList = new();
     private readonly RaylibFrameCapture _capture = new();
     private readonly DrawChanges _changes = new();
-    private readonly FrameLayer _frame = new();
     private bool _everFocused;
     private bool _presented;
 
@@ -43,13 +42,14 @@ public sealed class RaylibHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(_options.MinWidth, _options.MinHeight);
         ClearWindow();
+        var picture = KeptPicture.ForWindow(out var pictureFallback);
         try
         {
-            return RunInWindow(game, folders);
+            return RunInWindow(game, folders, picture, pictureFallback);
         }
         finally
         {
-            _frame.Dispose();
+            picture.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -62,7 +62,7 @@ public sealed class RaylibHost
         Raylib.EndDrawing();
     }
 
-    private int RunInWindow(GameDefinition game, Folders folders)
+    private int RunInWindow(GameDefinition game, Folders folders, IKeptPicture picture, string? pictureFallback)
     {
         using var fonts = new RaylibFonts(_options.Fonts);
         using var audio = new RaylibAudioDevice();
@@ -86,6 +86,10 @@ public sealed class RaylibHost
         platform.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         using var textures = new TextureCache(folders.ShippedDataPath, platform.Log);
         using var shapes = new SmoothShapes();
+        if (pictureFallback != null)
+        {
+            platform.Log.Info($"frames are shown whole: {pictureFallback}");
+        }
         if (!shapes.IsAvailable)
         {
             platform.Log.Warning("The shape shader could not be built; shapes are drawn with hard edges.");
@@ -95,7 +99,7 @@ public sealed class RaylibHost
         var world = GameStart.Open(game, platform);
         try
         {
-            return Loop(world, drawer);
+            return Loop(world, drawer, picture);
         }
         finally
         {
@@ -103,7 +107,7 @@ public sealed class RaylibHost
         }
     }
 
-    private int Loop(World world, RaylibDrawer drawer)
+    private int Loop(World world, RaylibDrawer drawer, IKeptPicture picture)
     {
         var platform = world.Platform;
         var clock = Stopwatch.StartNew();
@@ -149,7 +153,7 @@ public sealed class RaylibHost
             world.Step(delta, draw ? _drawList : null);
             platform.Audio.Advance(delta);
 
-            if (draw && !Present(drawer, screenshot, platform.Log))
+            if (draw && !Present(drawer, picture, screenshot, platform.Log))
             {
                 return 1;
             }
@@ -215,10 +219,10 @@ public sealed class RaylibHost
     /// Redraws the regions of the kept picture that the new draw list changes and shows it; when
     /// nothing changed the window keeps the picture it shows.
     /// </summary>
-    private bool Present(RaylibDrawer drawer, bool screenshot, PlatformLog log)
+    private bool Present(RaylibDrawer drawer, IKeptPicture picture, bool screenshot, PlatformLog log)
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        if (_frame.Fit(width, height))
+        if (picture.Fit(width, height))
         {
             _changes.Invalidate();
         }
@@ -229,18 +233,19 @@ public sealed class RaylibHost
             Raylib.PollInputEvents();
             return true;
         }
-        _frame.BeginUpdate();
+        picture.BeginUpdate();
         var background = RaylibDrawer.ToColor(_options.ClearColor);
         foreach (var region in regions)
         {
             drawer.Draw(_drawList, region, background);
         }
-        _frame.EndUpdate();
-        Raylib.BeginDrawing();
-        _frame.CopyToWindow();
-        bool saved = !screenshot || SaveScreenshot(_options.ScreenshotPath!, log);
-        _capture.TakeFrame();
-        Raylib.EndDrawing();
+        picture.EndUpdate();
+        bool saved = true;
+        picture.Show(regions, () =>
+        {
+            saved = !screenshot || SaveScreenshot(_options.ScreenshotPath!, log);
+            _capture.TakeFrame();
+        });
         _capture.Deliver();
         if (!_presented)
         {

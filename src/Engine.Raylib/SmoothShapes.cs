@@ -10,15 +10,13 @@ namespace Engine.RaylibBackend;
 /// on every side, with texture coordinates running from -1 to 1 across it: the fragment shader gets
 /// the pixel's place from them and the quad's size in pixels from how fast they change. The corner
 /// radius and the outline thickness ride in the quad's normal, which Raylib scales to length 1, so
-/// they are sent as ratios to a last component of -1 (Raylib's own quads have +1 there). From these
-/// the shader works out how much of each pixel the shape covers. Text and sprites go through the
-/// same shader as plain textured quads, so the whole frame stays in one batch.
+/// they are sent as ratios to a last component of -1. From these the shader works out how much of
+/// each pixel the shape covers. Text and sprites draw with Raylib's own shader: the software renderer
+/// runs both sides of a branch for every pixel, so one shader for both would sample a texture for
+/// every shape pixel too (<see cref="BatchOrder"/> keeps the changes between the two few).
 /// </summary>
 public sealed class SmoothShapes : IDisposable
 {
-    // The normal of every plain textured quad Raylib draws.
-    private static readonly Vector3 PlainNormal = new(0, 0, 1);
-
     private const string VertexCode = """
         #version 330
         in vec3 vertexPosition;
@@ -43,16 +41,10 @@ public sealed class SmoothShapes : IDisposable
         in vec2 fragTexCoord;
         in vec4 fragColor;
         flat in vec3 fragShape;
-        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         out vec4 finalColor;
         void main()
         {
-            if (fragShape.z >= 0.0)
-            {
-                finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-                return;
-            }
             vec2 reach = 1.0 / vec2(length(vec2(dFdx(fragTexCoord.x), dFdy(fragTexCoord.x))),
                                     length(vec2(dFdx(fragTexCoord.y), dFdy(fragTexCoord.y))));
             float radius = fragShape.x / -fragShape.z;
@@ -69,6 +61,7 @@ public sealed class SmoothShapes : IDisposable
         """;
 
     private readonly Shader _shader;
+    private bool _shading;
 
     public SmoothShapes()
     {
@@ -79,33 +72,56 @@ public sealed class SmoothShapes : IDisposable
     /// <summary>False when the GL driver refused the shader; shapes then draw with hard edges.</summary>
     public bool IsAvailable { get; }
 
-    public void Begin()
+    /// <summary>Goes back to Raylib's own shader, for text and sprites and at the end of a frame.</summary>
+    public void EndShapes()
     {
-        if (IsAvailable)
-        {
-            Raylib.BeginShaderMode(_shader);
-        }
-    }
-
-    public void End()
-    {
-        if (IsAvailable)
+        if (_shading)
         {
             Raylib.EndShaderMode();
+            _shading = false;
         }
     }
 
-    /// <summary>A rectangle with corners of the radius, turned by degrees about its centre; with a thickness, only an outline of it inside the edge.</summary>
-    public void Rectangle(RectF rect, float radius, float thickness, float degrees, RlColor color)
+    /// <summary>
+    /// A rectangle with corners of the radius, turned by degrees about its centre; with a thickness,
+    /// only an outline of it inside the edge. An upright shape leaves out the part of its quad in
+    /// <paramref name="covered"/>, which something opaque drawn next hides.
+    /// </summary>
+    public void Rectangle(RectF rect, float radius, float thickness, float degrees, RlColor color, RectF? covered = null)
     {
         var half = rect.Size / 2;
         if (half.X <= 0 || half.Y <= 0 || color.A == 0)
         {
             return;
         }
+        radius = Math.Clamp(radius, 0, Math.Min(half.X, half.Y));
+        thickness = Math.Max(0, thickness);
         float angle = degrees * MathF.PI / 180f;
-        Quad(rect.Center, half, new Vector2(MathF.Cos(angle), MathF.Sin(angle)), radius, thickness, color);
+        var axis = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        RectF? hole = null;
+        if (degrees == 0)
+        {
+            // Inside an outline, further than its thickness from the edge and past the corners, nothing shows.
+            hole = thickness > 0 ? Inset(rect, Math.Max(radius, thickness + 1)) : covered;
+            hole = hole is { } h ? h with { X = h.X - rect.Center.X, Y = h.Y - rect.Center.Y } : null;
+        }
+        Quad(rect.Center, half, axis, radius, thickness, color, hole);
     }
+
+    /// <summary>The part of an upright filled shape that it covers whole: inside its corners and a pixel in from its smoothed edge.</summary>
+    public static RectF Inside(RectF rect, float radius) => Inset(rect, Math.Max(Math.Min(radius, Math.Min(rect.Width, rect.Height) / 2), 1));
+
+    /// <summary><see cref="Inside"/> as the whole pixels whose centres lie in it, or null when none do.</summary>
+    public static RectF? InsidePixels(RectF rect, float radius)
+    {
+        var inside = Inside(rect, radius);
+        float left = MathF.Ceiling(inside.X - 0.5f), top = MathF.Ceiling(inside.Y - 0.5f);
+        float right = MathF.Floor(inside.Right + 0.5f), bottom = MathF.Floor(inside.Top + 0.5f);
+        return right > left && bottom > top ? new RectF(left, top, right - left, bottom - top) : null;
+    }
+
+    private static RectF Inset(RectF rect, float by) =>
+        new(rect.X + by, rect.Y + by, Math.Max(0, rect.Width - 2 * by), Math.Max(0, rect.Height - 2 * by));
 
     /// <summary>A line of the thickness with square ends at both points.</summary>
     public void Line(Vector2 from, Vector2 to, float thickness, RlColor color)
@@ -116,7 +132,7 @@ public sealed class SmoothShapes : IDisposable
         {
             return;
         }
-        Quad((from + to) / 2, new Vector2(length / 2, thickness / 2), along / length, 0, 0, color);
+        Quad((from + to) / 2, new Vector2(length / 2, thickness / 2), along / length, 0, 0, color, null);
     }
 
     public void Dispose()
@@ -127,36 +143,44 @@ public sealed class SmoothShapes : IDisposable
         }
     }
 
-    private void Quad(Vector2 centre, Vector2 half, Vector2 axis, float radius, float thickness, RlColor color)
+    private void Quad(Vector2 centre, Vector2 half, Vector2 axis, float radius, float thickness, RlColor color, RectF? hole)
     {
         if (!IsAvailable)
         {
             HardQuad(centre, half, axis, color);
             return;
         }
-        radius = Math.Clamp(radius, 0, Math.Min(half.X, half.Y));
+        if (!_shading)
+        {
+            Raylib.BeginShaderMode(_shader);
+            _shading = true;
+        }
         // One pixel of margin holds the outer half of the smoothed edge.
         var reach = half + Vector2.One;
         var across = new Vector2(-axis.Y, axis.X);
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Span<(Vector2 Min, Vector2 Max)> pieces = stackalloc (Vector2, Vector2)[4];
+        int count = QuadPieces.Cut(reach, hole, pieces);
+
+
+        Rlgl.CheckRenderBatchLimit(4 * count);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Normal3f(radius, Math.Max(0, thickness), -1);
+        Rlgl.Normal3f(radius, thickness, -1);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Corner(centre, axis * reach.X, across * reach.Y, -1, -1);
-        Corner(centre, axis * reach.X, across * reach.Y, -1, 1);
-        Corner(centre, axis * reach.X, across * reach.Y, 1, 1);
-        Corner(centre, axis * reach.X, across * reach.Y, 1, -1);
-        Rlgl.Normal3f(PlainNormal.X, PlainNormal.Y, PlainNormal.Z);
+        foreach (var (min, max) in pieces[..count])
+        {
+            Corner(centre, axis, across, min.X, min.Y, reach);
+            Corner(centre, axis, across, min.X, max.Y, reach);
+            Corner(centre, axis, across, max.X, max.Y, reach);
+            Corner(centre, axis, across, max.X, min.Y, reach);
+        }
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
-    /// <summary>One corner of a quad spanned by the two half-extent vectors, at texture coordinates (x, y).</summary>
-    private static void Corner(Vector2 centre, Vector2 axis, Vector2 across, float x, float y)
+    /// <summary>The quad's point (x, y) in its own coordinates, with texture coordinates running from -1 to 1 over its reach.</summary>
+    private static void Corner(Vector2 centre, Vector2 axis, Vector2 across, float x, float y, Vector2 reach)
     {
         var p = centre + axis * x + across * y;
-        Rlgl.TexCoord2f(x, y);
+        Rlgl.TexCoord2f(x / reach.X, y / reach.Y);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 

@@ -40,6 +40,29 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
+    public void After_a_move_the_window_shows_the_same_picture_as_a_whole_redraw()
+    {
+        var (cell, key) = FirstLevelTargets();
+        using var display = VirtualDisplay.Start();
+        using var app = StartLevel(display, out string window);
+
+        // A press on a cell and a digit changes parts of the board: only those are redrawn and sent.
+        Click(display, window, cell);
+        Thread.Sleep(300);
+        Click(display, window, key);
+        Thread.Sleep(2000);
+        var afterMove = WindowPixels.Read(display, window, Width, Height);
+        // A resize draws everything anew.
+        display.XDoTool("windowsize", window, Number(Width + 1), Number(Height));
+        Thread.Sleep(500);
+        display.XDoTool("windowsize", window, Number(Width), Number(Height));
+        Thread.Sleep(1000);
+        var redrawn = WindowPixels.Read(display, window, Width, Height);
+
+        Assert.True(afterMove.AsSpan().SequenceEqual(redrawn), $"{afterMove.Zip(redrawn).Count(p => p.First != p.Second)} bytes differ");
+    }
+
+    [WindowFact]
     public void The_window_is_not_made_smaller_than_its_minimum()
     {
         using var display = VirtualDisplay.Start();

@@ -4,17 +4,22 @@ using Engine.RaylibBackend;
 using Raylib_cs;
 using Sudoku;
 using Sudoku.Desktop;
+using Sudoku.Game.Board;
+using Sudoku.Game.Level;
 using Sudoku.Meta;
 using Sudoku.UI;
 
-// One full redraw of the resting first level in a real window: its whole draw list drawn into the
-// frame layer and shown, as the desktop host does when everything changed. Prints the CPU of the
-// process (the software renderer draws on threads of its own) and the wall time, per redraw.
+// Redraws of the first level in a real window, drawn into the kept picture and shown as the
+// desktop host does: the whole resting level, as when everything changed, and the frames of one
+// move (a press on an empty cell, then on the pad key of its digit, until the board rests again),
+// each frame redrawing only the regions that changed. Prints the CPU of the process (all its
+// threads, the software renderer's too where it has any) and the wall time.
 // Usage: dotnet run -c Release --project bench/desktop/Redraw -- [redraws]   (needs an X display)
 const int width = 540;
 const int height = 960;
 int redraws = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 200;
 var shipped = Path.Combine(AppContext.BaseDirectory, "Assets");
+var screen = new RectF(0, 0, width, height);
 
 using var game = HeadlessHost.InTemporaryFolder(SudokuGame.Create(), shipped, "sudoku-redraw", width: width, height: height);
 if (!game.RunUntil(() => Tutorial.GetTutorial(testTut.ShareTutorialAlias) is { isActive: true, isAnimating: false }, 1200))
@@ -24,7 +29,8 @@ if (!game.RunUntil(() => Tutorial.GetTutorial(testTut.ShareTutorialAlias) is { i
 }
 Tutorial.GetTutorial(testTut.ShareTutorialAlias)!.FinishTutorial(null);
 game.StepSeconds(2f);
-var list = game.DrawList!;
+var resting = Snapshot(game.DrawList!);
+var move = RecordMove();
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 SoftwareRenderer.LimitThreads();
@@ -39,41 +45,106 @@ try
     using var fonts = new RaylibFonts(DesktopFonts.Of(shipped));
     using var textures = new TextureCache(shipped, game.Platform.Log);
     using var shapes = new SmoothShapes();
-    using var frame = new FrameLayer();
+    using var picture = KeptPicture.ForWindow(out var fallback);
+    Console.WriteLine(fallback is null ? "frames drawn in the back buffer, the changed parts copied to the window" : $"frames drawn in a texture and shown whole: {fallback}");
     var drawer = new RaylibDrawer(fonts, textures, shapes);
     var background = RaylibDrawer.ToColor(Palette.Background);
-    frame.Fit(width, height);
-    void Redraw()
+    RectF[] whole = [screen];
+    picture.Fit(width, height);
+    void Redraw(DrawList list, IReadOnlyList<RectF> regions)
     {
-        frame.BeginUpdate();
-        drawer.Draw(list, new RectF(0, 0, width, height), background);
-        frame.EndUpdate();
-        Raylib.BeginDrawing();
-        frame.CopyToWindow();
-        Raylib.EndDrawing();
+        picture.BeginUpdate();
+        foreach (var region in regions)
+        {
+            drawer.Draw(list, region, background);
+        }
+        picture.EndUpdate();
+        picture.Show(regions, () => { });
+    }
+    void PlayMove()
+    {
+        foreach (var (list, regions) in move)
+        {
+            Redraw(list, regions);
+        }
     }
 
     // The first redraws build the font atlases and the renderer's shaders.
     for (int n = 0; n < 20; n++)
     {
-        Redraw();
+        Redraw(resting, whole);
+        PlayMove();
     }
-    var process = Process.GetCurrentProcess();
-    process.Refresh();
-    var cpu = process.TotalProcessorTime;
-    var wall = Stopwatch.StartNew();
-    for (int n = 0; n < redraws; n++)
-    {
-        Redraw();
-    }
-    wall.Stop();
-    process.Refresh();
-    double cpuMs = (process.TotalProcessorTime - cpu).TotalMilliseconds / redraws;
-    Console.WriteLine($"one full redraw of the resting first level ({list.Commands.Count} draw commands, {redraws} redraws): "
-        + $"{cpuMs:F2} ms CPU, {wall.Elapsed.TotalMilliseconds / redraws:F2} ms wall");
+    var (cpu, wall) = Measure(redraws, () => Redraw(resting, whole));
+    Console.WriteLine($"one full redraw of the resting first level ({resting.Commands.Count} draw commands, {redraws} redraws): "
+        + $"{cpu:F2} ms CPU, {wall:F2} ms wall");
+    int moves = Math.Max(1, redraws / 10);
+    (cpu, wall) = Measure(moves, PlayMove);
+    Console.WriteLine($"one move on the first level ({move.Count} frames, {move.Sum(f => f.Regions.Count)} regions, {moves} moves): "
+        + $"{cpu:F2} ms CPU, {wall:F2} ms wall; {cpu / move.Count:F2} ms CPU a frame");
     return 0;
 }
 finally
 {
     Raylib.CloseWindow();
+}
+
+static (double CpuMs, double WallMs) Measure(int times, Action run)
+{
+    var process = Process.GetCurrentProcess();
+    process.Refresh();
+    var cpu = process.TotalProcessorTime;
+    var wall = Stopwatch.StartNew();
+    for (int n = 0; n < times; n++)
+    {
+        run();
+    }
+    wall.Stop();
+    process.Refresh();
+    return ((process.TotalProcessorTime - cpu).TotalMilliseconds / times, wall.Elapsed.TotalMilliseconds / times);
+}
+
+static DrawList Snapshot(DrawList list)
+{
+    var copy = new DrawList();
+    foreach (var command in list.Commands)
+    {
+        copy.Add(command);
+    }
+    return copy;
+}
+
+// The frames from the press on a cell until the board rests after its digit, each with what it changed.
+List<(DrawList List, IReadOnlyList<RectF> Regions)> RecordMove()
+{
+    var cells = GameController.i!.Cells;
+    // Not the first empty cell: the level starts with that one chosen.
+    int index = cells.FindIndex(cells.FindIndex(c => BoardValues.IsEmpty(c.Value)) + 1, c => BoardValues.IsEmpty(c.Value));
+    var changes = new DrawChanges();
+    changes.Update(game.DrawList!.Commands, screen);
+    var frames = new List<(DrawList, IReadOnlyList<RectF>)>();
+    void Record()
+    {
+        var regions = changes.Update(game.DrawList!.Commands, screen);
+
+        if (regions.Count > 0)
+        {
+            frames.Add((Snapshot(game.DrawList), regions.ToArray()));
+        }
+    }
+    foreach (var path in new[] { $"GameCanvas/Board/Cell_{index % 9}_{index / 9}", $"GameCanvas/NumberPad/Key_{cells[index].RealValue}" })
+    {
+        game.World.Ui.ForceLayout();
+        game.World.TryFindNode(path, out var node);
+        game.PointerDown(node!.Rect.ScreenBounds.Center);
+        Record();
+        game.PointerUp();
+        Record();
+    }
+    for (int n = 0; n < 180; n++)
+    {
+        game.StepFrame();
+        Record();
+    }
+    return frames;
 }

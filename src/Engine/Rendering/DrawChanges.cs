@@ -174,6 +174,9 @@ public sealed class DrawChanges
 
     private static RectF Grow(RectF r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
 
+    /// <summary>The whole pixels a command may touch.</summary>
+    public static RectF? PixelBounds(in DrawCommand c) => Bounds(c) is { } b ? Snap(b) : null;
+
     /// <summary>Out to whole pixels, as a scissor box takes them.</summary>
     private static RectF Snap(RectF r)
     {

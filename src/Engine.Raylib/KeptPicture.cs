@@ -1,0 +1,33 @@
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// The last picture, kept between frames: a frame redraws only the regions that changed into it
+/// and then shows them in the window.
+/// </summary>
+public interface IKeptPicture : IDisposable
+{
+    /// <summary>Makes it the window's size; true when it was (re)made and holds no picture yet.</summary>
+    bool Fit(int width, int height);
+
+    /// <summary>Draws into the kept picture until <see cref="EndUpdate"/>.</summary>
+    void BeginUpdate();
+
+    void EndUpdate();
+
+    /// <summary>
+    /// Shows the regions in the window. <paramref name="readFrame"/> runs once the window's frame
+    /// holds the whole picture and before it is shown, for screenshots and captures.
+    /// </summary>
+    void Show(IReadOnlyList<RectF> regions, Action readFrame);
+}
+
+/// <summary>Picks how the picture is kept in the window just opened.</summary>
+public static class KeptPicture
+{
+    /// <summary>The back buffer where the window system copies parts of it to the window, otherwise a texture.</summary>
+    public static IKeptPicture ForWindow(out string? fallbackReason)
+    {
+        fallbackReason = BackBufferPicture.TryOpen(out var picture);
+        return (IKeptPicture?)picture ?? new FrameLayer();
+    }
+}
