@@ -33,7 +33,7 @@ internal sealed class StartToFirstLevelFrame : IBenchmark
             Setup = world =>
             {
                 game.Setup?.Invoke(world);
-                var settings = world.Platform.Resources.LoadSettings<GameBehaviour>(GameBehaviour.ResourcePath)!;
+                var settings = world.Platform.Resources.LoadSettings(GameBehaviour.ResourcePath, GameSettingsJson.Default.GameBehaviour)!;
                 settings.WaitAfterAnimation = 0f;
             },
         };

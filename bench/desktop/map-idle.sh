@@ -28,7 +28,7 @@ press() {
 }
 
 for run in $(seq "$runs"); do
-    dotnet "$app" --data "$work/data-$run" >"$work/app.log" 2>&1 &
+    "$app" --data "$work/data-$run" >"$work/app.log" 2>&1 &
     app_pid=$!
     window="$(xdotool search --sync --pid "$app_pid" | head -n1)"
     sleep 5

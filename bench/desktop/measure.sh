@@ -93,7 +93,7 @@ gnome_burst=(177,109 177,214 241,109 241,214 305,109 305,214 369,109 369,214 433
 # pressed once in a seed folder that each run copies.
 game_got_it="270,449"
 seed_game() {
-    "$probe" start "$start_watch" $game_pad dotnet "$app" --data "$work/seed" >"$work/start.out" 2>/dev/null
+    "$probe" start "$start_watch" $game_pad "$app" --data "$work/seed" >"$work/start.out" 2>/dev/null
     app_pid="$(awk '/^pid/ {print $2}' "$work/start.out")"
     "$probe" burst 1 1 "$game_got_it"
     stop_app
@@ -103,7 +103,7 @@ seed_game() {
 run_game() {
     local data="$work/data-$RANDOM$RANDOM"
     cp -r "$work/seed" "$data"
-    "$probe" start "$start_watch" $game_pad dotnet "$app" --data "$data" >"$work/start.out" 2>"$work/app.log"
+    "$probe" start "$start_watch" $game_pad "$app" --data "$data" >"$work/start.out" 2>"$work/app.log"
     app_pid="$(awk '/^pid/ {print $2}' "$work/start.out")"
     local mapped first playable still burst lat
     mapped="$(awk '/^mapped/ {print $2}' "$work/start.out")"

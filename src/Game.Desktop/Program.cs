@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime;
 using Engine;
 using Engine.RaylibBackend;
 using Sudoku.UI;
@@ -10,8 +9,6 @@ public static class Program
 {
     public const string DataVariable = "SUDOKU_DATA";
     public const string LogFileName = "sudoku.log";
-    public const string StartupProfileFileName = "startup.jitprofile";
-
 
     /// <summary>The smallest window in which the smallest labels and the notes can still be read.</summary>
     public const int MinWidth = 405;
@@ -45,9 +42,6 @@ public static class Program
             Console.Error.WriteLine(problem);
             return 2;
         }
-        // What this start compiles is recorded, and the next start compiles it ahead on other cores.
-        ProfileOptimization.SetProfileRoot(Path.GetFullPath(data));
-        ProfileOptimization.StartProfile(StartupProfileFileName);
         var host = new RaylibHost(new RaylibHostOptions
         {
             Fonts = DesktopFonts.Of(shipped),

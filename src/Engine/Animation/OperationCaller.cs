@@ -1,11 +1,15 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine;
 
-/// <summary>Calls a named instance method (public or not) on a component, with the method lookups cached per type.</summary>
+/// <summary>
+/// Calls a named instance method on a component: one of its class's own (public or not) or one it
+/// inherits (public or protected), with the method lookups cached per type.
+/// </summary>
 internal static class OperationCaller
 {
-    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly Dictionary<(Type Target, string Name, Type? Argument), MethodInfo?> Cache = new();
 
     /// <summary>True when the component had such a method (and it was called).</summary>
@@ -20,7 +24,7 @@ internal static class OperationCaller
         return true;
     }
 
-    private static MethodInfo? Find(Type type, string name, Type? argumentType)
+    private static MethodInfo? Find([DynamicallyAccessedMembers(Component.NamedMethods)] Type type, string name, Type? argumentType)
     {
         var key = (type, name, argumentType);
         lock (Cache)
@@ -34,26 +38,23 @@ internal static class OperationCaller
         }
     }
 
-    private static MethodInfo? Lookup(Type type, string name, Type? argumentType)
+    private static MethodInfo? Lookup([DynamicallyAccessedMembers(Component.NamedMethods)] Type type, string name, Type? argumentType)
     {
         MethodInfo? withoutArgument = null;
-        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+        foreach (var m in type.GetMethods(Flags))
         {
-            foreach (var m in t.GetMethods(Flags))
+            if (m.Name != name || m.ContainsGenericParameters || m.DeclaringType == typeof(Component) || m.DeclaringType == typeof(object))
             {
-                if (m.Name != name || m.ContainsGenericParameters)
-                {
-                    continue;
-                }
-                var parameters = m.GetParameters();
-                if (argumentType != null && parameters.Length == 1 && parameters[0].ParameterType.IsAssignableFrom(argumentType))
-                {
-                    return m;
-                }
-                if (parameters.Length == 0)
-                {
-                    withoutArgument ??= m;
-                }
+                continue;
+            }
+            var parameters = m.GetParameters();
+            if (argumentType != null && parameters.Length == 1 && parameters[0].ParameterType.IsAssignableFrom(argumentType))
+            {
+                return m;
+            }
+            if (parameters.Length == 0)
+            {
+                withoutArgument ??= m;
             }
         }
         return withoutArgument;

@@ -1,12 +1,20 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 /// <summary>
 /// Behaviour attached to a node. Steps, in order: <see cref="Awake"/> when the node is first
 /// active, <see cref="OnEnable"/>, <see cref="Start"/> before the first <see cref="Update"/>,
 /// <see cref="LateUpdate"/>, <see cref="OnDisable"/> (also on unload and destroy), <see cref="OnDestroy"/>.
+/// Its methods stay known by name in a trimmed build: animation events call them, and the frame loop
+/// asks which classes have steps of their own.
 /// </summary>
+[DynamicallyAccessedMembers(Component.NamedMethods)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes NamedMethods =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool _enabled = true;
     private bool _created;
     private bool _isEnabledNow;

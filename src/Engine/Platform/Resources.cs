@@ -1,4 +1,6 @@
+using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Engine;
 
@@ -8,11 +10,10 @@ namespace Engine;
 /// </summary>
 public sealed class Resources
 {
-    private static readonly JsonSerializerOptions SettingsJson = new()
+    // Settings files are written by hand: comments and trailing commas are allowed; names match exactly.
+    private static readonly JsonReaderOptions SettingsReading = new()
     {
-        IncludeFields = true,
-        PropertyNameCaseInsensitive = false,
-        ReadCommentHandling = JsonCommentHandling.Skip,
+        CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
     };
 
@@ -31,9 +32,10 @@ public sealed class Resources
 
     /// <summary>
     /// A settings record: the JSON file "Resources/&lt;path&gt;.json" read over the record's code defaults,
-    /// or the defaults alone when there is no file. Loaded once and shared, like an asset.
+    /// or the defaults alone when there is no file. Loaded once and shared, like an asset. The game's
+    /// JSON metadata for the record says how the file reads.
     /// </summary>
-    public T? LoadSettings<T>(string path) where T : class, new()
+    public T? LoadSettings<T>(string path, JsonTypeInfo<T> json) where T : class, new()
     {
         if (_settingsCache.TryGetValue(path, out var cached))
         {
@@ -45,7 +47,7 @@ public sealed class Resources
         {
             try
             {
-                settings = JsonSerializer.Deserialize<T>(_platform.Files.ReadAllText(file), SettingsJson) ?? new T();
+                settings = Read(_platform.Files.ReadAllText(file), json) ?? new T();
             }
             catch (Exception ex) when (ex is JsonException or NotSupportedException)
             {
@@ -58,6 +60,17 @@ public sealed class Resources
             settings = new T();
         }
         _settingsCache[path] = settings;
+        return settings;
+    }
+
+    private static T? Read<T>(string text, JsonTypeInfo<T> json)
+    {
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), SettingsReading);
+        T? settings = JsonSerializer.Deserialize(ref reader, json);
+        if (reader.Read())
+        {
+            throw new JsonException($"Text follows the settings at position {reader.TokenStartIndex}.");
+        }
         return settings;
     }
 
@@ -85,8 +98,8 @@ public sealed class Resources
     }
 
     /// <summary>Loads on a later frame and hands the result to the callback on the main thread.</summary>
-    public void LoadSettingsAsync<T>(string path, Action<T?> done) where T : class, new() =>
-        World.Current.MainThread.Post(() => done(LoadSettings<T>(path)));
+    public void LoadSettingsAsync<T>(string path, JsonTypeInfo<T> json, Action<T?> done) where T : class, new() =>
+        World.Current.MainThread.Post(() => done(LoadSettings(path, json)));
 
     public void LoadTextAsync(string path, Action<string?> done) =>
         World.Current.MainThread.Post(() => done(LoadText(path)));

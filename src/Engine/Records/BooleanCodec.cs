@@ -7,6 +7,8 @@ internal sealed class BooleanCodec : ValueCodec
     private static readonly object BoxedTrue = true;
     private static readonly object BoxedFalse = false;
 
+    public override object? Zero => BoxedFalse;
+
     public override void Write(Utf8JsonWriter writer, object? value, int depth) => writer.WriteBooleanValue(value is true);
 
     public override void WriteZero(Utf8JsonWriter writer) => writer.WriteBooleanValue(false);

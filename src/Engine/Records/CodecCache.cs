@@ -37,11 +37,17 @@ internal static class CodecCache
         }
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
-            return new ListCodec(type);
+            return new ListCodec(type, RecordTypes.ListMakerOf(type) ?? throw new NotSupportedException(
+                $"{type} cannot be stored in a record until its element is declared with {nameof(RecordTypes)}."));
+        }
+        if (RecordTypes.RecordCodecOf(type) is { } record)
+        {
+            return record;
         }
         if (IsRecord(type))
         {
-            return new RecordCodec(type);
+            throw new NotSupportedException(
+                $"{type} cannot be stored in a record until it is declared with {nameof(RecordTypes)}.{nameof(RecordTypes.Declare)}.");
         }
         throw new NotSupportedException(
             $"{type} cannot be stored in a record; use a supported type or mark the field [NonStored].");

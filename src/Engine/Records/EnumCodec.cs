@@ -15,7 +15,10 @@ internal sealed class EnumCodec : ValueCodec
         _enumType = enumType;
         _underlyingType = Enum.GetUnderlyingType(enumType);
         _underlying = new IntegerCodec(_underlyingType);
+        Zero = Enum.ToObject(enumType, 0);
     }
+
+    public override object? Zero { get; }
 
     public override void Write(Utf8JsonWriter writer, object? value, int depth) =>
         _underlying.Write(writer, Convert.ChangeType(value, _underlyingType, CultureInfo.InvariantCulture), depth);

@@ -13,7 +13,10 @@ internal sealed class FloatingPointCodec : ValueCodec
     public FloatingPointCodec(bool single)
     {
         _single = single;
+        Zero = single ? 0f : 0d;
     }
+
+    public override object? Zero { get; }
 
     public override void Write(Utf8JsonWriter writer, object? value, int depth)
     {

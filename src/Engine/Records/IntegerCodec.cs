@@ -13,7 +13,10 @@ internal sealed class IntegerCodec : ValueCodec
     {
         _type = type;
         _unsigned = type == typeof(byte) || type == typeof(ushort) || type == typeof(uint) || type == typeof(ulong);
+        Zero = Convert.ChangeType(0, type, CultureInfo.InvariantCulture);
     }
+
+    public override object? Zero { get; }
 
     public override void Write(Utf8JsonWriter writer, object? value, int depth)
     {

@@ -4,15 +4,15 @@ namespace Engine.Records;
 
 internal sealed class ListCodec : SequenceCodec
 {
-    private readonly Type _listType;
+    private readonly Func<IList> _makeList;
 
-    public ListCodec(Type listType)
+    public ListCodec(Type listType, Func<IList> makeList)
         : base(listType.GetGenericArguments()[0])
     {
-        _listType = listType;
+        _makeList = makeList;
     }
 
-    protected override IList CreateBuffer() => (IList)Activator.CreateInstance(_listType)!;
+    protected override IList CreateBuffer() => _makeList();
 
     protected override object Complete(IList items) => items;
 }

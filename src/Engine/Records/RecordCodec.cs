@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
 
@@ -17,13 +18,17 @@ internal sealed class RecordCodec : ValueCodec
 
     private readonly Lazy<RecordShape> _shape;
 
-    public RecordCodec(Type recordType)
+    public RecordCodec([DynamicallyAccessedMembers(RecordTypes.Kept)] Type recordType)
     {
         RecordType = recordType;
         _shape = new Lazy<RecordShape>(() => new RecordShape(recordType));
+        Zero = recordType.IsValueType ? RuntimeHelpers.GetUninitializedObject(recordType) : null;
     }
 
+    [DynamicallyAccessedMembers(RecordTypes.Kept)]
     public Type RecordType { get; }
+
+    public override object? Zero { get; }
 
     public override void Write(Utf8JsonWriter writer, object? value, int depth)
     {

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine.Records;
 
 /// <summary>The stored fields of one record type, in key order and by key.</summary>
@@ -5,7 +7,7 @@ internal sealed class RecordShape
 {
     private readonly Dictionary<string, StoredField> _byKey;
 
-    public RecordShape(Type recordType)
+    public RecordShape([DynamicallyAccessedMembers(RecordTypes.Kept)] Type recordType)
     {
         Fields = StoredFieldRules.StoredFieldsOf(recordType).Select(f => new StoredField(f)).ToArray();
         _byKey = Fields.ToDictionary(f => f.Name, StringComparer.Ordinal);

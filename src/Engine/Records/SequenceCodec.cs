@@ -13,7 +13,7 @@ internal abstract class SequenceCodec : ValueCodec
     {
         ElementType = elementType;
         _element = CodecCache.For(elementType);
-        _elementZero = elementType.IsValueType ? System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(elementType) : null;
+        _elementZero = _element.Zero;
     }
 
     protected Type ElementType { get; }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine.Records;
@@ -9,33 +10,34 @@ internal static class StoredFieldRules
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     /// <summary>Stored fields in declaration order, the base class's before the derived class's.</summary>
-    public static List<FieldInfo> StoredFieldsOf(Type recordType)
+    public static List<FieldInfo> StoredFieldsOf([DynamicallyAccessedMembers(RecordTypes.Kept)] Type recordType)
     {
-        var chain = new Stack<Type>();
-        for (Type? type = recordType; type is not null && type != typeof(object) && type != typeof(ValueType); type = type.BaseType)
-        {
-            chain.Push(type);
-        }
-
         var fields = new List<FieldInfo>();
-        var names = new HashSet<string>(StringComparer.Ordinal);
-        foreach (Type type in chain)
-        {
-            foreach (FieldInfo field in type.GetFields(DeclaredInstanceFields).OrderBy(f => f.MetadataToken))
-            {
-                if (!IsStored(field))
-                {
-                    continue;
-                }
-                if (!names.Add(field.Name))
-                {
-                    throw new NotSupportedException(
-                        $"{recordType.Name} stores two fields named '{field.Name}'; mark one [NonStored] or rename it.");
-                }
-                fields.Add(field);
-            }
-        }
+        AddStoredFields(recordType, recordType, fields, new HashSet<string>(StringComparer.Ordinal));
         return fields;
+    }
+
+    // Reflection lists a type's own fields in the order of their declaration.
+    private static void AddStoredFields(Type recordType, [DynamicallyAccessedMembers(RecordTypes.Kept)] Type type,
+        List<FieldInfo> fields, HashSet<string> names)
+    {
+        if (type.BaseType is { } baseType && baseType != typeof(object) && baseType != typeof(ValueType))
+        {
+            AddStoredFields(recordType, baseType, fields, names);
+        }
+        foreach (FieldInfo field in type.GetFields(DeclaredInstanceFields))
+        {
+            if (!IsStored(field))
+            {
+                continue;
+            }
+            if (!names.Add(field.Name))
+            {
+                throw new NotSupportedException(
+                    $"{recordType.Name} stores two fields named '{field.Name}'; mark one [NonStored] or rename it.");
+            }
+            fields.Add(field);
+        }
     }
 
     private static bool IsStored(FieldInfo field)

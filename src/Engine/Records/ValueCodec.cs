@@ -11,6 +11,9 @@ internal abstract class ValueCodec
     /// <summary>Writes the form of a field that was never set.</summary>
     public abstract void WriteZero(Utf8JsonWriter writer);
 
+    /// <summary>The value of a field that was never set: what a JSON null in a list reads as.</summary>
+    public virtual object? Zero => null;
+
     /// <summary>Reads the value whose first token the reader is on, leaving the reader on its last token.</summary>
     public abstract object? Read(ref Utf8JsonReader reader, int depth);
 

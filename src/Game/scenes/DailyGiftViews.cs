@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Sudoku.Game.Flow;
 using Sudoku.Meta;
 using Sudoku.UI;
 
@@ -20,7 +21,7 @@ public static class DailyGiftViews
     /// <summary>The manager, with the shipped schedule.</summary>
     public static DailyGiftManager Manager(Node parent) =>
         parent.AddChild("DailyGiftManager").AddComponent<DailyGiftManager>(m =>
-            m.DailyGiftSettings_Object = World.Current.Platform.Resources.LoadSettings<DailyGiftSettings>(DailyGiftSettings.ResourcePath));
+            m.DailyGiftSettings_Object = World.Current.Platform.Resources.LoadSettings(DailyGiftSettings.ResourcePath, GameSettingsJson.Default.DailyGiftSettings));
 
     /// <summary>
     /// The gift button in a row of the top bar: the gift glyph, a gold dot while a gift is ready, and

@@ -14,12 +14,12 @@ public static class SoundSystemObject
     {
         var resources = scene.World.Platform.Resources;
         var root = scene.CreateRoot(Name);
-        root.AddComponent<SoundStore>(s => s.SoundStoreSettings_Object = resources.LoadSettings<SoundStoreSettings>(SoundStoreSettings.ResourceName));
+        root.AddComponent<SoundStore>(s => s.SoundStoreSettings_Object = resources.LoadSettings(SoundStoreSettings.ResourceName, UiSettingsJson.Default.SoundStoreSettings));
         return root.AddComponent<SoundSystem>(s =>
         {
             s.NewSoundMixerGroup = EffectsBus;
             s.MusicMixerGroup = MusicBus;
-            s.SoundSystemSetttings_Object = resources.LoadSettings<SoundSettings>(SoundSettings.ResourceName);
+            s.SoundSystemSetttings_Object = resources.LoadSettings(SoundSettings.ResourceName, UiSettingsJson.Default.SoundSettings);
         });
     }
 }

@@ -33,7 +33,7 @@ public static class SplashScene
         var flowNode = scene.CreateRoot("GameFlow");
         flowNode.AddComponent<TFlow>(flow =>
         {
-            flow.GameBehaviourSettings = scene.World.Platform.Resources.LoadSettings<GameBehaviour>(GameBehaviour.ResourcePath);
+            flow.GameBehaviourSettings = scene.World.Platform.Resources.LoadSettings(GameBehaviour.ResourcePath, GameSettingsJson.Default.GameBehaviour);
             flow.PopUpI = scene.World.FindFirst<PopUp>(includeInactive: true);
         });
     }
@@ -47,7 +47,7 @@ public static class SplashScene
         services.AddComponent<GPGSManager>();
         services.AddComponent<Linker>();
         services.AddComponent<TimeSystem>(t => t.TimeSystemSettings_Object =
-            World.Current.Platform.Resources.LoadSettings<TimeSystemSettings>(TimeSystemSettings.ResourcePath));
+            World.Current.Platform.Resources.LoadSettings(TimeSystemSettings.ResourcePath, CoreSettingsJson.Default.TimeSystemSettings));
     }
 
     private static void BuildCanvas(Node root)

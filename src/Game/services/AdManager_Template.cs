@@ -374,7 +374,7 @@ public abstract class AdManager_Template : Component
     private AdSettings? LoadShippedSettings()
     {
         var resources = World.Platform.Resources;
-        return resources.Exists(AdSettings.ResourceName) ? resources.LoadSettings<AdSettings>(AdSettings.ResourceName) : null;
+        return resources.Exists(AdSettings.ResourceName) ? resources.LoadSettings(AdSettings.ResourceName, ServicesSettingsJson.Default.AdSettings) : null;
     }
 
     private void RecordAdKinds()

@@ -191,7 +191,7 @@ public abstract class GPGSManager_Template : Component
     private GPGSSettings LoadShippedSettings()
     {
         var resources = World.Platform.Resources;
-        return (resources.Exists(GPGSSettings.ResourceName) ? resources.LoadSettings<GPGSSettings>(GPGSSettings.ResourceName) : null)
+        return (resources.Exists(GPGSSettings.ResourceName) ? resources.LoadSettings(GPGSSettings.ResourceName, ServicesSettingsJson.Default.GPGSSettings) : null)
             ?? new GPGSSettings();
     }
 }

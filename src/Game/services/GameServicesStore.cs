@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Engine;
 
 namespace Sudoku.Services;
@@ -58,7 +59,6 @@ public sealed class GameServicesStore
 {
     public const string FileName = "GameServices.json";
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
     private readonly PlatformServices _platform;
     private GameServicesRecord? _record;
 
@@ -71,7 +71,7 @@ public sealed class GameServicesStore
     public void Save()
     {
         string staging = Path + FileStore.StagingEnding;
-        _platform.Files.WriteAllText(staging, JsonSerializer.Serialize(Record, Json));
+        _platform.Files.WriteAllText(staging, JsonSerializer.Serialize(Record, GameServicesJson.Default.GameServicesRecord));
         _platform.Files.Move(staging, Path);
     }
 
@@ -83,7 +83,7 @@ public sealed class GameServicesStore
         }
         try
         {
-            return JsonSerializer.Deserialize<GameServicesRecord>(_platform.Files.ReadAllText(Path), Json) ?? throw new JsonException("empty store");
+            return JsonSerializer.Deserialize(_platform.Files.ReadAllText(Path), GameServicesJson.Default.GameServicesRecord) ?? throw new JsonException("empty store");
         }
         catch (Exception ex) when (ex is JsonException or IOException or NotSupportedException)
         {
@@ -94,3 +94,8 @@ public sealed class GameServicesStore
         }
     }
 }
+
+/// <summary>The store's file as indented JSON of its properties, made at build time.</summary>
+[JsonSourceGenerationOptions(WriteIndented = true)]
+[JsonSerializable(typeof(GameServicesRecord))]
+internal sealed partial class GameServicesJson : JsonSerializerContext;

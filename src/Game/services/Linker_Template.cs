@@ -39,7 +39,7 @@ public abstract class Linker_Template : Component
 
     protected override void Awake()
     {
-        settings = LinkerSettings_Object ?? World.Platform.Resources.LoadSettings<LinkerSettings>(LinkerSettings.ResourcePath) ?? new LinkerSettings();
+        settings = LinkerSettings_Object ?? World.Platform.Resources.LoadSettings(LinkerSettings.ResourcePath, ServicesSettingsJson.Default.LinkerSettings) ?? new LinkerSettings();
         _policy = new LinkPolicy(settings);
         if (this is Linker linker)
         {

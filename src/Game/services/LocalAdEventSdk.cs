@@ -15,7 +15,7 @@ public sealed class LocalAdEventSdk : IAdEventSdk
     private static World World => World.Current;
 
     private static LocalAdSdkSettings Settings =>
-        World.Platform.Resources.LoadSettings<LocalAdSdkSettings>(LocalAdSdkSettings.ResourceName) ?? new LocalAdSdkSettings();
+        World.Platform.Resources.LoadSettings(LocalAdSdkSettings.ResourceName, ServicesSettingsJson.Default.LocalAdSdkSettings) ?? new LocalAdSdkSettings();
 
     public void Initialize() => World.Log.Info("Ad SDK stand-in: initialised");
 

@@ -4,7 +4,7 @@ using Sudoku.Core;
 namespace Sudoku.UI;
 
 /// <summary>The registry of a scene's hand-made pop-ups, by alias.</summary>
-[JsonConverter(typeof(SerializableDictionaryJsonConverterFactory))]
+[JsonConverter(typeof(SerializableDictionaryJsonConverter<AdvancedPopUpDictionary, string, AdvancedPopUp>))]
 public sealed class AdvancedPopUpDictionary : SerializableDictionary<string, AdvancedPopUp>
 {
 }

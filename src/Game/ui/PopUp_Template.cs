@@ -76,7 +76,7 @@ public abstract class PopUp_Template : Component
             World.MainThread.Post(() => callback(null));
             return;
         }
-        resources.LoadSettingsAsync<PopUpSettings>(SettingsResource, callback);
+        resources.LoadSettingsAsync(SettingsResource, UiSettingsJson.Default.PopUpSettings, callback);
     }
 
     public static void ShowPopUp(string alias, Action<PopUpResponse> response)

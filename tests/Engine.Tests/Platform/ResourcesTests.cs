@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Engine.Tests.TestSupport;
 
 namespace Engine.Tests.Platform;
@@ -35,4 +36,45 @@ public sealed class ResourcesTests : IDisposable
         Assert.Equal(Resources.LoadText("Texts/greeting"), text);
         Assert.Same(Resources.LoadTemplate("Panels/Card"), template);
     }
+
+    // A hand-written settings file: comments and trailing commas are fine; names match exactly.
+    [Theory]
+    [InlineData("{ \"Speed\": 2.5, \"Name\": \"fast\" }", 2.5f, "fast")]
+    [InlineData("// tuned by hand\n{ \"Speed\": 2.5, /* was 1 */ \"Name\": \"fast\", }\n// end", 2.5f, "fast")]
+    [InlineData("{ \"speed\": 2.5, \"Unknown\": [1, 2] }", 1f, "code")]
+    public void Settings_files_read_over_the_code_defaults(string file, float speed, string name)
+    {
+        Ship("Tuning/Speeds.json", file);
+
+        var settings = Resources.LoadSettings("Tuning/Speeds", SettingsFixtureJson.Default.SettingsFixture)!;
+
+        Assert.Equal(speed, settings.Speed);
+        Assert.Equal(name, settings.Name);
+        Assert.Empty(_world.Errors);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{ \"Speed\": \"fast\" }")]
+    [InlineData("{ \"Speed\": 2.5 } { \"Speed\": 3 }")]
+    [InlineData("{ \"Speed\": 2.5 } trailing")]
+    public void An_unreadable_settings_file_gives_the_code_defaults_and_an_error(string file)
+    {
+        Ship("Tuning/Speeds.json", file);
+
+        var settings = Resources.LoadSettings("Tuning/Speeds", SettingsFixtureJson.Default.SettingsFixture)!;
+
+        Assert.Equal(1f, settings.Speed);
+        Assert.Contains(_world.Errors, e => e.Contains("Tuning/Speeds", StringComparison.Ordinal));
+    }
 }
+
+public sealed class SettingsFixture
+{
+    public float Speed = 1f;
+    public string Name { get; set; } = "code";
+}
+
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(SettingsFixture))]
+internal sealed partial class SettingsFixtureJson : JsonSerializerContext;

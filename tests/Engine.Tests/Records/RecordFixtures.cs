@@ -147,3 +147,36 @@ public sealed class CycleFixture
 {
     public List<CycleFixture>? Children;
 }
+
+public sealed class UndeclaredFixture
+{
+    public int Id;
+}
+
+public sealed class EnumListFixture
+{
+    public List<Colour>? Colours;
+}
+
+/// <summary>Declares every fixture but <see cref="UndeclaredFixture"/>, and lists of them.</summary>
+public static class DeclaredFixtures
+{
+    public static void Declare()
+    {
+        RecordTypes.Declare<DerivedFixture>();
+        RecordTypes.Declare<ConstructedFixture>();
+        RecordTypes.Declare<Entry>();
+        RecordTypes.Declare<Holder>();
+        RecordTypes.Declare<Numbers>();
+        RecordTypes.Declare<HookChild>();
+        RecordTypes.Declare<HookParent>();
+        RecordTypes.Declare<DatedEntry>();
+        RecordTypes.Declare<Graph>();
+        RecordTypes.Declare<DictionaryFixture>();
+        RecordTypes.Declare<SelfNestingFixture>();
+        RecordTypes.Declare<HidingFixture>();
+        RecordTypes.Declare<CycleFixture>();
+        RecordTypes.Declare<EnumListFixture>();
+        RecordTypes.DeclareList<List<string>>();
+    }
+}

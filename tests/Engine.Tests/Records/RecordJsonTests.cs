@@ -6,6 +6,8 @@ namespace Engine.Tests.Records;
 
 public sealed class RecordJsonTests
 {
+    public RecordJsonTests() => DeclaredFixtures.Declare();
+
     [Fact]
     public void Write_StoresFieldsInDeclarationOrderBaseClassFirst()
     {
@@ -317,6 +319,8 @@ public sealed class RecordJsonTests
     [InlineData(typeof(DictionaryFixture))]
     [InlineData(typeof(SelfNestingFixture))]
     [InlineData(typeof(HidingFixture))]
+    [InlineData(typeof(UndeclaredFixture))]
+    [InlineData(typeof(EnumListFixture))]
     public void Write_RefusesRecordsThatCannotBeStored(Type recordType)
     {
         object record = RuntimeHelpers.GetUninitializedObject(recordType);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Sudoku.Game.Flow;
 using Sudoku.LevelsMenu;
 using Sudoku.Tests.TestSupport;
 
@@ -14,7 +15,7 @@ public sealed class FreeScrollTests
     private static GameDriver FreeMap(Action<LevelsMapSettings>? change = null) =>
         MapDriver.OnMap(platform =>
         {
-            var settings = platform.Resources.LoadSettings<LevelsMapSettings>(LevelsMapSettings.ResourcePath)!;
+            var settings = platform.Resources.LoadSettings(LevelsMapSettings.ResourcePath, GameSettingsJson.Default.LevelsMapSettings)!;
             settings.Mode = ScrollManagerScrollModeEnum.FreeScrollBETA;
             change?.Invoke(settings);
         });

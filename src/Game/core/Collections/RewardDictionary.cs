@@ -4,7 +4,7 @@ namespace Sudoku.Core;
 
 /// <summary>Daily-gift rewards: reward alias to amount.</summary>
 // The serializer does not inherit a converter from a base class, so every named dictionary repeats it.
-[JsonConverter(typeof(SerializableDictionaryJsonConverterFactory))]
+[JsonConverter(typeof(SerializableDictionaryJsonConverter<RewardDictionary, string, int>))]
 public sealed class RewardDictionary : SerializableDictionary<string, int>
 {
 }

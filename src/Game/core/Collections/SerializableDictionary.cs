@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
-using System.Text.Json.Serialization;
 using Engine.Records;
 
 namespace Sudoku.Core;
@@ -9,7 +8,6 @@ namespace Sudoku.Core;
 /// A dictionary that stored data can hold: two parallel arrays of keys and values in storage,
 /// a hash map built from them after loading. Reading an item before the map exists fails like a missing key.
 /// </summary>
-[JsonConverter(typeof(SerializableDictionaryJsonConverterFactory))]
 public class SerializableDictionary<TKey, TValue> : DrawableDictionary, IDictionary<TKey, TValue>, IRecordHooks
     where TKey : notnull
 {

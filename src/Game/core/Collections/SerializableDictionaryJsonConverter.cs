@@ -1,11 +1,14 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Sudoku.Core;
 
 /// <summary>
 /// Reads and writes one dictionary class as its two stored arrays, running the dictionary's own
 /// after-load and before-store steps, so the map is built exactly as the record loader builds it.
+/// Each named dictionary class names its own closed converter; the arrays are read and written with
+/// the JSON metadata the options hold for them.
 /// </summary>
 public sealed class SerializableDictionaryJsonConverter<TDictionary, TKey, TValue> : JsonConverter<TDictionary>
     where TDictionary : SerializableDictionary<TKey, TValue>, new()
@@ -37,10 +40,10 @@ public sealed class SerializableDictionaryJsonConverter<TDictionary, TKey, TValu
             switch (name)
             {
                 case KeysName:
-                    keys = JsonSerializer.Deserialize<TKey[]>(ref reader, options);
+                    keys = JsonSerializer.Deserialize(ref reader, Metadata<TKey[]>(options));
                     break;
                 case ValuesName:
-                    values = JsonSerializer.Deserialize<TValue[]>(ref reader, options);
+                    values = JsonSerializer.Deserialize(ref reader, Metadata<TValue[]>(options));
                     break;
                 default:
                     reader.Skip();
@@ -66,9 +69,11 @@ public sealed class SerializableDictionaryJsonConverter<TDictionary, TKey, TValu
         value.OnBeforeSerialize();
         writer.WriteStartObject();
         writer.WritePropertyName(KeysName);
-        JsonSerializer.Serialize(writer, value.StoredKeys, options);
+        JsonSerializer.Serialize(writer, value.StoredKeys, Metadata<TKey[]?>(options));
         writer.WritePropertyName(ValuesName);
-        JsonSerializer.Serialize(writer, value.StoredValues, options);
+        JsonSerializer.Serialize(writer, value.StoredValues, Metadata<TValue[]?>(options));
         writer.WriteEndObject();
     }
+
+    private static JsonTypeInfo<T> Metadata<T>(JsonSerializerOptions options) => (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
 }

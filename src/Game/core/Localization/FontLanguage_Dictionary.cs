@@ -4,7 +4,7 @@ using Engine;
 namespace Sudoku.Core;
 
 /// <summary>Language to font, for one format alias.</summary>
-[JsonConverter(typeof(SerializableDictionaryJsonConverterFactory))]
+[JsonConverter(typeof(SerializableDictionaryJsonConverter<FontLanguage_Dictionary, LanguageEnum, FontStyle>))]
 public sealed class FontLanguage_Dictionary : SerializableDictionary<LanguageEnum, FontStyle>
 {
 }

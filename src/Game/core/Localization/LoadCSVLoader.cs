@@ -14,7 +14,7 @@ public sealed class LoadCSVLoader : Component
     {
         bool done = false;
         LocalizationPrefs? prefs = null;
-        World.Platform.Resources.LoadSettingsAsync<LocalizationPrefs>(path, loaded =>
+        World.Platform.Resources.LoadSettingsAsync(path, CoreSettingsJson.Default.LocalizationPrefs, loaded =>
         {
             prefs = loaded;
             done = true;

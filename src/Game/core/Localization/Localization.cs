@@ -102,7 +102,7 @@ public sealed partial class Localization
     {
         Initilized = false;
         var resources = World.HasCurrent ? World.Current.Platform.Resources : null;
-        prefs ??= resources?.LoadSettings<LocalizationPrefs>(prefsPathFromResources) ?? new LocalizationPrefs();
+        prefs ??= resources?.LoadSettings(prefsPathFromResources, CoreSettingsJson.Default.LocalizationPrefs) ?? new LocalizationPrefs();
         csv ??= resources?.LoadText(path);
         _local = new Localization { myPreferences = prefs };
         if (string.IsNullOrEmpty(csv))

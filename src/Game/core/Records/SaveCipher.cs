@@ -55,7 +55,7 @@ public sealed class SaveCipher
     /// <summary>Reads the values and logs an error (without them) when either has the wrong form.</summary>
     public static SaveCipher Load(PlatformServices platform)
     {
-        SaveCipherSettings settings = platform.Resources.LoadSettings<SaveCipherSettings>(SettingsPath) ?? new SaveCipherSettings();
+        SaveCipherSettings settings = platform.Resources.LoadSettings(SettingsPath, CoreSettingsJson.Default.SaveCipherSettings) ?? new SaveCipherSettings();
         SaveCipher cipher = FromEnvironment(settings);
         if (!cipher.IsKeyValid)
         {

@@ -62,7 +62,7 @@ public sealed class Toast : Component
             World.MainThread.Post(() => callback(null));
             return;
         }
-        resources.LoadSettingsAsync(ToastSettings.ResourceName, callback);
+        resources.LoadSettingsAsync(ToastSettings.ResourceName, UiSettingsJson.Default.ToastSettings, callback);
     }
 
     public static void ShowToast(string toastText) => ShowToast(toastText, DefaultAlias);

@@ -7,5 +7,5 @@ public sealed class DictionarySettingsFixture
 {
     public string Title = "gifts";
     public RewardDictionary Rewards = new();
-    public SerializableDictionary<LanguageEnum, string> Fonts = new();
+    public LocalizationImageSwitcher_Dictionary Fonts = new();
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Engine;
 using Sudoku.Core;
 using Sudoku.Tests.TestSupport;
@@ -9,7 +10,10 @@ namespace Sudoku.Tests.Core;
 public sealed class SerializableDictionarySettingsTests : IDisposable
 {
     private const string SettingsPath = "Gifts/DictionarySettings";
-    private static readonly JsonSerializerOptions WriteOptions = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions WriteOptions = new() { IncludeFields = true, TypeInfoResolver = new DefaultJsonTypeInfoResolver() };
+
+    private static readonly JsonTypeInfo<DictionarySettingsFixture> FixtureJson =
+        (JsonTypeInfo<DictionarySettingsFixture>)WriteOptions.GetTypeInfo(typeof(DictionarySettingsFixture));
 
     private readonly TemporaryFolder _shipped = new("sudoku-shipped");
 
@@ -42,7 +46,7 @@ public sealed class SerializableDictionarySettingsTests : IDisposable
         {
             Title = "written",
             Rewards = new RewardDictionary { ["coins"] = 3, ["hint"] = 1 },
-            Fonts = new SerializableDictionary<LanguageEnum, string> { [LanguageEnum.Spanish] = "Icons" },
+            Fonts = new LocalizationImageSwitcher_Dictionary { [LanguageEnum.Spanish] = "Icons" },
         };
         string json = JsonSerializer.Serialize(written, WriteOptions);
         using var world = WorldWithSettings(json);
@@ -131,5 +135,5 @@ public sealed class SerializableDictionarySettingsTests : IDisposable
     }
 
     private static DictionarySettingsFixture Load(TestWorld world) =>
-        world.World.Platform.Resources.LoadSettings<DictionarySettingsFixture>(SettingsPath)!;
+        world.World.Platform.Resources.LoadSettings(SettingsPath, FixtureJson)!;
 }

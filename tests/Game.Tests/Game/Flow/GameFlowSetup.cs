@@ -14,7 +14,7 @@ public static class GameFlowSetup
     /// <summary>The shipped settings with changes, used instead of the file for this run.</summary>
     public static Action<PlatformServices> Settings(Action<GameBehaviour> change) => platform =>
     {
-        var settings = platform.Resources.LoadSettings<GameBehaviour>(GameBehaviour.ResourcePath)!;
+        var settings = platform.Resources.LoadSettings(GameBehaviour.ResourcePath, GameSettingsJson.Default.GameBehaviour)!;
         var copy = System.Text.Json.JsonSerializer.Deserialize<GameBehaviour>(
             System.Text.Json.JsonSerializer.Serialize(settings, JsonFields), JsonFields)!;
         change(copy);
