@@ -16,7 +16,7 @@ internal sealed class FontStyleAtlases : IDisposable
     private readonly SortedSet<int> _codePoints = new();
     private readonly Dictionary<int, Atlas> _atlases = new();
     private int _version;
-    private long _uses;
+    private long _frame;
 
     public FontStyleAtlases(string path, IEnumerable<int> codePoints)
     {
@@ -70,8 +70,31 @@ internal sealed class FontStyleAtlases : IDisposable
             atlas = new Atlas(Build(atlasSize), _version);
             _atlases[atlasSize] = atlas;
         }
-        atlas.LastUse = ++_uses;
+        atlas.LastShown = _frame;
         return atlas.Font;
+    }
+
+    /// <summary>Notes that a text of this size is on screen in the frame just drawn, whether or not the frame redrew it.</summary>
+    public void MarkShown(float size)
+    {
+        if (_atlases.TryGetValue(AtlasSize(size), out var atlas))
+        {
+            atlas.LastShown = _frame;
+        }
+    }
+
+    /// <summary>Ends a drawn frame: frees the atlases no text on screen has used in the last frames.</summary>
+    public void EndFrame(int keptFrames)
+    {
+        foreach (var (size, atlas) in _atlases)
+        {
+            if (atlas.LastShown < _frame - keptFrames)
+            {
+                Raylib.UnloadFont(atlas.Font);
+                _atlases.Remove(size);
+            }
+        }
+        _frame++;
     }
 
     /// <summary>Whole pixels up to 24, then even sizes up to 48, then multiples of 4.</summary>
@@ -108,7 +131,7 @@ internal sealed class FontStyleAtlases : IDisposable
 
     private void DropLeastRecent()
     {
-        var oldest = _atlases.MinBy(pair => pair.Value.LastUse);
+        var oldest = _atlases.MinBy(pair => pair.Value.LastShown);
         Raylib.UnloadFont(oldest.Value.Font);
         _atlases.Remove(oldest.Key);
     }
@@ -117,6 +140,6 @@ internal sealed class FontStyleAtlases : IDisposable
     {
         public Font Font { get; } = font;
         public int Version { get; } = version;
-        public long LastUse { get; set; }
+        public long LastShown { get; set; }
     }
 }

@@ -11,6 +11,9 @@ namespace Engine.RaylibBackend;
 /// </summary>
 public sealed class RaylibFonts : ITextMetrics, IDisposable
 {
+    /// <summary>How many drawn frames an atlas is kept once no text on screen uses it, so a text whose size animates keeps its few.</summary>
+    private const int UnshownFrames = 30;
+
     private readonly FontStyleAtlases[] _styles = new FontStyleAtlases[4];
 
     public RaylibFonts(FontSet set)
@@ -54,6 +57,26 @@ public sealed class RaylibFonts : ITextMetrics, IDisposable
             atlases.IncludeText(text);
         }
         return atlases.For(size);
+    }
+
+    /// <summary>
+    /// Frees the atlases of sizes that no text on screen has had for a while: a splash title's, a
+    /// closed pop-up's. Every text in the list keeps its atlas, drawn this frame or not, so a redraw
+    /// of the whole window never has to build one again.
+    /// </summary>
+    public void ReleaseUnshown(DrawList shown)
+    {
+        foreach (var command in shown.Commands)
+        {
+            if (command.Kind == DrawKind.Text)
+            {
+                _styles[(int)command.Font].MarkShown(command.FontSize);
+            }
+        }
+        foreach (var style in _styles)
+        {
+            style.EndFrame(UnshownFrames);
+        }
     }
 
     public void Dispose()

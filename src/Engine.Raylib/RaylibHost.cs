@@ -99,7 +99,7 @@ public sealed class RaylibHost
         var world = GameStart.Open(game, platform);
         try
         {
-            return Loop(world, drawer, picture);
+            return Loop(world, drawer, fonts, picture);
         }
         finally
         {
@@ -107,7 +107,7 @@ public sealed class RaylibHost
         }
     }
 
-    private int Loop(World world, RaylibDrawer drawer, IKeptPicture picture)
+    private int Loop(World world, RaylibDrawer drawer, RaylibFonts fonts, IKeptPicture picture)
     {
         var platform = world.Platform;
         var clock = Stopwatch.StartNew();
@@ -153,9 +153,13 @@ public sealed class RaylibHost
             world.Step(delta, draw ? _drawList : null);
             platform.Audio.Advance(delta);
 
-            if (draw && !Present(drawer, picture, screenshot, platform.Log))
+            if (draw)
             {
-                return 1;
+                if (!Present(drawer, picture, screenshot, platform.Log))
+                {
+                    return 1;
+                }
+                fonts.ReleaseUnshown(_drawList);
             }
             if (screenshot)
             {
