@@ -79,14 +79,32 @@ public sealed unsafe class BackBufferPicture : IKeptPicture
     public void Show(IReadOnlyList<RectF> regions, Action readFrame)
     {
         readFrame();
-        foreach (var r in regions)
+        foreach (var region in regions)
         {
-            // GL counts rows from the bottom.
-            int x = (int)r.X, y = (int)r.Y, w = (int)r.Width, h = (int)r.Height;
-            _copySubBuffer(_display, _drawable, x, _height - y - h, w, h);
+            // The X server ends the program for a rectangle outside the window.
+            if (BufferRows(region, _width, _height) is { } r)
+            {
+                _copySubBuffer(_display, _drawable, r.X, r.Y, r.Width, r.Height);
+            }
         }
         // Ending a frame the usual way would swap the buffers and lose the kept picture; the input it reads is read here.
         Raylib.PollInputEvents();
+    }
+
+    /// <summary>
+    /// The whole pixels of a region inside a buffer of the size, with rows counted from the bottom
+    /// as GL counts them; null when none of it is inside.
+    /// </summary>
+    public static (int X, int Y, int Width, int Height)? BufferRows(RectF region, int width, int height)
+    {
+        var inside = region.Intersect(new RectF(0, 0, width, height));
+        if (inside.Width <= 0 || inside.Height <= 0)
+        {
+            return null;
+        }
+        int left = (int)MathF.Floor(inside.X), top = (int)MathF.Floor(inside.Y);
+        int right = (int)MathF.Ceiling(inside.Right), bottom = (int)MathF.Ceiling(inside.Top);
+        return (left, height - bottom, right - left, bottom - top);
     }
 
     public void Dispose()

@@ -63,6 +63,19 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowFact]
+    public void The_window_stays_open_from_the_level_to_the_map()
+    {
+        var mapButton = OnFirstLevel("GameCanvas/TopBar/MapButton");
+        using var display = VirtualDisplay.Start();
+        using var app = StartLevel(display, out string window);
+
+        Click(display, window, mapButton);
+
+        Assert.Null(app.WaitForExit(TimeSpan.FromSeconds(4)));
+        Assert.DoesNotContain(app.Lines, line => line.Contains("X Error", StringComparison.Ordinal));
+    }
+
+    [WindowFact]
     public void The_window_is_not_made_smaller_than_its_minimum()
     {
         using var display = VirtualDisplay.Start();
@@ -139,15 +152,21 @@ public sealed class WindowTests : IDisposable
         return (Centre($"GameCanvas/Board/Cell_{index % 9}_{index / 9}"), Centre($"GameCanvas/NumberPad/Key_{cells[index].RealValue}"));
     }
 
-    /// <summary>Where "Got it" of the share tutorial shows in the window (y down), read from the headless host at the window's size.</summary>
-    private static Vector2 GotItButton()
+    /// <summary>Where "Got it" of the share tutorial shows in the window (y down).</summary>
+    private static Vector2 GotItButton() => OnFirstLevel(ShareViews.TutorialName + "/Panel/GotItButton");
+
+    /// <summary>
+    /// Where a node shows in the window (y down) once the first level is up under the share tutorial,
+    /// read from the headless host at the window's size.
+    /// </summary>
+    private static Vector2 OnFirstLevel(string path)
     {
         using var host = HeadlessHost.InTemporaryFolder(SudokuGame.Create(), Path.Combine(AppContext.BaseDirectory, "Assets"),
             "sudoku-window-layout", width: Width, height: Height);
         Assert.True(host.RunUntil(() => Tutorial.GetTutorial(testTut.ShareTutorialAlias) is { isActive: true, isAnimating: false }, 1200));
         host.World.Ui.ForceLayout();
-        Assert.True(host.World.TryFindNode(ShareViews.TutorialName + "/Panel/GotItButton", out var button));
-        var centre = button.Rect.ScreenBounds.Center;
+        Assert.True(host.World.TryFindNode(path, out var node), "no node " + path);
+        var centre = node.Rect.ScreenBounds.Center;
         return centre with { Y = Height - centre.Y };
     }
 

@@ -94,11 +94,13 @@ public sealed class DrawChanges
         {
             return;
         }
-        var visible = Snap(b.Intersect(screen));
-        if (visible.Width <= 0 || visible.Height <= 0)
+        var onScreen = b.Intersect(screen);
+        // An empty overlap keeps a place on the edge, which whole pixels would widen into a row off screen.
+        if (onScreen.Width <= 0 || onScreen.Height <= 0)
         {
             return;
         }
+        var visible = Snap(onScreen);
         foreach (var r in _regions)
         {
             if (Covers(r, visible))

@@ -43,6 +43,20 @@ public sealed class DrawChangesTests
         Assert.Equal([Screen], changes.Update(Scene().Commands, Screen));
     }
 
+    [Theory]
+    [InlineData(100, 961.5f)]
+    [InlineData(100, 961f)]
+    [InlineData(-31.5f, 300)]
+    [InlineData(541.5f, 300)]
+    public void A_change_wholly_off_screen_redraws_nothing(float x, float y)
+    {
+        // A banner sliding in from below, say: even its smoothed edge lies past the screen's.
+        var before = Scene(list => list.Rect(new RectF(x, y, 30, 40), Grey));
+        var after = Scene(list => list.Rect(new RectF(x, y, 30, 40), Color.Black));
+
+        Assert.Empty(Changes(before, after));
+    }
+
     [Fact]
     public void A_changed_command_redraws_its_pixels_with_a_pixel_of_edge_in_whole_pixels()
     {
