@@ -16,7 +16,6 @@ internal sealed class FontStyleAtlases : IDisposable
     private readonly SortedSet<int> _codePoints = new();
     private readonly Dictionary<int, Atlas> _atlases = new();
     private int _version;
-    private long _frame;
 
     public FontStyleAtlases(string path, IEnumerable<int> codePoints)
     {
@@ -54,7 +53,8 @@ internal sealed class FontStyleAtlases : IDisposable
         }
     }
 
-    public Font For(float size)
+    /// <summary>The atlas for a size, drawn with in the given frame.</summary>
+    public Font For(float size, long frame)
     {
         int atlasSize = AtlasSize(size);
         if (!_atlases.TryGetValue(atlasSize, out var atlas) || atlas.Version != _version)
@@ -70,31 +70,30 @@ internal sealed class FontStyleAtlases : IDisposable
             atlas = new Atlas(Build(atlasSize), _version);
             _atlases[atlasSize] = atlas;
         }
-        atlas.LastShown = _frame;
+        atlas.LastShown = frame;
         return atlas.Font;
     }
 
-    /// <summary>Notes that a text of this size is on screen in the frame just drawn, whether or not the frame redrew it.</summary>
-    public void MarkShown(float size)
+    /// <summary>Notes that a text of this size is on screen in the frame, whether or not the frame redrew it.</summary>
+    public void MarkShown(float size, long frame)
     {
         if (_atlases.TryGetValue(AtlasSize(size), out var atlas))
         {
-            atlas.LastShown = _frame;
+            atlas.LastShown = frame;
         }
     }
 
-    /// <summary>Ends a drawn frame: frees the atlases no text on screen has used in the last frames.</summary>
-    public void EndFrame(int keptFrames)
+    /// <summary>Frees the atlases no text on screen has used since the given frame.</summary>
+    public void ReleaseUnshownSince(long frame)
     {
         foreach (var (size, atlas) in _atlases)
         {
-            if (atlas.LastShown < _frame - keptFrames)
+            if (atlas.LastShown < frame)
             {
                 Raylib.UnloadFont(atlas.Font);
                 _atlases.Remove(size);
             }
         }
-        _frame++;
     }
 
     /// <summary>Whole pixels up to 24, then even sizes up to 48, then multiples of 4.</summary>

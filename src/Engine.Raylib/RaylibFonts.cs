@@ -15,6 +15,7 @@ public sealed class RaylibFonts : ITextMetrics, IDisposable
     private const int UnshownFrames = 30;
 
     private readonly FontStyleAtlases[] _styles = new FontStyleAtlases[4];
+    private long _frame;
 
     public RaylibFonts(FontSet set)
     {
@@ -56,7 +57,7 @@ public sealed class RaylibFonts : ITextMetrics, IDisposable
         {
             atlases.IncludeText(text);
         }
-        return atlases.For(size);
+        return atlases.For(size, _frame);
     }
 
     /// <summary>
@@ -70,13 +71,14 @@ public sealed class RaylibFonts : ITextMetrics, IDisposable
         {
             if (command.Kind == DrawKind.Text)
             {
-                _styles[(int)command.Font].MarkShown(command.FontSize);
+                _styles[(int)command.Font].MarkShown(command.FontSize, _frame);
             }
         }
         foreach (var style in _styles)
         {
-            style.EndFrame(UnshownFrames);
+            style.ReleaseUnshownSince(_frame - UnshownFrames);
         }
+        _frame++;
     }
 
     public void Dispose()

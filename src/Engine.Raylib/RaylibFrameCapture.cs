@@ -4,7 +4,7 @@ using RlImage = Raylib_cs.Image;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// Copies the window's frame right after it is drawn (before the buffers swap). The copy is cheap;
+/// Copies the window's frame right after it is drawn, before it is shown. The copy is cheap;
 /// encoding the PNG is left to <see cref="CapturedFrame.SavePng"/>, which the caller may run off the frame.
 /// </summary>
 public sealed class RaylibFrameCapture : IFrameCapture
@@ -20,7 +20,7 @@ public sealed class RaylibFrameCapture : IFrameCapture
 
     public void CaptureNextFrame(Action<CapturedFrame?> done) => _pending.Add(done);
 
-    /// <summary>Called between drawing the frame and ending it.</summary>
+    /// <summary>Called once the frame is finished, before it is shown.</summary>
     internal void TakeFrame()
     {
         if (_pending.Count == 0)
@@ -28,8 +28,6 @@ public sealed class RaylibFrameCapture : IFrameCapture
             return;
         }
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        // Shapes wait in Raylib's batch until the frame ends; flush them so the copy holds them.
-        Rlgl.DrawRenderBatchActive();
         _image = Raylib.LoadImageFromScreen();
         Log?.Info($"frame capture: copied in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0} ms");
         _taken.AddRange(_pending);

@@ -269,8 +269,6 @@ public sealed class RaylibHost
         {
             Directory.CreateDirectory(folder);
         }
-        // Shapes wait in Raylib's batch until the frame ends; flush them so the capture holds them.
-        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
