@@ -1,44 +1,48 @@
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// Puts a region's draw commands in an order that draws the same picture with as few changes
-/// between the shape shader and Raylib's textured one as it can: each change sends the batch to
-/// the renderer, and on the software renderer that costs about as much as drawing a button. A
-/// command moves ahead of earlier ones only when their pixels cannot meet, so the order of anything
-/// that overlaps stays as the list gives it. A clipped group moves as one, when it holds one kind;
-/// a group of both kinds stays where it is, with everything before it drawn first.
+/// Puts a region's draw parts in an order that draws the same picture with as few batch changes as
+/// it can: a change of shader or of texture sends the batch to the renderer, and on the software
+/// renderer that costs about as much as drawing a button. A part moves ahead of earlier ones only
+/// when their pixels cannot meet, so the order of anything that overlaps stays as the list gives
+/// it. A clipped group moves as one, when it holds one batch; a group of several stays where it
+/// is, with everything before it drawn first.
 /// </summary>
 public sealed class BatchOrder
 {
-    private enum Batch
-    {
-        Shapes,
-        Textures,
-        Both,
-    }
+    /// <summary>Smoothed shapes, with the shape shader.</summary>
+    public const int Shapes = 0;
 
-    private readonly record struct Item(int First, int Count, Batch Batch, RectF Bounds);
+    /// <summary>Solid opaque rectangles, with the plain shader and no blending.</summary>
+    public const int Solid = 1;
 
-    private readonly List<int> _order = new();
+    /// <summary>Keys from here up name a texture: text and sprites, with Raylib's own shader.</summary>
+    public const int FirstTexture = 2;
+
+    private const int Mixed = -1;
+
+    private readonly record struct Item(int First, int Count, DrawPart Bounds);
+
+    private readonly List<DrawPart> _order = new();
     private readonly List<Item> _items = new();
     private readonly List<Item> _waiting = new();
     private readonly List<Item> _later = new();
-    private readonly List<RectF> _blocked = new();
+    private readonly List<DrawPart> _blocked = new();
 
-    /// <summary>The positions in <paramref name="commands"/> of <paramref name="drawn"/>, which are in list order, rearranged.</summary>
-    public IReadOnlyList<int> Arrange(IReadOnlyList<DrawCommand> commands, IReadOnlyList<int> drawn)
+    /// <summary><paramref name="parts"/>, which are in list order, rearranged.</summary>
+    public IReadOnlyList<DrawPart> Arrange(IReadOnlyList<DrawPart> parts)
     {
         _order.Clear();
-        Group(commands, drawn);
+        Group(parts);
         int start = 0;
         for (int n = 0; n <= _items.Count; n++)
         {
-            if (n == _items.Count || _items[n].Batch == Batch.Both)
+            if (n == _items.Count || _items[n].Bounds.Batch == Mixed)
             {
-                ArrangeRun(drawn, start, n);
+                ArrangeRun(parts, start, n);
                 if (n < _items.Count)
                 {
-                    Emit(drawn, _items[n]);
+                    Emit(parts, _items[n]);
                 }
                 start = n + 1;
             }
@@ -46,51 +50,50 @@ public sealed class BatchOrder
         return _order;
     }
 
-    /// <summary>Every command alone, but a clip with what it holds as one item.</summary>
-    private void Group(IReadOnlyList<DrawCommand> commands, IReadOnlyList<int> drawn)
+    /// <summary>Every part alone, but a clip with what it holds as one item.</summary>
+    private void Group(IReadOnlyList<DrawPart> parts)
     {
         _items.Clear();
-        for (int n = 0; n < drawn.Count; n++)
+        for (int n = 0; n < parts.Count; n++)
         {
-            var command = commands[drawn[n]];
-            if (command.Kind == DrawKind.PopClip)
+            var part = parts[n];
+            if (part.Kind == PartKind.PopClip)
             {
                 // An unmatched pop: nothing may cross it.
-                _items.Add(new Item(n, 1, Batch.Both, default));
+                _items.Add(new Item(n, 1, part with { Batch = Mixed }));
                 continue;
             }
-            if (command.Kind != DrawKind.PushClip)
+            if (part.Kind != PartKind.PushClip)
             {
-                _items.Add(new Item(n, 1, BatchOf(command.Kind), Pixels(command)));
+                _items.Add(new Item(n, 1, part));
                 continue;
             }
             int depth = 0, last = n;
-            Batch? held = null;
-            for (; last < drawn.Count; last++)
+            int? held = null;
+            for (; last < parts.Count; last++)
             {
-                var inner = commands[drawn[last]];
-                depth += inner.Kind switch { DrawKind.PushClip => 1, DrawKind.PopClip => -1, _ => 0 };
+                var inner = parts[last];
+                depth += inner.Kind switch { PartKind.PushClip => 1, PartKind.PopClip => -1, _ => 0 };
                 if (depth == 0)
                 {
                     break;
                 }
-                if (inner.Kind != DrawKind.PushClip)
+                if (inner.Kind != PartKind.PushClip)
                 {
-                    var batch = BatchOf(inner.Kind);
-                    held = held is null || held == batch ? batch : Batch.Both;
+                    held = held is null || held == inner.Batch ? inner.Batch : Mixed;
                 }
             }
-            int count = Math.Min(last, drawn.Count - 1) - n + 1;
-            _items.Add(new Item(n, count, held ?? Batch.Shapes, Pixels(command)));
+            int count = Math.Min(last, parts.Count - 1) - n + 1;
+            _items.Add(new Item(n, count, part with { Batch = held ?? Shapes }));
             n += count - 1;
         }
     }
 
     /// <summary>
-    /// Draws the items of one kind that nothing still waiting lies under, then the other kind, and
+    /// Draws the items of one batch that nothing still waiting lies under, then the next batch, and
     /// so on: a waiting item blocks every later one whose pixels meet its own.
     /// </summary>
-    private void ArrangeRun(IReadOnlyList<int> drawn, int start, int end)
+    private void ArrangeRun(IReadOnlyList<DrawPart> parts, int start, int end)
     {
         _waiting.Clear();
         for (int n = start; n < end; n++)
@@ -99,14 +102,14 @@ public sealed class BatchOrder
         }
         while (_waiting.Count > 0)
         {
-            var batch = _waiting[0].Batch;
+            int batch = _waiting[0].Bounds.Batch;
             _later.Clear();
             _blocked.Clear();
             foreach (var item in _waiting)
             {
-                if (item.Batch == batch && !MeetsBlocked(item.Bounds))
+                if (item.Bounds.Batch == batch && !MeetsBlocked(item.Bounds))
                 {
-                    Emit(drawn, item);
+                    Emit(parts, item);
                 }
                 else
                 {
@@ -119,11 +122,11 @@ public sealed class BatchOrder
         }
     }
 
-    private bool MeetsBlocked(RectF bounds)
+    private bool MeetsBlocked(in DrawPart part)
     {
         foreach (var b in _blocked)
         {
-            if (bounds.X < b.Right && b.X < bounds.Right && bounds.Y < b.Top && b.Y < bounds.Top)
+            if (part.Meets(b))
             {
                 return true;
             }
@@ -131,15 +134,11 @@ public sealed class BatchOrder
         return false;
     }
 
-    private void Emit(IReadOnlyList<int> drawn, Item item)
+    private void Emit(IReadOnlyList<DrawPart> parts, Item item)
     {
         for (int n = item.First; n < item.First + item.Count; n++)
         {
-            _order.Add(drawn[n]);
+            _order.Add(parts[n]);
         }
     }
-
-    private static Batch BatchOf(DrawKind kind) => kind is DrawKind.Text or DrawKind.Sprite ? Batch.Textures : Batch.Shapes;
-
-    private static RectF Pixels(in DrawCommand c) => DrawChanges.PixelBounds(c) ?? default;
 }

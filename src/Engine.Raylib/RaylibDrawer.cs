@@ -10,12 +10,11 @@ public sealed class RaylibDrawer
     private readonly RaylibFonts _fonts;
     private readonly TextureCache _textures;
     private readonly SmoothShapes _shapes;
-    // Below this many pixels a cleared inside saves less than sending the batch costs.
-    private const float LeastClearedArea = 4096f;
 
     private readonly Stack<Rectangle> _clips = new();
-    private readonly List<int> _drawn = new();
+    private readonly List<DrawPart> _parts = new();
     private readonly BatchOrder _batches = new();
+    private (int Left, int Top, int Right, int Bottom) _scissor;
 
     public RaylibDrawer(RaylibFonts fonts, TextureCache textures, SmoothShapes shapes)
     {
@@ -32,6 +31,7 @@ public sealed class RaylibDrawer
     {
         _clips.Clear();
         _clips.Push(ToRectangle(region));
+        _scissor = (0, 0, -1, -1);
         Scissor(_clips.Peek());
         var commands = list.Commands;
         int first = 0;
@@ -41,28 +41,160 @@ public sealed class RaylibDrawer
             background = ToColor(backdrop.Color);
             first = 1;
         }
-        Raylib.ClearBackground(background);
-        _drawn.Clear();
-        for (int n = first; n < commands.Count; n++)
+        CutIntoParts(commands, first, region);
+        Backdrop(background);
+        foreach (var part in _batches.Arrange(_parts))
         {
-            var command = commands[n];
-            if (command.Kind is DrawKind.PushClip or DrawKind.PopClip || Reaches(command, region))
+            if (part.Kind == PartKind.Backdrop)
             {
-                _drawn.Add(n);
+                _shapes.Solid(part.Bounds, background);
+                continue;
             }
-        }
-        var order = _batches.Arrange(commands, _drawn);
-        for (int n = 0; n < order.Count; n++)
-        {
-            Draw(commands[order[n]], n + 1 < order.Count ? CoveredBy(commands[order[n + 1]]) : null);
+            Draw(commands[part.Command], part);
         }
         _shapes.EndShapes();
         Raylib.EndScissorMode();
         _clips.Clear();
     }
 
+    /// <summary>
+    /// Lays the background under the region. The renderer clears a whole window for next to
+    /// nothing, but a part of one costs as much as filling it. So a part of the window gets its
+    /// background filled only where the largest solid inside among its parts will not cover it anyway.
+    /// </summary>
+    private void Backdrop(RlColor background)
+    {
+        var region = _clips.Peek();
+        var pixels = DrawChanges.Snap(new RectF(region.X, region.Y, region.Width, region.Height));
+        var window = new RectF(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        if (!_shapes.IsAvailable || Covers(pixels, window) || LargestInside(pixels) is not { } covered)
+        {
+            Raylib.ClearBackground(background);
+            return;
+        }
+        Span<(Vector2 Min, Vector2 Max)> pieces = stackalloc (Vector2, Vector2)[4];
+        var centre = pixels.Center;
+        int count = QuadPieces.Cut(pixels.Size / 2, covered with { X = covered.X - centre.X, Y = covered.Y - centre.Y }, pieces);
+        for (int n = 0; n < count; n++)
+        {
+            var (min, max) = pieces[n];
+            var piece = new RectF(centre.X + min.X, centre.Y + min.Y, max.X - min.X, max.Y - min.Y);
+            _parts.Insert(n, new DrawPart(0, PartKind.Backdrop, BatchOrder.Solid, piece));
+        }
+    }
+
+    /// <summary>The largest solid inside, within the region and not in a clip, as whole pixels of the region.</summary>
+    private RectF? LargestInside(RectF region)
+    {
+        RectF? largest = null;
+        int depth = 0;
+        foreach (var part in _parts)
+        {
+            depth += part.Kind switch { PartKind.PushClip => 1, PartKind.PopClip => -1, _ => 0 };
+            if (depth == 0 && part.Kind == PartKind.Inside && part.Bounds.Intersect(region) is { Width: > 0, Height: > 0 } inside
+                && (largest is not { } l || Area(inside) > Area(l)))
+            {
+                largest = inside;
+            }
+        }
+        return largest;
+    }
+
     private static bool Covers(RectF rect, RectF region) =>
         rect.X <= region.X && rect.Y <= region.Y && rect.Right >= region.Right && rect.Top >= region.Top;
+
+    /// <summary>
+    /// The parts of the commands that reach into the region, in list order. A clip that holds
+    /// nothing drawn here is left out, so it costs no change of scissor.
+    /// </summary>
+    private void CutIntoParts(IReadOnlyList<DrawCommand> commands, int first, RectF region)
+    {
+        _parts.Clear();
+        for (int n = first; n < commands.Count; n++)
+        {
+            var command = commands[n];
+            switch (command.Kind)
+            {
+                case DrawKind.PushClip:
+                    _parts.Add(new DrawPart(n, PartKind.PushClip, BatchOrder.Shapes, DrawChanges.Snap(command.Rect)));
+                    break;
+                case DrawKind.PopClip when _parts.Count > 0 && _parts[^1].Kind == PartKind.PushClip:
+                    _parts.RemoveAt(_parts.Count - 1);
+                    break;
+                case DrawKind.PopClip:
+                    _parts.Add(new DrawPart(n, PartKind.PopClip, BatchOrder.Shapes, default));
+                    break;
+                default:
+                    if (Reaches(command, region))
+                    {
+                        AddParts(n, command, n + 1 < commands.Count ? commands[n + 1] : null);
+                    }
+                    break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The parts of one command. An opaque upright fill whose inside is large enough goes in two: the
+    /// inside as a solid rectangle and the edge around it smoothed. Any other shape leaves out what
+    /// the command after it covers, when that is an opaque upright fill too.
+    /// </summary>
+    private void AddParts(int n, in DrawCommand c, DrawCommand? next)
+    {
+        var bounds = ShapePixels(c);
+        switch (c.Kind)
+        {
+            case DrawKind.Text:
+                _parts.Add(new DrawPart(n, PartKind.Whole, TextBatch(c), TextPixels(c)));
+                return;
+            case DrawKind.Sprite:
+                _parts.Add(new DrawPart(n, PartKind.Whole, SpriteBatch(c), bounds));
+                return;
+        }
+        if (_shapes.IsAvailable && SolidInside(c) is { } inside)
+        {
+            _parts.Add(new DrawPart(n, PartKind.Inside, BatchOrder.Solid, inside));
+            _parts.Add(new DrawPart(n, PartKind.Edge, BatchOrder.Shapes, bounds, inside));
+            return;
+        }
+        _parts.Add(new DrawPart(n, PartKind.Whole, BatchOrder.Shapes, bounds, Hole(c, next) is { } h ? SmoothShapes.PixelsCentredIn(h) ?? default : default));
+    }
+
+    /// <summary>Where a shape's quad draws nothing: inside an outline, or under the opaque fill drawn next when the shape is upright.</summary>
+    internal static RectF? Hole(in DrawCommand c, DrawCommand? next) => c switch
+    {
+        { Kind: DrawKind.RoundedRectOutline } => SmoothShapes.OutlineHole(c.Rect, c.Radius, OutlineThickness(c)),
+        { Kind: DrawKind.Rect or DrawKind.RoundedRect, Rotation: 0 } when next is { } after => CoveredBy(after),
+        _ => null,
+    };
+
+    private static float OutlineThickness(in DrawCommand c) => Math.Max(1f, c.Thickness);
+
+    /// <summary>
+    /// The pixels a shape's quads can fill: an upright one's quad reaches a pixel past the shape and
+    /// fills the pixels whose centres it holds (a hair more, for the renderer's rounding).
+    /// </summary>
+    private static RectF ShapePixels(in DrawCommand c) =>
+        c is { Kind: DrawKind.Rect or DrawKind.RoundedRect or DrawKind.RoundedRectOutline, Rotation: 0 }
+            ? Filled(c.Rect.Grow(1))
+            : DrawChanges.PixelBounds(c) ?? default;
+
+    private static RectF Filled(RectF quad) => SmoothShapes.PixelsCentredIn(quad.Grow(1f / 64)) ?? default;
+
+    private int TextBatch(in DrawCommand c) =>
+        BatchOrder.FirstTexture + ((int)c.Font << 12) + FontStyleAtlases.AtlasSize(c.FontSize);
+
+    // Sprite textures get keys above every font atlas's.
+    private int SpriteBatch(in DrawCommand c) =>
+        c.Sprite != null && _textures.Get(c.Sprite) is { } texture ? BatchOrder.FirstTexture + (1 << 16) + (int)texture.Id : BatchOrder.FirstTexture;
+
+    /// <summary>The whole pixels of an opaque upright fill that it covers fully, when they are worth a part of their own.</summary>
+    internal static RectF? SolidInside(in DrawCommand c) =>
+        c is { Kind: DrawKind.Rect or DrawKind.RoundedRect, Rotation: 0, Color.A: >= 1f }
+        && SmoothShapes.InsidePixels(c.Rect, c.Kind == DrawKind.Rect ? 0 : c.Radius) is { } inside
+        && Area(inside) >= QuadPieces.LeastHoleArea
+            ? inside
+            : null;
 
     private static bool Reaches(in DrawCommand c, RectF region) =>
         DrawChanges.Bounds(c) is { } b && b.X < region.Right && b.Right > region.X && b.Y < region.Top && b.Top > region.Y;
@@ -78,19 +210,29 @@ public sealed class RaylibDrawer
         _ => null,
     };
 
-    private void Draw(in DrawCommand c, RectF? covered)
+    private void Draw(in DrawCommand c, in DrawPart part)
     {
+        switch (part.Kind)
+        {
+            case PartKind.PushClip:
+                PushClip(ToRectangle(c.Rect));
+                return;
+            case PartKind.PopClip:
+                PopClip();
+                return;
+            case PartKind.Inside:
+                _shapes.Solid(part.Bounds, ToColor(c.Color));
+                return;
+        }
         switch (c.Kind)
         {
             case DrawKind.Rect:
-                Fill(c, 0, covered);
-                break;
             case DrawKind.RoundedRect:
-                Fill(c, c.Radius, covered);
+                _shapes.Rectangle(c.Rect, c.Kind == DrawKind.Rect ? 0 : c.Radius, 0, c.Rotation, ToColor(c.Color), part.Hole.Width > 0 ? part.Hole : null);
                 break;
             case DrawKind.RoundedRectOutline:
                 // The outline lies inside the rectangle, so a filled shape of the same rectangle and its outline line up.
-                _shapes.Rectangle(c.Rect, c.Radius, Math.Max(1f, c.Thickness), 0, ToColor(c.Color));
+                _shapes.Rectangle(c.Rect, c.Radius, OutlineThickness(c), 0, ToColor(c.Color));
                 break;
             case DrawKind.Sprite:
                 DrawSprite(c);
@@ -101,37 +243,10 @@ public sealed class RaylibDrawer
             case DrawKind.Line:
                 _shapes.Line(c.From, c.To, c.Thickness, ToColor(c.Color));
                 break;
-            case DrawKind.PushClip:
-                PushClip(ToRectangle(c.Rect));
-                break;
-            case DrawKind.PopClip:
-                PopClip();
-                break;
             case DrawKind.Veil:
                 DrawVeil(c);
                 break;
         }
-    }
-
-    /// <summary>
-    /// A filled shape, but for what the next command covers. A large opaque upright one that
-    /// hides more of itself has its inside cleared to its colour instead, which the software
-    /// renderer does at about twice the speed; only the smoothed band along its edge goes through
-    /// the shape shader.
-    /// </summary>
-    private void Fill(in DrawCommand c, float radius, RectF? covered)
-    {
-        var color = ToColor(c.Color);
-        float hidden = covered is { } h ? Area(h.Intersect(c.Rect)) : 0;
-        if (c.Rotation == 0 && color.A == 255 && _shapes.IsAvailable
-            && SmoothShapes.InsidePixels(c.Rect, radius) is { } inside && Area(inside) >= Math.Max(LeastClearedArea, hidden))
-        {
-            Scissor(Intersect(ToRectangle(inside), _clips.Peek()));
-            Raylib.ClearBackground(color);
-            Scissor(_clips.Peek());
-            covered = inside;
-        }
-        _shapes.Rectangle(c.Rect, radius, 0, c.Rotation, color, covered);
     }
 
     private static float Area(RectF r) => r.Width * r.Height;
@@ -190,10 +305,49 @@ public sealed class RaylibDrawer
         {
             if (ch != ' ')
             {
-                Raylib.DrawTextCodepoint(font, ch, at, c.FontSize, color);
+                var (source, dest) = GlyphQuad(font, ch, at, c.FontSize);
+                Raylib.DrawTexturePro(font.Texture, source, dest, Vector2.Zero, 0, color);
             }
             at.X += _fonts.Advance(ch, c.Font, c.FontSize);
         }
+    }
+
+    /// <summary>The whole pixels a text's glyphs cover; nothing for a text of spaces.</summary>
+    private RectF TextPixels(in DrawCommand c)
+    {
+        if (string.IsNullOrEmpty(c.Text))
+        {
+            return default;
+        }
+        var font = _fonts.AtlasFor(c.Font, c.FontSize, c.Text);
+        var at = new Vector2(c.Rect.X, c.Rect.Y);
+        RectF? covered = null;
+        foreach (char ch in c.Text)
+        {
+            if (ch != ' ')
+            {
+                var dest = GlyphQuad(font, ch, at, c.FontSize).Dest;
+                var quad = new RectF(dest.X, dest.Y, dest.Width, dest.Height);
+                covered = covered is { } r ? r.Union(quad) : quad;
+            }
+            at.X += _fonts.Advance(ch, c.Font, c.FontSize);
+        }
+        return covered is { } all ? Filled(all) : default;
+    }
+
+    /// <summary>Where in the atlas a glyph is and where it goes: its box with the atlas's padding round it, scaled to the size.</summary>
+    private static unsafe (Rectangle Source, Rectangle Dest) GlyphQuad(Font font, char ch, Vector2 at, float size)
+    {
+        int index = Raylib.GetGlyphIndex(font, ch);
+        var box = font.Recs[index];
+        var glyph = font.Glyphs[index];
+        float padding = font.GlyphPadding, scale = size / font.BaseSize;
+        var source = new Rectangle(box.X - padding, box.Y - padding, box.Width + 2 * padding, box.Height + 2 * padding);
+        // In the order Raylib's own glyph drawing rounds it, to the last bit.
+        var dest = new Rectangle(
+            at.X + glyph.OffsetX * scale - padding * scale, at.Y + glyph.OffsetY * scale - padding * scale,
+            (box.Width + 2.0f * padding) * scale, (box.Height + 2.0f * padding) * scale);
+        return (source, dest);
     }
 
     private void PushClip(Rectangle rect)
@@ -216,13 +370,17 @@ public sealed class RaylibDrawer
 
     // Every pixel the clip rectangle touches stays drawable: a clip at fractional edges must not cut off
     // the last partial row or column (that shows as a seam between a clipped piece and its neighbours).
-    private static void Scissor(Rectangle r)
+    // A new scissor sends the batch to the renderer, so an unchanged one is not set again.
+    private void Scissor(Rectangle r)
     {
-        int left = (int)MathF.Floor(r.X);
-        int top = (int)MathF.Floor(r.Y);
-        int right = (int)MathF.Ceiling(r.X + r.Width);
-        int bottom = (int)MathF.Ceiling(r.Y + r.Height);
-        Raylib.BeginScissorMode(left, top, right - left, bottom - top);
+        (int Left, int Top, int Right, int Bottom) scissor =
+            ((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.X + r.Width), (int)MathF.Ceiling(r.Y + r.Height));
+        if (scissor == _scissor)
+        {
+            return;
+        }
+        _scissor = scissor;
+        Raylib.BeginScissorMode(scissor.Left, scissor.Top, scissor.Right - scissor.Left, scissor.Bottom - scissor.Top);
     }
 
     private static Rectangle Intersect(Rectangle a, Rectangle b)

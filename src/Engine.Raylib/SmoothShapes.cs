@@ -60,26 +60,90 @@ public sealed class SmoothShapes : IDisposable
         }
         """;
 
+    // Raylib's own shader samples a texture for every pixel; a solid fill needs none.
+    private const string SolidFragmentCode = """
+        #version 330
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor * colDiffuse;
+        }
+        """;
+
+    private enum Mode
+    {
+        Off,
+        Smooth,
+        Solid,
+    }
+
     private readonly Shader _shader;
-    private bool _shading;
+    private readonly Shader _solid;
+    private Mode _mode;
 
     public SmoothShapes()
     {
         _shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
-        IsAvailable = Raylib.IsShaderValid(_shader);
+        _solid = Raylib.LoadShaderFromMemory(VertexCode, SolidFragmentCode);
+        IsAvailable = Raylib.IsShaderValid(_shader) && Raylib.IsShaderValid(_solid);
     }
 
-    /// <summary>False when the GL driver refused the shader; shapes then draw with hard edges.</summary>
+    /// <summary>False when the GL driver refused the shaders; shapes then draw with hard edges.</summary>
     public bool IsAvailable { get; }
 
     /// <summary>Goes back to Raylib's own shader, for text and sprites and at the end of a frame.</summary>
     public void EndShapes()
     {
-        if (_shading)
+        if (_mode == Mode.Off)
         {
-            Raylib.EndShaderMode();
-            _shading = false;
+            return;
         }
+        Raylib.EndShaderMode();
+        if (_mode == Mode.Solid)
+        {
+            Rlgl.EnableColorBlend();
+        }
+        _mode = Mode.Off;
+    }
+
+    private void Use(Mode mode)
+    {
+        if (_mode == mode)
+        {
+            return;
+        }
+        EndShapes();
+        Raylib.BeginShaderMode(mode == Mode.Solid ? _solid : _shader);
+        if (mode == Mode.Solid)
+        {
+            // The batch before went out with the shader change; what follows is opaque and needs no blending.
+            Rlgl.DisableColorBlend();
+        }
+        _mode = mode;
+    }
+
+    /// <summary>
+    /// An opaque rectangle of whole pixels, as the inside of a fill whose edge <see cref="Rectangle"/>
+    /// draws around it: with neither smoothing nor blending, it costs the software renderer about a
+    /// third of a smoothed pixel.
+    /// </summary>
+    public void Solid(RectF pixels, RlColor color)
+    {
+        if (!IsAvailable)
+        {
+            return;
+        }
+        Use(Mode.Solid);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, 255);
+        Rlgl.Vertex2f(pixels.X, pixels.Y);
+        Rlgl.Vertex2f(pixels.X, pixels.Top);
+        Rlgl.Vertex2f(pixels.Right, pixels.Top);
+        Rlgl.Vertex2f(pixels.Right, pixels.Y);
+        Rlgl.End();
     }
 
     /// <summary>
@@ -101,8 +165,7 @@ public sealed class SmoothShapes : IDisposable
         RectF? hole = null;
         if (degrees == 0)
         {
-            // Inside an outline, further than its thickness from the edge and past the corners, nothing shows.
-            hole = thickness > 0 ? Inset(rect, Math.Max(radius, thickness + 1)) : covered;
+            hole = thickness > 0 ? OutlineHole(rect, radius, thickness) : covered;
             hole = hole is { } h ? h with { X = h.X - rect.Center.X, Y = h.Y - rect.Center.Y } : null;
         }
         Quad(rect.Center, half, axis, radius, thickness, color, hole);
@@ -112,13 +175,18 @@ public sealed class SmoothShapes : IDisposable
     public static RectF Inside(RectF rect, float radius) => Inset(rect, Math.Max(Math.Min(radius, Math.Min(rect.Width, rect.Height) / 2), 1));
 
     /// <summary><see cref="Inside"/> as the whole pixels whose centres lie in it, or null when none do.</summary>
-    public static RectF? InsidePixels(RectF rect, float radius)
+    public static RectF? InsidePixels(RectF rect, float radius) => PixelsCentredIn(Inside(rect, radius));
+
+    /// <summary>The whole pixels whose centres lie in a rectangle, or null when none do: those a quad cut at its edges draws.</summary>
+    public static RectF? PixelsCentredIn(RectF r)
     {
-        var inside = Inside(rect, radius);
-        float left = MathF.Ceiling(inside.X - 0.5f), top = MathF.Ceiling(inside.Y - 0.5f);
-        float right = MathF.Floor(inside.Right + 0.5f), bottom = MathF.Floor(inside.Top + 0.5f);
+        float left = MathF.Ceiling(r.X - 0.5f), top = MathF.Ceiling(r.Y - 0.5f);
+        float right = MathF.Floor(r.Right + 0.5f), bottom = MathF.Floor(r.Top + 0.5f);
         return right > left && bottom > top ? new RectF(left, top, right - left, bottom - top) : null;
     }
+
+    /// <summary>The inside of an outline, further than its thickness from the edge and past the corners, where nothing shows.</summary>
+    public static RectF OutlineHole(RectF rect, float radius, float thickness) => Inset(rect, Math.Max(radius, thickness + 1));
 
     private static RectF Inset(RectF rect, float by) =>
         new(rect.X + by, rect.Y + by, Math.Max(0, rect.Width - 2 * by), Math.Max(0, rect.Height - 2 * by));
@@ -137,10 +205,9 @@ public sealed class SmoothShapes : IDisposable
 
     public void Dispose()
     {
-        if (IsAvailable)
-        {
-            Raylib.UnloadShader(_shader);
-        }
+        // Raylib leaves its own shader, which a refused load hands back, in place.
+        Raylib.UnloadShader(_shader);
+        Raylib.UnloadShader(_solid);
     }
 
     private void Quad(Vector2 centre, Vector2 half, Vector2 axis, float radius, float thickness, RlColor color, RectF? hole)
@@ -150,11 +217,7 @@ public sealed class SmoothShapes : IDisposable
             HardQuad(centre, half, axis, color);
             return;
         }
-        if (!_shading)
-        {
-            Raylib.BeginShaderMode(_shader);
-            _shading = true;
-        }
+        Use(Mode.Smooth);
         // One pixel of margin holds the outer half of the smoothed edge.
         var reach = half + Vector2.One;
         var across = new Vector2(-axis.Y, axis.X);

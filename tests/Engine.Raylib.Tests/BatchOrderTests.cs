@@ -2,18 +2,26 @@ namespace Engine.RaylibBackend.Tests;
 
 public sealed class BatchOrderTests
 {
-    private static DrawCommand Shape(float x, float y) =>
-        new() { Kind = DrawKind.RoundedRect, Rect = new RectF(x, y, 40, 40), Radius = 6, Color = Color.White };
+    private const int Digits = BatchOrder.FirstTexture;
+    private const int Labels = BatchOrder.FirstTexture + 1;
 
-    private static DrawCommand Text(float x, float y) =>
-        new() { Kind = DrawKind.Text, Rect = new RectF(x + 10, y + 10, 20, 20), Text = "7", FontSize = 20, Color = Color.Black };
+    private static DrawPart Part(int batch, float x, float y, float size = 40) =>
+        new(0, PartKind.Whole, batch, new RectF(x, y, size, size));
 
-    private static DrawCommand Clip(float x, float y) => new() { Kind = DrawKind.PushClip, Rect = new RectF(x, y, 40, 40) };
+    private static DrawPart Shape(float x, float y) => Part(BatchOrder.Shapes, x, y);
 
-    private static readonly DrawCommand Pop = new() { Kind = DrawKind.PopClip };
+    private static DrawPart Text(float x, float y, int atlas = Digits) => Part(atlas, x + 10, y + 10, 20);
 
-    private static int[] Arrange(params DrawCommand[] commands) =>
-        [.. new BatchOrder().Arrange(commands, [.. Enumerable.Range(0, commands.Length)])];
+    private static DrawPart Clip(float x, float y) => new(0, PartKind.PushClip, BatchOrder.Shapes, new RectF(x, y, 40, 40));
+
+    private static readonly DrawPart Pop = new(0, PartKind.PopClip, BatchOrder.Shapes, default);
+
+    /// <summary>The positions of the parts in the order they are drawn.</summary>
+    private static int[] Arrange(params DrawPart[] parts)
+    {
+        var numbered = parts.Select((p, n) => p with { Command = n }).ToArray();
+        return [.. new BatchOrder().Arrange(numbered).Select(p => p.Command)];
+    }
 
     [Fact]
     public void Keys_far_apart_draw_all_their_shapes_and_then_all_their_labels()
@@ -46,5 +54,27 @@ public sealed class BatchOrderTests
     public void An_unmatched_clip_runs_to_the_end_and_an_unmatched_pop_is_a_wall()
     {
         Assert.Equal([0, 2, 1, 3, 4, 5], Arrange(Shape(0, 0), Text(0, 0), Shape(100, 0), Pop, Clip(200, 0), Text(200, 0)));
+    }
+
+    [Fact]
+    public void Texts_from_one_atlas_draw_together()
+    {
+        var order = Arrange(Text(0, 0), Text(100, 0, Labels), Text(200, 0), Text(300, 0, Labels));
+
+        Assert.Equal([0, 2, 1, 3], order);
+    }
+
+    [Fact]
+    public void What_lies_in_a_part_s_hole_does_not_hold_it_back()
+    {
+        // A key with its label, then the smoothed edge of a frame around them: the edge draws no
+        // pixel of its hole, so it goes with the key's shape, ahead of the labels.
+        var order = Arrange(
+            Shape(35, 35),
+            Text(35, 35),
+            new DrawPart(0, PartKind.Edge, BatchOrder.Shapes, new RectF(0, 0, 100, 100), new RectF(10, 10, 80, 80)),
+            Text(200, 0));
+
+        Assert.Equal([0, 2, 1, 3], order);
     }
 }

@@ -69,8 +69,8 @@ public sealed class DrawChanges
                 if (OnlyTheHoleMoved(_last[i], commands[i]))
                 {
                     // The rest of the veil is the same fill: only the pixels of both holes change.
-                    Add(Grow(_last[i].Hole, 1), screen);
-                    Add(Grow(commands[i].Hole, 1), screen);
+                    Add(_last[i].Hole.Grow(1), screen);
+                    Add(commands[i].Hole.Grow(1), screen);
                     continue;
                 }
                 Add(Bounds(_last[i]), screen);
@@ -123,14 +123,14 @@ public sealed class DrawChanges
         {
             for (int b = a + 1; b < _regions.Count; b++)
             {
-                float growth = Area(Union(_regions[a], _regions[b])) - Area(_regions[a]) - Area(_regions[b]);
+                float growth = Area(_regions[a].Union(_regions[b])) - Area(_regions[a]) - Area(_regions[b]);
                 if (growth < bestGrowth)
                 {
                     (bestA, bestB, bestGrowth) = (a, b, growth);
                 }
             }
         }
-        _regions[bestA] = Union(_regions[bestA], _regions[bestB]);
+        _regions[bestA] = _regions[bestA].Union(_regions[bestB]);
         _regions.RemoveAt(bestB);
     }
 
@@ -152,7 +152,7 @@ public sealed class DrawChanges
                 float reach = c.Thickness / 2 + 1;
                 return new RectF(min.X - reach, min.Y - reach, max.X - min.X + 2 * reach, max.Y - min.Y + 2 * reach);
             case DrawKind.Text:
-                return Grow(c.Rect, c.FontSize * 0.3f + 2);
+                return c.Rect.Grow(c.FontSize * 0.3f + 2);
             default:
                 var rect = c.Rect;
                 if (c.Rotation != 0)
@@ -160,7 +160,7 @@ public sealed class DrawChanges
                     float half = (MathF.Abs(rect.Width) + MathF.Abs(rect.Height)) / 2;
                     rect = new RectF(rect.Center.X - half, rect.Center.Y - half, 2 * half, 2 * half);
                 }
-                return Grow(rect, 1);
+                return rect.Grow(1);
         }
     }
 
@@ -174,22 +174,14 @@ public sealed class DrawChanges
         a.Kind == DrawKind.Veil && b.Kind == DrawKind.Veil && a.Rect == b.Rect && a.Color == b.Color
         && a.Hole.Width > 0 && a.Hole.Height > 0 && b.Hole.Width > 0 && b.Hole.Height > 0;
 
-    private static RectF Grow(RectF r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
-
     /// <summary>The whole pixels a command may touch.</summary>
     public static RectF? PixelBounds(in DrawCommand c) => Bounds(c) is { } b ? Snap(b) : null;
 
     /// <summary>Out to whole pixels, as a scissor box takes them.</summary>
-    private static RectF Snap(RectF r)
+    public static RectF Snap(RectF r)
     {
         float x0 = MathF.Floor(r.X), y0 = MathF.Floor(r.Y);
         return new RectF(x0, y0, MathF.Ceiling(r.Right) - x0, MathF.Ceiling(r.Top) - y0);
-    }
-
-    private static RectF Union(RectF a, RectF b)
-    {
-        float x0 = Math.Min(a.X, b.X), y0 = Math.Min(a.Y, b.Y);
-        return new RectF(x0, y0, Math.Max(a.Right, b.Right) - x0, Math.Max(a.Top, b.Top) - y0);
     }
 
     private static bool Covers(RectF outer, RectF inner) =>

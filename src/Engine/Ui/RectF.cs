@@ -22,4 +22,14 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
         float y1 = Math.Min(Top, other.Top);
         return new RectF(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
+
+    /// <summary>The rectangle grown by the amount on every side.</summary>
+    public RectF Grow(float by) => new(X - by, Y - by, Width + 2 * by, Height + 2 * by);
+
+    /// <summary>The smallest rectangle holding both.</summary>
+    public RectF Union(RectF other)
+    {
+        float x0 = Math.Min(X, other.X), y0 = Math.Min(Y, other.Y);
+        return new RectF(x0, y0, Math.Max(Right, other.Right) - x0, Math.Max(Top, other.Top) - y0);
+    }
 }
