@@ -17,12 +17,16 @@ internal static class ElfSymbols
     public static Dictionary<string, ulong> Find(string path, IReadOnlySet<string> names)
     {
         var found = new Dictionary<string, ulong>();
-        var file = File.ReadAllBytes(path);
-        if (file.Length < 64 || file[0] != 0x7F || file[1] != 'E' || file[2] != 'L' || file[3] != 'F' || file[4] != 2 || file[5] != 1)
+        // Only the headers and the symbol table are read, in place: the library is megabytes.
+        using var file = new MappedFile(path);
+        var bytes = file.Bytes;
+        // The magic number, 64-bit, little-endian.
+        ReadOnlySpan<byte> identity = [0x7F, (byte)'E', (byte)'L', (byte)'F', 2, 1];
+        if (bytes.Length < 64 || !bytes[..identity.Length].SequenceEqual(identity))
         {
             return found;
         }
-        var bytes = file.AsSpan();
+        var wanted = names.Select(n => (Name: n, Ascii: Encoding.ASCII.GetBytes(n))).ToArray();
         long sectionTable = (long)BinaryPrimitives.ReadUInt64LittleEndian(bytes[0x28..]);
         int sectionCount = BinaryPrimitives.ReadUInt16LittleEndian(bytes[0x3C..]);
         for (int s = 0; s < sectionCount; s++)
@@ -44,10 +48,13 @@ internal static class ElfSymbols
                     continue;
                 }
                 var name = strings[(int)BinaryPrimitives.ReadUInt32LittleEndian(symbol)..];
-                string text = Encoding.ASCII.GetString(name[..name.IndexOf((byte)0)]);
-                if (names.Contains(text))
+                name = name[..name.IndexOf((byte)0)];
+                foreach (var (text, ascii) in wanted)
                 {
-                    found[text] = value;
+                    if (name.SequenceEqual(ascii))
+                    {
+                        found[text] = value;
+                    }
                 }
             }
         }

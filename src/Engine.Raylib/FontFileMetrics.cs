@@ -30,9 +30,8 @@ public sealed class FontFileMetrics
         return Parse(File.ReadAllBytes(path));
     }
 
-    public static FontFileMetrics Parse(byte[] file)
+    public static FontFileMetrics Parse(ReadOnlySpan<byte> font)
     {
-        var font = new ReadOnlySpan<byte>(file);
         var hhea = Table(font, "hhea");
         int ascent = I16(hhea, 4);
         int descent = I16(hhea, 6);

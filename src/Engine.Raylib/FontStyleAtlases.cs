@@ -12,7 +12,8 @@ internal sealed class FontStyleAtlases : IDisposable
     /// <summary>The most atlases kept; the one drawn with longest ago goes first.</summary>
     private const int MaxAtlases = 16;
 
-    private readonly byte[] _file;
+    /// <summary>Read in place for each atlas built; a glyph set loads only the pages of its glyphs.</summary>
+    private readonly MappedFile _file;
     private readonly SortedSet<int> _codePoints = new();
     private readonly Dictionary<int, Atlas> _atlases = new();
     private int _version;
@@ -23,8 +24,16 @@ internal sealed class FontStyleAtlases : IDisposable
         {
             throw new FileNotFoundException($"Font file not found: {path}", path);
         }
-        _file = File.ReadAllBytes(path);
-        Metrics = FontFileMetrics.Parse(_file);
+        _file = new MappedFile(path);
+        try
+        {
+            Metrics = FontFileMetrics.Parse(_file.Bytes);
+        }
+        catch
+        {
+            _file.Dispose();
+            throw;
+        }
         Include(codePoints);
     }
 
@@ -111,16 +120,16 @@ internal sealed class FontStyleAtlases : IDisposable
             Raylib.UnloadFont(atlas.Font);
         }
         _atlases.Clear();
+        _file.Dispose();
     }
 
     private unsafe Font Build(int size)
     {
         const int padding = 2;
         var codePoints = _codePoints.ToArray();
-        fixed (byte* data = _file)
         fixed (int* points = codePoints)
         {
-            var glyphs = Raylib.LoadFontData(data, _file.Length, size, points, codePoints.Length, FontType.Default);
+            var glyphs = Raylib.LoadFontData(_file.Start, _file.Length, size, points, codePoints.Length, FontType.Default);
             var font = GlyphAtlasPacker.Pack(glyphs, codePoints.Length, size, padding);
             // Drawn at or a little below its own size, an atlas needs no mipmaps.
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
