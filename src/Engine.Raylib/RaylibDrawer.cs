@@ -69,7 +69,7 @@ public sealed class RaylibDrawer
         var window = new RectF(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
         if (!_shapes.IsAvailable || Covers(pixels, window) || LargestInside(pixels) is not { } covered)
         {
-            Raylib.ClearBackground(background);
+            ColorClear.Clear(background);
             return;
         }
         Span<(Vector2 Min, Vector2 Max)> pieces = stackalloc (Vector2, Vector2)[QuadPieces.MostPieces];
