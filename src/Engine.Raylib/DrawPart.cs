@@ -24,13 +24,15 @@ public enum PartKind
 /// draws it (<see cref="BatchOrder"/>'s keys) and the pixels it can touch: those of
 /// <see cref="Bounds"/> outside <see cref="Hole"/>. Both are whole pixels.
 /// </summary>
-public readonly record struct DrawPart(int Command, PartKind Kind, int Batch, RectF Bounds, RectF Hole = default)
+public readonly record struct DrawPart(int Command, PartKind Kind, int Batch, RectF Bounds, Cross Hole = default)
 {
     public bool Meets(in DrawPart other)
     {
         var overlap = Bounds.Intersect(other.Bounds);
         return overlap.Width > 0 && overlap.Height > 0 && !Holds(Hole, overlap) && !Holds(other.Hole, overlap);
     }
+
+    private static bool Holds(Cross hole, RectF r) => Holds(hole.Wide, r) || Holds(hole.Tall, r);
 
     private static bool Holds(RectF hole, RectF r) =>
         hole.Width > 0 && hole.X <= r.X && hole.Y <= r.Y && hole.Right >= r.Right && hole.Top >= r.Top;

@@ -69,12 +69,12 @@ public sealed class RaylibDrawer
         var window = new RectF(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
         if (!_shapes.IsAvailable || Covers(pixels, window) || LargestInside(pixels) is not { } covered)
         {
-            Raylib.ClearBackground(background);
+            ColorClear.Clear(background);
             return;
         }
-        Span<(Vector2 Min, Vector2 Max)> pieces = stackalloc (Vector2, Vector2)[4];
+        Span<(Vector2 Min, Vector2 Max)> pieces = stackalloc (Vector2, Vector2)[QuadPieces.MostPieces];
         var centre = pixels.Center;
-        int count = QuadPieces.Cut(pixels.Size / 2, covered with { X = covered.X - centre.X, Y = covered.Y - centre.Y }, pieces);
+        int count = QuadPieces.Cut(pixels.Size / 2, Cross.Of(covered).Moved(-centre), pieces);
         for (int n = 0; n < count; n++)
         {
             var (min, max) = pieces[n];
@@ -153,15 +153,30 @@ public sealed class RaylibDrawer
         }
         if (_shapes.IsAvailable && SolidInside(c) is { } inside)
         {
-            _parts.Add(new DrawPart(n, PartKind.Inside, BatchOrder.Solid, inside));
+            // The wide bar, and the tall bar's ends above and below it.
+            var (wide, tall) = inside;
+            AddInside(n, wide);
+            AddInside(n, new RectF(tall.X, tall.Y, tall.Width, wide.Y - tall.Y));
+            AddInside(n, new RectF(tall.X, wide.Top, tall.Width, tall.Top - wide.Top));
             _parts.Add(new DrawPart(n, PartKind.Edge, BatchOrder.Shapes, bounds, inside));
             return;
         }
-        _parts.Add(new DrawPart(n, PartKind.Whole, BatchOrder.Shapes, bounds, Hole(c, next) is { } h ? SmoothShapes.PixelsCentredIn(h) ?? default : default));
+        var hole = Hole(c, next) is { } h ? SmoothShapes.PixelsCentredIn(h) : null;
+        _parts.Add(new DrawPart(n, PartKind.Whole, BatchOrder.Shapes, bounds, hole ?? default));
     }
 
+    private void AddInside(int n, RectF bar)
+    {
+        if (bar.Width > 0 && bar.Height > 0)
+        {
+            _parts.Add(new DrawPart(n, PartKind.Inside, BatchOrder.Solid, bar));
+        }
+    }
+
+    private static float LargerBar(Cross cross) => Math.Max(Area(cross.Wide), Area(cross.Tall));
+
     /// <summary>Where a shape's quad draws nothing: inside an outline, or under the opaque fill drawn next when the shape is upright.</summary>
-    internal static RectF? Hole(in DrawCommand c, DrawCommand? next) => c switch
+    internal static Cross? Hole(in DrawCommand c, DrawCommand? next) => c switch
     {
         { Kind: DrawKind.RoundedRectOutline } => SmoothShapes.OutlineHole(c.Rect, c.Radius, OutlineThickness(c)),
         { Kind: DrawKind.Rect or DrawKind.RoundedRect, Rotation: 0 } when next is { } after => CoveredBy(after),
@@ -189,10 +204,10 @@ public sealed class RaylibDrawer
         c.Sprite != null && _textures.Get(c.Sprite) is { } texture ? BatchOrder.FirstTexture + (1 << 16) + (int)texture.Id : BatchOrder.FirstTexture;
 
     /// <summary>The whole pixels of an opaque upright fill that it covers fully, when they are worth a part of their own.</summary>
-    internal static RectF? SolidInside(in DrawCommand c) =>
+    internal static Cross? SolidInside(in DrawCommand c) =>
         c is { Kind: DrawKind.Rect or DrawKind.RoundedRect, Rotation: 0, Color.A: >= 1f }
         && SmoothShapes.InsidePixels(c.Rect, c.Kind == DrawKind.Rect ? 0 : c.Radius) is { } inside
-        && Area(inside) >= QuadPieces.LeastHoleArea
+        && LargerBar(inside) >= QuadPieces.LeastHoleArea
             ? inside
             : null;
 
@@ -203,10 +218,10 @@ public sealed class RaylibDrawer
     /// What an opaque upright filled shape hides of whatever was drawn just before it (a card's
     /// shadow, say): everything inside its corners and a pixel in from its smoothed edge.
     /// </summary>
-    public static RectF? CoveredBy(in DrawCommand next) => next switch
+    public static Cross? CoveredBy(in DrawCommand next) => next switch
     {
         { Kind: DrawKind.Rect, Rotation: 0, Color.A: >= 1f } => SmoothShapes.Inside(next.Rect, 0),
-        { Kind: DrawKind.RoundedRect, Color.A: >= 1f } => SmoothShapes.Inside(next.Rect, next.Radius),
+        { Kind: DrawKind.RoundedRect, Rotation: 0, Color.A: >= 1f } => SmoothShapes.Inside(next.Rect, next.Radius),
         _ => null,
     };
 
@@ -228,7 +243,7 @@ public sealed class RaylibDrawer
         {
             case DrawKind.Rect:
             case DrawKind.RoundedRect:
-                _shapes.Rectangle(c.Rect, c.Kind == DrawKind.Rect ? 0 : c.Radius, 0, c.Rotation, ToColor(c.Color), part.Hole.Width > 0 ? part.Hole : null);
+                _shapes.Rectangle(c.Rect, c.Kind == DrawKind.Rect ? 0 : c.Radius, 0, c.Rotation, ToColor(c.Color), part.Hole);
                 break;
             case DrawKind.RoundedRectOutline:
                 // The outline lies inside the rectangle, so a filled shape of the same rectangle and its outline line up.

@@ -149,9 +149,9 @@ public sealed class SmoothShapes : IDisposable
     /// <summary>
     /// A rectangle with corners of the radius, turned by degrees about its centre; with a thickness,
     /// only an outline of it inside the edge. An upright shape leaves out the part of its quad in
-    /// <paramref name="covered"/>, which something opaque drawn next hides.
+    /// <paramref name="covered"/>: what something opaque drawn next hides, or its own solid inside.
     /// </summary>
-    public void Rectangle(RectF rect, float radius, float thickness, float degrees, RlColor color, RectF? covered = null)
+    public void Rectangle(RectF rect, float radius, float thickness, float degrees, RlColor color, Cross? covered = null)
     {
         var half = rect.Size / 2;
         if (half.X <= 0 || half.Y <= 0 || color.A == 0)
@@ -162,20 +162,19 @@ public sealed class SmoothShapes : IDisposable
         thickness = Math.Max(0, thickness);
         float angle = degrees * MathF.PI / 180f;
         var axis = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        RectF? hole = null;
+        Cross? hole = null;
         if (degrees == 0)
         {
-            hole = thickness > 0 ? OutlineHole(rect, radius, thickness) : covered;
-            hole = hole is { } h ? h with { X = h.X - rect.Center.X, Y = h.Y - rect.Center.Y } : null;
+            hole = (thickness > 0 ? OutlineHole(rect, radius, thickness) : covered)?.Moved(-rect.Center);
         }
         Quad(rect.Center, half, axis, radius, thickness, color, hole);
     }
 
-    /// <summary>The part of an upright filled shape that it covers whole: inside its corners and a pixel in from its smoothed edge.</summary>
-    public static RectF Inside(RectF rect, float radius) => Inset(rect, Math.Max(Math.Min(radius, Math.Min(rect.Width, rect.Height) / 2), 1));
+    /// <summary>The part of an upright filled shape that it covers whole: all but its corners, a pixel in from its smoothed edge.</summary>
+    public static Cross Inside(RectF rect, float radius) => InsetCross(rect, Math.Min(radius, Math.Min(rect.Width, rect.Height) / 2), 1);
 
     /// <summary><see cref="Inside"/> as the whole pixels whose centres lie in it, or null when none do.</summary>
-    public static RectF? InsidePixels(RectF rect, float radius) => PixelsCentredIn(Inside(rect, radius));
+    public static Cross? InsidePixels(RectF rect, float radius) => PixelsCentredIn(Inside(rect, radius));
 
     /// <summary>The whole pixels whose centres lie in a rectangle, or null when none do: those a quad cut at its edges draws.</summary>
     public static RectF? PixelsCentredIn(RectF r)
@@ -185,11 +184,27 @@ public sealed class SmoothShapes : IDisposable
         return right > left && bottom > top ? new RectF(left, top, right - left, bottom - top) : null;
     }
 
-    /// <summary>The inside of an outline, further than its thickness from the edge and past the corners, where nothing shows.</summary>
-    public static RectF OutlineHole(RectF rect, float radius, float thickness) => Inset(rect, Math.Max(radius, thickness + 1));
+    /// <summary>Both bars of a plus as whole pixels; a bar with none leaves the other alone, as a plain rectangle.</summary>
+    public static Cross? PixelsCentredIn(Cross cross) => (PixelsCentredIn(cross.Wide), PixelsCentredIn(cross.Tall)) switch
+    {
+        ({ } wide, { } tall) => new Cross(wide, tall),
+        ({ } wide, null) => Cross.Of(wide),
+        (null, { } tall) => Cross.Of(tall),
+        _ => null,
+    };
 
-    private static RectF Inset(RectF rect, float by) =>
-        new(rect.X + by, rect.Y + by, Math.Max(0, rect.Width - 2 * by), Math.Max(0, rect.Height - 2 * by));
+    /// <summary>The inside of an outline, further than its thickness from the edge and past the corners, where nothing shows.</summary>
+    public static Cross OutlineHole(RectF rect, float radius, float thickness) => InsetCross(rect, radius, thickness + 1);
+
+    /// <summary>What lies further than the edge from a rounded rectangle's sides: all of it but the corners and the edge.</summary>
+    private static Cross InsetCross(RectF rect, float radius, float edge)
+    {
+        float corner = Math.Max(radius, edge);
+        return new Cross(Inset(rect, edge, corner), Inset(rect, corner, edge));
+    }
+
+    private static RectF Inset(RectF rect, float x, float y) =>
+        new(rect.X + x, rect.Y + y, Math.Max(0, rect.Width - 2 * x), Math.Max(0, rect.Height - 2 * y));
 
     /// <summary>A line of the thickness with square ends at both points.</summary>
     public void Line(Vector2 from, Vector2 to, float thickness, RlColor color)
@@ -210,7 +225,7 @@ public sealed class SmoothShapes : IDisposable
         Raylib.UnloadShader(_solid);
     }
 
-    private void Quad(Vector2 centre, Vector2 half, Vector2 axis, float radius, float thickness, RlColor color, RectF? hole)
+    private void Quad(Vector2 centre, Vector2 half, Vector2 axis, float radius, float thickness, RlColor color, Cross? hole)
     {
         if (!IsAvailable)
         {
@@ -221,10 +236,8 @@ public sealed class SmoothShapes : IDisposable
         // One pixel of margin holds the outer half of the smoothed edge.
         var reach = half + Vector2.One;
         var across = new Vector2(-axis.Y, axis.X);
-        Span<(Vector2 Min, Vector2 Max)> pieces = stackalloc (Vector2, Vector2)[4];
+        Span<(Vector2 Min, Vector2 Max)> pieces = stackalloc (Vector2, Vector2)[QuadPieces.MostPieces];
         int count = QuadPieces.Cut(reach, hole, pieces);
-
-
         Rlgl.CheckRenderBatchLimit(4 * count);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Normal3f(radius, thickness, -1);

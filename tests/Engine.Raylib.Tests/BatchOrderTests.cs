@@ -72,7 +72,7 @@ public sealed class BatchOrderTests
         var order = Arrange(
             Shape(35, 35),
             Text(35, 35),
-            new DrawPart(0, PartKind.Edge, BatchOrder.Shapes, new RectF(0, 0, 100, 100), new RectF(10, 10, 80, 80)),
+            new DrawPart(0, PartKind.Edge, BatchOrder.Shapes, new RectF(0, 0, 100, 100), Cross.Of(new RectF(10, 10, 80, 80))),
             Text(200, 0));
 
         Assert.Equal([0, 2, 1, 3], order);

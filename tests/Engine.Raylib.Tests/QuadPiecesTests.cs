@@ -6,9 +6,11 @@ public sealed class QuadPiecesTests
 {
     private static readonly Vector2 Reach = new(50, 30);
 
-    private static (Vector2 Min, Vector2 Max)[] Cut(RectF? hole)
+    private static (Vector2 Min, Vector2 Max)[] Cut(RectF? hole) => Cut(hole is { } h ? Cross.Of(h) : null);
+
+    private static (Vector2 Min, Vector2 Max)[] Cut(Cross? hole)
     {
-        var pieces = new (Vector2, Vector2)[4];
+        var pieces = new (Vector2, Vector2)[QuadPieces.MostPieces];
         int count = QuadPieces.Cut(Reach, hole, pieces);
         return pieces[..count];
     }
@@ -55,5 +57,30 @@ public sealed class QuadPiecesTests
     public void A_hole_over_the_whole_quad_leaves_nothing_to_draw()
     {
         Assert.Empty(Cut(new RectF(-60, -40, 120, 80)));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(20f)]
+    public void A_plus_shaped_hole_leaves_its_four_corners_and_the_edge(float shift)
+    {
+        // A rounded card's inside: the wide bar a pixel in from the sides, the tall one a pixel in from top and bottom.
+        var plus = new Cross(new RectF(-49 + shift, -20, 98, 40), new RectF(-40 + shift, -29, 80, 58));
+
+        var pieces = Cut(plus);
+
+        var piecesAsRects = pieces.Select(p => new RectF(p.Min.X, p.Min.Y, p.Max.X - p.Min.X, p.Max.Y - p.Min.Y)).ToArray();
+        Assert.All(pieces, p => Assert.False(Meet(p, plus.Wide) || Meet(p, plus.Tall)));
+        for (int a = 0; a < pieces.Length; a++)
+        {
+            for (int b = a + 1; b < pieces.Length; b++)
+            {
+                Assert.False(Meet(pieces[a], piecesAsRects[b]));
+            }
+        }
+        var wide = plus.Wide.Intersect(new RectF(-Reach.X, -Reach.Y, 2 * Reach.X, 2 * Reach.Y));
+        var tall = plus.Tall.Intersect(new RectF(-Reach.X, -Reach.Y, 2 * Reach.X, 2 * Reach.Y));
+        float union = wide.Width * wide.Height + tall.Width * tall.Height - wide.Intersect(tall).Width * wide.Intersect(tall).Height;
+        Assert.Equal(4 * Reach.X * Reach.Y - union, pieces.Sum(Area), 3);
     }
 }
