@@ -40,17 +40,11 @@ internal static class GlyphAtlasPacker
         }
         int height = Math.Max(1, y + shelf);
 
-        // White pixels whose alpha is the glyph's coverage, as Raylib's text drawing expects. The
-        // pixels and the glyphs' own images are freed once the texture holds them: text is drawn
-        // from the texture alone.
-        int bytes = width * height * 2;
-        var pixels = (byte*)Raylib.MemAlloc((uint)bytes); // zeroed
+        // The coverage of every glyph; the glyphs' own images and these pixels are freed once the
+        // texture holds them: text is drawn from the texture alone.
+        var pixels = (byte*)Raylib.MemAlloc((uint)(width * height)); // zeroed
         try
         {
-            for (int p = 0; p < bytes; p += 2)
-            {
-                pixels[p] = 255;
-            }
             for (int i = 0; i < count; i++)
             {
                 var image = glyphs[i].Image;
@@ -58,15 +52,11 @@ internal static class GlyphAtlasPacker
                 int left = (int)recs[i].X, top = (int)recs[i].Y;
                 for (int row = 0; row < image.Height; row++)
                 {
-                    for (int col = 0; col < image.Width; col++)
-                    {
-                        pixels[((top + row) * width + left + col) * 2 + 1] = source[row * image.Width + col];
-                    }
+                    new ReadOnlySpan<byte>(source + row * image.Width, image.Width).CopyTo(new Span<byte>(pixels + (top + row) * width + left, image.Width));
                 }
                 Raylib.UnloadImage(image);
                 glyphs[i].Image = image with { Data = null };
             }
-            var atlas = new Raylib_cs.Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             return new Font
             {
                 BaseSize = baseSize,
@@ -74,7 +64,7 @@ internal static class GlyphAtlasPacker
                 GlyphPadding = padding,
                 Glyphs = glyphs,
                 Recs = recs,
-                Texture = Raylib.LoadTextureFromImage(atlas),
+                Texture = CoverageTexture.Load(pixels, width, height),
             };
         }
         finally
