@@ -28,7 +28,14 @@ public readonly record struct DrawPart(int Command, PartKind Kind, int Batch, Re
 {
     public bool Meets(in DrawPart other)
     {
-        var overlap = Bounds.Intersect(other.Bounds);
+        // Most pairs lie apart, and this is asked of every pair that may wait on each other.
+        var a = Bounds;
+        var b = other.Bounds;
+        if (a.X >= b.Right || b.X >= a.Right || a.Y >= b.Top || b.Y >= a.Top)
+        {
+            return false;
+        }
+        var overlap = a.Intersect(b);
         return overlap.Width > 0 && overlap.Height > 0 && !Holds(Hole, overlap) && !Holds(other.Hole, overlap);
     }
 

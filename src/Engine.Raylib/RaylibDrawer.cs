@@ -191,7 +191,7 @@ public sealed class RaylibDrawer
     /// </summary>
     private static RectF ShapePixels(in DrawCommand c) =>
         c is { Kind: DrawKind.Rect or DrawKind.RoundedRect or DrawKind.RoundedRectOutline, Rotation: 0 }
-            ? Filled(c.Rect.Grow(1))
+            ? Filled(c.Rect.Grow(SmoothShapes.Margin))
             : DrawChanges.PixelBounds(c) ?? default;
 
     private static RectF Filled(RectF quad) => SmoothShapes.PixelsCentredIn(quad.Grow(1f / 64)) ?? default;

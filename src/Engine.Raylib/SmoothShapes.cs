@@ -6,7 +6,7 @@ namespace Engine.RaylibBackend;
 
 /// <summary>
 /// Draws rectangles, rounded rectangles, their outlines and lines with edges smoothed by coverage
-/// instead of multisampling. Each shape is one quad in Raylib's batch, a pixel larger than the shape
+/// instead of multisampling. Each shape is one quad in Raylib's batch, half a pixel larger than the shape
 /// on every side, with texture coordinates running from -1 to 1 across it: the fragment shader gets
 /// the pixel's place from them and the quad's size in pixels from how fast they change. The corner
 /// radius and the outline thickness ride in the quad's normal, which Raylib scales to length 1, so
@@ -49,7 +49,7 @@ public sealed class SmoothShapes : IDisposable
                                     length(vec2(dFdx(fragTexCoord.y), dFdy(fragTexCoord.y))));
             float radius = fragShape.x / -fragShape.z;
             float thickness = fragShape.y / -fragShape.z;
-            vec2 q = abs(fragTexCoord * reach) - (reach - 1.0) + radius;
+            vec2 q = abs(fragTexCoord * reach) - (reach - 0.5) + radius;
             float outside = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - radius;
             float coverage = clamp(0.5 - outside, 0.0, 1.0);
             if (thickness > 0.0)
@@ -71,6 +71,12 @@ public sealed class SmoothShapes : IDisposable
             finalColor = fragColor * colDiffuse;
         }
         """;
+
+    /// <summary>
+    /// How far a shape's quad reaches past the shape: a pixel shows some of the shape while its
+    /// centre lies less than half a pixel outside, so half a pixel holds the whole smoothed edge.
+    /// </summary>
+    public const float Margin = 0.5f;
 
     private enum Mode
     {
@@ -233,8 +239,7 @@ public sealed class SmoothShapes : IDisposable
             return;
         }
         Use(Mode.Smooth);
-        // One pixel of margin holds the outer half of the smoothed edge.
-        var reach = half + Vector2.One;
+        var reach = half + new Vector2(Margin);
         var across = new Vector2(-axis.Y, axis.X);
         Span<(Vector2 Min, Vector2 Max)> pieces = stackalloc (Vector2, Vector2)[QuadPieces.MostPieces];
         int count = QuadPieces.Cut(reach, hole, pieces);
