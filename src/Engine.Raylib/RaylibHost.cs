@@ -41,11 +41,12 @@ public sealed class RaylibHost
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(_options.MinWidth, _options.MinHeight);
+        var batchKept = SmallRenderBatch.TrySwap();
         ClearWindow();
         var picture = KeptPicture.ForWindow(out var pictureFallback);
         try
         {
-            return RunInWindow(game, folders, picture, pictureFallback);
+            return RunInWindow(game, folders, picture, pictureFallback, batchKept);
         }
         finally
         {
@@ -62,7 +63,7 @@ public sealed class RaylibHost
         Raylib.EndDrawing();
     }
 
-    private int RunInWindow(GameDefinition game, Folders folders, IKeptPicture picture, string? pictureFallback)
+    private int RunInWindow(GameDefinition game, Folders folders, IKeptPicture picture, string? pictureFallback, string? batchKept)
     {
         using var fonts = new RaylibFonts(_options.Fonts);
         using var audio = new RaylibAudioDevice();
@@ -89,6 +90,10 @@ public sealed class RaylibHost
         if (pictureFallback != null)
         {
             platform.Log.Info($"frames are shown whole: {pictureFallback}");
+        }
+        if (batchKept != null)
+        {
+            platform.Log.Info($"drawing keeps Raylib's own batch: {batchKept}");
         }
         if (!shapes.IsAvailable)
         {

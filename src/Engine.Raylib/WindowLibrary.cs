@@ -5,7 +5,7 @@ namespace Engine.RaylibBackend;
 
 /// <summary>
 /// The window library linked into Raylib exports nothing of its own, but on Linux the library's
-/// symbol table still names its functions. This finds them in the loaded library, after checking
+/// symbol table still names its functions (and Raylib's internal state). This finds them in the loaded library, after checking
 /// that the table describes the file actually loaded.
 /// </summary>
 internal static class WindowLibrary
@@ -13,7 +13,7 @@ internal static class WindowLibrary
     private const string LibraryFile = "libraylib.so";
     private const string KnownExport = "IsMouseButtonDown";
 
-    /// <summary>The addresses of the named functions; null when they are all found, otherwise why not.</summary>
+    /// <summary>The addresses of the named functions or data; null when they are all found, otherwise why not.</summary>
     public static string? TryFind(IReadOnlyList<string> names, out nint[] addresses)
     {
         addresses = new nint[names.Count];

@@ -16,6 +16,15 @@ public sealed class ElfSymbolsTests
     }
 
     [Fact]
+    public void Raylib_s_internal_state_is_named_like_a_function()
+    {
+        // The batch swap at window open finds Raylib's state, a local data object, this way.
+        var found = ElfSymbols.Find(RaylibLibrary(), new HashSet<string> { "RLGL" });
+
+        Assert.True(found.TryGetValue("RLGL", out var offset) && offset > 0);
+    }
+
+    [Fact]
     public void A_name_is_matched_whole_not_by_its_start()
     {
         // glfwSetMouseButtonCallback exists; a name that is only its beginning does not.
