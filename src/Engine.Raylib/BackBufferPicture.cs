@@ -14,7 +14,6 @@ public sealed unsafe class BackBufferPicture : IKeptPicture
 {
     private const string Extension = "GLX_MESA_copy_sub_buffer";
     private const string CopyFunction = "glXCopySubBufferMESA";
-    private const string GlLibrary = "libGL.so.1";
 
     private readonly nint _display;
     private readonly nint _drawable;
@@ -32,7 +31,7 @@ public sealed unsafe class BackBufferPicture : IKeptPicture
     public static string? TryOpen(out BackBufferPicture? picture)
     {
         picture = null;
-        if (!OperatingSystem.IsLinux())
+        if (!GlLibrary.IsReachable)
         {
             return "parts of the back buffer are copied with GLX, on Linux only";
         }
@@ -111,16 +110,16 @@ public sealed unsafe class BackBufferPicture : IKeptPicture
     {
     }
 
-    [DllImport(GlLibrary)]
+    [DllImport(GlLibrary.File)]
     private static extern nint glXGetCurrentDisplay();
 
-    [DllImport(GlLibrary)]
+    [DllImport(GlLibrary.File)]
     private static extern nint glXGetCurrentDrawable();
 
-    [DllImport(GlLibrary)]
+    [DllImport(GlLibrary.File)]
     private static extern nint glXQueryExtensionsString(nint display, int screen);
 
-    [DllImport(GlLibrary, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    [DllImport(GlLibrary.File, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
     private static extern nint glXGetProcAddressARB(string name);
 
     [DllImport("libX11.so.6")]

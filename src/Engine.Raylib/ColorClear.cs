@@ -15,7 +15,7 @@ internal static class ColorClear
 
     public static void Clear(RlColor color)
     {
-        if (!OperatingSystem.IsLinux())
+        if (!GlLibrary.IsReachable)
         {
             Raylib.ClearBackground(color);
             return;
@@ -24,6 +24,6 @@ internal static class ColorClear
         glClear(ColorBufferBit);
     }
 
-    [DllImport("libGL.so.1")]
+    [DllImport(GlLibrary.File)]
     private static extern void glClear(uint mask);
 }

@@ -17,7 +17,7 @@ internal static unsafe partial class CoverageTexture
     private const int Red = 0x1903;
 
     public static bool OneBytePerPixel =>
-        OperatingSystem.IsLinux() && Rlgl.GetVersion() is GlVersion.OpenGl33 or GlVersion.OpenGl43;
+        GlLibrary.IsReachable && Rlgl.GetVersion() is GlVersion.OpenGl33 or GlVersion.OpenGl43;
 
     /// <summary>Uploads a coverage of width × height bytes, row after row.</summary>
     public static Texture2D Load(byte* coverage, int width, int height)
@@ -53,6 +53,6 @@ internal static unsafe partial class CoverageTexture
         }
     }
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteri")]
+    [LibraryImport(GlLibrary.File, EntryPoint = "glTexParameteri")]
     private static partial void TexParameter(int target, int name, int value);
 }

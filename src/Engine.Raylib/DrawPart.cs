@@ -28,19 +28,15 @@ public readonly record struct DrawPart(int Command, PartKind Kind, int Batch, Re
 {
     public bool Meets(in DrawPart other)
     {
-        // Most pairs lie apart, and this is asked of every pair that may wait on each other.
-        var a = Bounds;
-        var b = other.Bounds;
-        if (a.X >= b.Right || b.X >= a.Right || a.Y >= b.Top || b.Y >= a.Top)
+        if (!Bounds.Overlaps(other.Bounds))
         {
             return false;
         }
-        var overlap = a.Intersect(b);
-        return overlap.Width > 0 && overlap.Height > 0 && !Holds(Hole, overlap) && !Holds(other.Hole, overlap);
+        var overlap = Bounds.Intersect(other.Bounds);
+        return !Holds(Hole, overlap) && !Holds(other.Hole, overlap);
     }
 
     private static bool Holds(Cross hole, RectF r) => Holds(hole.Wide, r) || Holds(hole.Tall, r);
 
-    private static bool Holds(RectF hole, RectF r) =>
-        hole.Width > 0 && hole.X <= r.X && hole.Y <= r.Y && hole.Right >= r.Right && hole.Top >= r.Top;
+    private static bool Holds(RectF hole, RectF r) => hole.Width > 0 && hole.Contains(r);
 }

@@ -11,7 +11,7 @@ public sealed class RaylibDrawer
     private readonly TextureCache _textures;
     private readonly SmoothShapes _shapes;
 
-    private readonly Stack<Rectangle> _clips = new();
+    private readonly Stack<RectF> _clips = new();
     private readonly List<DrawPart> _parts = new();
     private readonly BatchOrder _batches = new();
     private (int Left, int Top, int Right, int Bottom) _scissor;
@@ -30,13 +30,13 @@ public sealed class RaylibDrawer
     public void Draw(DrawList list, RectF region, RlColor background)
     {
         _clips.Clear();
-        _clips.Push(ToRectangle(region));
+        _clips.Push(region);
         _scissor = (0, 0, -1, -1);
         Scissor(_clips.Peek());
         var commands = list.Commands;
         int first = 0;
         // A screen's own backdrop, an opaque upright rectangle over the whole region, is drawn by the clear.
-        if (commands.Count > 0 && commands[0] is { Kind: DrawKind.Rect, Rotation: 0, Color.A: >= 1f } backdrop && Covers(backdrop.Rect, region))
+        if (commands.Count > 0 && commands[0] is { Kind: DrawKind.Rect, Rotation: 0, Color.A: >= 1f } backdrop && backdrop.Rect.Contains(region))
         {
             background = ToColor(backdrop.Color);
             first = 1;
@@ -64,10 +64,9 @@ public sealed class RaylibDrawer
     /// </summary>
     private void Backdrop(RlColor background)
     {
-        var region = _clips.Peek();
-        var pixels = DrawChanges.Snap(new RectF(region.X, region.Y, region.Width, region.Height));
+        var pixels = DrawChanges.Snap(_clips.Peek());
         var window = new RectF(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
-        if (!_shapes.IsAvailable || Covers(pixels, window) || LargestInside(pixels) is not { } covered)
+        if (!_shapes.IsAvailable || pixels.Contains(window) || LargestInside(pixels) is not { } covered)
         {
             ColorClear.Clear(background);
             return;
@@ -99,9 +98,6 @@ public sealed class RaylibDrawer
         }
         return largest;
     }
-
-    private static bool Covers(RectF rect, RectF region) =>
-        rect.X <= region.X && rect.Y <= region.Y && rect.Right >= region.Right && rect.Top >= region.Top;
 
     /// <summary>
     /// The parts of the commands that reach into the region, in list order. A clip that holds
@@ -212,7 +208,7 @@ public sealed class RaylibDrawer
             : null;
 
     private static bool Reaches(in DrawCommand c, RectF region) =>
-        DrawChanges.Bounds(c) is { } b && b.X < region.Right && b.Right > region.X && b.Y < region.Top && b.Top > region.Y;
+        DrawChanges.Bounds(c) is { } b && b.Overlaps(region);
 
     /// <summary>
     /// What an opaque upright filled shape hides of whatever was drawn just before it (a card's
@@ -230,7 +226,7 @@ public sealed class RaylibDrawer
         switch (part.Kind)
         {
             case PartKind.PushClip:
-                PushClip(ToRectangle(c.Rect));
+                PushClip(c.Rect);
                 return;
             case PartKind.PopClip:
                 PopClip();
@@ -286,7 +282,7 @@ public sealed class RaylibDrawer
     private void DrawVeil(in DrawCommand c)
     {
         var color = ToColor(c.Color);
-        PushClip(ToRectangle(c.Rect));
+        PushClip(c.Rect);
         if (_shapes.IsAvailable && c.Hole.Width > 0 && c.Hole.Height > 0)
         {
             float grow = c.Rect.Width + c.Rect.Height;
@@ -365,9 +361,9 @@ public sealed class RaylibDrawer
         return (source, dest);
     }
 
-    private void PushClip(Rectangle rect)
+    private void PushClip(RectF rect)
     {
-        rect = Intersect(rect, _clips.Peek());
+        rect = rect.Intersect(_clips.Peek());
         _clips.Push(rect);
         Scissor(rect);
     }
@@ -386,10 +382,10 @@ public sealed class RaylibDrawer
     // Every pixel the clip rectangle touches stays drawable: a clip at fractional edges must not cut off
     // the last partial row or column (that shows as a seam between a clipped piece and its neighbours).
     // A new scissor sends the batch to the renderer, so an unchanged one is not set again.
-    private void Scissor(Rectangle r)
+    private void Scissor(RectF r)
     {
         (int Left, int Top, int Right, int Bottom) scissor =
-            ((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.X + r.Width), (int)MathF.Ceiling(r.Y + r.Height));
+            ((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Right), (int)MathF.Ceiling(r.Top));
         if (scissor == _scissor)
         {
             return;
@@ -397,17 +393,6 @@ public sealed class RaylibDrawer
         _scissor = scissor;
         Raylib.BeginScissorMode(scissor.Left, scissor.Top, scissor.Right - scissor.Left, scissor.Bottom - scissor.Top);
     }
-
-    private static Rectangle Intersect(Rectangle a, Rectangle b)
-    {
-        float x = Math.Max(a.X, b.X);
-        float y = Math.Max(a.Y, b.Y);
-        float right = Math.Min(a.X + a.Width, b.X + b.Width);
-        float bottom = Math.Min(a.Y + a.Height, b.Y + b.Height);
-        return new Rectangle(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
-    }
-
-    private static Rectangle ToRectangle(RectF r) => new(r.X, r.Y, r.Width, r.Height);
 
     public static RlColor ToColor(Engine.Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 

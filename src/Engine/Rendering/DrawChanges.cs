@@ -103,7 +103,7 @@ public sealed class DrawChanges
         var visible = Snap(onScreen);
         foreach (var r in _regions)
         {
-            if (Covers(r, visible))
+            if (r.Contains(visible))
             {
                 return;
             }
@@ -183,9 +183,6 @@ public sealed class DrawChanges
         float x0 = MathF.Floor(r.X), y0 = MathF.Floor(r.Y);
         return new RectF(x0, y0, MathF.Ceiling(r.Right) - x0, MathF.Ceiling(r.Top) - y0);
     }
-
-    private static bool Covers(RectF outer, RectF inner) =>
-        inner.X >= outer.X && inner.Y >= outer.Y && inner.Right <= outer.Right && inner.Top <= outer.Top;
 
     private static float Area(RectF r) => r.Width * r.Height;
 }

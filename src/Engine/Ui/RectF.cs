@@ -14,6 +14,12 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
 
     public bool Contains(Vector2 p) => p.X >= X && p.X <= X + Width && p.Y >= Y && p.Y <= Y + Height;
 
+    /// <summary>Whether the other rectangle lies wholly within this one, edges included.</summary>
+    public bool Contains(RectF other) => other.X >= X && other.Y >= Y && other.Right <= Right && other.Top <= Top;
+
+    /// <summary>Whether the two share some area; rectangles that only touch do not.</summary>
+    public bool Overlaps(RectF other) => Math.Min(Right, other.Right) > Math.Max(X, other.X) && Math.Min(Top, other.Top) > Math.Max(Y, other.Y);
+
     public RectF Intersect(RectF other)
     {
         float x0 = Math.Max(X, other.X);
