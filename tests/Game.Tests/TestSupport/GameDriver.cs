@@ -11,6 +11,10 @@ namespace Sudoku.Tests.TestSupport;
 /// </summary>
 public sealed class GameDriver : IDisposable
 {
+    /// <summary>How long <see cref="RunUntilWorkDone"/> waits for work off the main thread.</summary>
+    public static readonly TimeSpan WorkTimeout = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan WorkPause = TimeSpan.FromMilliseconds(2);
+
     /// <param name="dataFolder">A data folder to reuse (a restart); a new temporary one when null.</param>
     /// <param name="prepare">Runs before the game starts (write save files, override settings).</param>
     /// <param name="startTime">The clock at the start; a restart on the same folder comes later than the first run.</param>
@@ -56,9 +60,33 @@ public sealed class GameDriver : IDisposable
     {
         if (!Host.RunUntil(condition, maxFrames))
         {
-            var errors = string.Join("\n", Log.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
-            Assert.Fail($"Not reached within {maxFrames} frames: {because}. Active scene: {ActiveSceneName}. Errors:\n{errors}");
+            NotReached($"{maxFrames} frames", because);
         }
+    }
+
+    /// <summary>
+    /// Steps until a condition that waits on work off the main thread holds (a picture encoded and
+    /// written, say). Frames pass here in no time, so each one also lets a little real time pass,
+    /// and the work has up to <see cref="WorkTimeout"/> however busy the machine is.
+    /// </summary>
+    public void RunUntilWorkDone(Func<bool> condition, string because)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (waited.Elapsed > WorkTimeout)
+            {
+                NotReached($"{WorkTimeout.TotalSeconds:0} s", because);
+            }
+            Host.StepFrame();
+            Thread.Sleep(WorkPause);
+        }
+    }
+
+    private void NotReached(string within, string because)
+    {
+        var errors = string.Join("\n", Log.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
+        Assert.Fail($"Not reached within {within}: {because}. Active scene: {ActiveSceneName}. Errors:\n{errors}");
     }
 
     /// <summary>Runs until the named scene is active and the loading overlay is gone.</summary>

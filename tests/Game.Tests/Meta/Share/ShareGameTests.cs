@@ -65,7 +65,7 @@ public sealed class ShareGameTests
 
         board.Driver.Click("GameCanvas/TopBar/ShareButton");
         Assert.Equal(0, host.FrameCapture.Requests);
-        board.Driver.RunUntil(() => ScreenshotShare.i!.Card!.IsShowing, 300, "the share card shows");
+        board.Driver.RunUntilWorkDone(() => ScreenshotShare.i!.Card!.IsShowing, "the share card shows");
 
         Assert.False(ShareTutorial.isActive);
         Assert.Equal(1, host.FrameCapture.Requests);
@@ -84,7 +84,7 @@ public sealed class ShareGameTests
         using var board = LevelBoard.Open();
         WaitForTutorial(board);
         board.Driver.Click("GameCanvas/TopBar/ShareButton");
-        board.Driver.RunUntil(() => ScreenshotShare.i!.Card!.IsShowing, 300, "the share card shows");
+        board.Driver.RunUntilWorkDone(() => ScreenshotShare.i!.Card!.IsShowing, "the share card shows");
 
         board.Driver.PressBack();
         board.Driver.Step(2);
