@@ -7,13 +7,16 @@ namespace Engine.RaylibBackend;
 /// <summary>
 /// Draws rectangles, rounded rectangles, their outlines and lines with edges smoothed by coverage
 /// instead of multisampling. Each shape is one quad in Raylib's batch, half a pixel larger than the shape
-/// on every side, with texture coordinates running from -1 to 1 across it: the fragment shader gets
-/// the pixel's place from them and the quad's size in pixels from how fast they change. The corner
-/// radius and the outline thickness ride in the quad's normal, which Raylib scales to length 1, so
-/// they are sent as ratios to a last component of -1. From these the shader works out how much of
-/// each pixel the shape covers. Text and sprites draw with Raylib's own shader: the software renderer
-/// runs both sides of a branch for every pixel, so one shader for both would sample a texture for
-/// every shape pixel too (<see cref="BatchOrder"/> keeps the changes between the two few).
+/// on every side, with texture coordinates that are the pixel's place from the shape's centre, in
+/// pixels along the shape's own axes. What the shader needs of the shape rides where a flat shape
+/// has room: the half size less the corner radius in the quad's normal, which Raylib scales to length
+/// 1, so it is sent as ratios to a last component of -1; the radius and the outline thickness packed
+/// into the vertices' depth, which flat drawing does not use. The vertex shader unpacks them once a
+/// corner, and the colour is the same over the quad, so each pixel only works out how much of it the
+/// shape covers: the software renderer pays for every instruction of the pixel shader on every pixel.
+/// Text and sprites draw with Raylib's own shader: the software renderer runs both sides of a branch
+/// for every pixel, so one shader for both would sample a texture for every shape pixel too
+/// (<see cref="BatchOrder"/> keeps the changes between the two few).
 /// </summary>
 public sealed class SmoothShapes : IDisposable
 {
@@ -25,37 +28,31 @@ public sealed class SmoothShapes : IDisposable
         in vec4 vertexColor;
         uniform mat4 mvp;
         out vec2 fragTexCoord;
-        out vec4 fragColor;
-        flat out vec3 fragShape;
+        flat out vec4 fragColor;
+        flat out vec4 fragShape;
         void main()
         {
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragShape = vertexNormal;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            float radius = floor(vertexPosition.z / 1024.0) / 16.0;
+            float thickness = mod(vertexPosition.z, 1024.0) / 16.0;
+            fragShape = vec4(vertexNormal.xy / -vertexNormal.z, radius, thickness > 0.0 ? thickness : 1.0e6);
+            gl_Position = mvp * vec4(vertexPosition.xy, 0.0, 1.0);
         }
         """;
 
     private const string FragmentCode = """
         #version 330
         in vec2 fragTexCoord;
-        in vec4 fragColor;
-        flat in vec3 fragShape;
+        flat in vec4 fragColor;
+        flat in vec4 fragShape;
         uniform vec4 colDiffuse;
         out vec4 finalColor;
         void main()
         {
-            vec2 reach = 1.0 / vec2(length(vec2(dFdx(fragTexCoord.x), dFdy(fragTexCoord.x))),
-                                    length(vec2(dFdx(fragTexCoord.y), dFdy(fragTexCoord.y))));
-            float radius = fragShape.x / -fragShape.z;
-            float thickness = fragShape.y / -fragShape.z;
-            vec2 q = abs(fragTexCoord * reach) - (reach - 0.5) + radius;
-            float outside = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - radius;
-            float coverage = clamp(0.5 - outside, 0.0, 1.0);
-            if (thickness > 0.0)
-            {
-                coverage *= clamp(0.5 + outside + thickness, 0.0, 1.0);
-            }
+            vec2 q = abs(fragTexCoord) - fragShape.xy;
+            float outside = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - fragShape.z;
+            float coverage = clamp(0.5 - outside, 0.0, 1.0) * clamp(0.5 + outside + fragShape.w, 0.0, 1.0);
             finalColor = vec4(fragColor.rgb, fragColor.a * coverage) * colDiffuse;
         }
         """;
@@ -63,7 +60,7 @@ public sealed class SmoothShapes : IDisposable
     // Raylib's own shader samples a texture for every pixel; a solid fill needs none.
     private const string SolidFragmentCode = """
         #version 330
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         uniform vec4 colDiffuse;
         out vec4 finalColor;
         void main()
@@ -77,6 +74,9 @@ public sealed class SmoothShapes : IDisposable
     /// centre lies less than half a pixel outside, so half a pixel holds the whole smoothed edge.
     /// </summary>
     public const float Margin = 0.5f;
+
+    /// <summary>The largest corner radius and outline thickness a shape carries to the shader, in pixels.</summary>
+    public const float MostRadius = 16383f / 16, MostThickness = 1023f / 16;
 
     private enum Mode
     {
@@ -243,27 +243,38 @@ public sealed class SmoothShapes : IDisposable
         var across = new Vector2(-axis.Y, axis.X);
         Span<(Vector2 Min, Vector2 Max)> pieces = stackalloc (Vector2, Vector2)[QuadPieces.MostPieces];
         int count = QuadPieces.Cut(reach, hole, pieces);
+        // The straight sides end where the corners the shader draws begin.
+        radius = MathF.Round(Math.Min(radius, MostRadius) * 16) / 16;
+        var straight = half - new Vector2(radius);
+        float shape = PackedShape(radius, thickness);
         Rlgl.CheckRenderBatchLimit(4 * count);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Normal3f(radius, thickness, -1);
+        Rlgl.Normal3f(straight.X, straight.Y, -1);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         foreach (var (min, max) in pieces[..count])
         {
-            Corner(centre, axis, across, min.X, min.Y, reach);
-            Corner(centre, axis, across, min.X, max.Y, reach);
-            Corner(centre, axis, across, max.X, max.Y, reach);
-            Corner(centre, axis, across, max.X, min.Y, reach);
+            Corner(centre, axis, across, min.X, min.Y, shape);
+            Corner(centre, axis, across, min.X, max.Y, shape);
+            Corner(centre, axis, across, max.X, max.Y, shape);
+            Corner(centre, axis, across, max.X, min.Y, shape);
         }
         Rlgl.End();
     }
 
-    /// <summary>The quad's point (x, y) in its own coordinates, with texture coordinates running from -1 to 1 over its reach.</summary>
-    private static void Corner(Vector2 centre, Vector2 axis, Vector2 across, float x, float y, Vector2 reach)
+    /// <summary>The quad's point (x, y) in its own coordinates, which are also its texture coordinates.</summary>
+    private static void Corner(Vector2 centre, Vector2 axis, Vector2 across, float x, float y, float shape)
     {
         var p = centre + axis * x + across * y;
-        Rlgl.TexCoord2f(x / reach.X, y / reach.Y);
-        Rlgl.Vertex2f(p.X, p.Y);
+        Rlgl.TexCoord2f(x, y);
+        Rlgl.Vertex3f(p.X, p.Y, shape);
     }
+
+    /// <summary>
+    /// The corner radius and the outline thickness in sixteenths of a pixel, as one whole number
+    /// that a float holds exactly: the radius above the lowest ten bits, the thickness in them.
+    /// </summary>
+    public static float PackedShape(float radius, float thickness) =>
+        MathF.Round(Math.Min(radius, MostRadius) * 16) * 1024 + MathF.Round(Math.Min(thickness, MostThickness) * 16);
 
     private static void HardQuad(Vector2 centre, Vector2 half, Vector2 axis, RlColor color)
     {

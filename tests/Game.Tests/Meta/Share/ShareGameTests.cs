@@ -105,9 +105,9 @@ public sealed class ShareGameTests
 
         share.ClickShareButton();
         share.ClickShareButton();
-        board.Driver.RunUntil(() => !share.Pending, 300, "the first share ends");
+        board.Driver.RunUntilWorkDone(() => !share.Pending, "the first share ends");
         share.ClickShareButton();
-        board.Driver.RunUntil(() => !share.Pending, 300, "the second share ends");
+        board.Driver.RunUntilWorkDone(() => !share.Pending, "the second share ends");
 
         Assert.Equal(2, board.Driver.Host.FrameCapture.Requests);
         Assert.False(File.Exists(Path.Combine(board.Driver.DataFolder, "share_1.png")));
