@@ -46,15 +46,16 @@ cpu_during() {
         'BEGIN { s = ns / 1e9; printf "%.2f %.2f", a / hz / s * 100, (a + x) / hz / s * 100 }'
 }
 # CPU milliseconds of one full redraw, the app's and with the X server: the window resized by a pixel
-# and back REDRAWS times (each change lays out and draws the whole window), the CPU shared out.
+# and back REDRAWS times (each change lays out and draws the whole window), the CPU shared out. Read
+# from the scheduler's nanoseconds: the clock ticks would give the figure a step of half a millisecond.
 redraws=20
 redraw_ms() {
     local a0 x0 a1 x1
-    a0="$(ticks "$app_pid")"; x0="$(ticks "$xvfb_pid")"
+    a0="$(cpu_ns "$app_pid")"; x0="$(cpu_ns "$xvfb_pid")"
     "$probe" redraws "$redraws"
-    a1="$(ticks "$app_pid")"; x1="$(ticks "$xvfb_pid")"
-    awk -v a="$((a1 - a0))" -v x="$((x1 - x0))" -v hz="$hz" -v n="$redraws" \
-        'BEGIN { printf "%.1f %.1f", a / hz * 1000 / n, (a + x) / hz * 1000 / n }'
+    a1="$(cpu_ns "$app_pid")"; x1="$(cpu_ns "$xvfb_pid")"
+    awk -v a="$((a1 - a0))" -v x="$((x1 - x0))" -v n="$redraws" \
+        'BEGIN { printf "%.2f %.2f", a / 1e6 / n, (a + x) / 1e6 / n }'
 }
 # CPU of the app and of the X server while still, in % of a core, from the scheduler's nanoseconds.
 still_cpu() {
