@@ -101,9 +101,9 @@ public sealed unsafe class BackBufferPicture : IKeptPicture
         {
             return null;
         }
-        int left = (int)MathF.Floor(inside.X), top = (int)MathF.Floor(inside.Y);
-        int right = (int)MathF.Ceiling(inside.Right), bottom = (int)MathF.Ceiling(inside.Top);
-        return (left, height - bottom, right - left, bottom - top);
+        var pixels = DrawChanges.Snap(inside);
+        int bottom = (int)pixels.Top;
+        return ((int)pixels.X, height - bottom, (int)pixels.Width, (int)pixels.Height);
     }
 
     public void Dispose()

@@ -14,6 +14,7 @@ public sealed class RaylibDrawer
     private readonly Stack<RectF> _clips = new();
     private readonly List<DrawPart> _parts = new();
     private readonly BatchOrder _batches = new();
+    private readonly List<(Rectangle Source, Rectangle Dest)> _glyphs = new();
     private (int Left, int Top, int Right, int Bottom) _scissor;
 
     public RaylibDrawer(RaylibFonts fonts, TextureCache textures, SmoothShapes shapes)
@@ -311,15 +312,9 @@ public sealed class RaylibDrawer
         _shapes.EndShapes();
         var font = _fonts.AtlasFor(c.Font, c.FontSize, c.Text);
         var color = ToColor(c.Color);
-        var at = new Vector2(c.Rect.X, c.Rect.Y);
-        foreach (char ch in c.Text)
+        foreach (var (source, dest) in GlyphQuads(c, font))
         {
-            if (ch != ' ')
-            {
-                var (source, dest) = GlyphQuad(font, ch, at, c.FontSize);
-                Raylib.DrawTexturePro(font.Texture, source, dest, Vector2.Zero, 0, color);
-            }
-            at.X += _fonts.Advance(ch, c.Font, c.FontSize);
+            Raylib.DrawTexturePro(font.Texture, source, dest, Vector2.Zero, 0, color);
         }
     }
 
@@ -330,20 +325,29 @@ public sealed class RaylibDrawer
         {
             return default;
         }
-        var font = _fonts.AtlasFor(c.Font, c.FontSize, c.Text);
-        var at = new Vector2(c.Rect.X, c.Rect.Y);
         RectF? covered = null;
-        foreach (char ch in c.Text)
+        foreach (var (_, dest) in GlyphQuads(c, _fonts.AtlasFor(c.Font, c.FontSize, c.Text)))
+        {
+            var quad = new RectF(dest.X, dest.Y, dest.Width, dest.Height);
+            covered = covered is { } r ? r.Union(quad) : quad;
+        }
+        return covered is { } all ? Filled(all) : default;
+    }
+
+    /// <summary>The glyphs of a text but its spaces, placed with the metrics the layout measured with; the list is reused.</summary>
+    private List<(Rectangle Source, Rectangle Dest)> GlyphQuads(in DrawCommand c, Font font)
+    {
+        _glyphs.Clear();
+        var at = new Vector2(c.Rect.X, c.Rect.Y);
+        foreach (char ch in c.Text!)
         {
             if (ch != ' ')
             {
-                var dest = GlyphQuad(font, ch, at, c.FontSize).Dest;
-                var quad = new RectF(dest.X, dest.Y, dest.Width, dest.Height);
-                covered = covered is { } r ? r.Union(quad) : quad;
+                _glyphs.Add(GlyphQuad(font, ch, at, c.FontSize));
             }
             at.X += _fonts.Advance(ch, c.Font, c.FontSize);
         }
-        return covered is { } all ? Filled(all) : default;
+        return _glyphs;
     }
 
     /// <summary>Where in the atlas a glyph is and where it goes: its box with the atlas's padding round it, scaled to the size.</summary>
@@ -384,8 +388,8 @@ public sealed class RaylibDrawer
     // A new scissor sends the batch to the renderer, so an unchanged one is not set again.
     private void Scissor(RectF r)
     {
-        (int Left, int Top, int Right, int Bottom) scissor =
-            ((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Right), (int)MathF.Ceiling(r.Top));
+        var pixels = DrawChanges.Snap(r);
+        (int Left, int Top, int Right, int Bottom) scissor = ((int)pixels.X, (int)pixels.Y, (int)pixels.Right, (int)pixels.Top);
         if (scissor == _scissor)
         {
             return;

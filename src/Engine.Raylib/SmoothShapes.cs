@@ -244,7 +244,7 @@ public sealed class SmoothShapes : IDisposable
         Span<(Vector2 Min, Vector2 Max)> pieces = stackalloc (Vector2, Vector2)[QuadPieces.MostPieces];
         int count = QuadPieces.Cut(reach, hole, pieces);
         // The straight sides end where the corners the shader draws begin.
-        radius = MathF.Round(Math.Min(radius, MostRadius) * 16) / 16;
+        radius = Sixteenths(radius, MostRadius);
         var straight = half - new Vector2(radius);
         float shape = PackedShape(radius, thickness);
         Rlgl.CheckRenderBatchLimit(4 * count);
@@ -274,7 +274,10 @@ public sealed class SmoothShapes : IDisposable
     /// that a float holds exactly: the radius above the lowest ten bits, the thickness in them.
     /// </summary>
     public static float PackedShape(float radius, float thickness) =>
-        MathF.Round(Math.Min(radius, MostRadius) * 16) * 1024 + MathF.Round(Math.Min(thickness, MostThickness) * 16);
+        Sixteenths(radius, MostRadius) * 16 * 1024 + Sixteenths(thickness, MostThickness) * 16;
+
+    /// <summary>A size as the shader gets it: to the nearest sixteenth of a pixel, at most <paramref name="most"/>.</summary>
+    private static float Sixteenths(float size, float most) => MathF.Round(Math.Min(size, most) * 16) / 16;
 
     private static void HardQuad(Vector2 centre, Vector2 half, Vector2 axis, RlColor color)
     {
