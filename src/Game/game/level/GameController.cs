@@ -75,6 +75,10 @@ public sealed class GameController : GameController_Template
         if (GameFlow_Template.i?.Profile is { } profile)
         {
             profile.NewProfile = false;
+            if (profile.CookiesSeen)
+            {
+                AdManager.i?.ShowBanner();
+            }
         }
         AddAction = true;
         if (session != null)
@@ -179,6 +183,7 @@ public sealed class GameController : GameController_Template
         PopUp_Template.ShowAdvancedPopUp(PopUp.WIN_LEVEL_POPUP);
         SoundSystem.i?.PlayClipAlias(SoundAliases.Win, false, 0, 0, null);
         GrantReward(session);
+        AdManager.i?.HideBanner();
     }
 
     /// <summary>
@@ -215,12 +220,19 @@ public sealed class GameController : GameController_Template
         if (session != null && UseLevelsMenu)
         {
             GPGSManager.i?.Check_Tile_Achievement(session);
+            Analytics.i?.LevelFinished(session.PlayerWon(), session.Tile, session.Level, session.Parameters?.ID ?? 0);
         }
         if (session != null && session.LastLevelOnTile && GameFlow_Template.i?.Profile is { } profile)
         {
             profile.UnlockTileAnimation = session.Tile + 1;
         }
         base.LevelFinished();
+    }
+
+    public override void PlayerBackToMenu()
+    {
+        AdManager.i?.HideBanner();
+        base.PlayerBackToMenu();
     }
 
     public override void AndroidBackButtonPressed(bool HayPopup)
