@@ -28,6 +28,19 @@ public sealed class QuestManagerTests
     }
 
     [Fact]
+    public void The_save_made_as_the_chain_moves_on_holds_the_passed_quest_as_collected()
+    {
+        using var game = new QuestGame(20);
+        game.Flow.FireOnStartSession();
+
+        Profile saved = game.Driver.ReadSavedProfile()!;
+
+        Assert.Equal(2, saved.Quests.CurrentLevelsQuest!.ID);
+        Quest passed = saved.Quests.CompletedQuestList.Single(q => q.ID == 1);
+        Assert.True(passed.isCompleted && passed.isCollected);
+    }
+
+    [Fact]
     public void Without_map_quests_there_is_no_current_levels_quest_and_none_is_read()
     {
         using var game = new QuestGame(30, GameFlowSetup.Settings(b => b.UseMapQuests = false));
