@@ -52,6 +52,11 @@ public sealed class PopUpPanel_MenuLevel : PopUpPanel_MenuLevel_Template
         }
     }
 
+    /// <summary>The game's panel lists no level buttons, so no locked one can be clicked.</summary>
+    public override void ClickedALockedButton(int index)
+    {
+    }
+
     public static string Label(int tile, int openLevels) => $"{tile}.{openLevels}";
 
     public override void DeactivatePopUp()

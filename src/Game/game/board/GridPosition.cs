@@ -1,13 +1,13 @@
 using Engine;
-using Sudoku.Core;
 using Sudoku.Game.Level;
 using Sudoku.UI;
 
 namespace Sudoku.Game.Board;
 
 /// <summary>
-/// One board cell. Holds what the cell shows, and runs the one edit routine through which every
-/// digit, note and erase of the player, of undo and of redo passes.
+/// One board cell. Holds what the cell shows; every digit, note and erase of the player, of undo and of
+/// redo passes through its <see cref="Apply"/>, which makes the edit through <see cref="BoardEdit"/> and
+/// plays and paints what it did.
 /// </summary>
 public sealed class GridPosition : Component
 {
@@ -74,8 +74,20 @@ public sealed class GridPosition : Component
         }
     }
 
-    /// <summary>The edit routine: erase, refusal, note or digit, depending on the controller's input state.</summary>
+    /// <summary>The edit routine of the player: erase, refusal, note or digit, depending on the controller's input state.</summary>
     public void UpdateStatus()
+    {
+        if (Controller is not { } controller)
+        {
+            return;
+        }
+        Apply(controller.DeleteNumber ? CellEdit.Erase(controller.Anotations, controller.CurrentNumber)
+            : controller.Anotations ? CellEdit.Note(controller.CurrentNumber)
+            : CellEdit.Write(controller.CurrentNumber));
+    }
+
+    /// <summary>Makes an edit of this cell, the player's or a replay of undo and redo, and shows what it did.</summary>
+    public void Apply(CellEdit edit)
     {
         var controller = Controller;
         var view = View;
@@ -83,145 +95,59 @@ public sealed class GridPosition : Component
         {
             return;
         }
-        if (controller.DeleteNumber && Changeable)
+        var outcome = BoardEdit.Apply(controller.currentSession!, this, edit, controller.RedoEntries);
+        switch (outcome.Effect)
         {
-            Erase(controller, view);
-        }
-        else if (!Changeable)
-        {
-            Play(controller, SoundAliases.NoClick);
-            controller.DeleteNumber = false;
-            controller.CheckToWinLevel();
-        }
-        else if (controller.Anotations)
-        {
-            ToggleNote(controller, view);
-        }
-        else
-        {
-            WriteDigit(controller, view);
+            case EditEffect.Refused:
+                Play(edit, SoundAliases.NoClick);
+                controller.DeleteNumber = false;
+                controller.CheckToWinLevel();
+                break;
+            case EditEffect.Erased or EditEffect.NothingToErase:
+                Erase(controller, view, edit, outcome);
+                break;
+            case EditEffect.NoteOnDigit or EditEffect.NoteToggled:
+                ToggleNote(controller, view, edit, outcome);
+                break;
+            default:
+                WriteDigit(controller, view, edit, outcome);
+                break;
         }
     }
 
-    private void Erase(GameController controller, UIManager view)
+    private static void Erase(GameController controller, UIManager view, CellEdit edit, EditOutcome outcome)
     {
-        controller.ActualizeData(listPosition, 0);
-        if (numberText.text != "" || ShowsAnyNote)
-        {
-            Play(controller, SoundAliases.Erase);
-            CreateRemakeItem(0);
-            ForgetRedoUnlessReplaying(controller);
-        }
-        else
-        {
-            Play(controller, SoundAliases.NoClick);
-        }
-        controller.EraseDate(listPosition);
-        numberText.text = "";
-        ClearNotesOnBoard();
-        controller.ListToMatrix();
+        Play(edit, outcome.Effect == EditEffect.Erased ? SoundAliases.Erase : SoundAliases.NoClick);
         view.ColorTheSquare();
-        view.CheckWrongNumbers();
+        view.CheckWrongNumbers(outcome.Rules, erasing: true);
         controller.DeleteNumber = false;
     }
 
-    private void ToggleNote(GameController controller, UIManager view)
+    private static void ToggleNote(GameController controller, UIManager view, CellEdit edit, EditOutcome outcome)
     {
         controller.DeleteNumber = false;
         view.DesactivateDeleteButtonColor();
-        Play(controller, SoundAliases.Note);
-        if (controller.AddAction)
+        Play(edit, SoundAliases.Note);
+        if (outcome.Effect == EditEffect.NoteToggled)
         {
-            CreateRemakeItem(controller.CurrentNumber);
+            Play(edit, SoundAliases.Note);
         }
-        else
-        {
-            controller.AddAction = true;
-        }
-        ForgetRedoUnlessReplaying(controller);
-        if (numberText.text != "")
-        {
-            return;
-        }
-        Play(controller, SoundAliases.Note);
-        int n = controller.CurrentNumber;
-        if (n is < 1 or > 9)
-        {
-            return;
-        }
-        string digit = n.ToString();
-        var stored = controller.Cells[listPosition].PosibleValues;
-        bool shown = notationsText[n - 1].text == digit;
-        notationsText[n - 1].text = shown ? "" : digit;
-        stored[n - 1] = shown ? "" : digit;
-        controller.ListToMatrix();
     }
 
-    private void WriteDigit(GameController controller, UIManager view)
+    private static void WriteDigit(GameController controller, UIManager view, CellEdit edit, EditOutcome outcome)
     {
         controller.DeleteNumber = false;
         view.DesactivateDeleteButtonColor();
-        Play(controller, SoundAliases.Click);
-        var remakes = controller.currentSession!.RemakeList ??= [];
-        if (!controller.UndoSound)
-        {
-            remakes.RemoveAll(r => r.xPos == xPosition && r.yPox == yPosition);
-        }
-        var cell = controller.Cells[listPosition];
-        if (controller.AddAction && cell.RealValue != controller.CurrentNumber.ToString())
-        {
-            CreateRemakeItem(controller.CurrentNumber);
-        }
-        else
-        {
-            controller.AddAction = true;
-        }
-        ForgetRedoUnlessReplaying(controller);
-        numberText.text = BoardValues.Digit(controller.CurrentNumber);
-        ClearNotesOnBoard();
-        controller.ActualizeData(listPosition, controller.CurrentNumber);
+        Play(edit, SoundAliases.Click);
         view.ColorTheSquare();
-        view.CheckWrongNumbers();
-        view.RedTheErrorsTotal();
+        view.CheckWrongNumbers(outcome.Rules, erasing: false);
+        view.RedTheErrorsTotal(outcome.Rules);
         controller.CheckToWinLevel();
     }
 
-    /// <summary>Records an undo entry for this cell and the given digit.</summary>
-    public void CreateRemakeItem(int digit)
+    private static void Play(CellEdit edit, string alias)
     {
-        var controller = Controller!;
-        var cell = controller.Cells[listPosition];
-        var entry = new Remake
-        {
-            xPos = xPosition,
-            yPox = yPosition,
-            delete = controller.DeleteNumber,
-            Anotation = controller.Anotations,
-            CacheValue = controller.Anotations ? controller.CurrentNumber : ShownDigit,
-            NewValue = digit,
-        };
-        if (entry.delete)
-        {
-            for (int n = 0; n < 9; n++)
-            {
-                entry.anotationsText[n] = cell.PosibleValues[n] ?? "";
-            }
-        }
-        (controller.currentSession!.RemakeList ??= []).Add(entry);
-    }
-
-    /// <summary>A new edit of the player makes what undo took back unreachable.</summary>
-    private static void ForgetRedoUnlessReplaying(GameController controller)
-    {
-        if (!controller.UndoSound)
-        {
-            controller.RedoEntries.Clear();
-        }
-    }
-
-    private static void Play(GameController controller, string alias)
-    {
-        if (!controller.UndoSound)
+        if (!edit.Replay)
         {
             SoundSystem.i?.PlayClipAlias(alias, false, 0, 0, null);
         }

@@ -38,33 +38,18 @@ public sealed class ReDo : Component
 
     private static void Reapply(GameController controller, UIManager view, GridPosition cell, Remake entry)
     {
-        var entries = controller.currentSession!.RemakeList ??= [];
-        int recordedBefore = entries.Count;
-        bool notesMode = controller.Anotations;
-        controller.UndoSound = true;
         view.addError = false;
         cell.CreateColorHelper();
+        cell.Apply(CellEdit.Repeat(entry));
         if (entry.delete)
         {
-            controller.DeleteNumber = true;
-            cell.UpdateStatus();
-            controller.currentSession.errorList?.Remove(cell.listPosition);
+            controller.currentSession!.errorList?.Remove(cell.listPosition);
         }
-        else
-        {
-            controller.CurrentNumber = entry.Anotation ? entry.CacheValue : entry.NewValue;
-            controller.Anotations = entry.Anotation;
-            controller.AddAction = false;
-            cell.UpdateStatus();
-        }
-        entries.RemoveRange(recordedBefore, entries.Count - recordedBefore);
-        entries.Add(entry);
+        // A replay records nothing, so the entry goes back on the undo list as it was.
+        (controller.currentSession!.RemakeList ??= []).Add(entry);
         view.addError = false;
         view.CheckWrongNumbers();
         view.addError = true;
         controller.CurrentNumber = controller.SelectedNumber;
-        controller.Anotations = notesMode;
-        controller.AddAction = true;
-        controller.UndoSound = false;
     }
 }

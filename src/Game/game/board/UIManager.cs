@@ -30,7 +30,6 @@ public sealed class UIManager : Component
     public Color OriginalColor = Palette.Accent;
     public Label? ErrorText;
     public Label? ErrorNameText;
-    private BoardRules? _marking;
 
     public bool error;
     public bool addError = true;
@@ -138,6 +137,15 @@ public sealed class UIManager : Component
     /// <summary>Full repaint and error check.</summary>
     public void CheckWrongNumbers()
     {
+        if (CurrentRules is { } rules)
+        {
+            CheckWrongNumbers(rules, erasing: false);
+        }
+    }
+
+    /// <summary>Full repaint and error check over the board's rules; the check of an erase only looks for an error.</summary>
+    public void CheckWrongNumbers(BoardRules rules, bool erasing)
+    {
         var controller = Controller;
         if (controller == null)
         {
@@ -145,14 +153,14 @@ public sealed class UIManager : Component
         }
         EraseAllColorGrid();
         AllBlack();
-        CheckHorizontal();
-        CheckVertical();
-        CheckMiniMatrix();
+        CheckHorizontal(rules);
+        CheckVertical(rules);
+        CheckMiniMatrix(rules);
         if (!controller.firstInit)
         {
-            controller.CheckHiddenError();
+            controller.CheckHiddenError(rules);
         }
-        if (!controller.DeleteNumber && !controller.firstInit)
+        if (!erasing && !controller.firstInit)
         {
             CheckErrors();
         }
@@ -177,47 +185,46 @@ public sealed class UIManager : Component
         }
     }
 
-    public void CheckHorizontal() => Mark(static rules => rules.RowConflicts());
+    public void CheckHorizontal(BoardRules? rules = null) => Mark(rules ?? CurrentRules, static r => r.RowConflicts());
 
-    public void CheckVertical() => Mark(static rules => rules.ColumnConflicts());
+    public void CheckVertical(BoardRules? rules = null) => Mark(rules ?? CurrentRules, static r => r.ColumnConflicts());
 
-    public void CheckMiniMatrix() => Mark(static rules => rules.BoxConflicts());
+    public void CheckMiniMatrix(BoardRules? rules = null) => Mark(rules ?? CurrentRules, static r => r.BoxConflicts());
 
     public void CheckMatrix() => CheckMiniMatrix();
 
-    private void Mark(Func<BoardRules, IEnumerable<int>> conflicts)
+    private void Mark(BoardRules? rules, Func<BoardRules, IEnumerable<int>> conflicts)
     {
-        if (Controller?.Rules is not { } rules)
+        if (rules == null)
         {
             return;
         }
-        _marking = rules;
-        try
+        foreach (int k in conflicts(rules))
         {
-            foreach (int k in conflicts(rules))
-            {
-                printRedSquare(k % BoardRules.Side, k / BoardRules.Side);
-            }
-        }
-        finally
-        {
-            _marking = null;
+            PaintConflict(rules, k);
         }
     }
 
+    /// <summary>The rules over the session's cells as they stand.</summary>
+    private static BoardRules? CurrentRules => Controller?.currentSession is { } session ? BoardEdit.RulesOf(session) : null;
+
     /// <summary>Paints a conflicting cell red unless it holds its solution.</summary>
-    public void printRedSquare(int x, int y)
+    public void printRedSquare(int x, int y) => PaintConflict(CurrentRules, x + BoardRules.Side * y);
+
+    private void PaintConflict(BoardRules? rules, int k)
     {
-        if ((_marking ?? Controller?.Rules)?.IsWrong(x + BoardRules.Side * y) == true)
+        if (rules?.IsWrong(k) == true)
         {
-            GridGOMatrix[x, y].numberText.color = RedColor;
+            GridGOMatrix[k % BoardRules.Side, k / BoardRules.Side].numberText.color = RedColor;
         }
     }
 
     /// <summary>Paints wrong digits red and locks every cell that holds its solution.</summary>
-    public void RedTheErrorsTotal()
+    public void RedTheErrorsTotal() => RedTheErrorsTotal(CurrentRules);
+
+    public void RedTheErrorsTotal(BoardRules? rules)
     {
-        if (Controller?.Rules is not { } rules)
+        if (rules == null)
         {
             return;
         }
@@ -292,9 +299,8 @@ public sealed class UIManager : Component
         {
             return;
         }
-        if (BoardRules.Counts(error, addError))
+        if (BoardEdit.CountError(session, error, addError))
         {
-            session.Errors++;
             ActualizeErrorText();
         }
         if (BoardRules.IsLost(session.Errors))

@@ -18,13 +18,10 @@ public sealed class UnDo : Component
             return;
         }
         PayAndAdUtils.Instance.doSendPageLog(false, "Game", "OnClickRevokeButtonEvent", "1");
-        controller.UndoSound = true;
-        controller.cacheAnotations = controller.Anotations;
         var entries = controller.currentSession!.RemakeList ??= [];
         if (entries.Count == 0)
         {
             SoundSystem.i?.PlayClipAlias(SoundAliases.NoClick, false, 0, 0, null);
-            controller.UndoSound = false;
             return;
         }
         SoundSystem.i?.PlayClipAlias(SoundAliases.Undo, false, 0, 0, null);
@@ -33,14 +30,12 @@ public sealed class UnDo : Component
         var cell = view.CellAt(entry.xPos, entry.yPox);
         if (entry.delete)
         {
+            // The erased digit and the stored notes are not restored: the notes come back on the board only.
             cell.ShowNotes(entry.anotationsText);
         }
         else
         {
-            controller.CurrentNumber = entry.CacheValue;
-            controller.AddAction = false;
-            controller.Anotations = entry.Anotation;
-            cell.UpdateStatus();
+            cell.Apply(CellEdit.Reversal(entry));
             controller.CurrentNumber = controller.SelectedNumber;
             view.EraseAllColorGrid();
             cell.CreateColorHelper();
@@ -48,8 +43,6 @@ public sealed class UnDo : Component
         RemoveLast(entries, entry);
         controller.RedoEntries.Push(entry);
         view.addError = true;
-        controller.Anotations = controller.cacheAnotations;
-        controller.UndoSound = false;
     }
 
     private static void RemoveLast(List<Remake> entries, Remake entry)

@@ -19,13 +19,12 @@ public sealed class GameController : GameController_Template
     public int CurrentNumber;
     public int SelectedNumber;
     public bool Anotations;
+    /// <summary>Set while a hint runs; the replays of undo and redo are silent through their own edit.</summary>
     public bool UndoSound;
-    public bool AddAction;
     public bool DeleteNumber;
     public int xCurrentPosition;
     public int yCurrentPosition;
     public bool firstInit = true;
-    public bool cacheAnotations;
     public bool BackToExit_firstClick;
 
     private LevelSession? _rewardedSession;
@@ -75,8 +74,11 @@ public sealed class GameController : GameController_Template
         if (GameFlow_Template.i?.Profile is { } profile)
         {
             profile.NewProfile = false;
+            if (profile.CookiesSeen)
+            {
+                AdManager.i?.ShowBanner();
+            }
         }
-        AddAction = true;
         if (session != null)
         {
             xCurrentPosition = session.xPosCursor;
@@ -120,43 +122,31 @@ public sealed class GameController : GameController_Template
         UIManager.i?.ActualizePowerText();
     }
 
-    private static bool IsSolved(LevelSession session) => new BoardRules(session.SquareValuesList!, null).IsSolved;
-
-    /// <summary>The rules over the current session's cells, comparing the texts of its character matrix.</summary>
-    public BoardRules? Rules =>
-        currentSession is { SquareValuesList: { } cells } session ? new BoardRules(cells, session.CharacterMatrix) : null;
+    private static bool IsSolved(LevelSession session) => BoardEdit.RulesOf(session)?.IsSolved == true;
 
     public GridPosition? SelectedCell => UIManager.i?.CellAt(xCurrentPosition, yCurrentPosition);
 
     public void ActualizeData(int index, int digit)
     {
-        var cell = Cells[index];
-        cell.Value = digit.ToString();
-        cell.NotLoad = true;
-        ListToMatrix();
+        if (currentSession is { } session)
+        {
+            BoardEdit.WriteValue(session, index, digit);
+        }
     }
 
     public void ListToMatrix()
     {
-        var session = currentSession;
-        if (session?.SquareValuesList is not { } cells)
+        if (currentSession is { } session)
         {
-            return;
-        }
-        var grid = session.CharacterMatrix ??= new string[9, 9];
-        for (int i = 0; i < cells.Count; i++)
-        {
-            grid[i % 9, i / 9] = cells[i].Value;
+            BoardEdit.CopyToGrid(session);
         }
     }
 
     public void EraseDate(int index)
     {
-        var cell = Cells[index];
-        cell.Value = BoardValues.Erased;
-        for (int n = 0; n < 9; n++)
+        if (currentSession is { } session)
         {
-            cell.PosibleValues[n] = "";
+            BoardEdit.ClearValue(session, index);
         }
     }
 
@@ -179,32 +169,33 @@ public sealed class GameController : GameController_Template
         PopUp_Template.ShowAdvancedPopUp(PopUp.WIN_LEVEL_POPUP);
         SoundSystem.i?.PlayClipAlias(SoundAliases.Win, false, 0, 0, null);
         GrantReward(session);
+        AdManager.i?.HideBanner();
     }
 
     /// <summary>
     /// Paints every wrong digit red and counts at most one error: the first wrong cell that was never
     /// counted, or the selected cell when it holds a wrong digit.
     /// </summary>
-    public void CheckHiddenError()
+    public void CheckHiddenError() => CheckHiddenError(null);
+
+    /// <param name="rules">The rules of the check in progress; none, over the session's cells as they stand.</param>
+    public void CheckHiddenError(BoardRules? rules)
     {
         var view = UIManager.i;
         var session = currentSession;
-        if (view == null || session?.SquareValuesList is not { } cells)
+        rules ??= session == null ? null : BoardEdit.RulesOf(session);
+        if (view == null || session == null || rules == null)
         {
             return;
         }
-        var rules = new BoardRules(cells, session.CharacterMatrix);
         foreach (int k in rules.WrongCells())
         {
             view.RedTheErrors(k % BoardRules.Side, k / BoardRules.Side);
         }
-        var counted = session.errorList ??= [];
-        int taken = rules.ErrorCell(counted, xCurrentPosition + BoardRules.Side * yCurrentPosition);
-        if (taken < 0)
+        if (BoardEdit.TakeError(session, rules, xCurrentPosition + BoardRules.Side * yCurrentPosition) < 0)
         {
             return;
         }
-        counted.Add(taken);
         view.error = true;
         view.CheckErrors();
     }
@@ -215,12 +206,19 @@ public sealed class GameController : GameController_Template
         if (session != null && UseLevelsMenu)
         {
             GPGSManager.i?.Check_Tile_Achievement(session);
+            Analytics.i?.LevelFinished(session.PlayerWon(), session.Tile, session.Level, session.Parameters?.ID ?? 0);
         }
         if (session != null && session.LastLevelOnTile && GameFlow_Template.i?.Profile is { } profile)
         {
             profile.UnlockTileAnimation = session.Tile + 1;
         }
         base.LevelFinished();
+    }
+
+    public override void PlayerBackToMenu()
+    {
+        AdManager.i?.HideBanner();
+        base.PlayerBackToMenu();
     }
 
     public override void AndroidBackButtonPressed(bool HayPopup)

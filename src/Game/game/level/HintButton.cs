@@ -83,10 +83,8 @@ public sealed class HintButton : Component
         }
         profile.ChangeCounters(coins: -HintCost);
         view.AllBlack();
-        square.Value = square.RealValue;
         // A revealed digit is the player's, drawn as one whatever the cell held before.
-        square.NotLoad = true;
-        controller.ListToMatrix();
+        BoardEdit.Reveal(controller.currentSession!, index);
         var cell = view.CellAt(controller.xCurrentPosition, controller.yCurrentPosition);
         cell.Changeable = false;
         cell.Get<Animator>()?.Play("pulse");
