@@ -9,22 +9,38 @@ namespace Engine.RaylibBackend;
 /// then neither copies the whole picture into the back buffer nor sends all of it to the X server
 /// every frame; a press that changes one cell sends that cell. It needs the GLX extension that
 /// copies a part of the back buffer (Mesa's drivers have it).
+/// Mesa takes the window's size for the back buffer only at a swap, so a resized window is swapped
+/// once before it is redrawn; and the X server, which ends the program for a copy it refuses, is
+/// answered by a handler of ours that drops only a refused copy and has the picture redrawn.
 /// </summary>
 public sealed unsafe class BackBufferPicture : IKeptPicture
 {
     private const string Extension = "GLX_MESA_copy_sub_buffer";
     private const string CopyFunction = "glXCopySubBufferMESA";
+    private const byte BadValue = 2;
+    private const byte CorePutImage = 72;
+    private const byte ShmPutImage = 3;
+
+    private static BackBufferPicture? _guarded;
+    private static delegate* unmanaged<nint, XErrorEvent*, int> _otherErrors;
 
     private readonly nint _display;
     private readonly nint _drawable;
     private readonly delegate* unmanaged<nint, nint, int, int, int, int, void> _copySubBuffer;
+    private readonly int _sharedMemoryRequest = -1;
     private int _width, _height;
+    private bool _lost;
 
     private BackBufferPicture(nint display, nint drawable, delegate* unmanaged<nint, nint, int, int, int, int, void> copySubBuffer)
     {
         _display = display;
         _drawable = drawable;
         _copySubBuffer = copySubBuffer;
+        if (XQueryExtension(display, "MIT-SHM", out int major, out _, out _) != 0)
+        {
+            _sharedMemoryRequest = major;
+        }
+        GuardCopies(this);
     }
 
     /// <summary>The picture for the current GL window; null when the window system cannot copy parts of it, otherwise why not.</summary>
@@ -62,10 +78,17 @@ public sealed unsafe class BackBufferPicture : IKeptPicture
         }
     }
 
+    public bool IsLost => _lost;
+
     public bool Fit(int width, int height)
     {
-        // A resized window gets a new back buffer.
-        bool lost = width != _width || height != _height;
+        bool lost = _lost || width != _width || height != _height;
+        if (lost)
+        {
+            // The swap shows the old picture once more; the back buffer the frame then draws into has the window's size.
+            Raylib.SwapScreenBuffer();
+            _lost = false;
+        }
         (_width, _height) = (width, height);
         return lost;
     }
@@ -90,6 +113,14 @@ public sealed unsafe class BackBufferPicture : IKeptPicture
         Raylib.PollInputEvents();
     }
 
+    public void ShowAgain()
+    {
+        if (!_lost && _width > 0 && _height > 0)
+        {
+            _copySubBuffer(_display, _drawable, 0, 0, _width, _height);
+        }
+    }
+
     /// <summary>
     /// The whole pixels of a region inside a buffer of the size, with rows counted from the bottom
     /// as GL counts them; null when none of it is inside.
@@ -108,7 +139,66 @@ public sealed unsafe class BackBufferPicture : IKeptPicture
 
     public void Dispose()
     {
+        if (_guarded == this)
+        {
+            _guarded = null;
+        }
     }
+
+    /// <summary>
+    /// Puts our handler of X errors in front of the one in place. Xlib's own default, which ends the
+    /// program, is only reachable as what a handler set after it gives back.
+    /// </summary>
+    private static void GuardCopies(BackBufferPicture picture)
+    {
+        bool installed = _otherErrors != null;
+        _guarded = picture;
+        if (installed)
+        {
+            return;
+        }
+        var previous = XSetErrorHandler(&OnXError);
+        if (previous == null)
+        {
+            XSetErrorHandler(null);
+            previous = XSetErrorHandler(&OnXError);
+        }
+        _otherErrors = previous;
+    }
+
+    /// <summary>
+    /// A copy the X server refuses for a rectangle outside the back buffer: the window's size changed
+    /// since Mesa last took it. The frame is lost, not the game: it is redrawn after a swap.
+    /// </summary>
+    [UnmanagedCallersOnly]
+    private static int OnXError(nint display, XErrorEvent* error)
+    {
+        if (_guarded is { } picture && picture._display == display && error->ErrorCode == BadValue
+            && (error->RequestCode == CorePutImage || (error->RequestCode == picture._sharedMemoryRequest && error->MinorCode == ShmPutImage)))
+        {
+            picture._lost = true;
+            return 0;
+        }
+        return _otherErrors != null ? _otherErrors(display, error) : 0;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct XErrorEvent
+    {
+        public int Type;
+        public nint Display;
+        public nuint ResourceId;
+        public nuint Serial;
+        public byte ErrorCode;
+        public byte RequestCode;
+        public byte MinorCode;
+    }
+
+    [DllImport("libX11.so.6")]
+    private static extern delegate* unmanaged<nint, XErrorEvent*, int> XSetErrorHandler(delegate* unmanaged<nint, XErrorEvent*, int> handler);
+
+    [DllImport("libX11.so.6", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    private static extern int XQueryExtension(nint display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 
     [DllImport(GlLibrary.File)]
     private static extern nint glXGetCurrentDisplay();

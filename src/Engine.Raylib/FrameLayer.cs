@@ -17,6 +17,8 @@ public sealed class FrameLayer : IKeptPicture
     public int Width => _target.Texture.Width;
     public int Height => _target.Texture.Height;
 
+    public bool IsLost => false;
+
     public bool Fit(int width, int height)
     {
         if (_target.Id != 0 && Width == width && Height == height)
@@ -38,6 +40,18 @@ public sealed class FrameLayer : IKeptPicture
         CopyToWindow();
         readFrame();
         Raylib.EndDrawing();
+    }
+
+    public void ShowAgain()
+    {
+        if (_target.Id == 0)
+        {
+            return;
+        }
+        // Without ending a frame, which would also read the input.
+        Raylib.BeginDrawing();
+        CopyToWindow();
+        Raylib.SwapScreenBuffer();
     }
 
     private void CopyToWindow()

@@ -6,7 +6,10 @@ namespace Engine.RaylibBackend;
 /// </summary>
 public interface IKeptPicture : IDisposable
 {
-    /// <summary>Makes it the window's size; true when it was (re)made and holds no picture yet.</summary>
+    /// <summary>True when the window system refused to show a frame: the next one has to be drawn whole.</summary>
+    bool IsLost { get; }
+
+    /// <summary>Makes it the window's size; true when it was (re)made or lost and holds no picture yet.</summary>
     bool Fit(int width, int height);
 
     /// <summary>Draws into the kept picture until <see cref="EndUpdate"/>.</summary>
@@ -19,6 +22,9 @@ public interface IKeptPicture : IDisposable
     /// holds the whole picture and before it is shown, for screenshots and captures.
     /// </summary>
     void Show(IReadOnlyList<RectF> regions, Action readFrame);
+
+    /// <summary>Shows the whole kept picture in the window again, where something covered it.</summary>
+    void ShowAgain();
 }
 
 /// <summary>Picks how the picture is kept in the window just opened.</summary>

@@ -24,6 +24,7 @@ public sealed class RaylibHost
     private readonly DrawChanges _changes = new();
     private bool _everFocused;
     private bool _presented;
+    private bool _resized;
 
     public RaylibHost(RaylibHostOptions options) => _options = options;
 
@@ -121,6 +122,10 @@ public sealed class RaylibHost
         {
             platform.Log.Info($"still screens poll at the frame rate: {why}");
         }
+        if (WindowRefreshHook.TryInstall() is { } unseen)
+        {
+            platform.Log.Info($"an uncovered part of the window shows the game at its next change: {unseen}");
+        }
         // A terminate or interrupt signal ends the run like a window close, so the game saves first.
         int signalled = 0;
         void OnSignal(PosixSignalContext c)
@@ -150,12 +155,13 @@ public sealed class RaylibHost
             _input.Feed(world.Input, platform.Screen.Height, focusLost);
 
             // A stall counts as one short frame, but a sleep until the next timed wait counts in full.
-            float delta = (float)(Math.Min(frameStart - last - slept, MaxFrameTime) + slept);
+            double wall = frameStart - last;
+            float delta = (float)(Math.Min(wall - slept, MaxFrameTime) + slept);
             last = frameStart;
             frame++;
             bool screenshot = _options.ScreenshotPath != null && frame >= _options.ScreenshotFrame;
-            bool draw = world.NeedsRedraw || world.Input.HasActivity || screenshot || _capture.HasPending;
-            world.Step(delta, draw ? _drawList : null);
+            bool draw = world.NeedsRedraw || world.Input.HasActivity || screenshot || _capture.HasPending || _resized || picture.IsLost;
+            world.Step(delta, draw ? _drawList : null, wall);
             platform.Audio.Advance(delta);
 
             if (draw)
@@ -165,6 +171,10 @@ public sealed class RaylibHost
                     return 1;
                 }
                 fonts.ReleaseUnshown(_drawList);
+            }
+            if (WindowRefreshHook.TakeRequest())
+            {
+                picture.ShowAgain();
             }
             if (screenshot)
             {
@@ -198,6 +208,8 @@ public sealed class RaylibHost
         var platform = world.Platform;
         if (Raylib.IsWindowResized())
         {
+            // Even a burst of resizes that ends at the size last drawn may have lost what the window showed.
+            _resized = true;
             int width = Raylib.GetScreenWidth();
             int height = Raylib.GetScreenHeight();
             // Only a window manager holds a window to its minimum size; without one, put it back.
@@ -231,10 +243,11 @@ public sealed class RaylibHost
     private bool Present(RaylibDrawer drawer, IKeptPicture picture, bool screenshot, PlatformLog log)
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        if (picture.Fit(width, height))
+        if (picture.Fit(width, height) || _resized)
         {
             _changes.Invalidate();
         }
+        _resized = false;
         var regions = _changes.Update(_drawList.Commands, new RectF(0, 0, width, height));
         if (regions.Count == 0 && !screenshot && !_capture.HasPending)
         {

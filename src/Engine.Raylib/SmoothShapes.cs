@@ -11,7 +11,9 @@ namespace Engine.RaylibBackend;
 /// pixels along the shape's own axes. What the shader needs of the shape rides where a flat shape
 /// has room: the half size less the corner radius in the quad's normal, which Raylib scales to length
 /// 1, so it is sent as ratios to a last component of -1; the radius and the outline thickness packed
-/// into the vertices' depth, which flat drawing does not use. The vertex shader unpacks them once a
+/// into the vertices' depth, which flat drawing does not use. A radius or thickness too large to pack
+/// (a veil's outline reaches past the window) goes in a uniform instead, which costs a batch of its
+/// own when it changes; the packed field then holds its largest value. The vertex shader unpacks them once a
 /// corner, and the colour is the same over the quad, so each pixel only works out how much of it the
 /// shape covers: the software renderer pays for every instruction of the pixel shader on every pixel.
 /// Text and sprites draw with Raylib's own shader: the software renderer runs both sides of a branch
@@ -27,6 +29,7 @@ public sealed class SmoothShapes : IDisposable
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
+        uniform vec2 largeShape;
         out vec2 fragTexCoord;
         flat out vec4 fragColor;
         flat out vec4 fragShape;
@@ -34,8 +37,10 @@ public sealed class SmoothShapes : IDisposable
         {
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            float radius = floor(vertexPosition.z / 1024.0) / 16.0;
-            float thickness = mod(vertexPosition.z, 1024.0) / 16.0;
+            float packedRadius = floor(vertexPosition.z / 1024.0);
+            float packedThickness = vertexPosition.z - packedRadius * 1024.0;
+            float radius = packedRadius < 16383.0 ? packedRadius / 16.0 : largeShape.x;
+            float thickness = packedThickness < 1023.0 ? packedThickness / 16.0 : largeShape.y;
             fragShape = vec4(vertexNormal.xy / -vertexNormal.z, radius, thickness > 0.0 ? thickness : 1.0e6);
             gl_Position = mvp * vec4(vertexPosition.xy, 0.0, 1.0);
         }
@@ -75,8 +80,11 @@ public sealed class SmoothShapes : IDisposable
     /// </summary>
     public const float Margin = 0.5f;
 
-    /// <summary>The largest corner radius and outline thickness a shape carries to the shader, in pixels.</summary>
-    public const float MostRadius = 16383f / 16, MostThickness = 1023f / 16;
+    /// <summary>The largest corner radius and outline thickness a shape carries packed to the shader, in pixels.</summary>
+    public const float MostRadius = 16382f / 16, MostThickness = 1022f / 16;
+
+    /// <summary>The packed fields' largest values, which send the shader to the uniform.</summary>
+    private const float RadiusInUniform = 16383, ThicknessInUniform = 1023;
 
     private enum Mode
     {
@@ -87,6 +95,8 @@ public sealed class SmoothShapes : IDisposable
 
     private readonly Shader _shader;
     private readonly Shader _solid;
+    private readonly int _largeShapeUniform;
+    private Vector2 _largeShape;
     private Mode _mode;
 
     public SmoothShapes()
@@ -94,6 +104,7 @@ public sealed class SmoothShapes : IDisposable
         _shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
         _solid = Raylib.LoadShaderFromMemory(VertexCode, SolidFragmentCode);
         IsAvailable = Raylib.IsShaderValid(_shader) && Raylib.IsShaderValid(_solid);
+        _largeShapeUniform = IsAvailable ? Raylib.GetShaderLocation(_shader, "largeShape") : -1;
     }
 
     /// <summary>False when the GL driver refused the shaders; shapes then draw with hard edges.</summary>
@@ -244,9 +255,13 @@ public sealed class SmoothShapes : IDisposable
         Span<(Vector2 Min, Vector2 Max)> pieces = stackalloc (Vector2, Vector2)[QuadPieces.MostPieces];
         int count = QuadPieces.Cut(reach, hole, pieces);
         // The straight sides end where the corners the shader draws begin.
-        radius = Sixteenths(radius, MostRadius);
+        radius = ShaderSize(radius, MostRadius);
         var straight = half - new Vector2(radius);
         float shape = PackedShape(radius, thickness);
+        if (LargeSizes(radius, thickness) is { } large)
+        {
+            SetLargeShape(large);
+        }
         Rlgl.CheckRenderBatchLimit(4 * count);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Normal3f(straight.X, straight.Y, -1);
@@ -271,13 +286,32 @@ public sealed class SmoothShapes : IDisposable
 
     /// <summary>
     /// The corner radius and the outline thickness in sixteenths of a pixel, as one whole number
-    /// that a float holds exactly: the radius above the lowest ten bits, the thickness in them.
+    /// that a float holds exactly: the radius above the lowest ten bits, the thickness in them. A
+    /// size too large for its field leaves the field's largest value, and <see cref="LargeSizes"/> carries it.
     /// </summary>
     public static float PackedShape(float radius, float thickness) =>
-        Sixteenths(radius, MostRadius) * 16 * 1024 + Sixteenths(thickness, MostThickness) * 16;
+        Field(radius, MostRadius, RadiusInUniform) * 1024 + Field(thickness, MostThickness, ThicknessInUniform);
 
-    /// <summary>A size as the shader gets it: to the nearest sixteenth of a pixel, at most <paramref name="most"/>.</summary>
-    private static float Sixteenths(float size, float most) => MathF.Round(Math.Min(size, most) * 16) / 16;
+    /// <summary>The radius and thickness the uniform carries for a shape too large to pack; null for every other shape.</summary>
+    public static Vector2? LargeSizes(float radius, float thickness) =>
+        radius > MostRadius || thickness > MostThickness ? new Vector2(radius, thickness) : null;
+
+    private static float Field(float size, float most, float inUniform) => size > most ? inUniform : MathF.Round(size * 16);
+
+    /// <summary>A size as the shader gets it: to the nearest sixteenth of a pixel when it is packed, exact in the uniform.</summary>
+    private static float ShaderSize(float size, float most) => size > most ? size : MathF.Round(size * 16) / 16;
+
+    /// <summary>The shapes drawn before with other large sizes go out first, with the uniform they were drawn for.</summary>
+    private void SetLargeShape(Vector2 sizes)
+    {
+        if (sizes == _largeShape)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        _largeShape = sizes;
+        Raylib.SetShaderValue(_shader, _largeShapeUniform, sizes, ShaderUniformDataType.Vec2);
+    }
 
     private static void HardQuad(Vector2 centre, Vector2 half, Vector2 axis, RlColor color)
     {

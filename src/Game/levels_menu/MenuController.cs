@@ -104,6 +104,7 @@ public sealed class MenuController : MenuController_Template
 
     public void GoToLevelsMenu()
     {
+        CloseCookieNotice();
         if (Flow is { } flow)
         {
             flow.ChangeScene("LevelsMenu", flow.gameBehaviour.MenuToMenuLevels_LoadingScreen, null);
@@ -112,15 +113,24 @@ public sealed class MenuController : MenuController_Template
 
     public void LoadLevelsMenuDirectly()
     {
+        CloseCookieNotice();
         if (Flow is { } flow)
         {
             flow.ChangeScene(flow.levelsMenuSceneName, flow.gameBehaviour.MenuToMenuLevels_LoadingScreen, null);
         }
     }
 
-    public void ShowQuestUI() => PopUp_Template.ShowAdvancedPopUp(PopUp.QUEST_ADV_POPUP);
+    public void ShowQuestUI()
+    {
+        CloseCookieNotice();
+        PopUp_Template.ShowAdvancedPopUp(PopUp.QUEST_ADV_POPUP);
+    }
 
-    public void ShowSettings() => PopUp_Template.ShowAdvancedPopUp(PopUp.SETTINGS_ADV_POPUP);
+    public void ShowSettings()
+    {
+        CloseCookieNotice();
+        PopUp_Template.ShowAdvancedPopUp(PopUp.SETTINGS_ADV_POPUP);
+    }
 
     /// <summary>Counts for SHARE quests at once; half a second of game time later the game's text is shared and the first share recorded.</summary>
     public void ShareButton()
@@ -140,9 +150,17 @@ public sealed class MenuController : MenuController_Template
         Analytics.i?.ShareEvent();
     }
 
-    public void ShowAchivementsUI() => GPGSManager.i?.ShowAchivementsUI();
+    public void ShowAchivementsUI()
+    {
+        CloseCookieNotice();
+        GPGSManager.i?.ShowAchivementsUI();
+    }
 
-    public void ShowLeaderboardsUI() => GPGSManager.i?.ShowLeaderboardUI();
+    public void ShowLeaderboardsUI()
+    {
+        CloseCookieNotice();
+        GPGSManager.i?.ShowLeaderboardUI();
+    }
 
     public override void ShowSessionResultsUI(LevelSession results, Profile profile)
     {
@@ -161,7 +179,11 @@ public sealed class MenuController : MenuController_Template
         }
     }
 
-    public void CloseSessionResultsUI() => SessionResultsPanel?.SetActive(false);
+    public void CloseSessionResultsUI()
+    {
+        CloseCookieNotice();
+        SessionResultsPanel?.SetActive(false);
+    }
 
     public override void ShowNewProfile(Profile profile) => NewProfilePanel?.SetActive(true);
 

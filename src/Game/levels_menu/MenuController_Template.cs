@@ -1,6 +1,7 @@
 using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Flow;
+using Sudoku.Meta;
 using Sudoku.UI;
 
 namespace Sudoku.LevelsMenu;
@@ -51,9 +52,13 @@ public abstract class MenuController_Template : Component, IMenuScreen
         }
     }
 
+    /// <summary>Every menu operation but share closes the privacy notice first, when the scene has one.</summary>
+    protected static void CloseCookieNotice() => Cookies.i?.CloseCookies();
+
     /// <summary>Play: the next level, the map, or the level chosen in the selector, by the settings.</summary>
     public virtual void PlayButtonClicked(int LevelIndex)
     {
+        CloseCookieNotice();
         if (Flow is not { } flow)
         {
             return;

@@ -30,6 +30,10 @@ public sealed class AdManager : AdManager_Template
 
     protected override void BeforeInitialize() => World.Log.Info("antes de inicializar los adds");
 
+    public override void ShowBanner() => World.Log.Info("Ads stand-in: banner requested");
+
+    public override void HideBanner() => World.Log.Info("Ads stand-in: banner hidden");
+
     protected override void RewardedFinished(double amount, string name)
     {
         var runner = OnVideoRunner;

@@ -53,6 +53,46 @@ public sealed class CookiesTests
         Assert.False(game.Host.Quit);
     }
 
+    private static readonly Dictionary<string, Action<Sudoku.LevelsMenu.MenuController>> MenuOperations = new()
+    {
+        ["Play"] = m => m.Play(),
+        ["GoToLevelsMenu"] = m => m.GoToLevelsMenu(),
+        ["LoadLevelsMenuDirectly"] = m => m.LoadLevelsMenuDirectly(),
+        ["ShowQuestUI"] = m => m.ShowQuestUI(),
+        ["ShowSettings"] = m => m.ShowSettings(),
+        ["ShowAchivementsUI"] = m => m.ShowAchivementsUI(),
+        ["ShowLeaderboardsUI"] = m => m.ShowLeaderboardsUI(),
+        ["CloseSessionResultsUI"] = m => m.CloseSessionResultsUI(),
+    };
+
+    [Theory]
+    [InlineData("Play")]
+    [InlineData("GoToLevelsMenu")]
+    [InlineData("LoadLevelsMenuDirectly")]
+    [InlineData("ShowQuestUI")]
+    [InlineData("ShowSettings")]
+    [InlineData("ShowAchivementsUI")]
+    [InlineData("ShowLeaderboardsUI")]
+    [InlineData("CloseSessionResultsUI")]
+    public void Every_menu_operation_but_share_closes_the_notice(string operation)
+    {
+        using var game = OnMenu();
+        var notice = Notice;
+        Assert.True(notice.ActiveSelf);
+        MenuOperations[operation](Sudoku.LevelsMenu.MenuController.i!);
+        Assert.False(notice.IsAlive && notice.ActiveSelf);
+        Assert.True(game.Flow!.Profile!.CookiesSeen);
+    }
+
+    [Fact]
+    public void Share_leaves_the_notice_open()
+    {
+        using var game = OnMenu();
+        Sudoku.LevelsMenu.MenuController.i!.ShareButton();
+        Assert.True(Notice.ActiveSelf);
+        Assert.False(game.Flow!.Profile!.CookiesSeen);
+    }
+
     [Theory]
     [InlineData(LanguageEnum.English)]
     [InlineData(LanguageEnum.Spanish)]

@@ -105,11 +105,18 @@ public abstract class Profile_Template : Data<Profile>
         return null;
     }
 
-    /// <summary>An old or hand-edited file may lack these; supply them so start-up never meets a null.</summary>
+    /// <summary>
+    /// An old or hand-edited file may lack these; supply them so start-up never meets a null. Conditions of
+    /// quests the profile does not hold, which older games saved, are dropped.
+    /// </summary>
     public override void AfterRead()
     {
         Settings ??= new PlayerConfig();
         LevelHistory ??= [];
         Quests ??= new QuestProfile();
+        if (Quests.DropUnclaimedConditions() is > 0 and int dropped)
+        {
+            CoreServices.LogWarning($"PROFILE: {dropped} quest conditions that no quest holds were dropped.");
+        }
     }
 }

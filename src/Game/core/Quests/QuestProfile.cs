@@ -49,18 +49,34 @@ public sealed partial class QuestProfile : QuestProfile_Template
     }
 
     /// <summary>Every condition of the typed lists, in the gathering order of the kinds.</summary>
-    internal IEnumerable<QuestCondition> AllConditions()
+    internal IEnumerable<QuestCondition> AllConditions() =>
+        TypedLists().SelectMany(list => list?.Cast<QuestCondition>() ?? []);
+
+    /// <summary>
+    /// Drops the conditions whose key no stored quest carries, and says how many went. Nothing gathers
+    /// them, so no progress goes with them: they are left by quests read and not kept (a levels map
+    /// once filed those of every gate at each visit), and they only use up keys.
+    /// </summary>
+    public int DropUnclaimedConditions()
     {
-        IEnumerable<QuestCondition>?[] lists =
-            [list_levels, list_tile, list_hint, list_share, list_shop, list_play, list_rush, list_flash, list_superflash, list_hidden];
-        foreach (IEnumerable<QuestCondition>? list in lists)
+        var claimed = StoredQuests().Select(q => q.UniqueID).ToHashSet(StringComparer.Ordinal);
+        int dropped = 0;
+        foreach (System.Collections.IList? list in TypedLists())
         {
-            foreach (QuestCondition condition in list ?? [])
+            for (int i = (list?.Count ?? 0) - 1; i >= 0; i--)
             {
-                yield return condition;
+                if (list![i] is not QuestCondition condition || !claimed.Contains(condition.UniqueID))
+                {
+                    list.RemoveAt(i);
+                    dropped++;
+                }
             }
         }
+        return dropped;
     }
+
+    private System.Collections.IList?[] TypedLists() =>
+        [list_levels, list_tile, list_hint, list_share, list_shop, list_play, list_rush, list_flash, list_superflash, list_hidden];
 
     private static TCondition File<TCondition>(TCondition condition, QuestProfile? target, Func<QuestProfile, List<TCondition>> list)
         where TCondition : QuestCondition

@@ -74,6 +74,10 @@ public sealed class GameController : GameController_Template, ILevelUnderTest
         if (GameFlow_Template.i?.Profile is { } profile)
         {
             profile.NewProfile = false;
+            if (profile.CookiesSeen)
+            {
+                AdManager.i?.ShowBanner();
+            }
         }
         if (session != null)
         {
@@ -165,6 +169,7 @@ public sealed class GameController : GameController_Template, ILevelUnderTest
         PopUp_Template.ShowAdvancedPopUp(PopUp.WIN_LEVEL_POPUP);
         SoundSystem.i?.PlayClipAlias(SoundAliases.Win, false, 0, 0, null);
         GrantReward(session);
+        AdManager.i?.HideBanner();
     }
 
     /// <summary>
@@ -201,12 +206,19 @@ public sealed class GameController : GameController_Template, ILevelUnderTest
         if (session != null && UseLevelsMenu)
         {
             GPGSManager.i?.Check_Tile_Achievement(session);
+            Analytics.i?.LevelFinished(session.PlayerWon(), session.Tile, session.Level, session.Parameters?.ID ?? 0);
         }
         if (session != null && session.LastLevelOnTile && GameFlow_Template.i?.Profile is { } profile)
         {
             profile.UnlockTileAnimation = session.Tile + 1;
         }
         base.LevelFinished();
+    }
+
+    public override void PlayerBackToMenu()
+    {
+        AdManager.i?.HideBanner();
+        base.PlayerBackToMenu();
     }
 
     public override void AndroidBackButtonPressed(bool HayPopup)
