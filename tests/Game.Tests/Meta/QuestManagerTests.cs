@@ -121,7 +121,7 @@ public sealed class QuestManagerTests
         game.GoTo(MenuScene.Name);
 
         Assert.Equal(1, ((IConditionHasProgress)game.Active(13).Conditions[0]).iCurrent);
-        Assert.Equal(1, ((IConditionHasProgress)game.Active(16).Conditions[1]).iCurrent);
+        Assert.Equal(1, ((IConditionHasProgress)game.Active(16).Conditions[0]).iCurrent);
     }
 
     [Fact]

@@ -168,7 +168,9 @@ public abstract class QuestUIManager_Template : AdvancedPopUp
             // A counter past its goal (a LEVELS condition reads the whole history) shows the goal reached.
             IConditionHasProgress progress => (Math.Min(progress.iCurrent, progress.iMax).ToString(System.Globalization.CultureInfo.InvariantCulture),
                 progress.iMax.ToString(System.Globalization.CultureInfo.InvariantCulture)),
-            QuestCondition_Tile => (Math.Min(BestWonLevel(), first.Parameter1).ToString(System.Globalization.CultureInfo.InvariantCulture), max),
+            // A level beaten before the quest came counts only at the next won level, so an open row stops one short.
+            QuestCondition_Tile tile => (Math.Min(BestWonLevel(), tile.isCompleted ? tile.Parameter1 : tile.Parameter1 - 1)
+                .ToString(System.Globalization.CultureInfo.InvariantCulture), max),
             _ => ("", max),
         };
     }
