@@ -98,6 +98,10 @@ public sealed class QuestKindsTests
                 "33 ReadyToCollect: Equip the sword | -",
             ],
             Rows(game));
+        game.Profile.Save();
+        QuestProfile saved = game.Driver.ReadSavedProfile()!.Quests;
+        Assert.Equal([1, 1, 1, 1], new[] { saved.list_money!.Count, saved.list_stars!.Count, saved.list_killenemies!.Count, saved.list_hasswordequipped!.Count });
+        Assert.Equal(3, saved.list_killenemies[0].progress);
     }
 
     [Fact]
