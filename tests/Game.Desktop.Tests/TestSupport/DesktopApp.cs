@@ -22,7 +22,7 @@ public sealed class DesktopApp : IDisposable
 
     public static string AppPath => Path.Combine(AppContext.BaseDirectory, "Sudoku.dll");
 
-    /// <summary>Starts the app with the arguments; on the display when one is given.</summary>
+    /// <summary>Starts the app with the arguments; on the display when one is given, with no display at all when it is "".</summary>
     public static DesktopApp Start(IEnumerable<string> args, string? display = null)
     {
         var start = new ProcessStartInfo("dotnet")
@@ -36,7 +36,11 @@ public sealed class DesktopApp : IDisposable
         {
             start.ArgumentList.Add(arg);
         }
-        if (display != null)
+        if (display == "")
+        {
+            start.Environment.Remove("DISPLAY");
+        }
+        else if (display != null)
         {
             start.Environment["DISPLAY"] = display;
         }

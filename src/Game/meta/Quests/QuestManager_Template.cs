@@ -101,7 +101,7 @@ public abstract partial class QuestManager_Template : Component, IQuestManager
     private QuestSettings LoadShippedSettings()
     {
         var resources = World.Platform.Resources;
-        return (resources.Exists(QuestSettings.ResourceName) ? resources.LoadSettings(QuestSettings.ResourceName, GameSettingsJson.Default.QuestSettings) : null)
+        return (resources.Exists(QuestSettings.ResourceName) ? resources.LoadSettings(QuestSettings.ResourceName, MetaSettingsJson.Default.QuestSettings) : null)
             ?? new QuestSettings();
     }
 
