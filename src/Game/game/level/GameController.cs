@@ -297,7 +297,7 @@ public sealed class GameController : GameController_Template, ILevelUnderTest
     {
         if (currentSession is { } session)
         {
-            session.CoinsGained += 1;
+            session.CoinsGained = Counter.Add(session.CoinsGained, 1);
         }
     }
 

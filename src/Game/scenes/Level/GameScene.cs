@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Sudoku.Game.Board;
 using Sudoku.Game.Level;
-using Sudoku.Meta;
 using Sudoku.UI;
 
 namespace Sudoku.Scenes;
