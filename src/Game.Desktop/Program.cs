@@ -52,6 +52,7 @@ public static class Program
             ScreenshotFrame = options.Frames,
             LogFile = Path.Combine(Path.GetFullPath(data), LogFileName),
             SystemLanguage = options.Language,
+            WholeFrames = options.WholeFrames,
         });
         return host.Run(SudokuGame.Create(new RunOptions(options.SoundVolume, options.SoundLog, options.Dev)), new Folders(Path.GetFullPath(data), shipped));
     }
