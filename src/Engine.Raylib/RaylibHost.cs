@@ -155,12 +155,13 @@ public sealed class RaylibHost
             _input.Feed(world.Input, platform.Screen.Height, focusLost);
 
             // A stall counts as one short frame, but a sleep until the next timed wait counts in full.
-            float delta = (float)(Math.Min(frameStart - last - slept, MaxFrameTime) + slept);
+            double wall = frameStart - last;
+            float delta = (float)(Math.Min(wall - slept, MaxFrameTime) + slept);
             last = frameStart;
             frame++;
             bool screenshot = _options.ScreenshotPath != null && frame >= _options.ScreenshotFrame;
             bool draw = world.NeedsRedraw || world.Input.HasActivity || screenshot || _capture.HasPending || _resized || picture.IsLost;
-            world.Step(delta, draw ? _drawList : null);
+            world.Step(delta, draw ? _drawList : null, wall);
             platform.Audio.Advance(delta);
 
             if (draw)

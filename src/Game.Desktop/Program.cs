@@ -10,6 +10,9 @@ public static class Program
     public const string DataVariable = "SUDOKU_DATA";
     public const string LogFileName = "sudoku.log";
 
+    /// <summary>The file a running game holds locked in its data folder, so a second copy knows it is not alone.</summary>
+    public const string LockFileName = "sudoku.lock";
+
     /// <summary>The smallest window in which the smallest labels and the notes can still be read.</summary>
     public const int MinWidth = 405;
     public const int MinHeight = 720;
@@ -42,6 +45,17 @@ public static class Program
             Console.Error.WriteLine(problem);
             return 2;
         }
+        if (DisplayCheck.Problem() is { } noWindow)
+        {
+            Console.Error.WriteLine($"Sudoku: {noWindow}.");
+            return 1;
+        }
+        string folder = Path.GetFullPath(data);
+        using var folderLock = FolderLock.TryTake(Path.Combine(folder, LockFileName), out bool inUse);
+        if (inUse)
+        {
+            Console.Error.WriteLine($"Sudoku: another copy of the game is using the data folder '{folder}'; this one plays with saves off.");
+        }
         var host = new RaylibHost(new RaylibHostOptions
         {
             Fonts = DesktopFonts.Of(shipped),
@@ -50,10 +64,12 @@ public static class Program
             MinHeight = MinHeight,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrame = options.Frames,
-            LogFile = Path.Combine(Path.GetFullPath(data), LogFileName),
+            // The copy that holds the folder keeps its log; a second one writes to the console only.
+            LogFile = inUse ? null : Path.Combine(folder, LogFileName),
             SystemLanguage = options.Language,
             WholeFrames = options.WholeFrames,
         });
-        return host.Run(SudokuGame.Create(new RunOptions(options.SoundVolume, options.SoundLog, options.Dev)), new Folders(Path.GetFullPath(data), shipped));
+        var folders = new Folders(folder, shipped) { InUseElsewhere = inUse };
+        return host.Run(SudokuGame.Create(new RunOptions(options.SoundVolume, options.SoundLog, options.Dev)), folders);
     }
 }

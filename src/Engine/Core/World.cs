@@ -120,13 +120,16 @@ public sealed class World
     }
 
 
-    /// <summary>Runs one frame. When <paramref name="draw"/> is given the UI is drawn into it.</summary>
-    public void Step(float realDelta, DrawList? draw = null)
+    /// <summary>
+    /// Runs one frame. When <paramref name="draw"/> is given the UI is drawn into it. <paramref name="wallDelta"/>
+    /// is the wall time since the last frame when the host passes on less (<paramref name="realDelta"/>) after a stall.
+    /// </summary>
+    public void Step(float realDelta, DrawList? draw = null, double wallDelta = 0)
     {
         InFrame = true;
         try
         {
-            Time.Advance(realDelta);
+            Time.Advance(realDelta, wallDelta);
             if (Input.HasActivity)
             {
                 MarkVisualChange();

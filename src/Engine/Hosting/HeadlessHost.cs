@@ -73,6 +73,12 @@ public sealed class HeadlessHost : IDisposable
     public List<LogEntry> Log { get; }
     public DrawList? DrawList { get; }
     public float FixedStep { get; set; } = 1f / 60f;
+
+    /// <summary>
+    /// The wall time each stepped frame takes when longer than <see cref="FixedStep"/>: a slow machine,
+    /// whose frames a window host holds back to a short step.
+    /// </summary>
+    public double WallStep { get; set; }
     public bool Quit => Platform.QuitRequested;
 
     public void StepFrame() => StepFrame([]);
@@ -90,7 +96,7 @@ public sealed class HeadlessHost : IDisposable
         _keysPending.Clear();
         _backPending = false;
         _scrollPending = Vector2.Zero;
-        World.Step(FixedStep, DrawList);
+        World.Step(FixedStep, DrawList, WallStep);
         Platform.Audio.Advance(FixedStep);
         FrameCapture.FrameDrawn(Platform.Screen);
     }

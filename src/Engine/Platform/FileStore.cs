@@ -17,8 +17,25 @@ public class FileStore
 
     public virtual bool Exists(string path) => File.Exists(path);
 
-    public virtual byte[] ReadAllBytes(string path)
+    /// <summary>
+    /// Reads a whole regular file; anything else (a pipe, a device, a folder) or a file larger than
+    /// <paramref name="largest"/> bytes is refused with an <see cref="IOException"/> before it is opened.
+    /// </summary>
+    public virtual byte[] ReadAllBytes(string path, long largest = long.MaxValue)
     {
+        var facts = FileFacts.Of(path);
+        if (facts.Kind == FileKind.Missing)
+        {
+            throw new FileNotFoundException($"'{path}' does not exist", path);
+        }
+        if (facts.Kind != FileKind.Regular)
+        {
+            throw new IOException($"'{path}' is {facts.Described}, not a regular file");
+        }
+        if (facts.Size > largest)
+        {
+            throw new IOException($"'{path}' holds {facts.Size} bytes, more than the {largest} it may");
+        }
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         using var memory = new MemoryStream();
         stream.CopyTo(memory);
@@ -26,9 +43,9 @@ public class FileStore
     }
 
     /// <summary>Reads UTF-8 text; a byte order mark (left by some editors) is not part of the text.</summary>
-    public string ReadAllText(string path)
+    public string ReadAllText(string path, long largest = long.MaxValue)
     {
-        var bytes = ReadAllBytes(path);
+        var bytes = ReadAllBytes(path, largest);
         var bom = System.Text.Encoding.UTF8.Preamble;
         int skip = bytes.AsSpan().StartsWith(bom) ? bom.Length : 0;
         return System.Text.Encoding.UTF8.GetString(bytes, skip, bytes.Length - skip);

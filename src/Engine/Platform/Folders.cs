@@ -13,6 +13,9 @@ public sealed class Folders
     public string PersistentDataPath { get; }
     public string ShippedDataPath { get; }
 
+    /// <summary>Whether another running copy of the game holds the persistent folder; this one must then write nothing there.</summary>
+    public bool InUseElsewhere { get; set; }
+
     /// <summary>
     /// The per-user data folder: the SUDOKU_DATA variable if set, else the XDG data folder
     /// (or ~/.local/share) plus the application's folder name.

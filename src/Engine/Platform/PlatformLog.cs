@@ -14,6 +14,7 @@ public sealed class PlatformLog
 {
     private readonly List<Action<LogEntry>> _sinks = new();
     private readonly object _gate = new();
+    private string? _failedFile;
 
     /// <summary>The file the log is also written to, when there is one.</summary>
     public string? FilePath { get; private set; }
@@ -26,12 +27,19 @@ public sealed class PlatformLog
         }
     }
 
-    /// <summary>Writes every later entry to the file too (emptied first); a file that cannot be opened is reported and skipped.</summary>
+    /// <summary>
+    /// Writes every later entry to the file too (emptied first). A path that is not a regular file or
+    /// cannot be opened is reported and skipped; a write that fails (a full disk) stops the file, never the game.
+    /// </summary>
     public void WriteToFile(string path)
     {
         StreamWriter writer;
         try
         {
+            if (FileFacts.Of(path) is { Kind: not (FileKind.Missing or FileKind.Regular) } facts)
+            {
+                throw new IOException($"it is {facts.Described}");
+            }
             writer = new StreamWriter(path, append: false) { AutoFlush = true };
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -39,8 +47,31 @@ public sealed class PlatformLog
             Warning($"the log cannot be written to {path}: {ex.Message}");
             return;
         }
+        WriteTo(writer, path);
+    }
+
+    /// <summary>Writes every later entry to the writer of the file at the path until a write fails.</summary>
+    internal void WriteTo(TextWriter writer, string path)
+    {
         FilePath = path;
-        AddSink(e => writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{e.Level}] {e.Message}"));
+        bool failed = false;
+        AddSink(e =>
+        {
+            if (failed)
+            {
+                return;
+            }
+            try
+            {
+                writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{e.Level}] {e.Message}");
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                failed = true;
+                FilePath = null;
+                _failedFile = $"the log stopped being written to {path}: {ex.Message}";
+            }
+        });
     }
 
     public void Info(string message) => Write(LogLevel.Info, message);
@@ -56,6 +87,16 @@ public sealed class PlatformLog
             foreach (var sink in _sinks)
             {
                 sink(entry);
+            }
+            if (_failedFile is { } failure)
+            {
+                // Said once to the sinks that still work (the console), so the player learns where the log went.
+                _failedFile = null;
+                var report = new LogEntry(LogLevel.Warning, failure);
+                foreach (var sink in _sinks)
+                {
+                    sink(report);
+                }
             }
         }
     }

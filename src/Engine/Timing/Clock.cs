@@ -8,13 +8,20 @@ public sealed class Clock
     public double Time { get; private set; }
     public double UnscaledTime { get; private set; }
     public long FrameCount { get; private set; }
+
+    /// <summary>
+    /// Seconds of wall time the frames have covered. Unlike <see cref="UnscaledTime"/>, which a host may
+    /// hold back over a stall so nothing jumps, it keeps up with the clock on the wall however slow the frames.
+    /// </summary>
+    public double WallTime { get; private set; }
     public float TimeScale { get; set; } = 1f;
 
     /// <summary>The fixed physics step; kept for the game's pause logic, which sets it with the time scale.</summary>
     public float FixedDeltaTime { get; set; } = 0.02f;
 
-    internal void Advance(float realDelta)
+    internal void Advance(float realDelta, double wallDelta)
     {
+        WallTime += Math.Max(wallDelta, realDelta);
         UnscaledDeltaTime = realDelta;
         DeltaTime = realDelta * Math.Max(0f, TimeScale);
         Time += DeltaTime;

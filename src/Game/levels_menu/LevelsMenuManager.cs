@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Sudoku.Core;
+using Sudoku.Game.Flow;
 using Sudoku.UI;
 
 namespace Sudoku.LevelsMenu;

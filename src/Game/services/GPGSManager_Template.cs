@@ -61,7 +61,7 @@ public abstract class GPGSManager_Template : Component
 
     public virtual void Connect(Action? callback)
     {
-        Service.Initialize();
+        Call(Service.Initialize);
         isConnected = true;
         callback?.Invoke();
         if (gpgssettings.AutoLogIn)
@@ -93,7 +93,7 @@ public abstract class GPGSManager_Template : Component
         }
     }
 
-    public virtual void LogOff() => Service.SignOut();
+    public virtual void LogOff() => Call(Service.SignOut);
 
     public virtual void ShowAchivementsUI() => WithAchievements(() => Service.ShowAchievementsUI());
 
@@ -146,11 +146,29 @@ public abstract class GPGSManager_Template : Component
         }
     }
 
-    private static void RunIf(bool signedIn, Action operation)
+    private void RunIf(bool signedIn, Action operation)
     {
         if (signedIn)
         {
-            operation();
+            Call(operation);
+        }
+    }
+
+    /// <summary>
+    /// One call into the client. A client that throws fails that call, logged, and nothing more: a report
+    /// made as a level ends must not stop the level from ending. True when the call returned.
+    /// </summary>
+    private bool Call(Action call)
+    {
+        try
+        {
+            call();
+            return true;
+        }
+        catch (Exception ex)
+        {
+            World.Log.Error($"Game services: a call to the service failed: {ex}");
+            return false;
         }
     }
 
@@ -159,7 +177,10 @@ public abstract class GPGSManager_Template : Component
         int attempt = ++_signIn;
         StopRoutine(_signInTimeout);
         _signInTimeout = StartRoutine(GiveUpSignIn(attempt, callback));
-        Service.Authenticate(signedIn => SignedIn(attempt, signedIn, callback));
+        if (!Call(() => Service.Authenticate(signedIn => SignedIn(attempt, signedIn, callback))))
+        {
+            SignedIn(attempt, false, callback);
+        }
     }
 
     private void SignedIn(int attempt, bool signedIn, Action<bool>? callback)

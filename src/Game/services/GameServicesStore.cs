@@ -15,6 +15,20 @@ public sealed class GameServicesRecord
 
     public UnlockedAchievement? Unlocked(string id) => Achievements.Find(a => a.Id == id);
 
+    /// <summary>What makes a read store unusable (a list, an entry or an id that is missing), or null.</summary>
+    public string? FindProblem()
+    {
+        if (Achievements is null || Leaderboards is null)
+        {
+            return "a list is missing";
+        }
+        if (Achievements.Exists(a => a?.Id is null))
+        {
+            return "an achievement has no id";
+        }
+        return Leaderboards.Exists(b => b?.Id is null || b.Recent is null) ? "a leaderboard has no id or no scores" : null;
+    }
+
     public LeaderboardRecord Board(string id)
     {
         if (Leaderboards.Find(b => b.Id == id) is not { } board)
@@ -52,8 +66,8 @@ public sealed class LeaderboardRecord
 }
 
 /// <summary>
-/// Reads and writes "GameServices.json" in the data folder. A store that cannot be read is moved
-/// aside (kept, never overwritten) and a new one starts empty.
+/// Reads and writes "GameServices.json" in the data folder. A store that cannot be read or used is
+/// moved aside (kept, never overwritten) and a new one starts empty.
 /// </summary>
 public sealed class GameServicesStore
 {
@@ -83,7 +97,9 @@ public sealed class GameServicesStore
         }
         try
         {
-            return JsonSerializer.Deserialize(_platform.Files.ReadAllText(Path), GameServicesJson.Default.GameServicesRecord) ?? throw new JsonException("empty store");
+            GameServicesRecord record = JsonSerializer.Deserialize(_platform.Files.ReadAllText(Path), GameServicesJson.Default.GameServicesRecord)
+                ?? throw new JsonException("empty store");
+            return record.FindProblem() is { } problem ? throw new JsonException(problem) : record;
         }
         catch (Exception ex) when (ex is JsonException or IOException or NotSupportedException)
         {

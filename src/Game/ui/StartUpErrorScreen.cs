@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using Engine;
+using Sudoku.Core;
 namespace Sudoku.UI;
 
 /// <summary>
@@ -18,9 +18,9 @@ public static class StartUpErrorScreen
         UiKit.ScreenCanvas(root, SortingOrder);
         UiKit.Fill(UiKit.Stretched(root, "Background"), Palette.Background);
         Line(root, "Title", SafetyTexts.StartUpFailedTitle, 72f, FontStyle.Bold, Palette.Text, 420f, 160f);
-        Line(root, "What", string.Format(CultureInfo.InvariantCulture, SafetyTexts.StartUpFailedWhat, what), 44f, FontStyle.SemiBold, Palette.Text, 250f, 140f);
+        Line(root, "What", Placeholders.Fill(SafetyTexts.StartUpFailedWhat, [what]), 44f, FontStyle.SemiBold, Palette.Text, 250f, 140f);
         Line(root, "Reason", reason, 40f, FontStyle.Regular, Palette.Wrong, 40f, 280f);
-        string log = logPath != null ? string.Format(CultureInfo.InvariantCulture, SafetyTexts.LogAt, logPath) : SafetyTexts.LogOnConsole;
+        string log = logPath != null ? Placeholders.Fill(SafetyTexts.LogAt, [logPath]) : SafetyTexts.LogOnConsole;
         Line(root, "Log", log, 38f, FontStyle.Regular, Palette.TextSecondary, -220f, 200f);
         Line(root, "Quit", SafetyTexts.QuitHint, 40f, FontStyle.SemiBold, Palette.Accent, -420f, 100f);
         root.AddComponent<QuitOnBack>();

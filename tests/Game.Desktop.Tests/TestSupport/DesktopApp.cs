@@ -27,7 +27,7 @@ public sealed class DesktopApp : IDisposable
 
     public static string? PublishedPath => Environment.GetEnvironmentVariable(PublishedVariable) is { Length: > 0 } path ? path : null;
 
-    /// <summary>Starts the app of this build with the arguments; on the display when one is given.</summary>
+    /// <summary>Starts the app of this build with the arguments; on the display when one is given, with no display at all when it is "".</summary>
     public static DesktopApp Start(IEnumerable<string> args, string? display = null) => Start("dotnet", [AppPath, .. args], display);
 
     /// <summary>Starts the published executable that <see cref="PublishedVariable"/> names.</summary>
@@ -46,7 +46,11 @@ public sealed class DesktopApp : IDisposable
         {
             start.ArgumentList.Add(arg);
         }
-        if (display != null)
+        if (display == "")
+        {
+            start.Environment.Remove("DISPLAY");
+        }
+        else if (display != null)
         {
             start.Environment["DISPLAY"] = display;
         }

@@ -32,11 +32,15 @@ public sealed class QuestContentTests
                 "11 <- start: RUSH 3 pays 5", "12 <- 11: RUSH 5 pays 10",
                 "13 <- start: PLAY 3 pays 3", "14 <- 13: PLAY 7 pays 7",
                 "15 <- start: SHARE 1 pays 2",
-                "16 <- start: LEVELS 8, PLAY 2 pays 6",
+                "16 <- start: PLAY 2 pays 3", "17 <- 16: LEVELS 8 pays 6",
             ],
             side.Select(q => $"{q.Id} <- {(q.Parent is { } p ? p.ToString() : "start")}: {q.Conditions} pays {q.Reward}"));
         Assert.All(side, q => Assert.InRange(q.Reward, 2, 10));
     }
+
+    [Fact]
+    public void Every_quest_has_one_condition_so_its_row_never_reads_done_while_another_is_open() =>
+        Assert.All(Quests(), q => Assert.DoesNotContain(",", q.Conditions));
 
     [Fact]
     public void Every_condition_is_of_a_kind_the_game_raises_and_reachable()

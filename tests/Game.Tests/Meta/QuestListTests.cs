@@ -36,10 +36,22 @@ public sealed class QuestListTests
                 "11 Active: Win 3 levels in a day | 0/3 | x5",
                 "13 Active: Play on 3 days | 0/3 | x3",
                 "15 Active: Share the game | - | x2",
-                "16 Active: Finish 8 levels | 3/8 | x6",
+                "16 Active: Play on 2 days | 0/2 | x3",
             ],
             Rows(list).Select(Shown));
         Assert.False(list.EmptyText!.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_open_level_quest_whose_level_was_beaten_before_it_came_reads_one_short_until_the_next_win()
+    {
+        using var game = new QuestGame(8);
+        game.Flow.FireOnStartSession();
+
+        var rows = Rows(Open(game)).Select(Shown).ToList();
+
+        Assert.Contains("9 Active: Finish level 5 | 4/5 | x3", rows);
+        Assert.DoesNotContain(rows, r => r.Contains("Active") && System.Text.RegularExpressions.Regex.IsMatch(r, @"\| (\d+)/\1 \|"));
     }
 
     [Fact]

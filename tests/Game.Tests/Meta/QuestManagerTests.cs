@@ -28,6 +28,38 @@ public sealed class QuestManagerTests
     }
 
     [Fact]
+    public void The_save_made_as_the_chain_moves_on_holds_the_passed_quest_as_collected()
+    {
+        using var game = new QuestGame(20);
+        game.Flow.FireOnStartSession();
+
+        Profile saved = game.Driver.ReadSavedProfile()!;
+
+        Assert.Equal(2, saved.Quests.CurrentLevelsQuest!.ID);
+        Quest passed = saved.Quests.CompletedQuestList.Single(q => q.ID == 1);
+        Assert.True(passed.isCompleted && passed.isCollected);
+    }
+
+    [Fact]
+    public void Visits_to_the_levels_map_leave_the_profiles_quests_as_they_were()
+    {
+        using var game = new QuestGame(3);
+        game.GoTo(LevelsMenuScene.Name);
+        game.GoTo(MenuScene.Name);
+        int conditions = game.Quests.AllConditions().Count();
+
+        for (int visit = 0; visit < 3; visit++)
+        {
+            game.GoTo(LevelsMenuScene.Name);
+            game.GoTo(MenuScene.Name);
+        }
+
+        Assert.Equal(conditions, game.Quests.AllConditions().Count());
+        game.Profile.Save();
+        Assert.Equal(conditions, game.Driver.ReadSavedProfile()!.Quests.AllConditions().Count());
+    }
+
+    [Fact]
     public void Without_map_quests_there_is_no_current_levels_quest_and_none_is_read()
     {
         using var game = new QuestGame(30, GameFlowSetup.Settings(b => b.UseMapQuests = false));
@@ -89,7 +121,7 @@ public sealed class QuestManagerTests
         game.GoTo(MenuScene.Name);
 
         Assert.Equal(1, ((IConditionHasProgress)game.Active(13).Conditions[0]).iCurrent);
-        Assert.Equal(1, ((IConditionHasProgress)game.Active(16).Conditions[1]).iCurrent);
+        Assert.Equal(1, ((IConditionHasProgress)game.Active(16).Conditions[0]).iCurrent);
     }
 
     [Fact]

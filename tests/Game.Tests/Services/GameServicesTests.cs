@@ -9,13 +9,14 @@ public sealed class GameServicesTests
 {
     private sealed class Services : IDisposable
     {
-        public Services(GPGSSettings settings)
+        public Services(GPGSSettings settings, IGameServicesClient? client = null)
         {
+            client ??= Client;
             World = new TestWorld();
             Manager = World.World.Scenes.ActiveScene!.CreateRoot("GameServices").AddComponent<GPGSManager>(m =>
             {
                 m.GPGSSettings_Object = settings;
-                m.Client = Client;
+                m.Client = client;
             });
             World.Host.StepFrame();
         }
@@ -34,6 +35,22 @@ public sealed class GameServicesTests
 
     private static LevelSession Finished(int tile, int coins, bool lastOnTile = true) =>
         new(true) { NewSession = false, Tile = tile, LastLevelOnTile = lastOnTile, CoinsGained = coins };
+
+    [Fact]
+    public void A_client_that_throws_fails_its_calls_without_stopping_the_caller_and_the_next_operation_tries_again()
+    {
+        var broken = new ThrowingGameServices();
+        using var services = new Services(Settings(autoLogIn: true), broken);
+
+        services.Manager.Check_Tile_Achievement(Finished(3, 21));
+        services.Manager.ShowAchivementsUI();
+        services.World.Host.StepFrame();
+
+        Assert.False(services.Manager.isLoggedIn);
+        // Connect, the automatic sign-in, and a sign-in for each of the three reports and the list: none is left pending.
+        Assert.Equal(6, broken.Calls);
+        Assert.Contains(services.World.Errors, e => e.Message.Contains("the service is broken", StringComparison.Ordinal));
+    }
 
     // Signed in: every report goes out. Signed out: the first report starts the sign-in and the ones after it are dropped.
     [Theory]

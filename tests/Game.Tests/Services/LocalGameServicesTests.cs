@@ -48,6 +48,56 @@ public sealed class LocalGameServicesTests
         Assert.Contains(world.Errors, e => e.Message.Contains(GameServicesStore.FileName, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("""{"Achievements":null,"Leaderboards":null}""")]
+    [InlineData("""{"Achievements":[null],"Leaderboards":[]}""")]
+    [InlineData("""{"Achievements":[],"Leaderboards":[null]}""")]
+    [InlineData("""{"Achievements":[{"Id":null}],"Leaderboards":[]}""")]
+    [InlineData("""{"Achievements":[],"Leaderboards":[{"Id":"leaderboard_coins","Best":3,"Recent":null}]}""")]
+    [InlineData("null")]
+    public void A_store_with_a_missing_list_or_entry_is_set_aside_and_a_new_one_starts_empty(string json)
+    {
+        using var world = new TestWorld();
+        File.WriteAllText(world.Persistent(GameServicesStore.FileName), json);
+        var services = new LocalGameServices();
+
+        services.ReportProgress(GPGSIds.achievement_tile1, 100, _ => { });
+        services.ReportScore(GPGSIds.leaderboard_coins, 7, _ => { });
+
+        var record = new GameServicesStore(world.World.Platform).Record;
+        Assert.Equal(GPGSIds.achievement_tile1, Assert.Single(record.Achievements).Id);
+        Assert.Equal([7L], Assert.Single(record.Leaderboards).Recent);
+        string aside = Assert.Single(Directory.GetFiles(world.PersistentFolder, GameServicesStore.FileName + ".unreadable-*"));
+        Assert.Equal(json, File.ReadAllText(aside));
+    }
+
+    [Fact]
+    public void A_store_with_null_lists_does_not_stop_a_tiles_last_level_from_ending()
+    {
+        using var game = new QuestGame(4, platform => File.WriteAllText(
+            Path.Combine(platform.Folders.PersistentDataPath, GameServicesStore.FileName), """{"Achievements":null,"Leaderboards":null}"""));
+
+        GameController.i!.LevelFinished();
+        game.Driver.Step(3);
+
+        Assert.Equal(2, game.Profile.UnlockTileAnimation);
+        Assert.Contains(game.Driver.World.FindAll<ToastObject>(), t => t.InUse && t.MainText!.Text == "Achievement unlocked: Tile 1 finished");
+        Assert.Single(Directory.GetFiles(game.Driver.DataFolder, GameServicesStore.FileName + ".unreadable-*"));
+    }
+
+    [Fact]
+    public void A_client_that_throws_does_not_stop_a_tiles_last_level_from_ending()
+    {
+        using var game = new QuestGame(4);
+        GPGSManager.i!.Client = new ThrowingGameServices();
+
+        GameController.i!.LevelFinished();
+        game.Driver.Step(3);
+
+        Assert.Equal(2, game.Profile.UnlockTileAnimation);
+        Assert.Contains(game.Profile.LevelHistory, e => e.Parameters.ID == 5);
+    }
+
     [Fact]
     public void Answers_come_on_the_main_thread_queue_not_during_the_call()
     {

@@ -4,7 +4,8 @@ namespace LevelGen.Quests;
 /// The game's quests. The levels-map chain stands after every fourth tile and after the last one, each
 /// quest asking for all levels up to its tile. The side quests are only of kinds the game raises:
 /// finished levels, a finished level, wins within a day, days played and a share; each pays a few
-/// coins, and a collected one offers the next of its line.
+/// coins, and a collected one offers the next of its line. A quest has one condition: its row in the
+/// quest list shows only the first, so a second one could leave an open quest reading as done.
 /// </summary>
 public static class QuestPlan
 {
@@ -22,7 +23,7 @@ public static class QuestPlan
         [new(5, ("RUSH", 3)), new(10, ("RUSH", 5))],
         [new(3, ("PLAY", 3)), new(7, ("PLAY", 7))],
         [new(2, ("SHARE", 1))],
-        [new(6, ("LEVELS", 8), ("PLAY", 2))],
+        [new(3, ("PLAY", 2)), new(6, ("LEVELS", 8))],
     ];
 
     public static IReadOnlyList<QuestRecord> For(LevelGenOptions options)

@@ -1,3 +1,4 @@
+using Engine;
 using Microsoft.Data.Sqlite;
 
 namespace Sudoku.Core;
@@ -21,6 +22,11 @@ internal static class DatabaseCheck
     /// <summary>What is wrong with the database file, or null when the reader can use it.</summary>
     public static string? Problem(string path)
     {
+        // SQLite would wait on a pipe for ever and read a device without end.
+        if (FileFacts.Of(path) is { Kind: not FileKind.Regular } facts)
+        {
+            return $"it is {facts.Described}, not a regular file";
+        }
         try
         {
             using var connection = new SqliteConnection(new SqliteConnectionStringBuilder

@@ -105,12 +105,14 @@ public sealed partial class Localization
         prefs ??= resources?.LoadSettings(prefsPathFromResources, CoreSettingsJson.Default.LocalizationPrefs) ?? new LocalizationPrefs();
         csv ??= resources?.LoadText(path);
         _local = new Localization { myPreferences = prefs };
-        if (string.IsNullOrEmpty(csv))
+        // A table without a single text (an empty file, a header alone) is as good as none.
+        var table = string.IsNullOrEmpty(csv) ? null : LocalizationCsv.Parse(csv, withFallback: true);
+        if (table is not { Count: > 0 })
         {
             ReportMissingTable();
             return;
         }
-        _local.Take(LocalizationCsv.Parse(csv, withFallback: true));
+        _local.Take(table);
         Completed();
     }
 

@@ -10,7 +10,6 @@ namespace Sudoku.Core;
 /// </summary>
 public abstract class Data<T> : IRecordHooks where T : Data<T>
 {
-    private const string TwinPrefix = "temp_";
 
     public DateTime Save_Time;
     public long Save_Time_Binary;
@@ -40,7 +39,7 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
 
     public string FilePath => Path.Combine(CoreServices.PersistentDataPath, SAVE_FILE);
 
-    public string TwinPath => Path.Combine(CoreServices.PersistentDataPath, TwinPrefix + SAVE_FILE);
+    public string TwinPath => Path.Combine(CoreServices.PersistentDataPath, SaveFiles.TwinPrefix + SAVE_FILE);
 
     /// <summary>Writes the record; nothing happens while a save runs or when the record is not saveable.</summary>
     public void Save() => TrySave();
@@ -144,7 +143,7 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
         }
         if (!SaveSwitch.ReadsAllowed)
         {
-            CoreServices.LogWarning($"DATA: {SAVE_FILE} was not read: {SaveSwitch.CipherReason}.");
+            CoreServices.LogWarning($"DATA: {SAVE_FILE} was not read: {SaveSwitch.OffReason}.");
             return (T)this;
         }
         LoadLock = true;
@@ -222,7 +221,7 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
         }
         try
         {
-            string text = Rijndael.Decrypt(files.ReadAllBytes(filename), SaveCipher.Current.Key);
+            string text = Rijndael.Decrypt(files.ReadAllBytes(filename, SaveFiles.LargestFile), SaveCipher.Current.Key);
             T record = RecordJson.Read<T>(text);
             record.Save_Time = BinaryDate.FromBinary(record.Save_Time_Binary);
             problem = record.FindProblem();

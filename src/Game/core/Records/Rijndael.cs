@@ -33,6 +33,20 @@ public static class Rijndael
         }
     }
 
+    /// <summary>Whether the ciphertext decrypts with the key into text, without a word in the log.</summary>
+    public static bool Opens(byte[] soup, string key)
+    {
+        try
+        {
+            _ = DecryptStringFromBytes(soup, KeyBytes(key), VectorBytes());
+            return true;
+        }
+        catch (Exception ex) when (ex is ArgumentException or CryptographicException)
+        {
+            return false;
+        }
+    }
+
     public static byte[] EncryptStringToBytes(string plainText, byte[] Key, byte[] IV)
     {
         if (string.IsNullOrEmpty(plainText))

@@ -10,6 +10,12 @@ namespace Sudoku.Core;
 /// </summary>
 internal static class SaveFiles
 {
+    /// <summary>The start of the name of a record's twin file.</summary>
+    public const string TwinPrefix = "temp_";
+
+    /// <summary>Far more than any record grows to; a larger file is refused before it is read.</summary>
+    public const long LargestFile = 16L * 1024 * 1024;
+
     private static readonly ConcurrentDictionary<string, Slot> Slots = new();
 
     /// <summary>Writes the twin, then the record's file, now.</summary>

@@ -3,15 +3,20 @@ using Engine;
 namespace Sudoku.Core;
 
 /// <summary>
-/// Whether the records may touch their files. A save cipher of the wrong form or a data folder that
-/// cannot be written turns saving off for the run: the game plays on and every skipped save is logged.
+/// Whether the records may touch their files. A save cipher of the wrong form, a key that opens none
+/// of the saves there are, a data folder that another running copy holds or that cannot be written
+/// turns saving off for the run: the game plays on, no save file is moved or written, and every
+/// skipped save is logged.
 /// </summary>
 public static class SaveSwitch
 {
     public const string CipherReason = "the save key or vector is not valid";
+    public const string KeyReason = "the save key opens none of the saves in the data folder";
+    public const string InUseReason = "another copy of the game is using the data folder";
     public const string FolderReason = "the data folder cannot be written";
 
     private static (PlatformServices Platform, bool Writable)? s_folder;
+    private static (PlatformServices Platform, bool Opens)? s_key;
 
     /// <summary>Why saving is off, or null when records save as usual.</summary>
     public static string? OffReason
@@ -22,15 +27,29 @@ public static class SaveSwitch
             {
                 return CipherReason;
             }
+            if (!KeyOpensSaves)
+            {
+                return KeyReason;
+            }
+            if (CoreServices.Platform?.Folders.InUseElsewhere == true)
+            {
+                return InUseReason;
+            }
             return DataFolderWritable ? null : FolderReason;
         }
     }
 
-    /// <summary>Reading stays on with a read-only folder (the player's progress still shows) but not with a bad cipher.</summary>
-    public static bool ReadsAllowed => SaveCipher.Current.IsValid;
+    /// <summary>
+    /// Reading stays on with a folder this run may not write (the player's progress still shows) but
+    /// not with a cipher that cannot open the saves.
+    /// </summary>
+    public static bool ReadsAllowed => SaveCipher.Current.IsValid && KeyOpensSaves;
 
-    /// <summary>Whether the data folder takes new files; checked once per run with a probe file written and removed.</summary>
-    public static bool DataFolderWritable => FolderWritable();
+    /// <summary>
+    /// Whether the data folder takes new files from this run: not while another copy holds it, and
+    /// otherwise checked once per run with a probe file written and removed.
+    /// </summary>
+    public static bool DataFolderWritable => CoreServices.Platform?.Folders.InUseElsewhere != true && FolderWritable();
 
     private static bool FolderWritable()
     {
@@ -50,5 +69,29 @@ public static class SaveSwitch
         }
         s_folder = (platform, writable);
         return writable;
+    }
+
+    /// <summary>
+    /// Whether the key opens the saves: true unless copies of the records are there and not one of
+    /// them decrypts, which is a key other than the one they were written with rather than damage.
+    /// Checked once per run, before any record is read.
+    /// </summary>
+    private static bool KeyOpensSaves
+    {
+        get
+        {
+            PlatformServices? platform = CoreServices.Platform;
+            if (platform is null)
+            {
+                return true;
+            }
+            if (s_key is { } known && ReferenceEquals(known.Platform, platform))
+            {
+                return known.Opens;
+            }
+            bool opens = SaveKeyCheck.KeyOpensSaves(platform, SaveCipher.Current.Key);
+            s_key = (platform, opens);
+            return opens;
+        }
     }
 }

@@ -38,7 +38,7 @@ public abstract partial class GameFlow_Template
         }
         catch (Exception ex)
         {
-            StartUpFailed("loading the saved game and the levels", ex);
+            StartUpFailed(SafetyTexts.LoadingSaves, ex);
         }
     }
 
@@ -53,6 +53,11 @@ public abstract partial class GameFlow_Template
         RejectUnresumableSession();
         CheckDiscrepancy();
         InitializeLocalization();
+        if (!Localization.Initilized)
+        {
+            StartUpFailed(SafetyTexts.ReadingTexts, new InvalidDataException($"the text table '{Localization.path}' is missing or empty"));
+            return;
+        }
         SoundSystem.i?.InitializeVolumes(RunOptions.Current.SoundVolume ?? Profile!.Settings.MasterSoundVolume, Profile!.Settings.MasterMusicVolume);
         AdManager.i?.Initialize();
         Node.AddComponent<SessionAutosave>(autosave => autosave.Session = () => CurrentSession);
@@ -91,7 +96,7 @@ public abstract partial class GameFlow_Template
             return;
         }
         World.Log.Error($"GameFlow: saves are off for this run: {off}");
-        SavesOffNotice.Show(scene, off == SaveSwitch.CipherReason ? SafetyTexts.SavesOffCipher : SafetyTexts.SavesOffFolder);
+        SavesOffNotice.Show(scene, SafetyTexts.SavesOff(off));
     }
 
     /// <summary>The hand-over to the first screen; a failure there shows the error screen too.</summary>
@@ -103,7 +108,7 @@ public abstract partial class GameFlow_Template
         }
         catch (Exception ex)
         {
-            StartUpFailed("opening the first level", ex);
+            StartUpFailed(SafetyTexts.OpeningFirstLevel, ex);
         }
     }
 

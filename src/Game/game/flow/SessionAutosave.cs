@@ -8,7 +8,8 @@ namespace Sudoku.Game.Flow;
 /// Saves the level in progress soon after every change, so a crash or a power cut loses at most the
 /// last second. The session is looked at four times a second; half a second after a change is first
 /// seen it is saved, so a burst of edits makes one save. The text is taken on the frame, the encrypted
-/// write runs away from it.
+/// write runs away from it. The schedule follows the wall clock, not the frames' time, which a host
+/// holds back over slow frames: on a busy machine the frames slow down, the promise does not.
 /// </summary>
 public sealed class SessionAutosave : Component
 {
@@ -27,7 +28,7 @@ public sealed class SessionAutosave : Component
     // The session changes only in frames where something happens: after such a frame the next
     // check is due on its schedule, as is the save of a change seen; otherwise there is nothing to do.
     protected override double SecondsUntilStep =>
-        _changedSince != null || _checkedAfter != World.LastBusyFrame ? Math.Max(0, _nextCheck - Time.UnscaledTime) : double.PositiveInfinity;
+        _changedSince != null || _checkedAfter != World.LastBusyFrame ? Math.Max(0, _nextCheck - Time.WallTime) : double.PositiveInfinity;
 
     protected override void Update()
     {
@@ -38,7 +39,7 @@ public sealed class SessionAutosave : Component
             _checkedAfter = World.LastBusyFrame;
             return;
         }
-        double now = Time.UnscaledTime;
+        double now = Time.WallTime;
         if (now < _nextCheck)
         {
             return;

@@ -203,8 +203,9 @@ public abstract partial class QuestManager_Template
         CompletedQuest.Add(quest);
         if (isLevelsQuest(quest))
         {
-            NextLevelsQuest();
+            // Collected before the chain moves on: that step saves the profile.
             quest.ForceCollect();
+            NextLevelsQuest();
         }
         else
         {

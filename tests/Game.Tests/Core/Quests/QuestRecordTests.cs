@@ -124,6 +124,61 @@ public sealed class QuestRecordTests
         Assert.Matches("^LEVELSQUEST7[1-9][0-9]{0,2}$", second.UniqueID);
     }
 
+    [Theory]
+    [InlineData(417)]
+    [InlineData(1)]
+    [InlineData(999)]
+    public void The_one_numbered_key_left_is_the_key_given(int free)
+    {
+        using var fixture = new ConditionFixture();
+        foreach (int n in Enumerable.Range(0, 1000).Where(n => n != free))
+        {
+            fixture.Condition("LEVELS", 1, key: n == 0 ? "OPTIONAL6" : $"OPTIONAL6{n}");
+        }
+
+        Assert.Equal($"OPTIONAL6{free}", ConditionFixture.Quest(6).UniqueID);
+    }
+
+    [Fact]
+    public void With_every_key_of_a_quest_taken_the_key_search_fails_clearly()
+    {
+        using var fixture = new ConditionFixture();
+        fixture.Condition("LEVELS", 1, key: "OPTIONAL6");
+        for (int n = 1; n <= 999; n++)
+        {
+            fixture.Condition("LEVELS", 1, key: $"OPTIONAL6{n}");
+        }
+
+        var failure = Assert.Throws<InvalidOperationException>(() => ConditionFixture.Quest(6));
+        Assert.Contains("OPTIONAL6", failure.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Reading_a_profile_drops_the_conditions_no_quest_holds_and_keeps_every_held_ones_progress()
+    {
+        using var fixture = new ConditionFixture();
+        Quest current = ConditionFixture.Quest(1, Quest_Template.LevelsQuestType);
+        var held = (QuestCondition_Levels)fixture.Condition("LEVELS", 20, current);
+        held.Validate(new ValidateParameters { ParameterBool1 = true, ParameterInt1 = 7 });
+        fixture.Quests.CurrentLevelsQuest = current;
+        Quest done = ConditionFixture.Quest(6);
+        fixture.Condition("SHARE", 1, done).Validate(Yes);
+        fixture.Quests.CompletedQuestList.Add(done);
+        for (int visit = 1; visit <= 30; visit++)
+        {
+            fixture.Condition("LEVELS", 20, key: $"LEVELSQUEST1{visit}");
+        }
+        fixture.Condition("RUSH", 3, key: "OPTIONAL11");
+
+        Profile read = RecordJson.Read<Profile>(RecordJson.Write(fixture.Profile));
+
+        var levels = Assert.Single(read.Quests.list_levels!);
+        Assert.Equal(("LEVELSQUEST1", 7), (levels.UniqueID, levels.iCurrent));
+        Assert.True(Assert.Single(read.Quests.list_share!).isCompleted);
+        Assert.Empty(read.Quests.list_rush!);
+        Assert.Equal(2, read.Quests.AllConditions().Count());
+    }
+
     [Fact]
     public void A_key_held_only_by_conditions_in_the_typed_lists_counts_as_taken()
     {
@@ -141,7 +196,9 @@ public sealed class QuestRecordTests
     public void Rush_wins_come_back_after_the_profile_is_saved_and_read()
     {
         using var fixture = new ConditionFixture();
-        var rush = (QuestCondition_Rush)fixture.Condition("RUSH", 5);
+        Quest quest = ConditionFixture.Quest(11);
+        fixture.Quests.ActiveQuestList = [quest];
+        var rush = (QuestCondition_Rush)fixture.Condition("RUSH", 5, quest);
         fixture.SetClock("2026-03-01 10:00");
         rush.Validate(Yes);
         fixture.SetClock("2026-03-01 11:30");

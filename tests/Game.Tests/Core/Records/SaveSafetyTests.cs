@@ -67,6 +67,10 @@ public sealed class SaveSafetyTests
         MissingCell,
         LevelIdZero,
         CursorOffTheBoard,
+        EraseUndoWithoutNotes,
+        EraseUndoWithFewNotes,
+        UndoDigitOutOfRange,
+        GivenDigitNotItsSolution,
     }
 
     public static TheoryData<Breakage, bool> Breakages()
@@ -242,8 +246,16 @@ public sealed class SaveSafetyTests
         Breakage.CellWithoutValue => new Regex("\"Value\":\"[^\"]*\"").Replace(json, "\"Value\":null", 1),
         Breakage.MissingCell => new Regex("\\{\"Value\":[^{}]*\\},").Replace(json, "", 1),
         Breakage.LevelIdZero => json.Replace("\"_Parameters\":{\"ID\":2", "\"_Parameters\":{\"ID\":0"),
-        _ => json.Replace("\"xPosCursor\":0", "\"xPosCursor\":9"),
+        Breakage.CursorOffTheBoard => json.Replace("\"xPosCursor\":0", "\"xPosCursor\":9"),
+        Breakage.EraseUndoWithoutNotes => WithUndo(json, "\"anotationsText\":null,\"delete\":true"),
+        Breakage.EraseUndoWithFewNotes => WithUndo(json, "\"anotationsText\":[\"\",\"\"],\"delete\":true"),
+        Breakage.UndoDigitOutOfRange => WithUndo(json, "\"anotationsText\":[],\"delete\":false,\"CacheValue\":57"),
+        _ => new Regex("\"Value\":\"([1-9])\",\"RealValue\":\"\\1\"").Replace(json,
+            m => $"\"Value\":\"{m.Groups[1].Value[0] % 9 + 1}\",\"RealValue\":\"{m.Groups[1].Value}\"", 1),
     };
+
+    private static string WithUndo(string json, string fields) =>
+        json.Replace("\"RemakeList\":[]", "\"RemakeList\":[{\"xPos\":0,\"yPox\":0,\"Anotation\":false," + fields + "}]");
 
     private static string WithSaveTime(string json, int minutes) => Regex.Replace(json, "^\\{\"Save_Time_Binary\":-?\\d+",
         "{\"Save_Time_Binary\":" + new DateTime(2026, 2, 1, 9, 0, 0, DateTimeKind.Utc).AddMinutes(minutes).ToBinary());

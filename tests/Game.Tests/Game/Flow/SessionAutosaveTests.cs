@@ -69,6 +69,33 @@ public sealed class SessionAutosaveTests
         Assert.Equal(expectedNotes.Select(n => n ?? ""), restarted.Values(cell).PosibleValues.Select(n => n ?? ""));
     }
 
+    /// <summary>
+    /// A machine so busy that each frame takes half a second while the host passes on a tenth: a second
+    /// of wall time after the edit, the edit is on disk although the frames' clock has moved 0.2 s.
+    /// </summary>
+    [Fact]
+    public void An_edit_survives_a_kill_one_second_later_when_every_frame_stalls()
+    {
+        using var folder = new TemporaryFolder("sudoku-autosave-busy");
+        int cell;
+        string expectedValue;
+        using (var board = LevelBoard.Open(1, folder.Path))
+        {
+            cell = board.EmptyCell();
+            board.Enter(cell, board.Solution(cell));
+            expectedValue = board.Values(cell).Value;
+            var host = board.Driver.Host;
+            host.FixedStep = 0.1f;
+            host.WallStep = 0.5;
+            host.StepFrames(2);
+            host.Platform.Files.WaitForLater();
+            host.Platform.Files = StoppingFileStore.StoppingAt(1);
+        }
+
+        using var restarted = LevelBoard.Resume(folder.Path);
+        Assert.Equal(expectedValue, restarted.Values(cell).Value);
+    }
+
     [Fact]
     public void A_burst_of_edits_makes_few_saves_and_the_last_edit_is_on_disk_within_a_second()
     {

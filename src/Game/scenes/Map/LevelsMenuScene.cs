@@ -35,7 +35,7 @@ public static class LevelsMenuScene
         var scroller = logic.AddChild("PageScroller").AddComponent<LevelsMenuScrollManager>(s =>
         {
             s.MainCamera = camera;
-            scene.World.Platform.Resources.LoadSettings(LevelsMapSettings.ResourcePath, GameSettingsJson.Default.LevelsMapSettings)?.ApplyTo(s);
+            scene.World.Platform.Resources.LoadSettings(LevelsMapSettings.ResourcePath, LevelsMapSettingsJson.Default.LevelsMapSettings)?.ApplyTo(s);
         });
         scroller.TileCanvases_Portrait = LevelsMapPages.Build(scene, camera, DBReader.GetMaxTile(), QuestGates());
         if (scroller.IsFree)
@@ -63,10 +63,13 @@ public static class LevelsMenuScene
         }
     }
 
-    /// <summary>The tiles the levels-map quests stand after, when the settings use map quests.</summary>
+    /// <summary>
+    /// The tiles the levels-map quests stand after, when the settings use map quests. Only the tiles are read:
+    /// a quest read whole files its conditions in the profile.
+    /// </summary>
     private static HashSet<int> QuestGates() =>
         GameFlow_Template.i is { gameBehaviour.UseMapQuests: true }
-            ? DBReader.GetAllLevelsQuest().Select(q => q.TileToPlaceAfter).ToHashSet()
+            ? DBReader.GetQuestBetween(int.MinValue, int.MaxValue).ToHashSet()
             : [];
 
     private static void BuildOverlay(Scene scene, LevelsMenuScrollManager scroller)

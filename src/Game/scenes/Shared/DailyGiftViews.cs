@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Sudoku.Game.Flow;
 using Sudoku.Meta;
 using Sudoku.UI;
 
@@ -21,7 +20,7 @@ public static class DailyGiftViews
     /// <summary>The manager, with the shipped schedule.</summary>
     public static DailyGiftManager Manager(Node parent) =>
         parent.AddChild("DailyGiftManager").AddComponent<DailyGiftManager>(m =>
-            m.DailyGiftSettings_Object = World.Current.Platform.Resources.LoadSettings(DailyGiftSettings.ResourcePath, GameSettingsJson.Default.DailyGiftSettings));
+            m.DailyGiftSettings_Object = World.Current.Platform.Resources.LoadSettings(DailyGiftSettings.ResourcePath, MetaSettingsJson.Default.DailyGiftSettings));
 
     /// <summary>
     /// The gift button in a row of the top bar: the gift glyph, a gold dot while a gift is ready, and

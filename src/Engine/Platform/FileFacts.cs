@@ -1,0 +1,83 @@
+using System.Runtime.InteropServices;
+
+namespace Engine;
+
+/// <summary>What stands at a path once links are followed.</summary>
+public enum FileKind
+{
+    Missing,
+    Regular,
+    Directory,
+    Pipe,
+    CharacterDevice,
+    BlockDevice,
+    Socket,
+    Other,
+}
+
+/// <summary>
+/// The kind and size of what a path names, read without opening it: opening a pipe waits for a writer
+/// and a device never ends, so only a regular file is ever read.
+/// </summary>
+public readonly record struct FileFacts(FileKind Kind, long Size)
+{
+    public static FileFacts Of(string path) => OperatingSystem.IsLinux() ? Posix.Facts(path) : Portable(path);
+
+    /// <summary>How the kind reads in a log line ("a pipe", "a device", ...).</summary>
+    public string Described => Kind switch
+    {
+        FileKind.Missing => "missing",
+        FileKind.Regular => "a regular file",
+        FileKind.Directory => "a folder",
+        FileKind.Pipe => "a pipe",
+        FileKind.CharacterDevice or FileKind.BlockDevice => "a device",
+        FileKind.Socket => "a socket",
+        _ => "not a regular file",
+    };
+
+    private static FileFacts Portable(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            return new FileFacts(FileKind.Directory, 0);
+        }
+        var info = new FileInfo(path);
+        return info.Exists ? new FileFacts(FileKind.Regular, info.Length) : new FileFacts(FileKind.Missing, 0);
+    }
+
+    private static class Posix
+    {
+        // statx keeps one layout on every Linux architecture, unlike stat.
+        private const int CurrentFolder = -100;
+        private const uint TypeAndSize = 0x1 | 0x200;
+        private const int BufferSize = 256;
+        private const int ModeOffset = 28;
+        private const int SizeOffset = 40;
+        private const int TypeMask = 0xF000;
+
+        public static FileFacts Facts(string path)
+        {
+            var buffer = new byte[BufferSize];
+            if (statx(CurrentFolder, path, 0, TypeAndSize, buffer) != 0)
+            {
+                return new FileFacts(FileKind.Missing, 0);
+            }
+            int type = BitConverter.ToUInt16(buffer, ModeOffset) & TypeMask;
+            long size = BitConverter.ToInt64(buffer, SizeOffset);
+            FileKind kind = type switch
+            {
+                0x8000 => FileKind.Regular,
+                0x4000 => FileKind.Directory,
+                0x1000 => FileKind.Pipe,
+                0x2000 => FileKind.CharacterDevice,
+                0x6000 => FileKind.BlockDevice,
+                0xC000 => FileKind.Socket,
+                _ => FileKind.Other,
+            };
+            return new FileFacts(kind, size);
+        }
+
+        [DllImport("libc", SetLastError = true)]
+        private static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, [Out] byte[] buffer);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
+namespace Engine;
+
+/// <summary>
+/// An exclusive lock on a file, held by this process for as long as the lock lives. The system
+/// releases it when the process ends in any way (a kill, a crash), so a lock file left behind never
+/// blocks a later start: only a running process holds it.
+/// </summary>
+public sealed class FolderLock : IDisposable
+{
+    private readonly SafeHandle _file;
+
+    private FolderLock(SafeHandle file) => _file = file;
+
+    /// <summary>
+    /// Takes the lock on the file (created when missing); null when it cannot be taken, with
+    /// <paramref name="heldElsewhere"/> set when another running process holds it.
+    /// </summary>
+    public static FolderLock? TryTake(string path, out bool heldElsewhere)
+    {
+        heldElsewhere = false;
+        if (!OperatingSystem.IsLinux())
+        {
+            return TakeByShare(path, out heldElsewhere);
+        }
+        // Opened without the runtime's own advisory locks, whose refusal could not be told from other failures.
+        var file = new SafeFileHandle(Posix.open(path, Posix.ReadWriteCreate, Posix.UserReadWrite), ownsHandle: true);
+        if (file.IsInvalid)
+        {
+            return null;
+        }
+        if (Posix.flock(file.DangerousGetHandle().ToInt32(), Posix.ExclusiveNow) != 0)
+        {
+            heldElsewhere = Marshal.GetLastPInvokeError() == Posix.WouldBlock;
+            file.Dispose();
+            return null;
+        }
+        return new FolderLock(file);
+    }
+
+    public void Dispose() => _file.Dispose();
+
+    private static FolderLock? TakeByShare(string path, out bool heldElsewhere)
+    {
+        heldElsewhere = false;
+        try
+        {
+            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return new FolderLock(stream.SafeFileHandle);
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            heldElsewhere = true;
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static class Posix
+    {
+        // O_RDWR | O_CREAT | O_CLOEXEC, mode 0644, LOCK_EX | LOCK_NB and EWOULDBLOCK on Linux.
+        public const int ReadWriteCreate = 0x2 | 0x40 | 0x80000;
+        public const int UserReadWrite = 0x1A4;
+        public const int ExclusiveNow = 2 | 4;
+        public const int WouldBlock = 11;
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mode);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int flock(int fd, int operation);
+    }
+}

@@ -1,0 +1,42 @@
+using Engine;
+
+namespace Sudoku.Core;
+
+/// <summary>
+/// Tells a wrong save key from damaged saves: a damaged copy is one among others that open, while
+/// with another key not one copy of any record decrypts. Only a file that could be a ciphertext
+/// (whole blocks of the cipher) speaks for a key; anything else is damage whatever the key.
+/// </summary>
+internal static class SaveKeyCheck
+{
+    private static readonly string[] Records = [Profile.FileName, LevelSession.FileName];
+    private const int CipherBlock = 16;
+
+    public static bool KeyOpensSaves(PlatformServices platform, string key)
+    {
+        var copies = Records
+            .SelectMany(name => new[] { name, SaveFiles.TwinPrefix + name })
+            .Select(name => Path.Combine(platform.Folders.PersistentDataPath, name))
+            .Where(path => FileFacts.Of(path) is { Kind: FileKind.Regular, Size: > 0 and <= SaveFiles.LargestFile } facts && facts.Size % CipherBlock == 0)
+            .ToList();
+        if (copies.Count == 0 || copies.Any(path => Opens(platform, path, key)))
+        {
+            return true;
+        }
+        platform.Log.Error($"DATA: the save key opens none of the {copies.Count} save files in '{platform.Folders.PersistentDataPath}'; "
+            + "they are left as they are and saves are off for this run. Start with the key they were written with to play on from them.");
+        return false;
+    }
+
+    private static bool Opens(PlatformServices platform, string path, string key)
+    {
+        try
+        {
+            return Rijndael.Opens(platform.Files.ReadAllBytes(path, SaveFiles.LargestFile), key);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,64 @@
+using System.Diagnostics;
+
+namespace Engine.Tests.Platform;
+
+public sealed class FolderLockTests : IDisposable
+{
+    private readonly TemporaryFolder _folder = new("folderlock");
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void A_second_lock_on_the_file_is_refused_until_the_first_is_let_go()
+    {
+        string path = _folder.File("game.lock");
+        using (var first = FolderLock.TryTake(path, out bool firstBlocked))
+        {
+            Assert.NotNull(first);
+            Assert.False(firstBlocked);
+
+            Assert.Null(FolderLock.TryTake(path, out bool secondBlocked));
+            Assert.True(secondBlocked);
+        }
+
+        using var again = FolderLock.TryTake(path, out bool againBlocked);
+        Assert.NotNull(again);
+        Assert.False(againBlocked);
+    }
+
+    /// <summary>Another process (one, with no child to inherit the lock) holds the file locked and is then killed: its lock goes with it, the file stays.</summary>
+    [Fact]
+    public void A_lock_left_by_a_killed_process_does_not_block_the_next_start()
+    {
+        string path = _folder.File("game.lock");
+        using var holder = Process.Start(new ProcessStartInfo("flock", ["--exclusive", "--no-fork", path, "sleep", "60"]) { UseShellExecute = false })!;
+        try
+        {
+            var waited = Stopwatch.StartNew();
+            bool blocked = false;
+            while (!blocked && waited.Elapsed < TimeSpan.FromSeconds(20))
+            {
+                FolderLock.TryTake(path, out blocked)?.Dispose();
+                Thread.Sleep(20);
+            }
+            Assert.True(blocked, "the other process never held the lock");
+        }
+        finally
+        {
+            holder.Kill();
+            holder.WaitForExit();
+        }
+
+        Assert.True(File.Exists(path));
+        using var taken = FolderLock.TryTake(path, out bool stillBlocked);
+        Assert.NotNull(taken);
+        Assert.False(stillBlocked);
+    }
+
+    [Fact]
+    public void A_folder_where_no_file_can_be_made_gives_no_lock_and_says_nobody_holds_it()
+    {
+        Assert.Null(FolderLock.TryTake(_folder.File("missing/game.lock"), out bool blocked));
+        Assert.False(blocked);
+    }
+}

@@ -1,0 +1,50 @@
+namespace Engine.Tests.Platform;
+
+public sealed class PlatformLogTests : IDisposable
+{
+    private readonly TemporaryFolder _folder = new("platformlog");
+
+    public void Dispose() => _folder.Dispose();
+
+    /// <summary>A log file on a full disk: every write fails as it would with no space left.</summary>
+    private sealed class FullDiskWriter : StringWriter
+    {
+        public int Attempts { get; private set; }
+
+        public override void WriteLine(string? value)
+        {
+            Attempts++;
+            throw new IOException("No space left on device");
+        }
+    }
+
+    [Fact]
+    public void A_log_file_that_cannot_take_a_line_stops_the_file_not_the_game()
+    {
+        var log = new PlatformLog();
+        var seen = log.Capture();
+        var disk = new FullDiskWriter();
+        log.WriteTo(disk, _folder.File("sudoku.log"));
+
+        log.Warning("No audio device: the game runs silent.");
+        log.Info("later");
+
+        Assert.Equal(1, disk.Attempts);
+        Assert.Null(log.FilePath);
+        Assert.Single(seen, e => e.Message.Contains("the log stopped being written") && e.Message.Contains("No space left"));
+        Assert.Contains(seen, e => e.Message == "later");
+    }
+
+    [Fact]
+    public async Task A_log_path_that_is_a_pipe_is_skipped_without_waiting_for_a_reader()
+    {
+        var log = new PlatformLog();
+        var seen = log.Capture();
+        string pipe = FileFactsTests.MakePipe(_folder.File("sudoku.log"));
+
+        await Task.Run(() => log.WriteToFile(pipe)).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Null(log.FilePath);
+        Assert.Contains(seen, e => e.Message.Contains("cannot be written") && e.Message.Contains("a pipe"));
+    }
+}

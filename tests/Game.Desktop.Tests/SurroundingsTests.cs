@@ -1,0 +1,58 @@
+using Engine;
+using Sudoku.Desktop.Tests.TestSupport;
+
+namespace Sudoku.Desktop.Tests;
+
+public sealed class SurroundingsTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private readonly TemporaryFolder _data = new("sudoku-surroundings");
+
+    public void Dispose() => _data.Dispose();
+
+    /// <summary>The window library would crash the process; the game says why in one line first.</summary>
+    [Theory]
+    [InlineData("", "there is no display to open the window on")]
+    [InlineData(":231", "the display ':231' cannot be opened")]
+    public void Without_a_display_the_game_says_so_in_one_line_and_exits_with_1(string display, string said)
+    {
+        using var app = DesktopApp.Start(["--data", _data.Path], display);
+
+        Assert.Equal(1, app.WaitForExit(Patience));
+        Assert.Equal(["Sudoku: " + said], app.Lines.Where(l => l.StartsWith("Sudoku:", StringComparison.Ordinal)).Select(l => l[..("Sudoku: " + said).Length]));
+        Assert.DoesNotContain(app.Lines, l => l.Contains("GLFW", StringComparison.Ordinal));
+    }
+
+    /// <summary>A second copy on the first one's data folder plays with saves off and says so; it neither writes there nor empties the first one's log.</summary>
+    [WindowFact]
+    public void A_second_copy_on_the_same_data_folder_writes_nothing_there()
+    {
+        using var display = VirtualDisplay.Start();
+        using var first = DesktopApp.Start(["--data", _data.Path], display.Name);
+        Assert.True(first.WaitForLine(l => l.Contains("banner requested", StringComparison.Ordinal), Patience), string.Join('\n', first.Lines));
+        long logLength;
+        Dictionary<string, byte[]> files;
+        using (var second = DesktopApp.Start(["--data", _data.Path], display.Name))
+        {
+            Assert.True(second.WaitForLine(l => l.Contains("banner requested", StringComparison.Ordinal), Patience), string.Join('\n', second.Lines));
+            Assert.Contains(second.Lines, l => l.StartsWith("Sudoku: another copy of the game is using the data folder", StringComparison.Ordinal));
+            Assert.Contains(second.Lines, l => l.Contains("saves are off for this run: another copy", StringComparison.Ordinal));
+            // The first copy saves as the new window takes the focus from it; from here on only the second could write.
+            Thread.Sleep(2000);
+            files = Directory.GetFiles(_data.Path).Where(f => !f.EndsWith(Program.LogFileName, StringComparison.Ordinal) && !f.EndsWith(Program.LockFileName, StringComparison.Ordinal))
+                .ToDictionary(f => f, File.ReadAllBytes);
+            logLength = new FileInfo(Path.Combine(_data.Path, Program.LogFileName)).Length;
+            second.Terminate();
+            Assert.Equal(0, second.WaitForExit(Patience));
+            Assert.Contains(second.Lines, l => l.Contains("was not saved: another copy", StringComparison.Ordinal));
+        }
+
+        foreach ((string file, byte[] bytes) in files)
+        {
+            Assert.Equal(bytes, File.ReadAllBytes(file));
+        }
+        Assert.True(new FileInfo(Path.Combine(_data.Path, Program.LogFileName)).Length >= logLength);
+        first.Terminate();
+        Assert.Equal(0, first.WaitForExit(Patience));
+    }
+}
