@@ -177,8 +177,7 @@ public sealed class LevelsMenuManager : LevelsMenuManager_Template
                 {
                     if (scroller != null)
                     {
-                        scroller.forceNextPage = true;
-                        scroller.GoToNextPage();
+                        TurnThePage(scroller);
                     }
                 }));
             });
@@ -193,6 +192,29 @@ public sealed class LevelsMenuManager : LevelsMenuManager_Template
         {
             tempOtherPageAnimAction();
         }
+    }
+
+    /// <summary>
+    /// The page turn of the other-page unlock. A paged map tells the turn's end through <c>OnPageChanged</c>; a free
+    /// map glides to the next page and tells nothing, so the unlock goes on when the glide has stopped.
+    /// </summary>
+    private void TurnThePage(LevelsMenuScrollManager scroller)
+    {
+        scroller.forceNextPage = true;
+        scroller.GoToNextPage();
+        if (scroller.IsFree)
+        {
+            StartRoutine(AfterTheGlide(scroller));
+        }
+    }
+
+    private IEnumerator<Wait> AfterTheGlide(LevelsMenuScrollManager scroller)
+    {
+        while (scroller.IsGliding)
+        {
+            yield return Wait.NextFrame;
+        }
+        OtherPageAnimation2(scroller.currentPageIndex);
     }
 
     private void OtherPageAnimation2(int page)
