@@ -3,7 +3,6 @@ using Engine;
 using Sudoku.Meta;
 using Sudoku.Scenes;
 using Sudoku.Tests.TestSupport;
-using static Sudoku.Tests.Game.Flow.GameFlowSetup;
 
 namespace Sudoku.Tests.Meta.Tutorials;
 
@@ -19,7 +18,7 @@ public sealed class ShareTutorialResizeTests
     [InlineData(600, 960)]
     public void After_a_resize_the_hole_and_the_arrow_are_on_share(int width, int height)
     {
-        using var game = new GameDriver(prepare: Settings(_ => { }));
+        using var game = new GameDriver(prepare: Sudoku.Tests.Game.Flow.GameFlowSetup.Settings(_ => { }));
         game.RunUntilScene("Game");
         game.RunUntil(() => Tutorial.GetTutorial(testTut.ShareTutorialAlias) is { isActive: true, isAnimating: false }, 600,
             "the share tutorial shows");
