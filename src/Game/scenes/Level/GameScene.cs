@@ -206,7 +206,11 @@ public static class GameScene
             var label = UiKit.Text(key.AddChild("Digit"), digit.ToString(), 96, FontStyle.SemiBold, Palette.Accent, Alignment.Center);
             label.Rect.Stretch();
             label.RaycastTarget = false;
-            var grid = key.AddComponent<NumberGrid>(n => n.number = number);
+            var grid = key.AddComponent<NumberGrid>(n =>
+            {
+                n.number = number;
+                n.NumberText = label;
+            });
             key.AddComponent<Button>().OnClick += grid.ChangeNumber;
             keys[digit - 1] = key;
         }
