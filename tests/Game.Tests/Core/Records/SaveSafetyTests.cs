@@ -58,6 +58,18 @@ public sealed class SaveSafetyTests
         Assert.Contains(world.Errors, e => e.Message.Contains($"saving {Profile.FileName} failed"));
     }
 
+    [Fact]
+    public void The_older_single_file_load_reads_a_saved_record_and_gives_none_for_a_broken_one()
+    {
+        using var world = new TestWorld();
+        new Profile(1, 1, 0) { ProfileName = "Kept" }.Save();
+        File.WriteAllBytes(world.Persistent("broken.dat"), [1, 2, 3]);
+
+        Assert.Equal("Kept", new Profile(1, 1, 0).LoadFrom_old(world.Persistent(Profile.FileName))?.ProfileName);
+        Assert.Null(new Profile(1, 1, 0).LoadFrom_old(world.Persistent("broken.dat")));
+        Assert.Null(new Profile(1, 1, 0).LoadFrom_old(world.Persistent("missing.dat")));
+    }
+
     public enum Breakage
     {
         NullHistoryEntry,
