@@ -13,7 +13,7 @@ internal sealed class MapOnHost : IDisposable
     public MapOnHost(Action<LevelsMapSettings>? settings = null)
     {
         Host = HeadlessHost.InTemporaryFolder(SudokuGame.Create(), Path.Combine(AppContext.BaseDirectory, "Assets"), "sudoku-bench");
-        settings?.Invoke(Host.Platform.Resources.LoadSettings(LevelsMapSettings.ResourcePath, GameSettingsJson.Default.LevelsMapSettings)!);
+        settings?.Invoke(Host.Platform.Resources.LoadSettings(LevelsMapSettings.ResourcePath, LevelsMapSettingsJson.Default.LevelsMapSettings)!);
         if (!Host.RunUntil(() => GameFlow_Template.i?.CurrentSession is { NewSession: false } && Host.World.Scenes.ActiveScene?.Name == "Game", 1200))
         {
             throw new InvalidOperationException("The first level did not open.");

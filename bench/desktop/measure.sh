@@ -8,6 +8,7 @@
 #   from the input that changes a cell's look (a release) to the changed pixels
 #   RSS and PSS on the still board
 #   CPU of one full redraw: the window resized by a pixel and back, 20 times
+#   CPU of the first level while the share tutorial a new player meets pulses over it (this game only)
 #
 # Each figure over RUNS runs (default 5): min, median and max; with GNOME Sudoku also the ratio of
 # the medians. Needs Xvfb, a C compiler and the X11 and XTest headers (libx11-dev, libxtst-dev).
@@ -123,6 +124,17 @@ run_game() {
     echo "$mapped $first $playable $still $burst $lat $mem $(awk '/^rest/ {print $2}' "$work/start.out") $redraw"
 }
 
+# CPU of the first level of a fresh data folder over 10 s while its share tutorial shows and pulses
+# (it shows 3 s into the level), the app's and with the X server.
+tutorial_game() {
+    local data="$work/fresh-$RANDOM$RANDOM"
+    "$probe" start "$start_watch" $game_pad "$app" --data "$data" >"$work/start.out" 2>"$work/app.log"
+    app_pid="$(awk '/^pid/ {print $2}' "$work/start.out")"
+    still_cpu "$still_seconds"
+    echo
+    stop_app
+}
+
 run_gnome() {
     local home="$work/gnome-home"
     rm -rf "$home"; mkdir -p "$home/.local/share" "$home/.config" "$home/.cache"
@@ -179,6 +191,16 @@ for i in "${!labels[@]}"; do
     else
         printf "%-46s %s\n" "${labels[$i]}" "$gmin / $gmed / $gmax"
     fi
+done
+
+echo
+for _ in $(seq "$runs"); do
+    tutorial_game >>"$work/tutorial.txt"
+done
+for col in 1 2; do
+    read -r tmin tmed tmax <<<"$(awk -v c="$col" '{print $c}' "$work/tutorial.txt" | stats)"
+    [[ $col -eq 1 ]] && what="app" || what="app + X"
+    printf "%-46s %s\n" "first level under the share tutorial, $what (% core)" "$tmin / $tmed / $tmax"
 done
 
 # One full redraw of the resting level in the window and the frames of one move: the game's drawing alone (no layout, no resize).

@@ -30,9 +30,17 @@ public interface IKeptPicture : IDisposable
 /// <summary>Picks how the picture is kept in the window just opened.</summary>
 public static class KeptPicture
 {
-    /// <summary>The back buffer where the window system copies parts of it to the window, otherwise a texture.</summary>
-    public static IKeptPicture ForWindow(out string? fallbackReason)
+    /// <summary>
+    /// The back buffer where the window system copies parts of it to the window, otherwise a texture;
+    /// for whole frames a texture too, which the host then redraws whole every frame.
+    /// </summary>
+    public static IKeptPicture ForWindow(bool wholeFrames, out string? fallbackReason)
     {
+        if (wholeFrames)
+        {
+            fallbackReason = "whole frames were asked for";
+            return new FrameLayer();
+        }
         fallbackReason = BackBufferPicture.TryOpen(out var picture);
         return (IKeptPicture?)picture ?? new FrameLayer();
     }

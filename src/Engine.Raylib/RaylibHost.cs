@@ -44,7 +44,7 @@ public sealed class RaylibHost
         Raylib.SetWindowMinSize(_options.MinWidth, _options.MinHeight);
         var batchKept = SmallRenderBatch.TrySwap();
         ClearWindow();
-        var picture = KeptPicture.ForWindow(out var pictureFallback);
+        var picture = KeptPicture.ForWindow(_options.WholeFrames, out var pictureFallback);
         try
         {
             return RunInWindow(game, folders, picture, pictureFallback, batchKept);
@@ -243,7 +243,7 @@ public sealed class RaylibHost
     private bool Present(RaylibDrawer drawer, IKeptPicture picture, bool screenshot, PlatformLog log)
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        if (picture.Fit(width, height) || _resized)
+        if (picture.Fit(width, height) || _resized || _options.WholeFrames)
         {
             _changes.Invalidate();
         }

@@ -26,6 +26,9 @@ public sealed class RaylibHostOptions
     /// <summary>The language the game is told the desktop uses; null reads it from the locale.</summary>
     public string? SystemLanguage { get; init; }
 
+    /// <summary>When set, every frame is drawn whole and shown whole: the picture a kept one is compared with.</summary>
+    public bool WholeFrames { get; init; }
+
     /// <summary>How often the world steps, drawn or not, so routines and timed waits run on time.</summary>
     public double StepsPerSecond { get; init; } = 60;
 }

@@ -5,9 +5,9 @@ namespace Sudoku.Desktop;
 
 /// <summary>The desktop app's options: --screenshot PATH, --frames N, --data DIR, --lang CODE, --help.</summary>
 public sealed record CommandLine(string? ScreenshotPath, int Frames, string? DataFolder, bool Help = false, string? Language = null,
-    float? SoundVolume = null, bool SoundLog = false, bool Dev = false)
+    float? SoundVolume = null, bool SoundLog = false, bool Dev = false, bool WholeFrames = false)
 {
-    public const string Usage = "usage: Sudoku [--screenshot PATH [--frames N]] [--data DIR] [--lang CODE] [--sound-volume V] [--sound-log] [--dev] [--help]";
+    public const string Usage = "usage: Sudoku [--screenshot PATH [--frames N]] [--data DIR] [--lang CODE] [--sound-volume V] [--sound-log] [--dev] [--whole-frames] [--help]";
 
     public const string Options = """
           --screenshot PATH  save a PNG of a frame and quit
@@ -17,6 +17,7 @@ public sealed record CommandLine(string? ScreenshotPath, int Frames, string? Dat
           --sound-volume V   master sound volume 0..1 for this run (the saved one stays)
           --sound-log        write every sound the channels play to the log
           --dev              add the developer tools (F12; they replace the level history)
+          --whole-frames     draw and show every frame whole, keeping no picture (to compare pictures with)
           --help             print this help and quit
         """;
     private const int DefaultFrames = 30;
@@ -30,6 +31,7 @@ public sealed record CommandLine(string? ScreenshotPath, int Frames, string? Dat
         float? volume = null;
         bool soundLog = false;
         bool dev = false;
+        bool wholeFrames = false;
         int frames = DefaultFrames;
         error = null;
         for (int i = 0; i < args.Count; i++)
@@ -69,6 +71,9 @@ public sealed record CommandLine(string? ScreenshotPath, int Frames, string? Dat
                 case "--dev":
                     dev = true;
                     break;
+                case "--whole-frames":
+                    wholeFrames = true;
+                    break;
                 case "--sound-log":
                     soundLog = true;
                     break;
@@ -88,6 +93,6 @@ public sealed record CommandLine(string? ScreenshotPath, int Frames, string? Dat
                 return null;
             }
         }
-        return new CommandLine(screenshot, frames, data, Language: language, SoundVolume: volume, SoundLog: soundLog, Dev: dev);
+        return new CommandLine(screenshot, frames, data, Language: language, SoundVolume: volume, SoundLog: soundLog, Dev: dev, WholeFrames: wholeFrames);
     }
 }

@@ -67,6 +67,7 @@ public static class Program
             // The copy that holds the folder keeps its log; a second one writes to the console only.
             LogFile = inUse ? null : Path.Combine(folder, LogFileName),
             SystemLanguage = options.Language,
+            WholeFrames = options.WholeFrames,
         });
         var folders = new Folders(folder, shipped) { InUseElsewhere = inUse };
         return host.Run(SudokuGame.Create(new RunOptions(options.SoundVolume, options.SoundLog, options.Dev)), folders);

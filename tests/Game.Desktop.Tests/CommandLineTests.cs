@@ -44,6 +44,13 @@ public sealed class CommandLineTests
         Assert.Equal(dev, CommandLine.Parse(Split(args), out _)!.Dev);
 
     [Theory]
+    [InlineData("", false)]
+    [InlineData("--whole-frames", true)]
+    [InlineData("--data /tmp/d --whole-frames --sound-log", true)]
+    public void Whole_frames_come_only_when_asked_for(string args, bool wholeFrames) =>
+        Assert.Equal(wholeFrames, CommandLine.Parse(Split(args), out _)!.WholeFrames);
+
+    [Theory]
     [InlineData("--frames", "--frames needs a whole number of at least 1")]
     [InlineData("--frames 0", "--frames needs a whole number of at least 1")]
     [InlineData("--frames -3", "--frames needs a whole number of at least 1")]

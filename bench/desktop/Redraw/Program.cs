@@ -45,7 +45,7 @@ try
     using var fonts = new RaylibFonts(DesktopFonts.Of(shipped));
     using var textures = new TextureCache(shipped, game.Platform.Log);
     using var shapes = new SmoothShapes();
-    using var picture = KeptPicture.ForWindow(out var fallback);
+    using var picture = KeptPicture.ForWindow(wholeFrames: false, out var fallback);
     Console.WriteLine(fallback is null ? "frames drawn in the back buffer, the changed parts copied to the window" : $"frames drawn in a texture and shown whole: {fallback}");
     var drawer = new RaylibDrawer(fonts, textures, shapes);
     var background = RaylibDrawer.ToColor(Palette.Background);

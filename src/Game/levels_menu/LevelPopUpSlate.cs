@@ -1,3 +1,5 @@
+using Sudoku.Game.Flow;
+
 namespace Sudoku.LevelsMenu;
 
 /// <inheritdoc cref="LevelPopUpSlate_Template"/>

@@ -1,4 +1,5 @@
 using Engine;
+using Sudoku.Game.Flow;
 
 namespace Sudoku.LevelsMenu;
 

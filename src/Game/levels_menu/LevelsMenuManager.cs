@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Sudoku.Core;
+using Sudoku.Game.Flow;
 using Sudoku.UI;
 
 namespace Sudoku.LevelsMenu;
@@ -176,8 +177,7 @@ public sealed class LevelsMenuManager : LevelsMenuManager_Template
                 {
                     if (scroller != null)
                     {
-                        scroller.forceNextPage = true;
-                        scroller.GoToNextPage();
+                        TurnThePage(scroller);
                     }
                 }));
             });
@@ -192,6 +192,35 @@ public sealed class LevelsMenuManager : LevelsMenuManager_Template
         {
             tempOtherPageAnimAction();
         }
+    }
+
+    /// <summary>
+    /// The page turn of the other-page unlock. A paged map tells the turn's end through <c>OnPageChanged</c>, and a
+    /// turn it cannot animate (a window too small to measure) is made at once; a free map glides to the next page
+    /// and tells nothing, so the unlock goes on when the glide has stopped.
+    /// </summary>
+    private void TurnThePage(LevelsMenuScrollManager scroller)
+    {
+        int next = scroller.currentPageIndex + 1;
+        scroller.forceNextPage = true;
+        scroller.GoToNextPage();
+        if (scroller.IsFree)
+        {
+            StartRoutine(AfterTheGlide(scroller));
+        }
+        else if (!scroller.IsTurning && tempOtherPageAnimAction != null)
+        {
+            scroller.GoTo_Instant(next, -3);
+        }
+    }
+
+    private IEnumerator<Wait> AfterTheGlide(LevelsMenuScrollManager scroller)
+    {
+        while (scroller.IsGliding)
+        {
+            yield return Wait.NextFrame;
+        }
+        OtherPageAnimation2(scroller.currentPageIndex);
     }
 
     private void OtherPageAnimation2(int page)

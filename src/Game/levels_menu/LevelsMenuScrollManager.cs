@@ -36,9 +36,10 @@ public sealed class LevelsMenuScrollManager : LevelsMenuScrollManager_Template
         base.OnDisable();
     }
 
+    /// <summary>The map opens on the page of the tile the player is at, in a free map too, so the unlock plays in view.</summary>
     private void CambiaDePaginaINICIAL()
     {
-        if (Mode == ScrollManagerScrollModeEnum.Fixed && LevelsMenuManager_Template.i is { } map)
+        if (LevelsMenuManager_Template.i is { } map)
         {
             int v = GameFlow_Template.i?.Profile?.UnlockTileAnimation ?? -1;
             int tile = v >= 2 && v <= DBReader.GetMaxTile() ? v - 1 : map.LastTileUnlocked();
@@ -101,7 +102,8 @@ public sealed class LevelsMenuScrollManager : LevelsMenuScrollManager_Template
         base.GoToPreviousPage();
     }
 
-    protected override bool FreeInputHeld => Blocked();
+    /// <summary>A free map also stays still while the unlock animation holds it, so the unlock plays in view.</summary>
+    protected override bool FreeInputHeld => Blocked() || LevelsMenuManager.i is { IsAnimating: true };
 
     private static bool Blocked() => PopUpPanel_MenuLevel.i is { isActive: true } || PopUp_Template.IsAnyPopUpActive();
 

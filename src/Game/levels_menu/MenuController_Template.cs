@@ -10,7 +10,7 @@ namespace Sudoku.LevelsMenu;
 /// The main menu's controller: tells game flow the menu has loaded, decides where Play leads, and
 /// quits on a second back press within a few seconds of real time.
 /// </summary>
-public abstract class MenuController_Template : Component
+public abstract class MenuController_Template : Component, IMenuScreen
 {
     public bool BackToExit = true;
     public string BackToExit_Localization_Key = "<BACKTOEXIT>";

@@ -1,3 +1,5 @@
+using Sudoku.Game.Flow;
+
 namespace Sudoku.LevelsMenu;
 
 public delegate void TileMenuButtonClickedHandler(int Tile, List<int> levels);

@@ -1,4 +1,5 @@
 using Engine;
+using Sudoku.Game.Flow;
 using Sudoku.UI;
 
 namespace Sudoku.LevelsMenu;

@@ -8,12 +8,15 @@ public static class ButtonPulse
     public const string State = "pulse";
     public const string Rest = "Rest";
 
-    public static AnimatorController Controller()
+    public static AnimatorController Controller() => Controller("ButtonPulse", (0f, 1f), (0.2f, 0.9f), (0.5f, 1f));
+
+    /// <summary>A rest state and a "pulse" state that scales the object by the keys (time, scale) and returns to rest.</summary>
+    public static AnimatorController Controller(string name, params (float Time, float Scale)[] keys)
     {
-        var controller = new AnimatorController("ButtonPulse");
+        var controller = new AnimatorController(name);
         controller.AddEmptyState(Rest);
         controller.DefaultState = Rest;
-        var clip = new AnimationClip(State, 0.5f).Animate("", AnimatedProperty.Scale, true, (0f, 1f), (0.2f, 0.9f), (0.5f, 1f));
+        var clip = new AnimationClip(State, keys[^1].Time).Animate("", AnimatedProperty.Scale, true, keys);
         controller.AddState(State, clip).AddTransition(Rest).AfterExitTime();
         return controller;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Sudoku.Core;
 
 namespace Sudoku.UI;
 
@@ -7,27 +8,29 @@ namespace Sudoku.UI;
 public sealed record underlineWrapper(Node lineObject, Image lineImage, RectTransform lineRectTransform);
 
 /// <summary>
-/// Underlines every line of a label, in the label's colour. Whenever the label lays its text out
-/// again (a new translation among others) the lines are drawn anew at the end of that frame.
+/// Underlines every line of a localized text, in its colour. Whenever the text is laid out again (a
+/// new translation among others) the lines are drawn anew at the end of that frame.
 /// </summary>
 public sealed class Underline : Component
 {
     public float lineWidth = 1f;
     public string? lineSprite;
-    public Label? text;
+    public LocalizationText? text;
     public readonly List<underlineWrapper> lines = new();
     private RoutineHandle? _scheduled;
 
     protected override bool WantsFrameSteps => false;
 
+    private Label? Label => text?.Get<Label>();
+
     protected override void OnEnable()
     {
-        text ??= Get<Label>();
+        text ??= Get<LocalizationText>();
         if (text == null)
         {
             return;
         }
-        text.GeometryRebuilt += ScheduleRedraw;
+        text.OnTranslated += Translated;
         ScheduleRedraw();
     }
 
@@ -35,11 +38,13 @@ public sealed class Underline : Component
     {
         if (text is { IsAlive: true })
         {
-            text.GeometryRebuilt -= ScheduleRedraw;
+            text.OnTranslated -= Translated;
         }
         StopRoutine(_scheduled);
         _scheduled = null;
     }
+
+    private void Translated(string shown) => ScheduleRedraw();
 
     private void ScheduleRedraw() => _scheduled ??= StartRoutine(RedrawAtEndOfFrame());
 
@@ -57,35 +62,35 @@ public sealed class Underline : Component
             line.lineObject.Destroy();
         }
         lines.Clear();
-        if (text == null)
+        if (Label is not { } label)
         {
             return;
         }
         // The label's character boxes are in canvas units already: the canvas scale factor is 1 here.
-        float height = text.LineHeight;
-        var characters = text.CharacterPositions();
+        float height = label.LineHeight;
+        var characters = label.CharacterPositions();
         int k = 0;
         foreach (var group in characters.GroupBy(c => c.Line).Where(g => g.Any()))
         {
             var first = group.First().Rect;
             var last = group.Last().Rect;
-            lines.Add(Create(k++, new Vector2((first.X + last.X) / 2, first.Top - height),
+            lines.Add(Create(label, k++, new Vector2((first.X + last.X) / 2, first.Top - height),
                 new Vector2(MathF.Abs(first.X - last.X), height / 10 * lineWidth)));
         }
     }
 
-    private underlineWrapper Create(int index, Vector2 position, Vector2 size)
+    private underlineWrapper Create(Label label, int index, Vector2 position, Vector2 size)
     {
-        var node = text!.Node.AddChild("Underline" + index);
+        var node = label.Node.AddChild("Underline" + index);
         var rect = node.Rect;
-        rect.AnchorMin = rect.AnchorMax = text.Rect.Pivot;
+        rect.AnchorMin = rect.AnchorMax = label.Rect.Pivot;
         rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.AnchoredPosition = position;
         rect.SizeDelta = size;
         var image = node.AddComponent<Image>(i =>
         {
             i.Sprite = lineSprite;
-            i.Color = text.Color;
+            i.Color = label.Color;
             i.RaycastTarget = false;
         });
         return new underlineWrapper(node, image, rect);

@@ -22,16 +22,26 @@ public sealed class DesktopApp : IDisposable
 
     public static string AppPath => Path.Combine(AppContext.BaseDirectory, "Sudoku.dll");
 
-    /// <summary>Starts the app with the arguments; on the display when one is given, with no display at all when it is "".</summary>
-    public static DesktopApp Start(IEnumerable<string> args, string? display = null)
+    /// <summary>The environment variable that names the published executable, as players get it (CI sets it).</summary>
+    public const string PublishedVariable = "SUDOKU_PUBLISHED_APP";
+
+    public static string? PublishedPath => Environment.GetEnvironmentVariable(PublishedVariable) is { Length: > 0 } path ? path : null;
+
+    /// <summary>Starts the app of this build with the arguments; on the display when one is given, with no display at all when it is "".</summary>
+    public static DesktopApp Start(IEnumerable<string> args, string? display = null) => Start("dotnet", [AppPath, .. args], display);
+
+    /// <summary>Starts the published executable that <see cref="PublishedVariable"/> names.</summary>
+    public static DesktopApp StartPublished(IEnumerable<string> args, string display) =>
+        Start(PublishedPath ?? throw new InvalidOperationException(PublishedVariable + " is not set"), args, display);
+
+    private static DesktopApp Start(string program, IEnumerable<string> args, string? display)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(AppPath);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);

@@ -15,10 +15,10 @@ public sealed class ShippedSettingsTests
     private static readonly (string Path, Func<Resources, object?> Load)[] Readers =
     [
         (AdSettings.ResourceName, r => r.LoadSettings(AdSettings.ResourceName, ServicesSettingsJson.Default.AdSettings)),
-        (DailyGiftSettings.ResourcePath, r => r.LoadSettings(DailyGiftSettings.ResourcePath, GameSettingsJson.Default.DailyGiftSettings)),
+        (DailyGiftSettings.ResourcePath, r => r.LoadSettings(DailyGiftSettings.ResourcePath, MetaSettingsJson.Default.DailyGiftSettings)),
         (GPGSSettings.ResourceName, r => r.LoadSettings(GPGSSettings.ResourceName, ServicesSettingsJson.Default.GPGSSettings)),
         (GameBehaviour.ResourcePath, r => r.LoadSettings(GameBehaviour.ResourcePath, GameSettingsJson.Default.GameBehaviour)),
-        (LevelsMapSettings.ResourcePath, r => r.LoadSettings(LevelsMapSettings.ResourcePath, GameSettingsJson.Default.LevelsMapSettings)),
+        (LevelsMapSettings.ResourcePath, r => r.LoadSettings(LevelsMapSettings.ResourcePath, LevelsMapSettingsJson.Default.LevelsMapSettings)),
         (LocalAdSdkSettings.ResourceName, r => r.LoadSettings(LocalAdSdkSettings.ResourceName, ServicesSettingsJson.Default.LocalAdSdkSettings)),
         (Localization.prefsPathFromResources, r => r.LoadSettings(Localization.prefsPathFromResources, CoreSettingsJson.Default.LocalizationPrefs)),
         (PopUp_Template.SettingsResource, r => r.LoadSettings(PopUp_Template.SettingsResource, UiSettingsJson.Default.PopUpSettings)),

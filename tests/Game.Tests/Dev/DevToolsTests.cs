@@ -6,6 +6,7 @@ using Sudoku.Scenes;
 using Sudoku.Services;
 using Sudoku.Tests.Game.Flow;
 using Sudoku.Tests.TestSupport;
+using Sudoku.UI;
 
 namespace Sudoku.Tests.Dev;
 
@@ -151,6 +152,20 @@ public sealed class DevToolsTests
         Assert.EndsWith("second", shown[0]);
         Assert.EndsWith("first", shown[1]);
         Assert.NotEqual(shown[0][..8], shown[1][..8]);
+    }
+
+    [Fact]
+    public void The_touch_log_button_switches_the_touch_tester()
+    {
+        using var game = DevGame();
+        Panel(game).DebugPanel_Activate();
+        var tester = game.Find<TouchManager_tester>(includeInactive: true)!;
+        Assert.False(tester.Node.ActiveSelf);
+
+        game.Click(game.FindNode("DebugPanel/MainPanel/TouchLogButton")!);
+        Assert.True(tester.Node.ActiveSelf);
+        game.Click(game.FindNode("DebugPanel/MainPanel/TouchLogButton")!);
+        Assert.False(tester.Node.ActiveSelf);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Sudoku.Game.Flow;
 using Sudoku.LevelsMenu;
 using Sudoku.Tests.TestSupport;
 
@@ -15,7 +14,7 @@ public sealed class FreeScrollTests
     private static GameDriver FreeMap(Action<LevelsMapSettings>? change = null) =>
         MapDriver.OnMap(platform =>
         {
-            var settings = platform.Resources.LoadSettings(LevelsMapSettings.ResourcePath, GameSettingsJson.Default.LevelsMapSettings)!;
+            var settings = platform.Resources.LoadSettings(LevelsMapSettings.ResourcePath, LevelsMapSettingsJson.Default.LevelsMapSettings)!;
             settings.Mode = ScrollManagerScrollModeEnum.FreeScrollBETA;
             change?.Invoke(settings);
         });

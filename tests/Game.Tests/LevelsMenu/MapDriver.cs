@@ -42,6 +42,13 @@ public static class MapDriver
     public static Action<PlatformServices> WithoutQuestGates(this Action<PlatformServices> prepare) =>
         GameFlowSetup.Settings(s => s.UseMapQuests = false).Then(prepare);
 
+    /// <summary>The map in free-scroll mode, as a player who turned it on in the shipped settings has it.</summary>
+    public static Action<PlatformServices> FreeScrolling(this Action<PlatformServices> prepare) => prepare.Then(platform =>
+    {
+        var settings = platform.Resources.LoadSettings(LevelsMapSettings.ResourcePath, LevelsMapSettingsJson.Default.LevelsMapSettings)!;
+        settings.Mode = ScrollManagerScrollModeEnum.FreeScrollBETA;
+    });
+
     public static GameDriver Start(Action<PlatformServices>? prepare = null)
     {
         var game = new GameDriver(prepare: prepare);

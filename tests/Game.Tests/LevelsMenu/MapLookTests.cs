@@ -1,3 +1,4 @@
+using Sudoku.Game.Flow;
 using Sudoku.LevelsMenu;
 using Sudoku.UI;
 

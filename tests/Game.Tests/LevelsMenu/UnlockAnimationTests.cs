@@ -1,4 +1,7 @@
+using System.Numerics;
+using Sudoku.Game.Flow;
 using Sudoku.LevelsMenu;
+using Sudoku.Tests.TestSupport;
 using Sudoku.UI;
 
 namespace Sudoku.Tests.LevelsMenu;
@@ -115,5 +118,64 @@ public sealed class UnlockAnimationTests
         Assert.False(LevelsMenuManager.i!.IsAnimating);
         Assert.Equal(-1, game.Flow!.Profile!.UnlockTileAnimation);
         Assert.Equal(TileStateEnum.Locked, game.Tile(2).Face!.ShownState);
+    }
+
+    /// <summary>Whether the tile's button lies within the screen, as the map's camera shows it.</summary>
+    private static bool InView(GameDriver game, int tile)
+    {
+        Vector2 point = LevelsMenuScrollManager.i!.MainCamera!.WorldToViewportPoint(game.Tile(tile).WorldPosition());
+        return point.X is > 0 and < 1 && point.Y is > 0 and < 1;
+    }
+
+    public static TheoryData<bool, int> Unlocks => new()
+    {
+        // free scrolling, the tile unlocked: 6 lies a page after 5, 7 on the page of 6 (the second), 11 a page after 10
+        { false, 7 }, { true, 7 }, { false, 11 }, { true, 11 }, { true, 6 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unlocks))]
+    public void The_unlock_plays_in_view_and_ends_with_the_new_tiles_panel_in_both_scroll_modes(bool free, int tile)
+    {
+        var prepare = MapDriver.WonLevels(Levels(1, (tile - 1) * 5), unlockTileAnimation: tile).WithoutQuestGates();
+        using var game = MapDriver.Start(free ? prepare.FreeScrolling() : prepare);
+        game.OpenMap();
+        var scroller = LevelsMenuScrollManager.i!;
+        Assert.Equal(free, scroller.IsFree);
+        Assert.True(LevelsMenuManager.i!.IsAnimating);
+        Assert.True(InView(game, tile - 1));
+        Vector2 view = scroller.ViewPosition;
+        // The player drags the map while the unlock runs: it holds the map still.
+        game.Host.Drag(new Vector2(270, 480), new Vector2(270, 880), 10);
+        Assert.Equal(view, scroller.ViewPosition);
+
+        game.RunUntil(() => game.TileClip(tile) == InnerTileTwitchAnimatorControl.UnlockState, 1200, "the new tile plays its unlock");
+        Assert.True(InView(game, tile));
+        game.RunUntil(() => !LevelsMenuManager.i.IsAnimating, 600, "the unlock ends");
+
+        Assert.True(PopUpPanel_MenuLevel.i!.isActive);
+        Assert.Equal($"{tile}.1", PopUpPanel_MenuLevel.i.LevelNumberText!.Text);
+        Assert.True(PlayerMapParticle.i!.IsShown);
+        Assert.True(InView(game, tile));
+        game.PressBack();
+        game.StepSeconds(1f);
+        Assert.False(PopUpPanel_MenuLevel.i.isActive);
+    }
+
+    [Fact]
+    public void A_page_turn_the_minimised_window_cannot_animate_still_leads_the_unlock_on()
+    {
+        using var game = MapDriver.Start(MapDriver.WonLevels(Levels(1, 25), unlockTileAnimation: 6).WithoutQuestGates());
+        game.OpenMap();
+        game.StepSeconds(3f);
+        game.Host.Resize(0, 0);
+
+        game.StepSeconds(4f);
+        game.Host.Resize(540, 960);
+        game.RunUntil(() => !LevelsMenuManager.i!.IsAnimating, 900, "the unlock ends");
+
+        Assert.Equal(1, LevelsMenuScrollManager.i!.currentPageIndex);
+        Assert.True(PopUpPanel_MenuLevel.i!.isActive);
+        Assert.Equal("6.1", PopUpPanel_MenuLevel.i.LevelNumberText!.Text);
     }
 }

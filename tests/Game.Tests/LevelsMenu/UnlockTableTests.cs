@@ -1,6 +1,5 @@
 using Sudoku.Core;
 using Sudoku.Game.Flow;
-using Sudoku.LevelsMenu;
 
 namespace Sudoku.Tests.LevelsMenu;
 

@@ -11,7 +11,7 @@ namespace Sudoku.Tests.Meta;
 /// <summary>The whole game on the headless host with the shipped quests, started on a profile that won levels 1 to n.</summary>
 internal sealed class QuestGame : IDisposable
 {
-    public QuestGame(int wins, Action<PlatformServices>? prepare = null, string? dataFolder = null)
+    public QuestGame(int wins, Action<PlatformServices>? prepare = null, string? dataFolder = null, string? shippedFolder = null)
     {
         // No rate prompt: it would stand over the level.
         Action<PlatformServices> stored = GameFlowSetup.StoredProfile(profile =>
@@ -19,7 +19,7 @@ internal sealed class QuestGame : IDisposable
             AddWins(profile, 1, wins);
             profile.RateLevels = [];
         });
-        Driver = new GameDriver(dataFolder, prepare is null ? stored : stored.Then(prepare));
+        Driver = new GameDriver(dataFolder, prepare is null ? stored : stored.Then(prepare), shippedFolder: shippedFolder);
         Driver.RunUntilScene("Game");
         Driver.Step();
     }

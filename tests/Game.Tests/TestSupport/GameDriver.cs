@@ -18,9 +18,11 @@ public sealed class GameDriver : IDisposable
     /// <param name="dataFolder">A data folder to reuse (a restart); a new temporary one when null.</param>
     /// <param name="prepare">Runs before the game starts (write save files, override settings).</param>
     /// <param name="startTime">The clock at the start; a restart on the same folder comes later than the first run.</param>
+    /// <param name="shippedFolder">The folder of the shipped files; the test build's assets when null.</param>
     public GameDriver(string? dataFolder = null, Action<PlatformServices>? prepare = null, GameDefinition? game = null,
-        DateTime? startTime = null)
+        DateTime? startTime = null, string? shippedFolder = null)
     {
+        string shipped = shippedFolder ?? ShippedFolder;
         var definition = game ?? SudokuGame.Create();
         if (prepare != null)
         {
@@ -38,8 +40,8 @@ public sealed class GameDriver : IDisposable
             };
         }
         Host = dataFolder == null
-            ? HeadlessHost.InTemporaryFolder(definition, ShippedFolder, "sudoku-tests", startTime)
-            : new HeadlessHost(definition, dataFolder, ShippedFolder, startTime);
+            ? HeadlessHost.InTemporaryFolder(definition, shipped, "sudoku-tests", startTime)
+            : new HeadlessHost(definition, dataFolder, shipped, startTime);
     }
 
     public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "Assets");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Sudoku.Core;
 using Sudoku.Tests.TestSupport;
 using Sudoku.UI;
 
@@ -96,6 +97,7 @@ public sealed class SmallWidgetTests
                 l.FontSize = 40f;
                 l.Color = Color.Hex("#336699");
             });
+            node.AddComponent<LocalizationText>();
             underline = node.AddComponent<Underline>(u => u.lineWidth = 2f);
         });
         world.Host.StepFrame();
@@ -113,6 +115,20 @@ public sealed class SmallWidgetTests
         world.Host.StepFrame();
         Assert.Equal(["Underline0"], underline.lines.Select(l => l.lineObject.Name));
         Assert.Equal(["Underline0"], label.Node.Children.Where(c => c.IsAlive).Select(c => c.Name));
+    }
+
+    [Fact]
+    public void An_underline_without_a_localized_text_draws_nothing()
+    {
+        Underline? underline = null;
+        using var world = World(root =>
+        {
+            var node = root.AddChild("Text");
+            node.AddComponent<Label>(l => l.Text = "plain");
+            underline = node.AddComponent<Underline>();
+        });
+        world.Host.StepFrame();
+        Assert.Empty(underline!.lines);
     }
 
     private static (TestWorld World, Shiner Shiner, Image Image, List<string> Events) ShinerWorld()

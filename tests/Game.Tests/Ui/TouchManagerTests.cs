@@ -29,6 +29,41 @@ public sealed class TouchManagerTests
         return (world, reports);
     }
 
+    [Fact]
+    public void The_tester_logs_every_report_while_it_is_active()
+    {
+        var (world, _) = Watch();
+        using (world)
+        {
+            var tester = world.World.Scenes.ActiveScene!.CreateRoot("Tester").AddComponent<TouchManager_tester>();
+            world.Host.Drag(new Vector2(300, 300), new Vector2(240, 300), 12);
+            var logged = world.Host.Log.Select(e => e.Message).ToList();
+            Assert.Contains(logged, m => m.StartsWith("Touch Begin at <", StringComparison.Ordinal));
+            Assert.Contains(logged, m => m.StartsWith("Drag BEGINS: <", StringComparison.Ordinal) && m.Contains(" started at: <300, ", StringComparison.Ordinal));
+            Assert.Contains(logged, m => m.StartsWith("Drag: <", StringComparison.Ordinal));
+            Assert.Contains(logged, m => m.StartsWith("Drag ENDED: <", StringComparison.Ordinal));
+            Assert.Contains(logged, m => m.StartsWith("Touch ended at <", StringComparison.Ordinal));
+
+            world.Host.Drag(new Vector2(500, 500), new Vector2(100, 500), 4);
+            Assert.Contains(world.Host.Log, e => e.Message.StartsWith("SWIPE: Left vel: <", StringComparison.Ordinal));
+
+            tester.Node.SetActive(false);
+            int before = world.Host.Log.Count;
+            world.Host.Drag(new Vector2(300, 300), new Vector2(240, 300), 12);
+            Assert.DoesNotContain(world.Host.Log.Skip(before), e => e.Message.StartsWith("Drag", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public void Without_a_touch_manager_the_tester_logs_nothing()
+    {
+        using var world = new TestWorld();
+        world.World.Scenes.ActiveScene!.CreateRoot("Tester").AddComponent<TouchManager_tester>();
+        world.Host.StepFrame();
+        world.Host.Drag(new Vector2(300, 300), new Vector2(240, 300), 12);
+        Assert.DoesNotContain(world.Host.Log, e => e.Message.StartsWith("Touch Begin", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(377f, false)]
     [InlineData(378f, true)]

@@ -190,6 +190,28 @@ public static class Extensions
 
     public static bool Compare(object? x, object? y) => ReferenceEquals(x, y);
 
+    /// <summary>Whether the mask holds the layer; layers wrap every 32.</summary>
+    public static bool HasLayer(int mask, int layer) => (mask & (1 << (layer & 31))) != 0;
+
+    /// <summary>One flag per layer 0 to 31.</summary>
+    public static bool[] HasLayers(int mask) => Enumerable.Range(0, 32).Select(layer => HasLayer(mask, layer)).ToArray();
+
+    /// <summary>
+    /// The names of the named layers, from 0 (or from 8, past the built-in ones, when not
+    /// <paramref name="complete"/>) to 31; the mask is not read.
+    /// </summary>
+    public static List<string> GetAll(int mask, bool complete) =>
+        Enumerable.Range(complete ? 0 : 8, complete ? 32 : 24).Select(LayerNames.NameOf).Where(name => name.Length > 0).ToList();
+
+    /// <summary>Sets the line to the segment between the two points; the depth is not drawn.</summary>
+    public static LineGraphic SetStartEnd(this LineGraphic line, Vector3 start, Vector3 end) => line.SetStartEnd(start.ToVector2(), end.ToVector2());
+
+    public static LineGraphic SetStartEnd(this LineGraphic line, Vector2 start, Vector2 end)
+    {
+        line.Points = [start, end];
+        return line;
+    }
+
     // A relative margin of one millionth, with a floor of a few float steps so values near zero still compare.
     private static bool Approximately(float a, float b) =>
         MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8);

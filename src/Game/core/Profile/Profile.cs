@@ -31,7 +31,7 @@ public sealed class Profile : Profile_Template
 
     public void MergeSessionResults(LevelSession session)
     {
-        UserLevel++;
+        UserLevel = Counter.Add(UserLevel, 1, least: 1);
         ChangeCounters(coins: session.CoinsGained);
     }
 
@@ -44,8 +44,8 @@ public sealed class Profile : Profile_Template
     /// <summary>The one operation that changes the coins and the power; every display of them hears <see cref="ProfileCounters.Changed"/>.</summary>
     public void ChangeCounters(int coins = 0, int power = 0)
     {
-        Coins += coins;
-        Power += power;
+        Coins = Counter.Add(Coins, coins);
+        Power = Counter.Add(Power, power);
         ProfileCounters.Raise(this);
     }
 

@@ -106,14 +106,18 @@ public abstract class Profile_Template : Data<Profile>
     }
 
     /// <summary>
-    /// An old or hand-edited file may lack these; supply them so start-up never meets a null. Conditions of
-    /// quests the profile does not hold, which older games saved, are dropped.
+    /// An old or hand-edited file may lack these; supply them so start-up never meets a null, and bring the
+    /// counters into their range. Conditions of quests the profile does not hold, which older games saved, are dropped.
     /// </summary>
     public override void AfterRead()
     {
         Settings ??= new PlayerConfig();
         LevelHistory ??= [];
         Quests ??= new QuestProfile();
+        Coins = Counter.Loaded(SAVE_FILE, nameof(Coins), Coins);
+        Power = Counter.Loaded(SAVE_FILE, nameof(Power), Power);
+        UserLevel = Counter.Loaded(SAVE_FILE, nameof(UserLevel), UserLevel, least: 1);
+        RateSpawn = Counter.Loaded(SAVE_FILE, nameof(RateSpawn), RateSpawn);
         if (Quests.DropUnclaimedConditions() is > 0 and int dropped)
         {
             CoreServices.LogWarning($"PROFILE: {dropped} quest conditions that no quest holds were dropped.");

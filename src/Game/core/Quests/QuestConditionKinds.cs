@@ -47,6 +47,23 @@ public sealed partial class QuestCondition_Hidden : QuestCondition
     public int CurrentProgress;
 }
 
+public sealed partial class QuestCondition_Money : QuestCondition
+{
+}
+
+public sealed partial class QuestCondition_Stars : QuestCondition
+{
+}
+
+public sealed partial class QuestCondition_KillEnemies : QuestCondition
+{
+    public int progress;
+}
+
+public sealed partial class QuestCondition_HasSwordEquipped : QuestCondition
+{
+}
+
 /// <summary>Counts wins within a day; the win times are stored in their binary date form.</summary>
 public sealed partial class QuestCondition_Rush : QuestCondition, IRecordHooks
 {

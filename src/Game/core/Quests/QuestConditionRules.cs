@@ -146,6 +146,49 @@ public sealed partial class QuestCondition_Hidden : IConditionDontValidateOnAddQ
     public override void ResetCondition() => CurrentProgress = 0;
 }
 
+/// <summary>"MONEY": the player's coins reach P1; checked when the levels map loads.</summary>
+public sealed partial class QuestCondition_Money : IConditionValidateOnMenuLevelsLoad
+{
+    protected override bool Validate_Condition(ValidateParameters parameters) => parameters.ParameterInt1 >= Parameter1;
+}
+
+/// <summary>"STARS": the completed levels reach P1; checked when the levels map loads.</summary>
+public sealed partial class QuestCondition_Stars : IConditionValidateOnMenuLevelsLoad
+{
+    protected override bool Validate_Condition(ValidateParameters parameters) => parameters.ParameterInt1 >= Parameter1;
+}
+
+/// <summary>"KILLENEMIES": adds up the reported counts until they reach P1.</summary>
+public sealed partial class QuestCondition_KillEnemies : IConditionHasProgress, IConditionDontValidateOnAddQuest
+{
+    public int iCurrent => progress;
+
+    protected override bool Validate_Condition(ValidateParameters parameters)
+    {
+        progress += parameters.ParameterInt1;
+        if (progress >= Parameter1)
+        {
+            return true;
+        }
+        if (parameters.ParameterInt1 > 0)
+        {
+            NotifyProgress();
+        }
+        return false;
+    }
+
+    public override void ResetCondition() => progress = 0;
+}
+
+/// <summary>
+/// "HASSWORDEQUIPPED": holds while the report says so. It comes before the other conditions of its
+/// quest, is checked again after it holds and can lose it, and is not needed for the quest.
+/// </summary>
+public sealed partial class QuestCondition_HasSwordEquipped : IConditionHidden, IConditionHasPriority, IConditionRevalidable, IConditionNotRequiredCondition
+{
+    protected override bool Validate_Condition(ValidateParameters parameters) => parameters.ParameterBool1;
+}
+
 /// <summary>The rule FLASH, SUPERFLASH and HIDDEN share: a validation with Bool1 counts one; the goal is P1.</summary>
 internal static class CountingRule
 {

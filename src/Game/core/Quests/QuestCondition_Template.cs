@@ -15,6 +15,20 @@ public partial class QuestCondition_Template
     [Stored] protected int _Parameter2;
     [Stored] protected bool _isCompleted;
 
+    public QuestCondition_Template()
+    {
+    }
+
+    /// <summary>A copy of the completion, id, type and both parameters; no quest, keys or listeners.</summary>
+    public QuestCondition_Template(QuestCondition_Template other)
+    {
+        _isCompleted = other._isCompleted;
+        _ID = other._ID;
+        _Type = other._Type;
+        _Parameter1 = other._Parameter1;
+        _Parameter2 = other._Parameter2;
+    }
+
     public int ID => _ID;
 
     public string UniqueID

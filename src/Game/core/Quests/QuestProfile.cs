@@ -13,6 +13,10 @@ public sealed partial class QuestProfile : QuestProfile_Template
     public List<QuestCondition_Rush>? list_rush = [];
     public List<QuestCondition_Shop>? list_shop = [];
     public List<QuestCondition_Tile>? list_tile = [];
+    public List<QuestCondition_Money>? list_money = [];
+    public List<QuestCondition_Stars>? list_stars = [];
+    public List<QuestCondition_KillEnemies>? list_killenemies = [];
+    public List<QuestCondition_HasSwordEquipped>? list_hasswordequipped = [];
 
     /// <summary>
     /// A new condition of the given type, filed in the matching list of the profile's quest part
@@ -33,6 +37,10 @@ public sealed partial class QuestProfile : QuestProfile_Template
             "FLASH" => File(new QuestCondition_Flash(), target, q => q.list_flash ??= []),
             "SUPERFLASH" => File(new QuestCondition_SuperFlash(), target, q => q.list_superflash ??= []),
             "HIDDEN" => File(new QuestCondition_Hidden(), target, q => q.list_hidden ??= []),
+            "MONEY" => File(new QuestCondition_Money(), target, q => q.list_money ??= []),
+            "STARS" => File(new QuestCondition_Stars(), target, q => q.list_stars ??= []),
+            "KILLENEMIES" => File(new QuestCondition_KillEnemies(), target, q => q.list_killenemies ??= []),
+            "HASSWORDEQUIPPED" => File(new QuestCondition_HasSwordEquipped(), target, q => q.list_hasswordequipped ??= []),
             _ => null,
         };
     }
@@ -76,7 +84,8 @@ public sealed partial class QuestProfile : QuestProfile_Template
     }
 
     private System.Collections.IList?[] TypedLists() =>
-        [list_levels, list_tile, list_hint, list_share, list_shop, list_play, list_rush, list_flash, list_superflash, list_hidden];
+        [list_levels, list_tile, list_hint, list_share, list_shop, list_play, list_rush, list_flash, list_superflash, list_hidden,
+            list_money, list_stars, list_killenemies, list_hasswordequipped];
 
     private static TCondition File<TCondition>(TCondition condition, QuestProfile? target, Func<QuestProfile, List<TCondition>> list)
         where TCondition : QuestCondition

@@ -190,6 +190,9 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
     /// <summary>Reads, decrypts, parses and checks one file; null when any step fails.</summary>
     public T? LoadFrom(string filename) => Read(filename, out _);
 
+    /// <summary>The older name of <see cref="LoadFrom"/>, kept for callers that still use it.</summary>
+    public T? LoadFrom_old(string filename) => LoadFrom(filename);
+
     /// <summary>Whether both files load and the twin was saved after the record's file.</summary>
     public bool CheckTempIsNewer(string filename, string filename_temp)
     {

@@ -27,6 +27,10 @@ internal static class StoredRecordTypes
         RecordTypes.Declare<QuestCondition_Rush>();
         RecordTypes.Declare<QuestCondition_Shop>();
         RecordTypes.Declare<QuestCondition_Tile>();
+        RecordTypes.Declare<QuestCondition_Money>();
+        RecordTypes.Declare<QuestCondition_Stars>();
+        RecordTypes.Declare<QuestCondition_KillEnemies>();
+        RecordTypes.Declare<QuestCondition_HasSwordEquipped>();
         RecordTypes.Declare<LevelSession>();
         RecordTypes.Declare<LevelParameters>();
         RecordTypes.Declare<SquareValues>();

@@ -108,21 +108,30 @@ public abstract class LevelSession_Template : Data<LevelSession>
         _sessionFinished_binary = BinaryDate.ToBinary(LevelFinished);
     }
 
+    /// <summary>The times come back from their binary form, and the counters into their range.</summary>
     public override void AfterRead()
     {
         LevelStarted = BinaryDate.FromBinary(_sessionStarted_binary);
         LevelFinished = BinaryDate.FromBinary(_sessionFinished_binary);
+        Errors = Counter.Loaded(SAVE_FILE, nameof(Errors), Errors);
+        _coinsGained = Counter.Loaded(SAVE_FILE, nameof(CoinsGained), _coinsGained);
     }
 
     /// <summary>
-    /// A started session must hold its level and 81 cells that each have a value and a solution digit;
-    /// every list entry, cursor and cell index must be in range.
+    /// A started session must hold its level and 81 cells that each have a value and a solution digit, and a
+    /// given digit must be its cell's solution (it cannot be changed, so the board could never be won); every
+    /// list entry, cursor and cell index must be in range, and an undo entry of an erase must hold the nine notes it gives back.
     /// </summary>
     public override string? FindProblem()
     {
         if (RemakeList?.Any(entry => entry is null || entry.xPos is < 0 or > 8 || entry.yPox is < 0 or > 8) == true)
         {
             return "an undo entry is empty or off the board";
+        }
+        if (RemakeList?.Any(entry => entry.CacheValue is < 0 or > 9 || entry.NewValue is < 0 or > 9
+            || entry.delete && entry.anotationsText is not { Length: 9 }) == true)
+        {
+            return "an undo entry holds a digit out of range or an erase without its nine notes";
         }
         if (errorList?.Any(index => index is < 0 or >= PuzzleString.CellCount) == true)
         {
@@ -146,7 +155,12 @@ public abstract class LevelSession_Template : Data<LevelSession>
         }
         int broken = cells.FindIndex(cell => cell is null || cell.Value is not { Length: 1 }
             || cell.RealValue is not [>= '1' and <= '9'] || cell.PosibleValues is not { Length: 9 });
-        return broken < 0 ? null : $"cell {broken} has no value, no solution digit or no notes";
+        if (broken >= 0)
+        {
+            return $"cell {broken} has no value, no solution digit or no notes";
+        }
+        int wrongGiven = cells.FindIndex(cell => !cell.NotLoad && !PuzzleString.IsEmptyCell(cell.Value) && !cell.isCorrect);
+        return wrongGiven < 0 ? null : $"cell {wrongGiven} is a given digit that is not its solution";
     }
 
     public virtual void SetParameters(LevelParameters parameters) => _Parameters = new LevelParameters(parameters);

@@ -81,6 +81,20 @@ public static class SingletonResolve
         return kept;
     }
 
+    /// <summary>
+    /// As <see cref="Get{T}()"/> for a manager that a lower layer knows only by an interface it declares: the
+    /// registered live instance, or the first active one in the loaded scenes (registered), or null.
+    /// </summary>
+    public static T? Serving<T>() where T : class
+    {
+        var slot = RunState.Of<ServiceSlot<T>>();
+        if (slot.Instance is not Component held || !IsLive(held))
+        {
+            slot.Instance = World.HasCurrent ? World.Current.FindFirst<T>() : null;
+        }
+        return slot.Instance;
+    }
+
     private static T? FindFirst<T>() where T : Component => World.HasCurrent ? World.Current.FindFirst<T>() : null;
 
     private static bool IsLive<T>(T instance) where T : Component =>
@@ -89,6 +103,11 @@ public static class SingletonResolve
     private static InstanceSlot<T> Slot<T>() where T : Component => RunState.Of<InstanceSlot<T>>();
 
     private sealed class InstanceSlot<T> where T : Component
+    {
+        public T? Instance;
+    }
+
+    private sealed class ServiceSlot<T> where T : class
     {
         public T? Instance;
     }

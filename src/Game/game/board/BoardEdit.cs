@@ -227,7 +227,7 @@ public static class BoardEdit
         {
             return false;
         }
-        session.Errors++;
+        session.Errors = Counter.Add(session.Errors, 1);
         return true;
     }
 }

@@ -63,7 +63,8 @@ public sealed class BoardPainter : Component, IUiDrawable
         if (position.numberText.text != "")
         {
             var color = filledSelection ? Palette.Card : position.numberText.color;
-            DrawCentred(context, rect, position.numberText.text, FontStyle.SemiBold, rect.Height * DigitShare, color);
+            // The cell's own scale is the reveal pulse.
+            DrawCentred(context, rect, position.numberText.text, FontStyle.SemiBold, rect.Height * DigitShare * position.Rect.LocalScale.Y, color);
             return;
         }
         // The notes' grid keeps off the cell's edges, so large notes never touch the lines.

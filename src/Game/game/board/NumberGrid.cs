@@ -1,5 +1,6 @@
 using Engine;
 using Sudoku.Game.Level;
+using Sudoku.UI;
 
 namespace Sudoku.Game.Board;
 
@@ -7,6 +8,8 @@ namespace Sudoku.Game.Board;
 public sealed class NumberGrid : Component
 {
     public int number;
+    public Label? NumberText;
+    public Color TextColor = Palette.Accent;
 
     public void ChangeNumber()
     {
@@ -19,6 +22,22 @@ public sealed class NumberGrid : Component
         controller.CurrentNumber = number;
         controller.SelectedNumber = number;
         controller.SelectedCell?.UpdateStatus();
+    }
+
+    /// <summary>Marks this key among its siblings: their digits white, this one's in its own colour.</summary>
+    public void UpdateGridColor()
+    {
+        foreach (var key in Node.Parent?.Children.Select(n => n.Get<NumberGrid>()) ?? [])
+        {
+            if (key?.NumberText != null)
+            {
+                key.NumberText.Color = Color.White;
+            }
+        }
+        if (NumberText != null)
+        {
+            NumberText.Color = TextColor;
+        }
     }
 
     /// <summary>The equal-digit highlight.</summary>

@@ -1,6 +1,5 @@
 using Engine;
 using Sudoku.Core;
-using Sudoku.Game.Level;
 
 namespace Sudoku.Game.Flow;
 
@@ -36,7 +35,7 @@ public class GameFlow : GameFlow_Template
 
     public override void ThisInstanceIsTest()
     {
-        var controller = GameController.i;
+        var controller = SingletonResolve.Serving<ILevelUnderTest>();
         int levelId = controller?.TestLevel ?? 1;
         CurrentSession = new LevelSession(false, false, false, levelId, World.Platform.Now(), 1, 3, 0);
         if (controller != null)

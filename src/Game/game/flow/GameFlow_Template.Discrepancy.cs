@@ -1,5 +1,4 @@
 using Sudoku.Core;
-using Sudoku.LevelsMenu;
 
 namespace Sudoku.Game.Flow;
 

@@ -213,7 +213,7 @@ public abstract partial class GameFlow_Template
                 {
                     if (Profile != null)
                     {
-                        Sudoku.LevelsMenu.MenuController.i?.ShowNewProfile(Profile);
+                        SingletonResolve.Serving<IMenuScreen>()?.ShowNewProfile(Profile);
                     }
                 }));
             }

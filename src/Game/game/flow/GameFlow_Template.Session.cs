@@ -51,7 +51,7 @@ public abstract partial class GameFlow_Template
         }
         if (fromMenu && IsMenuScene && !noUI)
         {
-            Sudoku.LevelsMenu.MenuController.i?.ShowSessionResultsUI(session, Profile);
+            SingletonResolve.Serving<IMenuScreen>()?.ShowSessionResultsUI(session, Profile);
         }
         StoreSessionOnce(recorded);
         SaveProfileThenDelete(session);

@@ -99,7 +99,7 @@ public abstract partial class GameFlow_Template : Component, ICoreContext, IBack
 
     bool IGameScenes.UseMenuLevels => gameBehaviour.UseMenuLevels;
 
-    IQuestManager? ICoreContext.QuestManager => Sudoku.Meta.QuestManager_Template.i;
+    IQuestManager? ICoreContext.QuestManager => SingletonResolve.Serving<IQuestManager>();
 
     void ICoreContext.RaiseStartSession() => FireOnStartSession();
 

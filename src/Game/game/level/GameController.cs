@@ -11,11 +11,11 @@ namespace Sudoku.Game.Level;
 /// The sudoku level's controller: starts the level on screen, carries the board's input state,
 /// writes the session's cells, runs the win check and handles the back key inside a level.
 /// </summary>
-public sealed class GameController : GameController_Template
+public sealed class GameController : GameController_Template, ILevelUnderTest
 {
     public const float BackToExitSeconds = 3f;
 
-    public int TestLevel = 1;
+    public int TestLevel { get; set; } = 1;
     public int CurrentNumber;
     public int SelectedNumber;
     public bool Anotations;
@@ -297,7 +297,7 @@ public sealed class GameController : GameController_Template
     {
         if (currentSession is { } session)
         {
-            session.CoinsGained += 1;
+            session.CoinsGained = Counter.Add(session.CoinsGained, 1);
         }
     }
 

@@ -9,6 +9,16 @@ public sealed class PlaySoundButton : Component
 {
     public void MakeSound(string alias) => SoundSystem.i?.PlayClipAlias(alias);
 
+    /// <summary>A sound bound by a designer that the game gives no meaning; it plays nothing.</summary>
+    public void MakeSoundRelative()
+    {
+    }
+
+    /// <summary>A sound bound by a designer that the game gives no meaning; it plays nothing.</summary>
+    public void UndoSound()
+    {
+    }
+
     /// <summary>"borrar" when the selected cell's object carries a pad key with a digit, otherwise "noclick".</summary>
     public void DeleteSound()
     {

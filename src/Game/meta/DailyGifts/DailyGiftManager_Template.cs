@@ -32,6 +32,9 @@ public abstract class DailyGiftManager_Template : Component
     /// <summary>Raised with each gift given.</summary>
     public event Action<DailyGift>? OnGift;
 
+    /// <summary>Raised once the coins of a claimed gift have been shown.</summary>
+    public event Action? OnCurrenyUIFinished;
+
     /// <summary>What the gifts are paid in.</summary>
     public abstract string DailyGift_CurrenyType { get; }
 
@@ -105,6 +108,18 @@ public abstract class DailyGiftManager_Template : Component
         profile.LastGivenGiftTime = new TimeState(GameClock.UtcNow);
         World.GuardEach(this, "gift listener", OnGift, gift);
         return gift;
+    }
+
+    /// <summary>The claimed gift's coins have been shown.</summary>
+    public void CurrencyUIFinished() => OnCurrenyUIFinished?.Invoke();
+
+    /// <summary>A developer's shortcut: the next gift is ready now, as if none had ever been claimed.</summary>
+    public void _Debug_MakeGiftReady()
+    {
+        if (Profile is { } profile)
+        {
+            profile.LastGivenGiftTime = new TimeState();
+        }
     }
 
     protected override void Awake()

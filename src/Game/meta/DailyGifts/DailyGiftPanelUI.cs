@@ -16,6 +16,9 @@ public sealed class DailyGiftPanelUI : AdvancedPopUp
     public Template_Animation_UIPanel? Animador;
     public bool clickable;
 
+    /// <summary>How long the claimed slate shows its coins before the currency display is done.</summary>
+    public const float CurrencyShowSeconds = 1f;
+
     private bool _warnedNoManager;
 
     protected override void OnEnable()
@@ -69,6 +72,14 @@ public sealed class DailyGiftPanelUI : AdvancedPopUp
         World.Ui.ForceLayout();
         manager.GivePlayerDailyGift(false, slate.Rect.ScreenBounds.Center, null);
         Initialize();
+        StartRoutine(WaitFor(CurrencyShowSeconds, manager.CurrencyUIFinished));
+    }
+
+    /// <summary>Waits the seconds of game time, then runs the action.</summary>
+    public IEnumerator<Wait> WaitFor(float seconds, Action action)
+    {
+        yield return Wait.Seconds(seconds);
+        action();
     }
 
     private DailyGiftSlate? FreeSlate()

@@ -17,7 +17,7 @@ public sealed class DailyGiftUI : Component
     public Label? GiftNotReadyText;
     public Label? TimerText;
 
-    /// <summary>A developer's claim button; always hidden.</summary>
+    /// <summary>A developer's button that makes the next gift ready; the scene adds it only with the developer tools.</summary>
     public Node? CheatButton;
 
     public bool OpenPopUp = true;
@@ -101,7 +101,7 @@ public sealed class DailyGiftUI : Component
         GiftReadyText?.Node.SetActive(false);
         GiftNotReadyText?.Node.SetActive(true);
         TimerText?.Node.SetActive(true);
-        CheatButton?.SetActive(false);
+        CheatButton?.SetActive(true);
         ReadyMark?.SetActive(false);
     }
 
@@ -129,6 +129,17 @@ public sealed class DailyGiftUI : Component
         manager.GivePlayerDailyGift();
         Check();
         ShowTimeLeft(manager);
+    }
+
+    /// <summary>The cheat button's click: the next gift is ready at once.</summary>
+    public void _Debug_Cheat()
+    {
+        if (DailyGiftLookup.Manager(this, ref _warnedNoManager) is not { } manager)
+        {
+            return;
+        }
+        manager._Debug_MakeGiftReady();
+        Check();
     }
 
     private void ShowTimeLeft(DailyGiftManager_Template manager)

@@ -15,6 +15,10 @@ public sealed class QuestManager : QuestManager_Template
         "HINT" or "SHARE" or "SHOP" or "FLASH" or "SUPERFLASH" or "HIDDEN" => ReportedParameters,
         "PLAY" => PlayParameters,
         "RUSH" => RushParameters,
+        "MONEY" => MoneyParameters,
+        "STARS" => StarsParameters,
+        "KILLENEMIES" => KillParameters,
+        "HASSWORDEQUIPPED" => ReportedParameters,
         _ => null,
     };
 
@@ -37,9 +41,16 @@ public sealed class QuestManager : QuestManager_Template
 
     private ValidateParameters RushParameters() => new() { ParameterBool1 = Won() };
 
+    private static ValidateParameters MoneyParameters() => new() { ParameterInt1 = GameFlow_Template.i?.Profile?.Coins ?? 0 };
+
+    private static ValidateParameters StarsParameters() => new() { ParameterInt1 = CompletedLevels() };
+
+    /// <summary>An explicit report counts one.</summary>
+    private static ValidateParameters KillParameters() => new() { ParameterInt1 = 1 };
+
     /// <summary>The current session's result; right after a session finished, that session's.</summary>
     private bool Won() => FinishingSessionWon ?? GameFlow_Template.i?.CurrentSession?.PlayerWon() ?? false;
 
-    private static int CompletedLevels() =>
+    internal static int CompletedLevels() =>
         GameFlow_Template.i is { Profile: { } profile } flow ? profile.GetHistory_DistinctLevelsCompleted(flow.GB_LevelWonThreshold) : 0;
 }

@@ -90,18 +90,18 @@ public abstract partial class QuestManager_Template : Component, IQuestManager
         }
     }
 
-    public event Action<Quest> OnQuestCollected { add => _OnQuestCollected += value; remove => _OnQuestCollected -= value; }
+    public event Action<Quest> OnQuestCollected { add => QuestListeners.AddOnce(ref _OnQuestCollected, value); remove => _OnQuestCollected -= value; }
 
-    public event Action<Quest> OnQuestCompleted { add => _OnQuestCompleted += value; remove => _OnQuestCompleted -= value; }
+    public event Action<Quest> OnQuestCompleted { add => QuestListeners.AddOnce(ref _OnQuestCompleted, value); remove => _OnQuestCompleted -= value; }
 
-    public event Action<QuestCondition> OnConditionCompleted { add => _OnConditionCompleted += value; remove => _OnConditionCompleted -= value; }
+    public event Action<QuestCondition> OnConditionCompleted { add => QuestListeners.AddOnce(ref _OnConditionCompleted, value); remove => _OnConditionCompleted -= value; }
 
-    public event Action<QuestCondition> OnConditionDecompleted { add => _OnConditionDecompleted += value; remove => _OnConditionDecompleted -= value; }
+    public event Action<QuestCondition> OnConditionDecompleted { add => QuestListeners.AddOnce(ref _OnConditionDecompleted, value); remove => _OnConditionDecompleted -= value; }
 
     private QuestSettings LoadShippedSettings()
     {
         var resources = World.Platform.Resources;
-        return (resources.Exists(QuestSettings.ResourceName) ? resources.LoadSettings(QuestSettings.ResourceName, GameSettingsJson.Default.QuestSettings) : null)
+        return (resources.Exists(QuestSettings.ResourceName) ? resources.LoadSettings(QuestSettings.ResourceName, MetaSettingsJson.Default.QuestSettings) : null)
             ?? new QuestSettings();
     }
 

@@ -74,12 +74,19 @@ public sealed class QuestSlate : QuestSlate_Template
         string goal = Number(first.Parameter1);
         SetText(TitleText, Localization.Translate(TitleKey(first.Type), ToLanguage, goal));
         SetText(MoneyRewardText, "x" + Reward);
-        if (first.Type is "SHARE" or "SHOP")
+        if (first.Type is "SHARE" or "SHOP" or "HASSWORDEQUIPPED")
         {
             SetEnabled(ProgressText, false);
             bool paid = myState != QuestSlateState.Completed;
             SetEnabled(MoneyRewardText, paid);
             MoneyImage?.SetActive(paid);
+            return;
+        }
+        if (first.Type == "MONEY")
+        {
+            // The coins row says it all in its progress: "12/50 Coins".
+            SetEnabled(TitleText, false);
+            SetText(ProgressText, Current + "/" + Max + " " + Localization.Translate("<COINS>", ToLanguage));
             return;
         }
         SetText(ProgressText, Current + "/" + Max);
@@ -98,6 +105,9 @@ public sealed class QuestSlate : QuestSlate_Template
         "RUSH" => "<CONDITION_RUSH>",
         "SHARE" => "<CONDITION_SHARE>",
         "SHOP" => "<CONDITION_SHOP>",
+        "STARS" => "<CONDITION_STARS>",
+        "KILLENEMIES" => "<CONDITION_KILLENEMIES>",
+        "HASSWORDEQUIPPED" => "<CONDITION_HASSWORDEQUIPPED>",
         _ => "<CONDITION_MONEY>",
     };
 

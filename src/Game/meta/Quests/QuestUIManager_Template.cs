@@ -168,12 +168,20 @@ public abstract class QuestUIManager_Template : AdvancedPopUp
             // A counter past its goal (a LEVELS condition reads the whole history) shows the goal reached.
             IConditionHasProgress progress => (Math.Min(progress.iCurrent, progress.iMax).ToString(System.Globalization.CultureInfo.InvariantCulture),
                 progress.iMax.ToString(System.Globalization.CultureInfo.InvariantCulture)),
-            // A level beaten before the quest came counts only at the next won level, so an open row stops one short.
-            QuestCondition_Tile tile => (Math.Min(BestWonLevel(), tile.isCompleted ? tile.Parameter1 : tile.Parameter1 - 1)
-                .ToString(System.Globalization.CultureInfo.InvariantCulture), max),
+            QuestCondition_Tile => (Towards(BestWonLevel(), first), max),
+            QuestCondition_Money => (Towards(Sudoku.Game.Flow.GameFlow_Template.i?.Profile?.Coins ?? 0, first), max),
+            QuestCondition_Stars => (Towards(QuestManager.CompletedLevels(), first), max),
             _ => ("", max),
         };
     }
+
+    /// <summary>
+    /// A value the row reads from the profile rather than from the condition: such a condition counts
+    /// only when its event comes (the next won level, the next opening of the map), so while it is open
+    /// the row stops one short of the goal.
+    /// </summary>
+    private static string Towards(int value, QuestCondition condition) =>
+        Math.Min(value, condition.isCompleted ? condition.Parameter1 : condition.Parameter1 - 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The highest level id the profile has won; a TILE quest counts towards its level id.</summary>
     private static int BestWonLevel()

@@ -26,6 +26,7 @@ public class Tutorial : TutorialCommon
     private bool _finishing;
     private int _startRun;
     private int _finishRun;
+    private RoutineHandle? _following;
 
     private sealed class Registry
     {
@@ -212,6 +213,8 @@ public class Tutorial : TutorialCommon
     {
         _starting = false;
         World.Log.Info($"Tutorial {Alias} shown");
+        StopRoutine(_following);
+        _following = StartRoutine(FollowScreen());
         foreach (var component in Components.ToArray())
         {
             component.TutorialStartedAfterAnimations();
@@ -234,12 +237,31 @@ public class Tutorial : TutorialCommon
                 component.TutorialFinishedAfterAnimations();
             }
         }
+        StopRoutine(_following);
+        _following = null;
         MainPanel?.SetActive(false);
         _finishing = false;
         World.Log.Info($"Tutorial {Alias} closed");
         _onFinishTutorial?.Invoke();
         FinishedTutorialEvent.Invoke();
         RunOnce(_WhenTutorialFinishesCallback);
+    }
+
+    /// <summary>While the tutorial shows, its pieces follow their targets through every change of the screen's size.</summary>
+    private IEnumerator<Wait> FollowScreen()
+    {
+        var screen = World.Screen;
+        var size = (screen.Width, screen.Height);
+        while (true)
+        {
+            yield return Wait.Until(() => (screen.Width, screen.Height) != size);
+            size = (screen.Width, screen.Height);
+            World.Ui.ForceLayout();
+            foreach (var component in Components.ToArray())
+            {
+                component.FollowTarget();
+            }
+        }
     }
 
     private void RunOnce(List<Action> callbacks)

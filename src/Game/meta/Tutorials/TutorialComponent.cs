@@ -45,6 +45,11 @@ public abstract class TutorialComponent : Component
 
     public abstract void EndComponent(Action afterAnimationCallback);
 
+    /// <summary>The screen changed size while the tutorial shows: what was placed over the target goes over it again.</summary>
+    public virtual void FollowTarget()
+    {
+    }
+
     /// <summary>The alpha the graphic had when this component first animated it: every entry animates back to it.</summary>
     protected float AuthoredAlpha(Graphic graphic) => Authored(_authoredAlpha, graphic, graphic.Color.A);
 

@@ -80,6 +80,16 @@ public sealed class TutorialComponent_Arrow : TutorialComponent
         PointingCoroutine = StartRoutine(Point(Arrow_RT, InitialPos, FinalPos));
     }
 
+    /// <summary>The pointing takes its two ends from the target when it begins: it begins again.</summary>
+    public override void FollowTarget()
+    {
+        if (PointingCoroutine is { IsRunning: true })
+        {
+            StopPointing();
+            StartPointing();
+        }
+    }
+
     public void StopPointing()
     {
         StopRoutine(PointingCoroutine);

@@ -39,6 +39,8 @@ public class TutorialComponent_Focus : PulsingTutorialComponent, ITutorialCompon
 
     protected override void BeforeEntry(Tutorial parent) => PlaceMask();
 
+    public override void FollowTarget() => PlaceMask();
+
     /// <summary>The mask's size over a target of this size: the target grown by the offset, squared on its longer side when asked.</summary>
     public Vector2 MaskSize(Vector2 target)
     {

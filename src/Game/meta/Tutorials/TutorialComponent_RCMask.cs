@@ -24,6 +24,14 @@ public sealed class TutorialComponent_RCMask : TutorialComponent, ITutorialCompo
 
     public override void StartComponent(Tutorial parent, Action afterAnimationCallback)
     {
+        FollowTarget();
+        ReportStarted();
+        afterAnimationCallback();
+    }
+
+    /// <summary>Puts the mask over the target and lays the blockers round it.</summary>
+    public override void FollowTarget()
+    {
         if (Mask != null)
         {
             PlaceMask(Mask);
@@ -32,8 +40,6 @@ public sealed class TutorialComponent_RCMask : TutorialComponent, ITutorialCompo
                 LayOutBlockers(anchors.Min, anchors.Max);
             }
         }
-        ReportStarted();
-        afterAnimationCallback();
     }
 
     public override void EndComponent(Action afterAnimationCallback)

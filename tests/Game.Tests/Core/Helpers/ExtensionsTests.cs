@@ -78,6 +78,40 @@ public sealed class ExtensionsTests
         Assert.Equal(expected, new Vector3(7, 7, a).Aprox(new Vector3(7, 7, b)));
     }
 
+    [Theory]
+    [InlineData(0b101, 0, true)]
+    [InlineData(0b101, 1, false)]
+    [InlineData(0b101, 34, true)]
+    [InlineData(int.MinValue, 31, true)]
+    [InlineData(int.MinValue, -1, true)]
+    public void A_mask_holds_a_layer_by_its_bit_modulo_32(int mask, int layer, bool held) =>
+        Assert.Equal(held, Extensions.HasLayer(mask, layer));
+
+    [Fact]
+    public void A_mask_gives_a_flag_per_layer_and_the_named_layers_are_listed_whatever_the_mask()
+    {
+        using var world = new TestWorld();
+        bool[] flags = Extensions.HasLayers(0b1001);
+        Assert.Equal(32, flags.Length);
+        Assert.Equal([0, 3], Enumerable.Range(0, 32).Where(l => flags[l]));
+
+        Assert.Empty(Extensions.GetAll(-1, true));
+        LayerNames.Name(5, "UI");
+        LayerNames.Name(9, "Board");
+        Assert.Equal(["UI", "Board"], Extensions.GetAll(0, true));
+        Assert.Equal(["Board"], Extensions.GetAll(-1, false));
+    }
+
+    [Fact]
+    public void A_line_is_set_to_the_segment_between_two_points()
+    {
+        var line = new Engine.LineGraphic();
+        Assert.Same(line, line.SetStartEnd(new Vector3(1, 2, 9), new Vector3(3, 4, -9)));
+        Assert.Equal([new Vector2(1, 2), new Vector2(3, 4)], line.Points);
+        line.SetStartEnd(new Vector2(5, 6), new Vector2(7, 8));
+        Assert.Equal([new Vector2(5, 6), new Vector2(7, 8)], line.Points);
+    }
+
     [Fact]
     public void TraceDiscardsEveryMessageWithoutFormatting()
     {

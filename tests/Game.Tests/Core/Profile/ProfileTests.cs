@@ -147,4 +147,35 @@ public sealed class ProfileTests
         }
         return profile;
     }
+
+    [Theory]
+    [InlineData(-5, 0, 1, -3, 0, 0, 1, 0, 2)]
+    [InlineData(int.MinValue, int.MinValue, -1, -1, 0, 0, 1, 0, 4)]
+    [InlineData(int.MaxValue, 7, 4, 2, int.MaxValue, 7, 4, 2, 0)]
+    public void A_profile_read_brings_its_counters_into_range_and_logs_each_one_moved(int coins, int power, int userLevel, int rateSpawn,
+        int coinsRead, int powerRead, int userLevelRead, int rateSpawnRead, int moved)
+    {
+        using var world = new TestWorld();
+        var stored = new Profile(1, 0, 0) { Coins = coins, Power = power, UserLevel = userLevel, RateSpawn = rateSpawn };
+
+        Profile read = Engine.Records.RecordJson.Read<Profile>(Engine.Records.RecordJson.Write(stored));
+
+        Assert.Equal((coinsRead, powerRead, userLevelRead, rateSpawnRead), (read.Coins, read.Power, read.UserLevel, read.RateSpawn));
+        Assert.Equal(moved, world.Host.Log.Count(e => e.Message.Contains("below its least value", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue, 10, int.MaxValue)]
+    [InlineData(int.MaxValue - 3, 10, int.MaxValue)]
+    [InlineData(2, -5, 0)]
+    [InlineData(5, -1, 4)]
+    public void Coins_and_power_stop_at_the_ends_of_their_range_instead_of_wrapping(int before, int change, int after)
+    {
+        using var world = new TestWorld();
+        var profile = new Profile(1, 0, 0) { Coins = before, Power = before };
+
+        profile.ChangeCounters(coins: change, power: change);
+
+        Assert.Equal((after, after), (profile.Coins, profile.Power));
+    }
 }

@@ -24,6 +24,10 @@ public sealed class ConditionRuleTests
     [InlineData("FLASH", 2, "T 0; F 0; T 0", "d d c", 2)]
     [InlineData("SUPERFLASH", 1, "F 0; T 0", "d c", 1)]
     [InlineData("HIDDEN", 2, "T 0; T 0; T 0", "d c -", 2)]
+    [InlineData("MONEY", 10, "T 9; F 10; F 3", "d c -", -1)]
+    [InlineData("STARS", 5, "T 4; F 6", "d c", -1)]
+    [InlineData("KILLENEMIES", 5, "F 2; F 0; F 3; F 1", "d d c -", 5)]
+    [InlineData("HASSWORDEQUIPPED", 1, "T 0; F 0; T 0", "c d c", -1)]
     public void Each_kind_applies_its_rule(string type, int goal, string steps, string events, int counter)
     {
         using var fixture = new ConditionFixture();

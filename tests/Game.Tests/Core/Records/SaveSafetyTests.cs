@@ -58,6 +58,18 @@ public sealed class SaveSafetyTests
         Assert.Contains(world.Errors, e => e.Message.Contains($"saving {Profile.FileName} failed"));
     }
 
+    [Fact]
+    public void The_older_single_file_load_reads_a_saved_record_and_gives_none_for_a_broken_one()
+    {
+        using var world = new TestWorld();
+        new Profile(1, 1, 0) { ProfileName = "Kept" }.Save();
+        File.WriteAllBytes(world.Persistent("broken.dat"), [1, 2, 3]);
+
+        Assert.Equal("Kept", new Profile(1, 1, 0).LoadFrom_old(world.Persistent(Profile.FileName))?.ProfileName);
+        Assert.Null(new Profile(1, 1, 0).LoadFrom_old(world.Persistent("broken.dat")));
+        Assert.Null(new Profile(1, 1, 0).LoadFrom_old(world.Persistent("missing.dat")));
+    }
+
     public enum Breakage
     {
         NullHistoryEntry,
@@ -67,6 +79,10 @@ public sealed class SaveSafetyTests
         MissingCell,
         LevelIdZero,
         CursorOffTheBoard,
+        EraseUndoWithoutNotes,
+        EraseUndoWithFewNotes,
+        UndoDigitOutOfRange,
+        GivenDigitNotItsSolution,
     }
 
     public static TheoryData<Breakage, bool> Breakages()
@@ -242,8 +258,16 @@ public sealed class SaveSafetyTests
         Breakage.CellWithoutValue => new Regex("\"Value\":\"[^\"]*\"").Replace(json, "\"Value\":null", 1),
         Breakage.MissingCell => new Regex("\\{\"Value\":[^{}]*\\},").Replace(json, "", 1),
         Breakage.LevelIdZero => json.Replace("\"_Parameters\":{\"ID\":2", "\"_Parameters\":{\"ID\":0"),
-        _ => json.Replace("\"xPosCursor\":0", "\"xPosCursor\":9"),
+        Breakage.CursorOffTheBoard => json.Replace("\"xPosCursor\":0", "\"xPosCursor\":9"),
+        Breakage.EraseUndoWithoutNotes => WithUndo(json, "\"anotationsText\":null,\"delete\":true"),
+        Breakage.EraseUndoWithFewNotes => WithUndo(json, "\"anotationsText\":[\"\",\"\"],\"delete\":true"),
+        Breakage.UndoDigitOutOfRange => WithUndo(json, "\"anotationsText\":[],\"delete\":false,\"CacheValue\":57"),
+        _ => new Regex("\"Value\":\"([1-9])\",\"RealValue\":\"\\1\"").Replace(json,
+            m => $"\"Value\":\"{m.Groups[1].Value[0] % 9 + 1}\",\"RealValue\":\"{m.Groups[1].Value}\"", 1),
     };
+
+    private static string WithUndo(string json, string fields) =>
+        json.Replace("\"RemakeList\":[]", "\"RemakeList\":[{\"xPos\":0,\"yPox\":0,\"Anotation\":false," + fields + "}]");
 
     private static string WithSaveTime(string json, int minutes) => Regex.Replace(json, "^\\{\"Save_Time_Binary\":-?\\d+",
         "{\"Save_Time_Binary\":" + new DateTime(2026, 2, 1, 9, 0, 0, DateTimeKind.Utc).AddMinutes(minutes).ToBinary());

@@ -88,6 +88,23 @@ public sealed class LevelSessionTests
         Assert.Single(world.Errors);
     }
 
+    [Theory]
+    [InlineData(-5, -2, 0, 0)]
+    [InlineData(int.MinValue, 3, 0, 3)]
+    [InlineData(2, 10, 2, 10)]
+    public void A_session_read_brings_its_errors_and_coins_gained_into_range(int errors, int coins, int errorsRead, int coinsRead)
+    {
+        using var world = new TestWorld();
+        var session = new LevelSession(saveable: true);
+        session.StartSession(12, 2, 3, lastLevel: false);
+        session.Errors = errors;
+        session.CoinsGained = coins;
+
+        LevelSession read = Engine.Records.RecordJson.Read<LevelSession>(Engine.Records.RecordJson.Write(session));
+
+        Assert.Equal((errorsRead, coinsRead), (read.Errors, read.CoinsGained));
+    }
+
     [Fact]
     public void SessionRoundTripKeepsCellsNotesUndoListErrorsAndCursor()
     {

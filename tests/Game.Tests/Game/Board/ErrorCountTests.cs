@@ -22,6 +22,29 @@ public sealed class ErrorCountTests
     }
 
     [Fact]
+    public void A_count_at_the_largest_number_stays_there_when_another_error_comes()
+    {
+        using var board = LevelBoard.Open();
+        board.Session.Errors = int.MaxValue;
+        int cell = board.EmptyCell();
+
+        board.Enter(cell, board.WrongDigit(cell));
+
+        Assert.Equal(int.MaxValue, board.Session.Errors);
+    }
+
+    [Fact]
+    public void A_saved_count_below_zero_resumes_as_no_error()
+    {
+        using var folder = new TemporaryFolder("sudoku-board");
+
+        using var board = LevelBoard.Resume(folder.Path, Sudoku.Tests.Game.Flow.GameFlowSetup.StoredSessionInProgress(1, s => s.Errors = -5));
+
+        Assert.Equal((1, 0), (board.Session.Parameters!.ID, board.Session.Errors));
+        Assert.Equal("0/3", board.View.ErrorText!.Text);
+    }
+
+    [Fact]
     public void A_reopened_level_keeps_its_count_and_does_not_count_the_selected_wrong_digit_again()
     {
         using var folder = new TemporaryFolder("sudoku-board");

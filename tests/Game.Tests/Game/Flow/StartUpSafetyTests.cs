@@ -65,6 +65,47 @@ public sealed class StartUpSafetyTests
         Assert.True(game.Host.Quit);
     }
 
+    public enum HandEdit
+    {
+        EraseUndoWithoutNotes,
+        EraseUndoWithTwoNotes,
+        GivenDigitNotItsSolution,
+    }
+
+    private static void Edit(LevelSession session, HandEdit edit)
+    {
+        switch (edit)
+        {
+            case HandEdit.GivenDigitNotItsSolution:
+                SquareValues given = session.SquareValuesList!.First(c => !c.NotLoad && !PuzzleString.IsEmptyCell(c.Value));
+                given.Value = (given.RealValue[0] % 9 + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                break;
+            default:
+                session.RemakeList!.Add(new Remake { delete = true, anotationsText = edit == HandEdit.EraseUndoWithTwoNotes ? ["1", "2"] : null! });
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData(HandEdit.EraseUndoWithoutNotes)]
+    [InlineData(HandEdit.EraseUndoWithTwoNotes)]
+    [InlineData(HandEdit.GivenDigitNotItsSolution)]
+    public void A_hand_edited_session_that_cannot_be_played_is_kept_aside_and_a_level_plays(HandEdit edit)
+    {
+        using var game = new GameDriver(prepare: StoredProfile(_ => { }).Then(StoredSessionInProgress(3, s => Edit(s, edit))));
+        game.RunUntilScene("Game");
+        game.Step(LevelBoard.IntroFrames);
+
+        game.Find<Sudoku.Game.Board.UnDo>()!.UnMake();
+        game.Step();
+
+        LevelSession session = game.Flow!.CurrentSession!;
+        Assert.Empty(session.RemakeList!);
+        Assert.All(session.SquareValuesList!, c => Assert.True(c.NotLoad || PuzzleString.IsEmptyCell(c.Value) || c.isCorrect));
+        Assert.Equal(2, Directory.GetFiles(game.DataFolder, "*" + LevelSession.FileName + ".unreadable-*").Length);
+        Assert.Contains(game.Log, e => e.Message.Contains(LevelSession.FileName, StringComparison.Ordinal) && e.Message.Contains("could not be used", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("Menu")]
     [InlineData("Splash")]

@@ -28,6 +28,26 @@ public sealed class HintButtonTests
         Assert.Equal(1, board.SoundsPlayed("ayuda"));
     }
 
+    [Fact]
+    public void A_revealed_cell_pulses_its_digit_larger_and_settles_back()
+    {
+        using var level = new LevelWithAds();
+        var board = level.Board;
+        level.Profile.Coins = 1;
+        int cell = board.EmptyCell();
+        board.Select(cell);
+        var node = board.Cell(cell).Node;
+
+        level.Hint.Hint();
+
+        Assert.Equal("pulse", node.Get<Animator>()!.CurrentStateName);
+        level.Driver.StepSeconds(0.15f);
+        Assert.InRange(node.Rect.LocalScale.Y, 1.2f, 1.31f);
+        level.Driver.StepSeconds(0.5f);
+        Assert.Equal(1f, node.Rect.LocalScale.Y, 3);
+        Assert.NotEqual("pulse", node.Get<Animator>()!.CurrentStateName);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -1,3 +1,5 @@
+using Engine;
+using Sudoku.Tests.Game.Flow;
 using Sudoku.Tests.TestSupport;
 using Sudoku.UI;
 
@@ -25,5 +27,21 @@ public sealed class RatePromptTests
 
         Assert.Equal(opens, PopUp_Template.IsStandartPopUpActive());
         Assert.Equal((spawnAfter, ratedAfter), (profile.RateSpawn, profile.Rate));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(-3)]
+    public void A_saved_rate_place_below_zero_resumes_the_level_as_saved_and_counts_from_the_first_listed_level(int rateSpawn)
+    {
+        using var folder = new TemporaryFolder("sudoku-rate");
+        var prepare = GameFlowSetup.StoredProfile(p => p.RateSpawn = rateSpawn)
+            .Then(GameFlowSetup.StoredSessionInProgress(1, s => s.Errors = 2));
+
+        using var board = LevelBoard.Resume(folder.Path, prepare);
+
+        Assert.Equal((1, 2), (board.Session.Parameters!.ID, board.Session.Errors));
+        Assert.Equal("2/3", board.View.ErrorText!.Text);
+        Assert.Equal(0, board.Driver.Flow!.Profile!.RateSpawn);
     }
 }

@@ -130,6 +130,22 @@ public sealed class WinLosePanelTests
     }
 
     [Fact]
+    public void Coins_at_the_largest_number_stay_there_after_a_win()
+    {
+        using var level = new LevelWithAds();
+        level.Profile.Coins = int.MaxValue;
+        var finished = level.WinLevel();
+        level.Animate();
+
+        level.Panel(PopUp.WIN_LEVEL_POPUP).WinButtonClicked();
+        level.Animate();
+        level.WaitForNextLevel(finished);
+
+        Assert.Equal(int.MaxValue, level.Profile.Coins);
+        Assert.Equal(int.MaxValue, level.Driver.ReadSavedProfile()!.Coins);
+    }
+
+    [Fact]
     public void Coins_won_carry_into_the_next_level_its_header_and_the_saved_profile()
     {
         using var level = new LevelWithAds();

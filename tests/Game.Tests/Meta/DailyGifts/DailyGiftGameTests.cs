@@ -47,6 +47,50 @@ public sealed class DailyGiftGameTests
     }
 
     [Fact]
+    public void A_claim_reports_the_coins_shown_a_second_later_once()
+    {
+        using var game = new GiftGame(Evening, Zone);
+        int finished = 0;
+        game.Manager.OnCurrenyUIFinished += () => finished++;
+        game.OpenGifts();
+        game.ClaimDay(1);
+
+        game.Driver.StepSeconds(DailyGiftPanelUI.CurrencyShowSeconds - 0.2f);
+        Assert.Equal(0, finished);
+        game.Driver.StepSeconds(0.4f);
+        Assert.Equal(1, finished);
+        game.Driver.StepSeconds(2f);
+        Assert.Equal(1, finished);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_the_developer_tools_bring_the_cheat_button_which_makes_the_next_gift_ready(bool dev)
+    {
+        using var game = new GiftGame(Evening, Zone, ClaimedYesterday(1), dev: dev);
+        game.OpenGifts();
+        game.ClaimDay(2);
+        game.Wait(TimeSpan.FromSeconds(1));
+        var button = game.Button;
+        Assert.False(button.ReadyMark!.ActiveSelf);
+        if (!dev)
+        {
+            Assert.Null(button.CheatButton);
+            return;
+        }
+        Assert.True(button.CheatButton!.ActiveSelf);
+        game.Panel.ClosePopUp();
+        game.Driver.StepSeconds(1f);
+
+        game.Driver.Click(button.CheatButton);
+
+        Assert.True(game.Manager.IsGiftReady());
+        Assert.True(button.ReadyMark.ActiveSelf);
+        Assert.False(button.CheatButton.ActiveSelf);
+    }
+
+    [Fact]
     public void A_claim_pays_its_coins_once_moves_the_schedule_on_and_refuses_a_second_claim_that_day()
     {
         using var game = new GiftGame(Evening, Zone);

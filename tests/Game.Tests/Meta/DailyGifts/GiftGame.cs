@@ -10,7 +10,7 @@ namespace Sudoku.Tests.Meta;
 /// <summary>The whole game on the headless host, shown on the levels map, over a hand-set clock and zone.</summary>
 internal sealed class GiftGame : IDisposable
 {
-    public GiftGame(DateTime utcNow, TimeZoneInfo? zone = null, Action<Profile>? profile = null, string? dataFolder = null)
+    public GiftGame(DateTime utcNow, TimeZoneInfo? zone = null, Action<Profile>? profile = null, string? dataFolder = null, bool dev = false)
     {
         Clock = new FakeClock(utcNow, zone);
         Action<PlatformServices> prepare = Clock.Install;
@@ -18,7 +18,7 @@ internal sealed class GiftGame : IDisposable
         {
             prepare = prepare.Then(GameFlowSetup.StoredProfile(profile));
         }
-        Driver = new GameDriver(dataFolder, prepare);
+        Driver = new GameDriver(dataFolder, prepare, dev ? SudokuGame.Create(new RunOptions(Dev: true)) : null);
         Driver.RunUntilScene("Game");
         Driver.Flow!.ChangeScene("LevelsMenu", LoadingMode.Sync, null);
         Driver.RunUntilScene("LevelsMenu");

@@ -1,4 +1,4 @@
-namespace Sudoku.LevelsMenu;
+namespace Sudoku.Game.Flow;
 
 /// <summary>One tile of the map: its number, its state and its levels in database order.</summary>
 public abstract class TileState_Template

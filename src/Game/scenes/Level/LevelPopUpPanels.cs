@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine;
+using Sudoku.Game.Level;
 using Sudoku.UI;
 
-namespace Sudoku.Game.Level;
+namespace Sudoku.Scenes;
 
 /// <summary>
 /// The level's hand-made panels (win, lose and the second chance): a white card over a dark veil

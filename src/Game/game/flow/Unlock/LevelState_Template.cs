@@ -1,4 +1,4 @@
-namespace Sudoku.LevelsMenu;
+namespace Sudoku.Game.Flow;
 
 /// <summary>One level of the map: its id, its best result and its state.</summary>
 public abstract class LevelState_Template

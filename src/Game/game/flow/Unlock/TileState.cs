@@ -1,4 +1,4 @@
-namespace Sudoku.LevelsMenu;
+namespace Sudoku.Game.Flow;
 
 /// <inheritdoc cref="TileState_Template"/>
 public sealed class TileState : TileState_Template

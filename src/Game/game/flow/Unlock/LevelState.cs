@@ -1,4 +1,4 @@
-namespace Sudoku.LevelsMenu;
+namespace Sudoku.Game.Flow;
 
 /// <inheritdoc cref="LevelState_Template"/>
 public sealed class LevelState : LevelState_Template

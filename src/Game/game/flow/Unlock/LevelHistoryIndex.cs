@@ -1,6 +1,6 @@
 using Sudoku.Core;
 
-namespace Sudoku.LevelsMenu;
+namespace Sudoku.Game.Flow;
 
 /// <summary>
 /// The level history read once, by level id: each level's best result and whether it is beaten.

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Sudoku.Game.Flow;
+using Sudoku.Dev;
 using Sudoku.Meta;
 using Sudoku.UI;
 
@@ -21,7 +21,7 @@ public static class DailyGiftViews
     /// <summary>The manager, with the shipped schedule.</summary>
     public static DailyGiftManager Manager(Node parent) =>
         parent.AddChild("DailyGiftManager").AddComponent<DailyGiftManager>(m =>
-            m.DailyGiftSettings_Object = World.Current.Platform.Resources.LoadSettings(DailyGiftSettings.ResourcePath, GameSettingsJson.Default.DailyGiftSettings));
+            m.DailyGiftSettings_Object = World.Current.Platform.Resources.LoadSettings(DailyGiftSettings.ResourcePath, MetaSettingsJson.Default.DailyGiftSettings));
 
     /// <summary>
     /// The gift button in a row of the top bar: the gift glyph, a gold dot while a gift is ready, and
@@ -44,6 +44,15 @@ public static class DailyGiftViews
             b.ReadyMark = dot;
             b.myAnimator = PanelAnimations.AddAnimator(glyph.Node, ReadyBounce());
         });
+        if (DevTools.Enabled)
+        {
+            var cheat = UiKit.Placed(node, "CheatButton", new Vector2(0f, 1f), new Vector2(72, 40));
+            cheat.Rect.Pivot = new Vector2(0f, 1f);
+            UiKit.Fill(cheat, Palette.Claimed, 12);
+            UiKit.Text(UiKit.Stretched(cheat, "Caption"), "Cheat", 22, FontStyle.SemiBold, Palette.Text, Alignment.Center).RaycastTarget = false;
+            cheat.AddComponent<Button>().OnClick += gift._Debug_Cheat;
+            gift.CheatButton = cheat;
+        }
         return gift;
     }
 

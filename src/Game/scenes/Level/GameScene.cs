@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Sudoku.Game.Board;
 using Sudoku.Game.Level;
-using Sudoku.Meta;
 using Sudoku.UI;
 
 namespace Sudoku.Scenes;
@@ -119,6 +118,8 @@ public static class GameScene
                 p.MatrixPosition = y / 3 * 3 + x / 3;
             });
             node.AddComponent<Button>().OnClick += position.CreateColorHelper;
+            // A revealed digit swells and settles; the board painter draws it at the cell's scale.
+            node.AddComponent<Animator>(a => a.Controller = ButtonPulse.Controller("CellPulse", (0f, 1f), (0.15f, 1.3f), (0.5f, 1f)));
             cells[k] = position;
         }
         return cells;
@@ -205,7 +206,11 @@ public static class GameScene
             var label = UiKit.Text(key.AddChild("Digit"), digit.ToString(), 96, FontStyle.SemiBold, Palette.Accent, Alignment.Center);
             label.Rect.Stretch();
             label.RaycastTarget = false;
-            var grid = key.AddComponent<NumberGrid>(n => n.number = number);
+            var grid = key.AddComponent<NumberGrid>(n =>
+            {
+                n.number = number;
+                n.NumberText = label;
+            });
             key.AddComponent<Button>().OnClick += grid.ChangeNumber;
             keys[digit - 1] = key;
         }

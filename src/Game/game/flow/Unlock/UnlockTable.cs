@@ -1,6 +1,4 @@
-using Sudoku.Game.Flow;
-
-namespace Sudoku.LevelsMenu;
+namespace Sudoku.Game.Flow;
 
 /// <summary>
 /// Which tiles and levels of the map are locked, open or beaten, built from the database's tiles,

@@ -35,7 +35,7 @@ public static class LevelsMenuScene
         var scroller = logic.AddChild("PageScroller").AddComponent<LevelsMenuScrollManager>(s =>
         {
             s.MainCamera = camera;
-            scene.World.Platform.Resources.LoadSettings(LevelsMapSettings.ResourcePath, GameSettingsJson.Default.LevelsMapSettings)?.ApplyTo(s);
+            scene.World.Platform.Resources.LoadSettings(LevelsMapSettings.ResourcePath, LevelsMapSettingsJson.Default.LevelsMapSettings)?.ApplyTo(s);
         });
         scroller.TileCanvases_Portrait = LevelsMapPages.Build(scene, camera, DBReader.GetMaxTile(), QuestGates());
         if (scroller.IsFree)

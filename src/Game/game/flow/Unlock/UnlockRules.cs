@@ -1,7 +1,6 @@
 using Sudoku.Core;
-using Sudoku.Game.Flow;
 
-namespace Sudoku.LevelsMenu;
+namespace Sudoku.Game.Flow;
 
 /// <summary>The settings that decide the unlock table, and the tile a quest gate stands after (none without a gate).</summary>
 public sealed record UnlockRules(

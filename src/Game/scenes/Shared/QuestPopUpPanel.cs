@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine;
+using Sudoku.Meta;
 using Sudoku.UI;
 
-namespace Sudoku.Meta;
+namespace Sudoku.Scenes;
 
 /// <summary>
 /// Builds the quest list pop-up: a white card "Quests" with a close icon over a scrolling list of

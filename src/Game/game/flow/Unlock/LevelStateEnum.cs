@@ -1,4 +1,4 @@
-namespace Sudoku.LevelsMenu;
+namespace Sudoku.Game.Flow;
 
 /// <summary>A level's state on the levels map.</summary>
 public enum LevelStateEnum

@@ -16,7 +16,7 @@ public static class DevViews
     public const int PanelSortingOrder = 200;
     private static readonly Vector2 Top = new(0.5f, 1f);
 
-    /// <summary>The debug panel: fake history of N won levels, the scenes to jump to, a particle burst.</summary>
+    /// <summary>The debug panel: fake history of N won levels, the scenes to jump to, a particle burst, the touch log switch.</summary>
     public static void DebugPanel(Scene scene)
     {
         var root = scene.CreateRoot("DebugPanel");
@@ -44,7 +44,12 @@ public static class DevViews
         UiKit.Button(main, "AdTestButton", "Ad test scene", false, Top, new Vector2(420, 110), new Vector2(-220, -450), adTest.GoToTestScene);
         var burst = Burst(main);
         UiKit.Button(main, "BurstButton", "Burst", false, Top, new Vector2(420, 110), new Vector2(220, -450), burst.Burst);
-        UiKit.Button(main, "CloseButton", "Close", true, Top, new Vector2(420, 110), new Vector2(0, -620), panel.DebugPanel_Activate);
+        var touchLog = main.AddChild("TouchLog");
+        touchLog.AddComponent<TouchManager_tester>();
+        touchLog.SetActive(false);
+        UiKit.Button(main, "TouchLogButton", "Touch log", false, Top, new Vector2(420, 110), new Vector2(-220, -620),
+            () => touchLog.SetActive(!touchLog.ActiveSelf));
+        UiKit.Button(main, "CloseButton", "Close", true, Top, new Vector2(420, 110), new Vector2(220, -620), panel.DebugPanel_Activate);
         var counter = UiKit.Text(UiKit.Placed(main, "FrameCounter", Top, new Vector2(200, 60), new Vector2(0, -780)), "", 32,
             FontStyle.Regular, Palette.TextSecondary, Alignment.Center);
         counter.Node.AddComponent<fps>(f => f.texto = counter);
