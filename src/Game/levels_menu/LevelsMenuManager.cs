@@ -195,16 +195,22 @@ public sealed class LevelsMenuManager : LevelsMenuManager_Template
     }
 
     /// <summary>
-    /// The page turn of the other-page unlock. A paged map tells the turn's end through <c>OnPageChanged</c>; a free
-    /// map glides to the next page and tells nothing, so the unlock goes on when the glide has stopped.
+    /// The page turn of the other-page unlock. A paged map tells the turn's end through <c>OnPageChanged</c>, and a
+    /// turn it cannot animate (a window too small to measure) is made at once; a free map glides to the next page
+    /// and tells nothing, so the unlock goes on when the glide has stopped.
     /// </summary>
     private void TurnThePage(LevelsMenuScrollManager scroller)
     {
+        int next = scroller.currentPageIndex + 1;
         scroller.forceNextPage = true;
         scroller.GoToNextPage();
         if (scroller.IsFree)
         {
             StartRoutine(AfterTheGlide(scroller));
+        }
+        else if (!scroller.IsTurning && tempOtherPageAnimAction != null)
+        {
+            scroller.GoTo_Instant(next, -3);
         }
     }
 

@@ -161,4 +161,21 @@ public sealed class UnlockAnimationTests
         game.StepSeconds(1f);
         Assert.False(PopUpPanel_MenuLevel.i.isActive);
     }
+
+    [Fact]
+    public void A_page_turn_the_minimised_window_cannot_animate_still_leads_the_unlock_on()
+    {
+        using var game = MapDriver.Start(MapDriver.WonLevels(Levels(1, 25), unlockTileAnimation: 6).WithoutQuestGates());
+        game.OpenMap();
+        game.StepSeconds(3f);
+        game.Host.Resize(0, 0);
+
+        game.StepSeconds(4f);
+        game.Host.Resize(540, 960);
+        game.RunUntil(() => !LevelsMenuManager.i!.IsAnimating, 900, "the unlock ends");
+
+        Assert.Equal(1, LevelsMenuScrollManager.i!.currentPageIndex);
+        Assert.True(PopUpPanel_MenuLevel.i!.isActive);
+        Assert.Equal("6.1", PopUpPanel_MenuLevel.i.LevelNumberText!.Text);
+    }
 }
