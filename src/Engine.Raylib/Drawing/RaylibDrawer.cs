@@ -320,6 +320,9 @@ public sealed class RaylibDrawer
         }
     }
 
+    /// <summary>The whole pixels a text command's glyphs cover, none for a blank one: all a change of it can change on screen.</summary>
+    public RectF? GlyphPixels(DrawCommand c) => TextPixels(c) is { Width: > 0, Height: > 0 } pixels ? pixels : null;
+
     /// <summary>The whole pixels a text's glyphs cover; nothing for a text of spaces.</summary>
     private RectF TextPixels(in DrawCommand c)
     {

@@ -26,7 +26,6 @@ public sealed class RaylibHost
     private readonly RaylibInput _input = new();
     private readonly DrawList _drawList = new();
     private readonly RaylibFrameCapture _capture = new();
-    private readonly DrawChanges _changes = new();
     private bool _everFocused;
     private bool _presented;
     private bool _resized;
@@ -106,11 +105,12 @@ public sealed class RaylibHost
             platform.Log.Warning("The shape shader could not be built; shapes are drawn with hard edges.");
         }
         var drawer = new RaylibDrawer(fonts, textures, shapes);
+        var changes = new DrawChanges(drawer.GlyphPixels);
 
         var world = GameStart.Open(game, platform);
         try
         {
-            return Loop(world, drawer, fonts, picture);
+            return Loop(world, drawer, changes, fonts, picture);
         }
         finally
         {
@@ -118,7 +118,7 @@ public sealed class RaylibHost
         }
     }
 
-    private int Loop(World world, RaylibDrawer drawer, RaylibFonts fonts, IKeptPicture picture)
+    private int Loop(World world, RaylibDrawer drawer, DrawChanges changes, RaylibFonts fonts, IKeptPicture picture)
     {
         var platform = world.Platform;
         var clock = Stopwatch.StartNew();
@@ -171,7 +171,7 @@ public sealed class RaylibHost
 
             if (draw)
             {
-                if (!Present(drawer, picture, screenshot, platform.Log))
+                if (!Present(drawer, changes, picture, screenshot, platform.Log))
                 {
                     return 1;
                 }
@@ -245,15 +245,15 @@ public sealed class RaylibHost
     /// Redraws the regions of the kept picture that the new draw list changes and shows it; when
     /// nothing changed the window keeps the picture it shows.
     /// </summary>
-    private bool Present(RaylibDrawer drawer, IKeptPicture picture, bool screenshot, PlatformLog log)
+    private bool Present(RaylibDrawer drawer, DrawChanges changes, IKeptPicture picture, bool screenshot, PlatformLog log)
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         if (picture.Fit(width, height) || _resized || _options.WholeFrames)
         {
-            _changes.Invalidate();
+            changes.Invalidate();
         }
         _resized = false;
-        var regions = _changes.Update(_drawList.Commands, new RectF(0, 0, width, height));
+        var regions = changes.Update(_drawList.Commands, new RectF(0, 0, width, height));
         if (regions.Count == 0 && !screenshot && !_capture.HasPending)
         {
             // Ending a frame reads the input; without one it is read here.

@@ -84,19 +84,27 @@ public sealed class PlatformLog
         // File work running away from the frame logs too.
         lock (_gate)
         {
-            foreach (var sink in _sinks)
-            {
-                sink(entry);
-            }
+            ToSinks(entry);
             if (_failedFile is { } failure)
             {
                 // Said once to the sinks that still work (the console), so the player learns where the log went.
                 _failedFile = null;
-                var report = new LogEntry(LogLevel.Warning, failure);
-                foreach (var sink in _sinks)
-                {
-                    sink(report);
-                }
+                ToSinks(new LogEntry(LogLevel.Warning, failure));
+            }
+        }
+    }
+
+    // A console whose output goes to a full disk or a closed pipe takes no line; the game goes on without it.
+    private void ToSinks(LogEntry entry)
+    {
+        foreach (var sink in _sinks)
+        {
+            try
+            {
+                sink(entry);
+            }
+            catch (IOException)
+            {
             }
         }
     }

@@ -36,6 +36,18 @@ public sealed class PlatformLogTests : IDisposable
     }
 
     [Fact]
+    public void A_console_that_cannot_take_a_line_does_not_stop_the_other_sinks()
+    {
+        var log = new PlatformLog();
+        log.AddSink(_ => throw new IOException("No space left on device"));
+        var seen = log.Capture();
+
+        log.Warning("No audio device: the game runs silent.");
+
+        Assert.Single(seen);
+    }
+
+    [Fact]
     public async Task A_log_path_that_is_a_pipe_is_skipped_without_waiting_for_a_reader()
     {
         var log = new PlatformLog();

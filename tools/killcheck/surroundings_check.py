@@ -1,0 +1,872 @@
+#!/usr/bin/env python3
+"""
+Starts the real game on bad data and in hostile surroundings, each case made from one played data
+folder, and reports for each case whether the game crashed, hung, stayed stuck on a screen, lost
+progress, grew its saves without end, and how many files it kept aside.
+
+The played folder comes first: a fresh start, the share tutorial closed, level 1 won and digits
+entered in level 2, quit with a terminate signal. Each case then copies it (or a profile made from it
+by hand) into its own folder, spoils it in one way and plays on:
+
+- the text table missing or empty in the build;
+- a save, a save's twin or the level database as a pipe, a link to /dev/zero or /dev/urandom, or a
+  3 GB sparse file;
+- the data folder on an 80 KB tmpfs filled to the last byte (needs root for the mount);
+- no display, and a display that is not there;
+- a save key of the right form other than the one the saves were written with;
+- a second copy of the game on the same folder, and a lock left behind by a killed game;
+- the kill check with 16 busy loops beside it;
+- six visits to the levels map, a map quest killed at its completion, the unlock to another page in
+  free-scroll mode, a game-services file with null lists, and hand-edited saves.
+
+"crash" is a death by a signal, an exit code other than the case's, or an exception in the log;
+"hang" is no first frame, or a terminate signal that does not end the run; "stuck" is a case whose
+expected screen (a level, the error screen, the next level) does not come; "lost" is progress
+(wins, power, digits entered, a collected reward) that the intact files held and the game then no
+longer has; "grows" is a save that grows with every visit; "moved" counts the files kept aside.
+
+Usage: python3 tools/killcheck/surroundings_check.py [--build DIR] [--work DIR] [--only NAME ...]
+Needs Xvfb, xdotool, ImageMagick's import, python3's cryptography package and sqlite3.
+Prints one table; exits 1 when any case has a crash, hang, stuck, lost or grows.
+"""
+import argparse
+import json
+import os
+import random
+import re
+import shutil
+import signal
+import sqlite3
+import stat
+import subprocess
+import sys
+import time
+
+from cryptography.hazmat.primitives import padding
+from cryptography.hazmat.primitives.ciphers import Cipher, algorithms, modes
+
+import kill_check
+from kill_check import CONTINUE, Display, cell_centre, pad_centre, sh
+from records import PROFILE, SESSION, cipher_settings
+
+ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
+
+# The level screen at the window's opening size of 540 x 960.
+GOT_IT = (270, 449)
+MAP_BUTTON = (52, 56)
+UNDO = (73, 724)
+
+LEVEL_SHOWN = "banner requested"
+FIRST_FRAME = "first frame after"
+START_FAILED = "GameFlow: start-up failed while"
+SAVES_OFF = "saves are off for this run"
+IN_USE = "another copy of the game is using the data folder"
+TUTORIAL = "Tutorial ShareTutorial shown"
+GAME_SERVICES = "GameServices.json"
+DATABASE = "sudoku.db"
+OTHER_KEY = "AnotherWellFormedKeyOf32Letters!"
+LARGEST_RECORD = 16 * 1024 * 1024
+INT_MAX = 2147483647
+
+
+class Run:
+    """One start of the game, its console output collected in a file."""
+
+    def __init__(self, build, data, display, env=None, args=(), out_folder=None):
+        self.env = dict(os.environ)
+        self.env.pop("DISPLAY", None)
+        if display is not None:
+            self.env["DISPLAY"] = display if isinstance(display, str) else display.name
+        self.env.update(env or {})
+        self.data = data
+        # Beside the data folder, unless that is the full disk.
+        out_folder = out_folder or os.path.dirname(data.rstrip("/"))
+        self.out = os.path.join(out_folder, os.path.basename(data.rstrip("/")) + f".run{int(time.monotonic() * 1000)}.txt")
+        self._file = open(self.out, "w", encoding="utf-8")
+        self.process = subprocess.Popen(["dotnet", os.path.join(build, "Sudoku.dll"), "--data", data, *args],
+                                        env=self.env, stdout=self._file, stderr=subprocess.STDOUT)
+        self.started = time.monotonic()
+        self.window = None
+
+    def text(self):
+        with open(self.out, encoding="utf-8", errors="replace") as f:
+            return f.read()
+
+    def count(self, marker):
+        return self.text().count(marker)
+
+    def wait(self, marker, timeout, count=1):
+        end = time.monotonic() + timeout
+        while time.monotonic() < end:
+            if self.count(marker) >= count:
+                return True
+            if self.process.poll() is not None:
+                return self.count(marker) >= count
+            time.sleep(0.1)
+        return False
+
+    # What kill_check.play needs of a game.
+    def find_window(self, timeout=15.0):
+        end = time.monotonic() + timeout
+        while time.monotonic() < end and self.process.poll() is None:
+            found = sh("xdotool", "search", "--name", "^Sudoku$", env=self.env).stdout.split()
+            mine = [w for w in found if sh("xdotool", "getwindowpid", w, env=self.env).stdout.strip() == str(self.process.pid)]
+            if mine or found:
+                self.window = (mine or found)[0]
+                return True
+            time.sleep(0.1)
+        return False
+
+    def press(self, x, y):
+        if self.window or self.find_window():
+            kill_check.Game.press(self, x, y)
+
+    def key(self, name):
+        if self.window or self.find_window():
+            sh("xdotool", "key", "--window", self.window, name, env=self.env)
+
+    def terminate(self, timeout=20):
+        """Sends SIGTERM; the exit code, or None when the run did not end."""
+        if self.process.poll() is None:
+            os.kill(self.process.pid, signal.SIGTERM)
+        try:
+            return self.process.wait(timeout)
+        except subprocess.TimeoutExpired:
+            self.kill()
+            return None
+
+    def kill(self):
+        if self.process.poll() is None:
+            os.kill(self.process.pid, signal.SIGKILL)
+        self.process.wait(10)
+        self._file.close()
+
+    def exceptions(self):
+        """Log lines that report an exception, but the start-up failure the error screen shows."""
+        return [line for line in self.text().splitlines()
+                if ("Exception" in line or "Unhandled" in line) and START_FAILED not in line]
+
+
+class Row:
+    COLUMNS = ("crash", "hang", "stuck", "lost", "grows", "moved")
+
+    def __init__(self, name):
+        self.name = name
+        self.values = dict.fromkeys(self.COLUMNS, 0)
+        self.notes = []
+        self.skipped = None
+
+    def mark(self, column, because):
+        self.values[column] = 1
+        self.notes.append(because)
+
+    def note(self, text):
+        self.notes.append(text)
+
+    @property
+    def failed(self):
+        return self.skipped is None and any(self.values[c] for c in self.COLUMNS if c != "moved")
+
+
+# ---- records -----------------------------------------------------------------------------------
+
+class Saves:
+    def __init__(self, key, vector):
+        self.key, self.vector = key, vector
+
+    def decrypt_file(self, path):
+        """The record in a regular file, or None for anything else or anything that does not decrypt."""
+        try:
+            facts = os.stat(path)
+        except OSError:
+            return None
+        if not stat.S_ISREG(facts.st_mode) or facts.st_size > LARGEST_RECORD:
+            return None
+        with open(path, "rb") as f:
+            data = f.read()
+        try:
+            decryptor = Cipher(algorithms.AES(self.key), modes.CBC(self.vector)).decryptor()
+            padded = decryptor.update(data) + decryptor.finalize()
+            unpadder = padding.PKCS7(128).unpadder()
+            return json.loads((unpadder.update(padded) + unpadder.finalize()).decode("utf-8"))
+        except Exception:  # a damaged or foreign copy
+            return None
+
+    def newest(self, folder, name):
+        copies = [(n, self.decrypt_file(os.path.join(folder, n))) for n in (name, "temp_" + name)]
+        copies = [(n, r) for n, r in copies if r is not None]
+        if not copies:
+            return None
+        return max(copies, key=lambda c: (c[1].get("Save_Time_Binary", 0) & ((1 << 62) - 1), not c[0].startswith("temp_")))[1]
+
+    def encrypt(self, record):
+        text = json.dumps(record, separators=(",", ":"), ensure_ascii=False).encode("utf-8")
+        padder = padding.PKCS7(128).padder()
+        padded = padder.update(text) + padder.finalize()
+        encryptor = Cipher(algorithms.AES(self.key), modes.CBC(self.vector)).encryptor()
+        return encryptor.update(padded) + encryptor.finalize()
+
+    def write(self, folder, name, record):
+        data = self.encrypt(record)
+        for n in (name, "temp_" + name):
+            with open(os.path.join(folder, n), "wb") as f:
+                f.write(data)
+
+
+def won(profile):
+    return [e for e in (profile or {}).get("LevelHistory") or [] if e and e.get("Beated", 0) >= 1 and not e.get("LevelAborted")]
+
+
+def entered_cells(session):
+    """The cells the player filled in rightly: empty in the puzzle, holding the solution."""
+    if not session or session.get("NewSession") or session.get("FinishedSession"):
+        return set()
+    matrix = session.get("Matrix") or ""
+    cells = session.get("_SquareValuesList") or []
+    if len(matrix) < 162 or len(cells) != 81:
+        return set()
+    return {i for i, c in enumerate(cells) if matrix[81 + i] == "0" and c and c.get("Value") == c.get("RealValue")}
+
+
+class Progress:
+    def __init__(self, saves, folder):
+        self.profile = saves.newest(folder, PROFILE)
+        self.session = saves.newest(folder, SESSION)
+        self.wins = len(won(self.profile))
+        self.power = (self.profile or {}).get("Power", 0)
+        self.start = (self.session or {}).get("_sessionStarted_binary")
+        self.cells = entered_cells(self.session)
+
+    def lost_since(self, before, check_session=True):
+        """What of the earlier progress is gone, as text, or None."""
+        if before.profile is None:
+            return None
+        gone = []
+        if self.wins < before.wins:
+            gone.append(f"wins {before.wins} -> {self.wins}")
+        if self.power < before.power:
+            gone.append(f"power {before.power} -> {self.power}")
+        if check_session and before.cells and self.start == before.start and not before.cells <= self.cells:
+            gone.append(f"{len(before.cells - self.cells)} entered digits")
+        if check_session and before.cells and self.start != before.start and self.wins <= before.wins:
+            gone.append("the level in progress")
+        return ", ".join(gone) or None
+
+
+def kept_aside(folder):
+    return [n for n in os.listdir(folder) if ".unreadable-" in n]
+
+
+# ---- playing ---------------------------------------------------------------------------------------
+
+def solve(run, saves, folder, leave=0, rng=None, pause=(0.05, 0.25)):
+    """Enters the solution into the empty cells of the level on screen but the last <leave>; the count entered."""
+    rng = rng or random.Random(1)
+    session = saves.newest(folder, SESSION)
+    if not session or not session.get("_SquareValuesList"):
+        return 0
+    matrix = session["Matrix"]
+    todo = [i for i, c in enumerate(session["_SquareValuesList"]) if c.get("Value") != c.get("RealValue")]
+    n = 0
+    for index in todo[:max(0, len(todo) - leave)]:
+        run.press(*cell_centre(index))
+        run.press(*pad_centre(int(matrix[index])))
+        n += 1
+        time.sleep(rng.uniform(*pause))
+    return n
+
+
+def wait_level(run, row, count=1, timeout=60, what="the level"):
+    """Waits for the count-th level on screen; marks a hang without a first frame, stuck without the level."""
+    if not run.wait(FIRST_FRAME, min(timeout, 40)):
+        if run.process.poll() is None:
+            row.mark("hang", f"no first frame within {min(timeout, 40)} s")
+        else:
+            row.mark("crash", f"ended with {run.process.returncode} before a frame")
+        return False
+    if not run.wait(LEVEL_SHOWN, timeout, count):
+        if run.process.poll() is not None:
+            row.mark("crash", f"ended with {run.process.returncode}")
+        else:
+            row.mark("stuck", f"{what} never showed")
+        return False
+    run.find_window()
+    time.sleep(kill_check.INTRO)
+    return True
+
+
+def finish(run, row, expected_code=0):
+    """Ends the run with a terminate signal and judges how it ended."""
+    code = run.terminate()
+    if code is None:
+        row.mark("hang", "a terminate signal did not end it")
+    elif code < 0:
+        row.mark("crash", f"died by signal {-code}")
+    elif code != expected_code:
+        row.mark("crash", f"exit code {code}")
+    if run.exceptions():
+        row.mark("crash", "exception: " + run.exceptions()[0][:160])
+    return code
+
+
+def close_win_and_wait_next(run, row, count, timeout=45):
+    """After a won level: Continue, then Escape on the map until the next level shows."""
+    time.sleep(1.5)
+    run.press(*CONTINUE)
+    end = time.monotonic() + timeout
+    while time.monotonic() < end:
+        if run.count(LEVEL_SHOWN) >= count:
+            return True
+        if run.process.poll() is not None:
+            return False
+        time.sleep(2.5)
+        if run.count(LEVEL_SHOWN) < count:
+            run.press(*CONTINUE)
+            time.sleep(0.5)
+            run.key("Escape")
+    return run.count(LEVEL_SHOWN) >= count
+
+
+# ---- the cases -------------------------------------------------------------------------------------
+
+class Check:
+    def __init__(self, build, work, saves):
+        self.build, self.work, self.saves = build, work, saves
+        self.display = Display()
+        self.base = os.path.join(work, "played")
+        self.levels = self.read_levels()
+
+    def close(self):
+        self.display.close()
+
+    def read_levels(self):
+        connection = sqlite3.connect(os.path.join(self.build, "Assets", DATABASE))
+        rows = connection.execute("SELECT * FROM LEVELPARAMETERS ORDER BY 1").fetchall()
+        connection.close()
+        return rows
+
+    def folder(self, name):
+        path = os.path.join(self.work, re.sub(r"[^A-Za-z0-9._-]+", "-", name).strip("-"))
+        shutil.rmtree(path, ignore_errors=True)
+        shutil.copytree(self.base, path, symlinks=True)
+        for leftover in ("sudoku.log", "sudoku.lock"):
+            if os.path.exists(os.path.join(path, leftover)):
+                os.remove(os.path.join(path, leftover))
+        return path
+
+    def build_with(self, name, change):
+        """A copy of the build (hard links) with one shipped file changed."""
+        path = os.path.join(self.work, "build-" + name)
+        shutil.rmtree(path, ignore_errors=True)
+        subprocess.run(["cp", "-al", self.build, path], check=True)
+        change(os.path.join(path, "Assets", "Resources"))
+        return path
+
+    def start(self, folder, build=None, **kwargs):
+        return Run(build or self.build, folder, self.display, **kwargs)
+
+    # The played folder every case starts from.
+    def make_played(self):
+        shutil.rmtree(self.base, ignore_errors=True)
+        os.makedirs(self.base)
+        run = self.start(self.base)
+        row = Row("played folder")
+        if not wait_level(run, row):
+            raise SystemExit(f"the played folder could not be made: {row.notes} (see {run.out})")
+        run.wait(TUTORIAL, 15)
+        time.sleep(0.5)
+        run.press(*GOT_IT)
+        time.sleep(1.0)
+        solve(run, self.saves, self.base)
+        if not close_win_and_wait_next(run, row, 2):
+            raise SystemExit(f"level 2 never opened while making the played folder (see {run.out})")
+        solve(run, self.saves, self.base, leave=30)
+        time.sleep(2.0)
+        finish(run, row)
+        progress = Progress(self.saves, self.base)
+        if progress.wins < 1 or not progress.cells:
+            raise SystemExit(f"the played folder holds {progress.wins} wins and {len(progress.cells)} digits (see {run.out})")
+        return progress
+
+    def play_on(self, run, folder, digits=3):
+        """Enters a few digits in the level on screen and gives the autosave time."""
+        session = self.saves.newest(folder, SESSION)
+        if session and session.get("_SquareValuesList"):
+            todo = [i for i, c in enumerate(session["_SquareValuesList"]) if c.get("Value") != c.get("RealValue")]
+            for index in todo[:digits]:
+                run.press(*cell_centre(index))
+                run.press(*pad_centre(int(session["Matrix"][index])))
+                time.sleep(0.2)
+        time.sleep(2.0)
+
+    def plain_start(self, row, folder, before, expect_off=None, check_session=True, build=None, env=None, play=True, out_folder=None):
+        """Starts on the folder, expects a level (and the saves-off card), plays on, quits; judges loss and files kept aside."""
+        run = self.start(folder, build=build, env=env, out_folder=out_folder)
+        took = time.monotonic()
+        if wait_level(run, row):
+            row.note(f"level after {time.monotonic() - took - kill_check.INTRO:.1f} s")
+            if expect_off and expect_off not in run.text():
+                row.mark("stuck", f"no saves-off card ({expect_off})")
+            if play:
+                self.play_on(run, folder)
+        finish(run, row)
+        lost = Progress(self.saves, folder).lost_since(before, check_session)
+        if lost:
+            row.mark("lost", lost)
+        row.values["moved"] = len(kept_aside(folder))
+        return run
+
+    def case_text_table(self, row, empty):
+        def change(resources):
+            table = os.path.join(resources, "Localization.csv")
+            os.remove(table)
+            if empty:
+                open(table, "w").close()
+        build = self.build_with("table-" + ("empty" if empty else "missing"), change)
+        folder = self.folder(row.name)
+        before = Progress(self.saves, folder)
+        run = self.start(folder, build=build)
+        if not run.wait(FIRST_FRAME, 40):
+            row.mark("hang" if run.process.poll() is None else "crash", "no first frame")
+        elif not run.wait(START_FAILED, 20):
+            row.mark("stuck", "the splash stayed up without the error screen")
+        else:
+            run.find_window()
+            time.sleep(1.0)
+            run.key("Escape")
+            try:
+                code = run.process.wait(15)
+                if code != 0:
+                    row.mark("crash", f"Escape on the error screen ended with {code}")
+            except subprocess.TimeoutExpired:
+                row.mark("stuck", "Escape did not quit the error screen")
+        finish(run, row)
+        lost = Progress(self.saves, folder).lost_since(before)
+        if lost:
+            row.mark("lost", lost)
+        row.values["moved"] = len(kept_aside(folder))
+
+    def case_file(self, row, names, how):
+        folder = self.folder(row.name)
+        for name in names:
+            path = os.path.join(folder, name)
+            os.remove(path)
+            if how == "pipe":
+                os.mkfifo(path)
+            elif how == "sparse":
+                with open(path, "wb") as f:
+                    f.truncate(3 * 1024 ** 3)
+            else:
+                os.symlink(how, path)
+        before = Progress(self.saves, folder)
+        # A whole record replaced leaves nothing to compare its level against.
+        self.plain_start(row, folder, before, check_session=not any(SESSION in n for n in names) or len(names) == 1)
+
+    def case_full_disk(self, row):
+        if os.geteuid() != 0:
+            row.skipped = "needs root to mount a tmpfs"
+            return
+        mount = os.path.join(self.work, "tmpfs")
+        os.makedirs(mount, exist_ok=True)
+        subprocess.run(["umount", mount], capture_output=True)
+        subprocess.run(["mount", "-t", "tmpfs", "-o", "size=80k", "tmpfs", mount], check=True)
+        try:
+            folder = os.path.join(mount, "data")
+            shutil.copytree(self.base, folder)
+            for leftover in ("sudoku.log", "sudoku.lock"):
+                if os.path.exists(os.path.join(folder, leftover)):
+                    os.remove(os.path.join(folder, leftover))
+            filler = os.open(os.path.join(mount, "filler"), os.O_WRONLY | os.O_CREAT)
+            try:
+                while os.write(filler, b"\0" * 512) > 0:
+                    pass
+            except OSError:
+                pass
+            finally:
+                os.close(filler)
+            before = Progress(self.saves, folder)
+            files = snapshot(folder)
+            self.plain_start(row, folder, before, expect_off=SAVES_OFF, out_folder=self.work)
+            if changed(files, folder):
+                row.note("files changed: " + ", ".join(changed(files, folder)))
+        finally:
+            subprocess.run(["umount", mount], capture_output=True)
+
+    def case_no_display(self, row, display):
+        folder = self.folder(row.name)
+        run = Run(self.build, folder, display)
+        try:
+            code = run.process.wait(30)
+        except subprocess.TimeoutExpired:
+            row.mark("hang", "still running after 30 s")
+            run.kill()
+            return
+        said = [line for line in run.text().splitlines() if line.startswith("Sudoku:")]
+        if code != 1:
+            row.mark("crash", f"exit code {code}" + (" (a segfault)" if code in (-11, 139) else ""))
+        if len(said) != 1:
+            row.mark("stuck", f"{len(said)} lines of ours on the console")
+        else:
+            row.note(said[0][:90])
+        row.values["moved"] = len(kept_aside(folder))
+
+    def case_other_key(self, row):
+        folder = self.folder(row.name)
+        before = Progress(self.saves, folder)
+        files = snapshot(folder)
+        self.plain_start(row, folder, before, expect_off="saves are off for this run: the save key", env={"SUDOKU_SAVE_KEY": OTHER_KEY})
+        if changed(files, folder):
+            row.mark("lost", "files changed under the other key: " + ", ".join(changed(files, folder)))
+        # Back with the right key, the progress is all there.
+        again = Row("again")
+        run = self.start(folder)
+        if wait_level(run, again):
+            finish(run, again)
+        lost = Progress(self.saves, folder).lost_since(before)
+        if lost:
+            row.mark("lost", "with the right key back: " + lost)
+        row.values["moved"] = len(kept_aside(folder))
+
+    def case_second_copy(self, row):
+        folder = self.folder(row.name)
+        first = self.start(folder)
+        if not wait_level(first, row):
+            finish(first, row)
+            return
+        second = self.start(folder)
+        if not second.wait(FIRST_FRAME, 40):
+            row.mark("hang", "the second copy showed no frame")
+        elif IN_USE not in second.text() or not second.wait(SAVES_OFF, 20):
+            row.mark("stuck", "the second copy did not say the folder is in use")
+        # Side by side, so each window takes its own presses.
+        time.sleep(1.0)
+        for w in sh("xdotool", "search", "--name", "^Sudoku$", env=second.env).stdout.split():
+            if sh("xdotool", "getwindowpid", w, env=second.env).stdout.strip() == str(second.process.pid):
+                sh("xdotool", "windowmove", w, "700", "0", env=second.env)
+                second.window = w
+        time.sleep(0.5)
+        # The first copy plays on and quits; the second, which loaded the folder before those moves, quits after it.
+        self.play_on(first, folder, digits=3)
+        finish(first, row)
+        played = Progress(self.saves, folder)
+        self.play_on(second, folder, digits=1)
+        finish(second, row)
+        lost = Progress(self.saves, folder).lost_since(played)
+        if lost:
+            row.mark("lost", "the first copy's: " + lost)
+        row.values["moved"] = len(kept_aside(folder))
+
+    def case_stale_lock(self, row):
+        folder = self.folder(row.name)
+        run = self.start(folder)
+        if wait_level(run, row):
+            self.play_on(run, folder)
+        played = Progress(self.saves, folder)
+        run.kill()
+        if not os.path.exists(os.path.join(folder, "sudoku.lock")):
+            row.note("no lock file was left")
+        again = self.plain_start(row, folder, played)
+        if IN_USE in again.text() or SAVES_OFF in again.text():
+            row.mark("stuck", "the lock of the killed run blocked saving")
+
+    def case_busy_autosave(self, row, kills):
+        busy = [subprocess.Popen([sys.executable, "-c", "while True: pass"]) for _ in range(16)]
+        try:
+            out = subprocess.run([sys.executable, os.path.join(ROOT, "tools", "killcheck", "kill_check.py"), "--kills", str(kills),
+                                  "--seed", "11", "--data", os.path.join(self.work, "busy-killcheck"), "--build", self.build],
+                                 capture_output=True, text=True, check=False)
+        finally:
+            for p in busy:
+                p.kill()
+                p.wait()
+        summary = [line for line in out.stdout.splitlines() if line.startswith("kills ")]
+        lost = [line for line in out.stdout.splitlines() if "LOST" in line or "UNREADABLE" in line]
+        if not summary:
+            row.mark("crash", "the kill check did not finish: " + out.stderr[-200:])
+            return
+        row.note(summary[0][summary[0].index("kills with"):][:120])
+        for line in lost:
+            row.mark("lost", line[:160])
+
+    # The other half of the issue: map, quests, game services, hand-edited saves.
+
+    def history_profile(self, wins, progress_of_gate=None, gate=1):
+        """The played profile with a history of the first <wins> levels won, the map quest <gate> current."""
+        profile = Progress(self.saves, self.base).profile
+        template = won(profile)[0]
+        start = template["_sessionStarted_binary"]
+        tiles = {}
+        history = []
+        for number, row in enumerate(self.levels[:wins], start=1):
+            ident, scene, tile, matrix = row[0], row[1], row[2], row[3]
+            tiles[tile] = tiles.get(tile, 0) + 1
+            entry = dict(template)
+            entry["Parameters"] = {"ID": ident, "SceneName": scene, "ParentLevel": tile, "Matrix": matrix}
+            entry["Level"] = tiles[tile]
+            entry["Tile"] = tile
+            entry["_sessionStarted_binary"] = start - (wins - number + 2) * 10_000_000
+            entry["_sessionFinished_binary"] = entry["_sessionStarted_binary"] + 5_000_000
+            history.append(entry)
+        profile["LevelHistory"] = history
+        profile["Power"] = 10 * wins
+        quests = profile["Quests"]
+        current = dict(quests["_CurrentLevelsQuest"])
+        current.update({"_ID": gate, "_uniqueID": f"LEVELSQUEST{gate}", "_TileToPlaceAfter": 4 * gate})
+        quests["_CurrentLevelsQuest"] = current
+        for condition in quests.get("list_levels") or []:
+            if condition.get("_uniqueID", "").startswith("LEVELSQUEST"):
+                condition.update({"_ID": gate, "_uniqueID": f"LEVELSQUEST{gate}", "_Parameter1": 20 * gate,
+                                  "CurrentProgress": wins if progress_of_gate is None else progress_of_gate})
+        return profile
+
+    def folder_with_history(self, name, wins, **kwargs):
+        folder = self.folder(name)
+        for n in (SESSION, "temp_" + SESSION):
+            os.remove(os.path.join(folder, n))
+        self.saves.write(folder, PROFILE, self.history_profile(wins, **kwargs))
+        return folder
+
+    def case_map_visits(self, row, visits=6):
+        folder = self.folder(row.name)
+        before = Progress(self.saves, folder)
+        levels_before = len(before.profile["Quests"].get("list_levels") or [])
+        size_before = os.path.getsize(os.path.join(folder, PROFILE))
+        run = self.start(folder)
+        if wait_level(run, row):
+            for visit in range(visits):
+                shown = run.count(LEVEL_SHOWN)
+                run.press(*MAP_BUTTON)
+                time.sleep(3.0)
+                for _ in range(4):
+                    run.key("Escape")
+                    if run.wait(LEVEL_SHOWN, 4, shown + 1):
+                        break
+                if run.count(LEVEL_SHOWN) <= shown:
+                    row.mark("stuck", f"visit {visit + 1}: Escape on the map did not lead back to a level")
+                    break
+                time.sleep(kill_check.INTRO)
+        finish(run, row)
+        after = Progress(self.saves, folder)
+        levels_after = len((after.profile or {}).get("Quests", {}).get("list_levels") or [])
+        size_after = os.path.getsize(os.path.join(folder, PROFILE))
+        row.note(f"LEVELS list {levels_before} -> {levels_after}, profile {size_before} -> {size_after} bytes")
+        if levels_after > levels_before or size_after > size_before + 1000:
+            row.mark("grows", f"{visits} visits to the map grew the profile")
+        lost = after.lost_since(before)
+        if lost:
+            row.mark("lost", lost)
+        row.values["moved"] = len(kept_aside(folder))
+
+    def case_map_quest_kill(self, row):
+        wins = 19
+        folder = self.folder_with_history(row.name, wins)
+        run = self.start(folder)
+        if wait_level(run, row, what="level 20"):
+            solve(run, self.saves, folder)
+            # Continue ends the level, whose win completes the map quest: killed a moment later.
+            time.sleep(1.5)
+            run.press(*CONTINUE)
+            time.sleep(0.8)
+        run.kill()
+        profile = self.saves.newest(folder, PROFILE) or {}
+        quests = profile.get("Quests") or {}
+        listed = [quests.get("_CurrentLevelsQuest")] + (quests.get("_ActiveQuestList") or []) + (quests.get("_CompletedQuestList") or [])
+        waiting = [q for q in listed if q and q.get("_Type") == "LEVELSQUEST" and q.get("_isCompleted") and not q.get("_isCollected")]
+        row.note(f"after the kill: {len(won(profile))} wins, current map quest {(quests.get('_CurrentLevelsQuest') or {}).get('_uniqueID')}")
+        if waiting:
+            row.mark("lost", f"{waiting[0].get('_uniqueID')} saved completed but not collected")
+        again = self.start(folder)
+        if wait_level(again, row, what="the level after the restart"):
+            pass
+        finish(again, row)
+        if len(won(self.saves.newest(folder, PROFILE))) < wins:
+            row.mark("lost", "wins went back")
+        row.values["moved"] = len(kept_aside(folder))
+
+    def case_free_scroll(self, row):
+        def change(resources):
+            path = os.path.join(resources, "LevelsMap.json")
+            with open(path, encoding="utf-8") as f:
+                settings = json.load(f)
+            settings["Mode"] = "FreeScrollBETA"
+            os.remove(path)
+            with open(path, "w", encoding="utf-8") as f:
+                json.dump(settings, f)
+        build = self.build_with("freescroll", change)
+        # Tile 5 of 5 levels on page 1, its successor on page 2; the map quest gate stands after tile 8.
+        folder = self.folder_with_history(row.name, 24, gate=2)
+        run = self.start(folder, build=build)
+        if wait_level(run, row, what="level 25"):
+            solve(run, self.saves, folder)
+            if not close_win_and_wait_next(run, row, 2, timeout=60):
+                row.mark("stuck", "after the unlock to page 2 the map never led on to a level")
+        finish(run, row)
+        row.note(f"{len(won(self.saves.newest(folder, PROFILE)))} wins after")
+        row.values["moved"] = len(kept_aside(folder))
+
+    def case_null_services(self, row, content):
+        folder = self.folder_with_history(row.name, 4)
+        with open(os.path.join(folder, GAME_SERVICES), "w", encoding="utf-8") as f:
+            f.write(content)
+        run = self.start(folder)
+        if wait_level(run, row, what="level 5"):
+            solve(run, self.saves, folder)
+            if not close_win_and_wait_next(run, row, 2, timeout=60):
+                row.mark("stuck", "the tile's last level never ended")
+        finish(run, row)
+        if len(won(self.saves.newest(folder, PROFILE))) < 5:
+            row.mark("lost", "the win of level 5 is not in the history")
+        row.values["moved"] = len(kept_aside(folder))
+
+    def case_hand_edit(self, row, edit):
+        folder = self.folder(row.name)
+        profile = self.saves.newest(folder, PROFILE)
+        session = self.saves.newest(folder, SESSION)
+        before = Progress(self.saves, folder)
+        check = None
+        if edit == "undo":
+            session["RemakeList"] = [{"xPos": 0, "yPox": 0, "Anotation": False, "CacheValue": 0, "NewValue": 0,
+                                      "anotationsText": None, "delete": True}]
+        elif edit == "errors":
+            session["Errors"] = INT_MAX
+            check = lambda p, s: s is None or 0 <= s.get("Errors", 0) <= 3 or "Errors out of range"
+        elif edit == "given":
+            matrix = session["Matrix"]
+            given = next(i for i in range(81) if matrix[81 + i] != "0")
+            cell = session["_SquareValuesList"][given]
+            cell["Value"] = str(int(cell["RealValue"]) % 9 + 1)
+            check = lambda p, s: s is None or all(
+                s["_SquareValuesList"][i]["Value"] == s["_SquareValuesList"][i]["RealValue"]
+                for i in range(81) if s["Matrix"][81 + i] != "0") or "a given cell holds another digit"
+        elif edit in ("rate-1", "rate-3"):
+            profile["RateSpawn"] = -1 if edit == "rate-1" else -3
+            check = lambda p, s: 0 <= (p or {}).get("RateSpawn", 0) or "RateSpawn below 0"
+        elif edit == "coins":
+            profile["Coins"] = INT_MAX
+            check = lambda p, s: 0 <= (p or {}).get("Coins", 0) or "coins wrapped below 0"
+        self.saves.write(folder, PROFILE, profile)
+        self.saves.write(folder, SESSION, session)
+        run = self.start(folder)
+        if wait_level(run, row):
+            if edit == "undo":
+                run.press(*UNDO)
+                time.sleep(1.5)
+                self.play_on(run, folder)
+            elif edit == "coins":
+                solve(run, self.saves, folder)
+                close_win_and_wait_next(run, row, 2, timeout=40)
+                time.sleep(2.0)
+            else:
+                self.play_on(run, folder)
+        finish(run, row)
+        after = Progress(self.saves, folder)
+        if edit == "coins":
+            row.note(f"coins after the win {(after.profile or {}).get('Coins')}")
+        if check is not None:
+            verdict = check(after.profile, after.session)
+            if verdict is not True:
+                row.mark("lost", verdict)
+        lost = after.lost_since(before, check_session=False)
+        if lost:
+            row.mark("lost", lost)
+        row.values["moved"] = len(kept_aside(folder))
+
+
+def snapshot(folder):
+    files = {}
+    for name in os.listdir(folder):
+        path = os.path.join(folder, name)
+        if name.endswith((".log", ".lock")) or not stat.S_ISREG(os.lstat(path).st_mode):
+            continue
+        with open(path, "rb") as f:
+            files[name] = f.read()
+    return files
+
+
+def changed(files, folder):
+    now = snapshot(folder)
+    return sorted(n for n in set(files) | set(now) if files.get(n) != now.get(n))
+
+
+def cases(check, kills):
+    return [
+        ("text table missing", lambda r: check.case_text_table(r, empty=False)),
+        ("text table empty", lambda r: check.case_text_table(r, empty=True)),
+        ("SessionFile.dat a pipe", lambda r: check.case_file(r, [SESSION], "pipe")),
+        ("temp_ProfileFile.dat a pipe", lambda r: check.case_file(r, ["temp_" + PROFILE], "pipe")),
+        ("both profile copies pipes", lambda r: check.case_file(r, [PROFILE, "temp_" + PROFILE], "pipe")),
+        ("sudoku.db a pipe", lambda r: check.case_file(r, [DATABASE], "pipe")),
+        ("SessionFile.dat -> /dev/zero", lambda r: check.case_file(r, [SESSION], "/dev/zero")),
+        ("ProfileFile.dat -> /dev/urandom", lambda r: check.case_file(r, [PROFILE], "/dev/urandom")),
+        ("SessionFile.dat 3 GB sparse", lambda r: check.case_file(r, [SESSION], "sparse")),
+        ("full disk (80 KB tmpfs)", check.case_full_disk),
+        ("no DISPLAY", lambda r: check.case_no_display(r, None)),
+        ("DISPLAY with no server", lambda r: check.case_no_display(r, ":219")),
+        ("other well-formed save key", check.case_other_key),
+        ("second copy on the folder", check.case_second_copy),
+        ("lock left by a killed game", check.case_stale_lock),
+        (f"kill check, 16 busy loops ({kills} kills)", lambda r: check.case_busy_autosave(r, kills)),
+        ("six visits to the map", check.case_map_visits),
+        ("map quest killed at completion", check.case_map_quest_kill),
+        ("free scroll: unlock to page 2", check.case_free_scroll),
+        ("game services lists null", lambda r: check.case_null_services(r, '{"Achievements":null,"Leaderboards":null}')),
+        ("game services entries null", lambda r: check.case_null_services(r, '{"Achievements":[null],"Leaderboards":[null]}')),
+        ("hand edit: undo delete, null notes", lambda r: check.case_hand_edit(r, "undo")),
+        ("hand edit: Errors 2147483647", lambda r: check.case_hand_edit(r, "errors")),
+        ("hand edit: given cell changed", lambda r: check.case_hand_edit(r, "given")),
+        ("hand edit: RateSpawn -1", lambda r: check.case_hand_edit(r, "rate-1")),
+        ("hand edit: RateSpawn -3", lambda r: check.case_hand_edit(r, "rate-3")),
+        ("hand edit: Coins 2147483647, a win", lambda r: check.case_hand_edit(r, "coins")),
+    ]
+
+
+def print_table(rows):
+    width = max(len(r.name) for r in rows)
+    head = f"| {'case'.ljust(width)} | " + " | ".join(Row.COLUMNS) + " | notes |"
+    print(head)
+    print("|" + "-" * (width + 2) + "|" + "|".join("-" * (len(c) + 2) for c in Row.COLUMNS) + "|-------|")
+    for r in rows:
+        if r.skipped:
+            cells = ["-".center(len(c)) for c in Row.COLUMNS]
+            notes = "skipped: " + r.skipped
+        else:
+            cells = [str(r.values[c]).center(len(c)) for c in Row.COLUMNS]
+            notes = "; ".join(r.notes)
+        print(f"| {r.name.ljust(width)} | " + " | ".join(cells) + f" | {notes} |", flush=True)
+
+
+def main():
+    parser = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
+    parser.add_argument("--build", default=os.path.join(ROOT, "src", "Game.Desktop", "bin", "Release", "net10.0"))
+    parser.add_argument("--work", default="/tmp/sudoku-surroundings")
+    parser.add_argument("--kills", type=int, default=25, help="kills of the kill check under load")
+    parser.add_argument("--only", nargs="*", help="run only the cases whose name contains one of these words")
+    args = parser.parse_args()
+
+    os.makedirs(args.work, exist_ok=True)
+    key, vector = cipher_settings(args.build)
+    check = Check(args.build, args.work, Saves(key, vector))
+    rows = []
+    try:
+        base = check.make_played()
+        print(f"played folder: {base.wins} won, {len(base.cells)} digits in the level in progress", flush=True)
+        for name, run in cases(check, args.kills):
+            if args.only and not any(word in name for word in args.only):
+                continue
+            row = Row(name)
+            started = time.monotonic()
+            try:
+                run(row)
+            except Exception as error:  # a case that cannot be made is reported, not hidden
+                row.mark("stuck", f"the case failed to run: {error!r}")
+            print(f"{name}: {row.values} {'; '.join(row.notes)} ({time.monotonic() - started:.0f} s)", flush=True)
+            rows.append(row)
+    finally:
+        check.close()
+    print()
+    print_table(rows)
+    return 1 if any(r.failed for r in rows) else 0
+
+
+if __name__ == "__main__":
+    sys.exit(main())
