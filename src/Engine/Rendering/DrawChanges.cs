@@ -7,7 +7,8 @@ namespace Engine;
 /// that keeps its last picture redraws only those. Commands are matched by position in the list:
 /// the common run at the start and at the end are unchanged; in between, equal-length stretches are
 /// compared command by command, and otherwise every command there counts as changed. The changed
-/// commands' bounds, before and after, are merged into a few rectangles.
+/// commands' bounds, before and after, are merged into a few rectangles. A text's bounds leave room
+/// for any glyph, unless the host that draws it tells the pixels it covers.
 /// </summary>
 public sealed class DrawChanges
 {
@@ -16,7 +17,11 @@ public sealed class DrawChanges
 
     private readonly List<DrawCommand> _last = new(512);
     private readonly List<RectF> _regions = new(MaxRegions * 4);
+    private readonly Func<DrawCommand, RectF?>? _textPixels;
     private bool _hasLast;
+
+    /// <param name="textPixels">The whole pixels a text command's glyphs cover, none for a blank one; without it a text counts with room for any glyph.</param>
+    public DrawChanges(Func<DrawCommand, RectF?>? textPixels = null) => _textPixels = textPixels;
 
     /// <summary>Forgets the last list: the next one counts as all new (after a resize or a lost picture).</summary>
     public void Invalidate() => _hasLast = false;
@@ -73,20 +78,22 @@ public sealed class DrawChanges
                     Add(commands[i].Hole.Grow(1), screen);
                     continue;
                 }
-                Add(Bounds(_last[i]), screen);
-                Add(Bounds(commands[i]), screen);
+                Add(Changed(_last[i]), screen);
+                Add(Changed(commands[i]), screen);
             }
             return;
         }
         for (int i = start; i < oldCount - end; i++)
         {
-            Add(Bounds(_last[i]), screen);
+            Add(Changed(_last[i]), screen);
         }
         for (int i = start; i < newCount - end; i++)
         {
-            Add(Bounds(commands[i]), screen);
+            Add(Changed(commands[i]), screen);
         }
     }
+
+    private RectF? Changed(in DrawCommand c) => c.Kind == DrawKind.Text && _textPixels != null ? _textPixels(c) : Bounds(c);
 
     private void Add(RectF? bounds, RectF screen)
     {

@@ -33,6 +33,25 @@ public sealed class DrawChangesTests
         regions.Any(g => g.X <= r.X && g.Y <= r.Y && g.Right >= r.Right && g.Top >= r.Top);
 
     [Fact]
+    public void A_host_that_tells_a_texts_pixels_has_only_those_redrawn()
+    {
+        var glyphs = new RectF(104, 46, 60, 20);
+        var changes = new DrawChanges(c => c.Text == "Level 1" ? glyphs : c.Text == "Level 2" ? glyphs with { Width = 62 } : null);
+        changes.Update(Scene().Commands, Screen);
+
+        var regions = changes.Update(Scene(list => list.Text(new RectF(300, 500, 100, 30), " ", FontStyle.Regular, 30, Color.Black)).Commands, Screen);
+        Assert.Empty(regions);
+        changes.Update(Scene().Commands, Screen);
+        var renamed = new DrawList();
+        foreach (var command in Scene().Commands)
+        {
+            renamed.Add(command.Kind == DrawKind.Text ? command with { Text = "Level 2" } : command);
+        }
+
+        Assert.Equal([glyphs, glyphs with { Width = 62 }], changes.Update(renamed.Commands, Screen));
+    }
+
+    [Fact]
     public void The_first_list_and_one_after_a_loss_redraw_the_whole_screen_and_an_equal_list_nothing()
     {
         var changes = new DrawChanges();
