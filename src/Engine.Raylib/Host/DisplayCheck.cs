@@ -9,6 +9,8 @@ namespace Engine.RaylibBackend.Host;
 public static class DisplayCheck
 {
     private const string XLibrary = "libX11.so.6";
+    private const int Attempts = 3;
+    private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(200);
 
     /// <summary>Null when the display answers; otherwise why no window can open.</summary>
     public static string? Problem()
@@ -32,13 +34,18 @@ public static class DisplayCheck
         {
             return $"{XLibrary} lacks XOpenDisplay, so no window can open";
         }
-        nint connection = OpenDisplay(open);
-        if (connection == 0)
+        // A swamped X server can refuse a connection for a moment; one that is not there refuses every time.
+        for (int attempt = 1; attempt <= Attempts; attempt++)
         {
-            return $"the display '{display}' cannot be opened (no X server there, or access refused)";
+            nint connection = OpenDisplay(open);
+            if (connection != 0)
+            {
+                CloseDisplay(close, connection);
+                return null;
+            }
+            Thread.Sleep(RetryPause);
         }
-        CloseDisplay(close, connection);
-        return null;
+        return $"the display '{display}' cannot be opened (no X server there, or access refused)";
     }
 
     private static unsafe nint OpenDisplay(nint open) => ((delegate* unmanaged<nint, nint>)open)(0);
