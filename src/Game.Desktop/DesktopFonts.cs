@@ -1,4 +1,4 @@
-using Engine.RaylibBackend;
+using Engine.RaylibBackend.Fonts;
 using Sudoku.Core;
 using Sudoku.UI;
 

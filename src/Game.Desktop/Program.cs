@@ -1,6 +1,6 @@
 using System.Globalization;
 using Engine;
-using Engine.RaylibBackend;
+using Engine.RaylibBackend.Host;
 using Sudoku.UI;
 
 namespace Sudoku.Desktop;

@@ -1,3 +1,5 @@
+using Engine.RaylibBackend.Native;
+
 namespace Engine.RaylibBackend.Tests;
 
 public sealed class BackBufferPictureTests

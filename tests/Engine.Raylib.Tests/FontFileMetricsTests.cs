@@ -1,3 +1,5 @@
+using Engine.RaylibBackend.Fonts;
+
 namespace Engine.RaylibBackend.Tests;
 
 public sealed class FontFileMetricsTests

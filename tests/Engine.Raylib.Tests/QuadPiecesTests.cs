@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.RaylibBackend.Drawing;
 
 namespace Engine.RaylibBackend.Tests;
 

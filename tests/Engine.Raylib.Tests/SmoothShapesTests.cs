@@ -1,3 +1,5 @@
+using Engine.RaylibBackend.Drawing;
+
 namespace Engine.RaylibBackend.Tests;
 
 public sealed class SmoothShapesTests

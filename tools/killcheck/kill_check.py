@@ -38,6 +38,10 @@ KEEP_AFTER = 1.5  # seconds: an edit this old when the kill comes must be on dis
 # The level screen asks the advertising stand-in for its banner when it starts; its intro takes under a
 # second, and a level after a win opens under the stand-in's two-second interstitial card.
 LEVEL_SHOWN = "banner requested"
+# A new player's first level shows the share tutorial 3 s in; until "Got it" closes it the board takes no
+# press, and its blue button over row 4 would read as entered digits.
+TUTORIAL_SHOWN, TUTORIAL_CLOSED = "Tutorial ShareTutorial shown", "Tutorial ShareTutorial closed"
+GOT_IT = (270, 449)
 INTRO = 2.0
 AFTER_INTERSTITIAL = 3.0
 
@@ -189,12 +193,20 @@ class Checker:
         return problems
 
 
-def levels_shown(data):
+def log_count(data, marker):
     try:
         with open(os.path.join(data, "sudoku.log"), encoding="utf-8", errors="replace") as f:
-            return f.read().count(LEVEL_SHOWN)
+            return f.read().count(marker)
     except OSError:
         return 0
+
+
+def levels_shown(data):
+    return log_count(data, LEVEL_SHOWN)
+
+
+def tutorial_up(data):
+    return log_count(data, TUTORIAL_SHOWN) > log_count(data, TUTORIAL_CLOSED)
 
 
 def play(game, data, key, vector, deadline, rng, entered):
@@ -215,6 +227,10 @@ def play(game, data, key, vector, deadline, rng, entered):
             planned_for = None
         if ready_at is None or time.monotonic() < ready_at:
             time.sleep(0.05)
+            continue
+        if tutorial_up(data):
+            game.press(*GOT_IT)
+            time.sleep(0.5)
             continue
         if escape_for != shown:
             # The rate prompt at some levels blocks the board without being drawn; the back key closes it.
@@ -290,7 +306,8 @@ def main():
                 if game.window:
                     sh("import", "-display", display.name, "-window", game.window,
                        os.path.join(args.shots, f"kill-{kill:03}.png"))
-            visible = screen_digits(game) if entered else set()
+            # Presses made while the tutorial was up reached no cell; none is looked for then.
+            visible = screen_digits(game) if entered and not tutorial_up(args.data) else set()
             killed_at = time.monotonic()
             exited = game.process.poll()
             game.kill()

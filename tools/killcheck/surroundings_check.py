@@ -46,13 +46,12 @@ from cryptography.hazmat.primitives import padding
 from cryptography.hazmat.primitives.ciphers import Cipher, algorithms, modes
 
 import kill_check
-from kill_check import CONTINUE, Display, cell_centre, pad_centre, sh
+from kill_check import CONTINUE, GOT_IT, Display, cell_centre, pad_centre, sh
 from records import PROFILE, SESSION, cipher_settings
 
 ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
 
 # The level screen at the window's opening size of 540 x 960.
-GOT_IT = (270, 449)
 MAP_BUTTON = (52, 56)
 UNDO = (73, 724)
 

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Engine;
-using Engine.RaylibBackend;
+using Engine.RaylibBackend.Drawing;
+using Engine.RaylibBackend.Fonts;
+using Engine.RaylibBackend.Native;
 using Raylib_cs;
 using Sudoku;
 using Sudoku.Desktop;

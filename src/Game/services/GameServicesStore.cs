@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine;
+using Sudoku.Core;
 
 namespace Sudoku.Services;
 
@@ -67,7 +68,8 @@ public sealed class LeaderboardRecord
 
 /// <summary>
 /// Reads and writes "GameServices.json" in the data folder. A store that cannot be read or used is
-/// moved aside (kept, never overwritten) and a new one starts empty.
+/// moved aside (kept, never overwritten) and a new one starts empty. While saves are off (another
+/// copy of the game holds the folder, say) it moves and writes nothing: the run keeps its changes in memory.
 /// </summary>
 public sealed class GameServicesStore
 {
@@ -84,6 +86,11 @@ public sealed class GameServicesStore
 
     public void Save()
     {
+        if (SaveSwitch.OffReason is { } off)
+        {
+            _platform.Log.Warning($"Game services: {FileName} was not saved: {off}.");
+            return;
+        }
         string staging = Path + FileStore.StagingEnding;
         _platform.Files.WriteAllText(staging, JsonSerializer.Serialize(Record, GameServicesJson.Default.GameServicesRecord));
         _platform.Files.Move(staging, Path);
@@ -104,6 +111,11 @@ public sealed class GameServicesStore
         catch (Exception ex) when (ex is JsonException or IOException or NotSupportedException)
         {
             string aside = Path + ".unreadable-" + _platform.UtcNow().ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+            if (SaveSwitch.OffReason is { } off)
+            {
+                _platform.Log.Error($"Game services: {FileName} could not be read ({ex.Message}); left as it is ({off}), starting empty");
+                return new GameServicesRecord();
+            }
             _platform.Log.Error($"Game services: {FileName} could not be read ({ex.Message}); kept as {System.IO.Path.GetFileName(aside)}, starting empty");
             _platform.Files.Move(Path, aside);
             return new GameServicesRecord();

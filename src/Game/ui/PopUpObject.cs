@@ -274,18 +274,12 @@ public sealed class PopUpObject : Component
     {
         UnsubscribeBack();
         _backSource = BackKey.Source;
-        if (_backSource != null)
-        {
-            _backSource.OnAndroidBackButtonPress += OnAndroidBackPress;
-        }
+        BackKey.Listen(_backSource, OnAndroidBackPress, true);
     }
 
     private void UnsubscribeBack()
     {
-        if (_backSource != null)
-        {
-            _backSource.OnAndroidBackButtonPress -= OnAndroidBackPress;
-            _backSource = null;
-        }
+        BackKey.Listen(_backSource, OnAndroidBackPress, false);
+        _backSource = null;
     }
 }

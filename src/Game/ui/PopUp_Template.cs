@@ -135,23 +135,9 @@ public abstract class PopUp_Template : Component
     public static bool IsAdvancedPopUpActive(string alias) =>
         i?.AdvancedPopUp is { } registry && registry.TryGetValue(alias, out var panel) && IsOpen(panel);
 
-    protected override void OnEnable()
-    {
-        var flow = BackKey.Source;
-        if (flow != null)
-        {
-            flow.OnAndroidBackButtonPress += CloseAllAdvancedPopUps;
-        }
-    }
+    protected override void OnEnable() => BackKey.Listen(BackKey.Source, CloseAllAdvancedPopUps, true);
 
-    protected override void OnDisable()
-    {
-        var flow = BackKey.Source;
-        if (flow != null)
-        {
-            flow.OnAndroidBackButtonPress -= CloseAllAdvancedPopUps;
-        }
-    }
+    protected override void OnDisable() => BackKey.Listen(BackKey.Source, CloseAllAdvancedPopUps, false);
 
     /// <summary>The back key: every open panel of this registry answers it (most close), in registry order.</summary>
     public void CloseAllAdvancedPopUps(bool anyPopUpOpen)

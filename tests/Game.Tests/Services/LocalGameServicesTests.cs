@@ -36,6 +36,22 @@ public sealed class LocalGameServicesTests
     }
 
     [Fact]
+    public void A_run_with_saves_off_neither_writes_the_store_nor_moves_a_bad_one_aside()
+    {
+        using var world = new TestWorld();
+        world.World.Platform.Folders.InUseElsewhere = true;
+        string path = world.Persistent(GameServicesStore.FileName);
+        File.WriteAllText(path, "{ not json");
+
+        var services = new LocalGameServices();
+        services.ReportProgress(GPGSIds.achievement_tile3, 100, _ => { });
+
+        Assert.Equal("{ not json", File.ReadAllText(path));
+        Assert.Single(Directory.GetFiles(world.PersistentFolder));
+        Assert.Contains(world.Host.Log, e => e.Message.Contains($"{GameServicesStore.FileName} was not saved"));
+    }
+
+    [Fact]
     public void An_unreadable_store_is_set_aside_and_a_new_one_starts_empty()
     {
         using var world = new TestWorld();

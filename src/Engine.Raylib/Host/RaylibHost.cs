@@ -1,0 +1,317 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Engine.RaylibBackend.Audio;
+using Engine.RaylibBackend.Drawing;
+using Engine.RaylibBackend.Fonts;
+using Engine.RaylibBackend.Input;
+using Engine.RaylibBackend.Native;
+using Raylib_cs;
+
+namespace Engine.RaylibBackend.Host;
+
+/// <summary>
+/// Runs a game in a desktop window. While anything moves the world steps at a steady rate, and a
+/// frame is drawn only when the world asks for a redraw. On a still screen the host sleeps in the
+/// window system's event wait until input comes or the world's next timed wait is due.
+/// </summary>
+public sealed class RaylibHost
+{
+    /// <summary>The longest frame time a busy loop passes on; a longer stall is not played out.</summary>
+    private const double MaxFrameTime = 0.1;
+
+    /// <summary>The longest sleep on a still screen, so a change nothing announced still shows within a second.</summary>
+    private const double MaxIdleWait = 1.0;
+
+    private readonly RaylibHostOptions _options;
+    private readonly RaylibInput _input = new();
+    private readonly DrawList _drawList = new();
+    private readonly RaylibFrameCapture _capture = new();
+    private bool _everFocused;
+    private bool _presented;
+    private bool _resized;
+
+    public RaylibHost(RaylibHostOptions options) => _options = options;
+
+    /// <summary>Opens the window, runs the game until it quits, and returns the process exit code.</summary>
+    public int Run(GameDefinition game, Folders folders)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        SoftwareRenderer.LimitThreads();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(_options.Width, _options.Height, game.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("The window could not be opened.");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(_options.MinWidth, _options.MinHeight);
+        var batchKept = SmallRenderBatch.TrySwap();
+        ClearWindow();
+        var picture = KeptPicture.ForWindow(_options.WholeFrames, out var pictureFallback);
+        try
+        {
+            return RunInWindow(game, folders, picture, pictureFallback, batchKept);
+        }
+        finally
+        {
+            picture.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>Shows the background colour at once, so the window is not black while fonts and the game load.</summary>
+    private void ClearWindow()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RaylibDrawer.ToColor(_options.ClearColor));
+        Raylib.EndDrawing();
+    }
+
+    private int RunInWindow(GameDefinition game, Folders folders, IKeptPicture picture, string? pictureFallback, string? batchKept)
+    {
+        using var fonts = new RaylibFonts(_options.Fonts);
+        using var audio = new RaylibAudioDevice();
+        var platform = new PlatformServices(folders, fonts, audio)
+        {
+            UrlOpener = new DesktopUrlOpener(),
+            FolderOpener = new DesktopFolderOpener(),
+            Clipboard = new RaylibClipboard(),
+            FrameCapture = _capture,
+            SystemLanguage = _options.SystemLanguage ?? SystemLocale.FromEnvironment(Environment.GetEnvironmentVariable),
+        };
+        platform.Log.AddSink(PlatformLog.ToConsole);
+        if (_options.LogFile != null)
+        {
+            platform.Log.WriteToFile(_options.LogFile);
+        }
+        audio.Log = platform.Log;
+        _input.Log = platform.Log;
+        _capture.Log = platform.Log;
+        platform.Audio.ReportIfSilent();
+        platform.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        using var textures = new TextureCache(folders.ShippedDataPath, platform.Log);
+        using var shapes = new SmoothShapes();
+        if (pictureFallback != null)
+        {
+            platform.Log.Info(NativeWorkarounds.PartialCopy.Says(pictureFallback));
+        }
+        if (batchKept != null)
+        {
+            platform.Log.Info(NativeWorkarounds.SmallBatch.Says(batchKept));
+        }
+        if (!shapes.IsAvailable)
+        {
+            platform.Log.Warning("The shape shader could not be built; shapes are drawn with hard edges.");
+        }
+        var drawer = new RaylibDrawer(fonts, textures, shapes);
+        var changes = new DrawChanges(drawer.GlyphPixels);
+
+        var world = GameStart.Open(game, platform);
+        try
+        {
+            return Loop(world, drawer, changes, fonts, picture);
+        }
+        finally
+        {
+            GameStart.Close(world);
+        }
+    }
+
+    private int Loop(World world, RaylibDrawer drawer, DrawChanges changes, RaylibFonts fonts, IKeptPicture picture)
+    {
+        var platform = world.Platform;
+        var clock = Stopwatch.StartNew();
+        using var events = new WindowEventWait();
+        if (events.FallbackReason is { } why)
+        {
+            platform.Log.Info(NativeWorkarounds.EventWait.Says(why));
+        }
+        if (WindowRefreshHook.TryInstall() is { } unseen)
+        {
+            platform.Log.Info(NativeWorkarounds.RefreshHook.Says(unseen));
+        }
+        // A terminate or interrupt signal ends the run like a window close, so the game saves first.
+        int signalled = 0;
+        void OnSignal(PosixSignalContext c)
+        {
+            c.Cancel = true;
+            Volatile.Write(ref signalled, 1);
+            events.Wake();
+        }
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        double step = 1.0 / _options.StepsPerSecond;
+        double last = -step;
+        double slept = 0;
+        int frame = 0;
+        while (true)
+        {
+            double frameStart = clock.Elapsed.TotalSeconds;
+            if (Raylib.WindowShouldClose() || Volatile.Read(ref signalled) == 1)
+            {
+                platform.RequestQuit();
+            }
+            if (platform.QuitRequested)
+            {
+                return 0;
+            }
+            bool focusLost = TrackWindow(world);
+            _input.Feed(world.Input, platform.Screen.Height, focusLost);
+
+            // A stall counts as one short frame, but a sleep until the next timed wait counts in full.
+            double wall = frameStart - last;
+            float delta = (float)(Math.Min(wall - slept, MaxFrameTime) + slept);
+            last = frameStart;
+            frame++;
+            bool screenshot = _options.ScreenshotPath != null && frame >= _options.ScreenshotFrame;
+            bool draw = world.NeedsRedraw || world.Input.HasActivity || screenshot || _capture.HasPending || _resized || picture.IsLost;
+            world.Step(delta, draw ? _drawList : null, wall);
+            platform.Audio.Advance(delta);
+
+            if (draw)
+            {
+                if (!Present(drawer, changes, picture, screenshot, platform.Log))
+                {
+                    return 1;
+                }
+                fonts.ReleaseUnshown(_drawList);
+            }
+            if (WindowRefreshHook.TakeRequest())
+            {
+                picture.ShowAgain();
+            }
+            if (screenshot)
+            {
+                platform.RequestQuit();
+                return 0;
+            }
+            slept = 0;
+            // Frames for a screenshot are counted at the steady rate, so they keep coming on a still screen.
+            double idle = _options.ScreenshotPath == null ? world.SecondsUntilWork() : 0;
+            if (draw)
+            {
+                SleepUntil(clock, frameStart + step);
+            }
+            else if (idle > 0)
+            {
+                double asleep = clock.Elapsed.TotalSeconds;
+                events.Wait(TimeSpan.FromSeconds(Math.Min(idle, MaxIdleWait)));
+                slept = clock.Elapsed.TotalSeconds - asleep;
+            }
+            else
+            {
+                Raylib.PollInputEvents();
+                SleepUntil(clock, frameStart + step);
+            }
+        }
+    }
+
+    /// <summary>Follows resizes and focus; returns true on the frame the window loses focus or is minimised.</summary>
+    private bool TrackWindow(World world)
+    {
+        var platform = world.Platform;
+        if (Raylib.IsWindowResized())
+        {
+            // Even a burst of resizes that ends at the size last drawn may have lost what the window showed.
+            _resized = true;
+            int width = Raylib.GetScreenWidth();
+            int height = Raylib.GetScreenHeight();
+            // Only a window manager holds a window to its minimum size; without one, put it back.
+            // The game follows once that resize has come back and the drawing area matches it.
+            if (width < _options.MinWidth || height < _options.MinHeight)
+            {
+                Raylib.SetWindowSize(Math.Max(width, _options.MinWidth), Math.Max(height, _options.MinHeight));
+            }
+            else
+            {
+                platform.Screen.SetSize(width, height);
+            }
+        }
+        bool focused = Raylib.IsWindowFocused();
+        _everFocused |= focused;
+        // Without a window manager (Xvfb) a window may never get focus; that is not a pause.
+        bool paused = Raylib.IsWindowMinimized() || (_everFocused && !focused);
+        bool wasPaused = platform.IsPaused;
+        platform.SetPaused(paused);
+        if (wasPaused && !paused)
+        {
+            world.MarkVisualChange();
+        }
+        return paused && !wasPaused;
+    }
+
+    /// <summary>
+    /// Redraws the regions of the kept picture that the new draw list changes and shows it; when
+    /// nothing changed the window keeps the picture it shows.
+    /// </summary>
+    private bool Present(RaylibDrawer drawer, DrawChanges changes, IKeptPicture picture, bool screenshot, PlatformLog log)
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        if (picture.Fit(width, height) || _resized || _options.WholeFrames)
+        {
+            changes.Invalidate();
+        }
+        _resized = false;
+        var regions = changes.Update(_drawList.Commands, new RectF(0, 0, width, height));
+        if (regions.Count == 0 && !screenshot && !_capture.HasPending)
+        {
+            // Ending a frame reads the input; without one it is read here.
+            Raylib.PollInputEvents();
+            return true;
+        }
+        picture.BeginUpdate();
+        var background = RaylibDrawer.ToColor(_options.ClearColor);
+        foreach (var region in regions)
+        {
+            drawer.Draw(_drawList, region, background);
+        }
+        picture.EndUpdate();
+        bool saved = true;
+        picture.Show(regions, () =>
+        {
+            saved = !screenshot || SaveScreenshot(_options.ScreenshotPath!, log);
+            _capture.TakeFrame();
+        });
+        _capture.Deliver();
+        if (!_presented)
+        {
+            _presented = true;
+            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            log.Info($"first frame after {sinceStart.TotalMilliseconds:0} ms");
+        }
+        return saved;
+    }
+
+    /// <summary>Reads the frame just drawn, before the buffers swap, and writes it as a PNG.</summary>
+    private static bool SaveScreenshot(string path, PlatformLog log)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (ok)
+        {
+            log.Info($"screenshot saved to {full}");
+        }
+        else
+        {
+            log.Error($"screenshot could not be written to {full}");
+        }
+        return ok;
+    }
+
+    private static void SleepUntil(Stopwatch clock, double target)
+    {
+        var remaining = target - clock.Elapsed.TotalSeconds;
+        if (remaining > 0)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(remaining));
+        }
+    }
+}
