@@ -4,7 +4,7 @@ using Sudoku.Core;
 using Sudoku.Game.Flow;
 using Sudoku.Game.Loading;
 using Sudoku.Meta;
-using Sudoku.UI;
+using Sudoku.UI.PopUps;
 
 namespace Bench.Meta;
 

@@ -2,7 +2,7 @@ using System.Reflection;
 using Engine;
 using Sudoku.Core;
 using Sudoku.Meta;
-using Sudoku.UI;
+using Sudoku.UI.PopUps;
 
 namespace Bench.Meta;
 

@@ -1,5 +1,5 @@
 using Bench.Board;
-using Sudoku.UI;
+using Sudoku.UI.Sound;
 
 namespace Bench.Sound;
 

@@ -200,7 +200,7 @@ done
 for col in 1 2; do
     read -r tmin tmed tmax <<<"$(awk -v c="$col" '{print $c}' "$work/tutorial.txt" | stats)"
     [[ $col -eq 1 ]] && what="app" || what="app + X"
-    printf "%-46s %s\n" "first level under the share tutorial, $what (% core)" "$tmin / $tmed / $tmax"
+    printf "%-46s %s\n" "share tutorial showing, $what (% core)" "$tmin / $tmed / $tmax"
 done
 
 # One full redraw of the resting level in the window and the frames of one move: the game's drawing alone (no layout, no resize).

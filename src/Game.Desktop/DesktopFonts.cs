@@ -1,6 +1,6 @@
 using Engine.RaylibBackend.Fonts;
 using Sudoku.Core;
-using Sudoku.UI;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Desktop;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.RaylibBackend.Host;
-using Sudoku.UI;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Desktop;
 

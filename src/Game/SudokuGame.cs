@@ -1,7 +1,7 @@
 using Engine;
 using Sudoku.Core;
 using Sudoku.Scenes;
-using Sudoku.UI;
+using Sudoku.UI.Sound;
 
 namespace Sudoku;
 

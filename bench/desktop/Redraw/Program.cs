@@ -9,7 +9,7 @@ using Sudoku.Desktop;
 using Sudoku.Game.Board;
 using Sudoku.Game.Level;
 using Sudoku.Meta;
-using Sudoku.UI;
+using Sudoku.UI.Widgets;
 
 // Redraws of the first level in a real window, drawn into the kept picture and shown as the
 // desktop host does: the whole resting level, as when everything changed, and the frames of one

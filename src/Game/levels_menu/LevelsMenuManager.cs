@@ -2,7 +2,9 @@ using System.Numerics;
 using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Flow;
-using Sudoku.UI;
+using Sudoku.UI.PopUps;
+using Sudoku.UI.ScreenWatch;
+using Sudoku.UI.Sound;
 
 namespace Sudoku.LevelsMenu;
 

@@ -65,21 +65,9 @@ public abstract class LevelsMenuManager_Template : Component
         OnStartLevelsMenu_5_InitialPage?.Invoke();
     }
 
-    protected override void OnEnable()
-    {
-        if (Flow is { } flow)
-        {
-            flow.OnAndroidBackButtonPress += AndroidBackButtonPressed;
-        }
-    }
+    protected override void OnEnable() => BackKey.Listen(Flow, AndroidBackButtonPressed, true);
 
-    protected override void OnDisable()
-    {
-        if (Flow is { } flow)
-        {
-            flow.OnAndroidBackButtonPress -= AndroidBackButtonPressed;
-        }
-    }
+    protected override void OnDisable() => BackKey.Listen(Flow, AndroidBackButtonPressed, false);
 
     public virtual void GenerateLevelsDictionary()
     {

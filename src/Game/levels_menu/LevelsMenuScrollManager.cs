@@ -1,6 +1,7 @@
 using Sudoku.Core;
 using Sudoku.Game.Flow;
-using Sudoku.UI;
+using Sudoku.UI.PopUps;
+using Sudoku.UI.Sound;
 
 namespace Sudoku.LevelsMenu;
 

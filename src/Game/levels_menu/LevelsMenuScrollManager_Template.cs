@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 using Sudoku.Core;
-using Sudoku.UI;
+using Sudoku.UI.Buttons;
+using Sudoku.UI.Gestures;
+using Sudoku.UI.ScreenWatch;
 
 namespace Sudoku.LevelsMenu;
 

@@ -4,7 +4,7 @@ using Sudoku.Core;
 using Sudoku.Game.Flow;
 using Sudoku.Meta;
 using Sudoku.Services;
-using Sudoku.UI;
+using Sudoku.UI.PopUps;
 
 namespace Sudoku.LevelsMenu;
 

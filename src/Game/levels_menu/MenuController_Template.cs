@@ -2,7 +2,7 @@ using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Flow;
 using Sudoku.Meta;
-using Sudoku.UI;
+using Sudoku.UI.Toasts;
 
 namespace Sudoku.LevelsMenu;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
 using Sudoku.Game.Flow;
-using Sudoku.UI;
+using Sudoku.UI.Buttons;
+using Sudoku.UI.Sound;
 
 namespace Sudoku.LevelsMenu;
 

@@ -1,6 +1,6 @@
 using Engine;
 using Sudoku.Game.Flow;
-using Sudoku.UI;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.LevelsMenu;
 

@@ -1,5 +1,5 @@
 using Sudoku.Core;
-using Sudoku.UI;
+using Sudoku.UI.PopUps;
 
 namespace Sudoku.Services;
 

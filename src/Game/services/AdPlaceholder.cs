@@ -2,7 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Sudoku.Core;
-using Sudoku.UI;
+using Sudoku.UI.PopUps;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Services;
 

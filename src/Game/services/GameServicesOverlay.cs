@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
-using Sudoku.UI;
+using Sudoku.UI.PopUps;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Services;
 

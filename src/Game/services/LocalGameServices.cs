@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 using Sudoku.Core;
-using Sudoku.UI;
+using Sudoku.UI.Toasts;
 
 namespace Sudoku.Services;
 

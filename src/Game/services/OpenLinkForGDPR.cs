@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
-using Sudoku.UI;
+using Sudoku.UI.PopUps;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Services;
 

@@ -1,6 +1,6 @@
 using Engine;
 using Sudoku.Core;
-using Sudoku.UI;
+using Sudoku.UI.Toasts;
 
 namespace Sudoku.Services;
 

@@ -5,7 +5,9 @@ using Sudoku.LevelsMenu;
 using Sudoku.Meta;
 using Sudoku.Services;
 using Sudoku.Tests.TestSupport;
-using Sudoku.UI;
+using Sudoku.UI.PopUps;
+using Sudoku.UI.Sound;
+using Sudoku.UI.Toasts;
 
 namespace Sudoku.Tests.Assets;
 

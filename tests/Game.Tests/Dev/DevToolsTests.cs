@@ -6,7 +6,7 @@ using Sudoku.Scenes;
 using Sudoku.Services;
 using Sudoku.Tests.Game.Flow;
 using Sudoku.Tests.TestSupport;
-using Sudoku.UI;
+using Sudoku.UI.Gestures;
 
 namespace Sudoku.Tests.Dev;
 
@@ -131,8 +131,8 @@ public sealed class DevToolsTests
         var stamp = CoreServices.Now.ToString("HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(expected.Select(l => stamp + " " + l), screen.lines);
         Assert.StartsWith(stamp + " Rewarded Closed\n" + stamp + " Rewarded Aborted", screen.console!.Text);
-        Assert.Equal((AdTestScreen.NoAdText, UI.Palette.Waiting), (screen.BannerStatus!.Text, screen.BannerStatus.Color));
-        Assert.Equal(UI.Palette.Wrong, screen.RewardedStatus!.Color);
+        Assert.Equal((AdTestScreen.NoAdText, UI.Widgets.Palette.Waiting), (screen.BannerStatus!.Text, screen.BannerStatus.Color));
+        Assert.Equal(UI.Widgets.Palette.Wrong, screen.RewardedStatus!.Color);
     }
 
     [Fact]

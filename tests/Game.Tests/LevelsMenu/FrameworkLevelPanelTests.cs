@@ -4,7 +4,7 @@ using Sudoku.Game.Flow;
 using Sudoku.LevelsMenu;
 using Sudoku.Tests.Game.Flow;
 using Sudoku.Tests.TestSupport;
-using Sudoku.UI;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Tests.LevelsMenu;
 

@@ -122,7 +122,7 @@ public sealed class MapFlowTests
     public void Escape_on_the_map_with_a_pop_up_open_leaves_the_map_to_the_pop_up()
     {
         using var game = MapDriver.OnMap();
-        Sudoku.UI.PopUp_Template.ShowAdvancedPopUp(Sudoku.UI.PopUp.QUEST_ADV_POPUP);
+        Sudoku.UI.PopUps.PopUp_Template.ShowAdvancedPopUp(Sudoku.UI.PopUps.PopUp.QUEST_ADV_POPUP);
         game.Step(2);
         game.PressBack();
         game.StepSeconds(1f);

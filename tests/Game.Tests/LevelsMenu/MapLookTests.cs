@@ -1,6 +1,6 @@
 using Sudoku.Game.Flow;
 using Sudoku.LevelsMenu;
-using Sudoku.UI;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Tests.LevelsMenu;
 

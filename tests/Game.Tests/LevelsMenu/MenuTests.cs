@@ -6,7 +6,8 @@ using Sudoku.Meta;
 using Sudoku.Services;
 using Sudoku.Tests.Game.Flow;
 using Sudoku.Tests.TestSupport;
-using Sudoku.UI;
+using Sudoku.UI.PopUps;
+using Sudoku.UI.Toasts;
 
 namespace Sudoku.Tests.LevelsMenu;
 

@@ -1,5 +1,7 @@
 using Sudoku.LevelsMenu;
-using Sudoku.UI;
+using Sudoku.UI.PopUps;
+using Sudoku.UI.ScreenWatch;
+using Sudoku.UI.Sound;
 
 namespace Sudoku.Tests.LevelsMenu;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Sudoku.Game.Flow;
 using Sudoku.LevelsMenu;
 using Sudoku.Tests.TestSupport;
-using Sudoku.UI;
+using Sudoku.UI.Sound;
 
 namespace Sudoku.Tests.LevelsMenu;
 

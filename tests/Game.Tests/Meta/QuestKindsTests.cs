@@ -4,7 +4,7 @@ using Sudoku.Core;
 using Sudoku.Meta;
 using Sudoku.Scenes;
 using Sudoku.Tests.TestSupport;
-using Sudoku.UI;
+using Sudoku.UI.PopUps;
 
 namespace Sudoku.Tests.Meta;
 

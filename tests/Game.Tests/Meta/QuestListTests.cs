@@ -1,5 +1,5 @@
 using Sudoku.Meta;
-using Sudoku.UI;
+using Sudoku.UI.PopUps;
 
 namespace Sudoku.Tests.Meta;
 

@@ -1,7 +1,7 @@
 using Engine;
 using Sudoku.Services;
 using Sudoku.Tests.TestSupport;
-using Sudoku.UI;
+using Sudoku.UI.PopUps;
 
 namespace Sudoku.Tests.Services;
 

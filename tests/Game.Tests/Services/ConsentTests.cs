@@ -2,7 +2,7 @@ using Sudoku.Core;
 using Sudoku.Game.Flow;
 using Sudoku.Services;
 using Sudoku.Tests.Ui;
-using Sudoku.UI;
+using Sudoku.UI.PopUps;
 
 namespace Sudoku.Tests.Services;
 

@@ -3,7 +3,8 @@ using Sudoku.Game.Level;
 using Sudoku.Services;
 using Sudoku.Tests.Meta;
 using Sudoku.Tests.TestSupport;
-using Sudoku.UI;
+using Sudoku.UI.Toasts;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Tests.Services;
 

@@ -118,8 +118,8 @@ public sealed class LevelBoard : IDisposable
     public void ContinueAfterWin(bool nextLevelOpens = true)
     {
         var finished = Controller;
-        Driver.StepSeconds(Sudoku.UI.PanelAnimations.Duration + 0.1f);
-        ((PopUpWinController)Sudoku.UI.PopUp_Template.i!.AdvancedPopUp![Sudoku.UI.PopUp.WIN_LEVEL_POPUP]).WinButtonClicked();
+        Driver.StepSeconds(Sudoku.UI.Buttons.PanelAnimations.Duration + 0.1f);
+        ((PopUpWinController)Sudoku.UI.PopUps.PopUp_Template.i!.AdvancedPopUp![Sudoku.UI.PopUps.PopUp.WIN_LEVEL_POPUP]).WinButtonClicked();
         if (nextLevelOpens)
         {
             Driver.RunUntil(() => GameController.i is { } c && c != finished, 900, "the next level opens");

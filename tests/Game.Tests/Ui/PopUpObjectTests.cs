@@ -1,7 +1,8 @@
 using Engine;
 using Sudoku.Services;
 using Sudoku.Tests.Services;
-using Sudoku.UI;
+using Sudoku.UI.Buttons;
+using Sudoku.UI.PopUps;
 
 namespace Sudoku.Tests.Ui;
 

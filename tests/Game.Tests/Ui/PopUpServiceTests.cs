@@ -1,5 +1,5 @@
 using Engine;
-using Sudoku.UI;
+using Sudoku.UI.PopUps;
 
 namespace Sudoku.Tests.Ui;
 

@@ -2,7 +2,8 @@ using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Flow;
 using Sudoku.Tests.TestSupport;
-using Sudoku.UI;
+using Sudoku.UI.Buttons;
+using Sudoku.UI.PopUps;
 
 namespace Sudoku.Tests.Ui;
 

@@ -1,5 +1,5 @@
 using Sudoku.Tests.TestSupport;
-using Sudoku.UI;
+using Sudoku.UI.ScreenWatch;
 
 namespace Sudoku.Tests.Ui;
 

@@ -2,7 +2,9 @@ using System.Numerics;
 using Engine;
 using Sudoku.Core;
 using Sudoku.Tests.TestSupport;
-using Sudoku.UI;
+using Sudoku.UI.Gestures;
+using Sudoku.UI.ScreenWatch;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Tests.Ui;
 

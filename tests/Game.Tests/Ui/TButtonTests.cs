@@ -1,6 +1,6 @@
 using Engine;
 using Sudoku.Scenes;
-using Sudoku.UI;
+using Sudoku.UI.Buttons;
 
 namespace Sudoku.Tests.Ui;
 

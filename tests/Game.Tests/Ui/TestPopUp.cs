@@ -1,4 +1,4 @@
-using Sudoku.UI;
+using Sudoku.UI.PopUps;
 
 namespace Sudoku.Tests.Ui;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Sudoku.Tests.TestSupport;
-using Sudoku.UI;
+using Sudoku.UI.Gestures;
 
 namespace Sudoku.Tests.Ui;
 

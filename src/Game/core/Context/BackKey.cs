@@ -13,4 +13,21 @@ public static class BackKey
 {
     public static IBackKeySource? Source =>
         World.HasCurrent ? World.Current.FindFirst<IBackKeySource>(includeInactive: true) : null;
+
+    /// <summary>Starts or stops a listener of the given source's back key; without a source, nothing.</summary>
+    public static void Listen(IBackKeySource? source, BoolChangedEventHandler listener, bool on)
+    {
+        if (source == null)
+        {
+            return;
+        }
+        if (on)
+        {
+            source.OnAndroidBackButtonPress += listener;
+        }
+        else
+        {
+            source.OnAndroidBackButtonPress -= listener;
+        }
+    }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Sudoku.Game.Level;
-using Sudoku.UI;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Game.Board;
 

@@ -1,6 +1,7 @@
 using Engine;
 using Sudoku.Game.Level;
-using Sudoku.UI;
+using Sudoku.UI.Sound;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Game.Board;
 

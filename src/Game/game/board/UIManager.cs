@@ -2,7 +2,9 @@ using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Flow;
 using Sudoku.Game.Level;
-using Sudoku.UI;
+using Sudoku.UI.PopUps;
+using Sudoku.UI.Sound;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Game.Board;
 

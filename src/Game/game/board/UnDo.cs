@@ -2,7 +2,7 @@ using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Level;
 using Sudoku.Services;
-using Sudoku.UI;
+using Sudoku.UI.Sound;
 
 namespace Sudoku.Game.Board;
 

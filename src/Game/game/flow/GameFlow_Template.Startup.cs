@@ -2,7 +2,10 @@ using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Loading;
 using Sudoku.Services;
-using Sudoku.UI;
+using Sudoku.UI.Notices;
+using Sudoku.UI.PopUps;
+using Sudoku.UI.Sound;
+using Sudoku.UI.Toasts;
 
 namespace Sudoku.Game.Flow;
 

@@ -1,6 +1,7 @@
 using Engine;
 using Sudoku.Core;
-using Sudoku.UI;
+using Sudoku.UI.PopUps;
+using Sudoku.UI.Toasts;
 
 namespace Sudoku.Game.Flow;
 

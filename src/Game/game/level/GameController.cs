@@ -3,7 +3,9 @@ using Sudoku.Core;
 using Sudoku.Game.Board;
 using Sudoku.Game.Flow;
 using Sudoku.Services;
-using Sudoku.UI;
+using Sudoku.UI.PopUps;
+using Sudoku.UI.Sound;
+using Sudoku.UI.Toasts;
 
 namespace Sudoku.Game.Level;
 

@@ -52,21 +52,9 @@ public abstract class GameController_Template : Component
         }
     }
 
-    protected override void OnEnable()
-    {
-        if (Flow is { } flow)
-        {
-            flow.OnAndroidBackButtonPress += AndroidBackButtonPressed;
-        }
-    }
+    protected override void OnEnable() => BackKey.Listen(Flow, AndroidBackButtonPressed, true);
 
-    protected override void OnDisable()
-    {
-        if (Flow is { } flow)
-        {
-            flow.OnAndroidBackButtonPress -= AndroidBackButtonPressed;
-        }
-    }
+    protected override void OnDisable() => BackKey.Listen(Flow, AndroidBackButtonPressed, false);
 
     public virtual void Post_LevelFinished() => AfterLevel_Callback?.Invoke();
 

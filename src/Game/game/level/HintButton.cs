@@ -3,7 +3,7 @@ using Sudoku.Core;
 using Sudoku.Game.Board;
 using Sudoku.Game.Flow;
 using Sudoku.Services;
-using Sudoku.UI;
+using Sudoku.UI.Sound;
 
 namespace Sudoku.Game.Level;
 

@@ -2,7 +2,8 @@ using Engine;
 using Sudoku.Game.Board;
 using Sudoku.Game.Flow;
 using Sudoku.Services;
-using Sudoku.UI;
+using Sudoku.UI.Buttons;
+using Sudoku.UI.PopUps;
 
 namespace Sudoku.Game.Level;
 

@@ -1,6 +1,6 @@
 using Engine;
 using Sudoku.Game.Board;
-using Sudoku.UI;
+using Sudoku.UI.Sound;
 
 namespace Sudoku.Game.Level;
 

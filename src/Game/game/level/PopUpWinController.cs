@@ -3,7 +3,8 @@ using Sudoku.Core;
 using Sudoku.Game.Board;
 using Sudoku.Game.Flow;
 using Sudoku.Services;
-using Sudoku.UI;
+using Sudoku.UI.Buttons;
+using Sudoku.UI.PopUps;
 
 namespace Sudoku.Game.Level;
 

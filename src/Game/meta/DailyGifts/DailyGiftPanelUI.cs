@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
-using Sudoku.UI;
+using Sudoku.UI.Buttons;
+using Sudoku.UI.PopUps;
 
 namespace Sudoku.Meta;
 

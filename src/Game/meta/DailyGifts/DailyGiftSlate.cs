@@ -1,7 +1,8 @@
 using System.Globalization;
 using Engine;
 using Sudoku.Core;
-using Sudoku.UI;
+using Sudoku.UI.Sound;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Meta;
 

@@ -1,6 +1,7 @@
 using Engine;
 using Sudoku.Core;
-using Sudoku.UI;
+using Sudoku.UI.Buttons;
+using Sudoku.UI.PopUps;
 
 namespace Sudoku.Meta;
 

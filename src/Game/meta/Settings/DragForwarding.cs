@@ -1,5 +1,5 @@
 using Engine;
-using Sudoku.UI;
+using Sudoku.UI.Sound;
 
 namespace Sudoku.Meta;
 

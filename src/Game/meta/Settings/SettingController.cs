@@ -2,7 +2,10 @@ using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Flow;
 using Sudoku.Services;
-using Sudoku.UI;
+using Sudoku.UI.Buttons;
+using Sudoku.UI.PopUps;
+using Sudoku.UI.Sound;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Meta;
 

@@ -2,7 +2,9 @@ using System.Globalization;
 using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Flow;
-using Sudoku.UI;
+using Sudoku.UI.Buttons;
+using Sudoku.UI.PopUps;
+using Sudoku.UI.Sound;
 
 namespace Sudoku.Meta;
 

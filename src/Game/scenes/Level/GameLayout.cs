@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Sudoku.UI;
+using Sudoku.UI.ScreenWatch;
 
 namespace Sudoku.Scenes;
 

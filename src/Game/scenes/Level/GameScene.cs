@@ -2,7 +2,10 @@ using System.Numerics;
 using Engine;
 using Sudoku.Game.Board;
 using Sudoku.Game.Level;
-using Sudoku.UI;
+using Sudoku.UI.Buttons;
+using Sudoku.UI.PopUps;
+using Sudoku.UI.Sound;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Scenes;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
 using Sudoku.LevelsMenu;
-using Sudoku.UI;
+using Sudoku.UI.Buttons;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Scenes;
 

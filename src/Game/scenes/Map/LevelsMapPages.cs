@@ -2,7 +2,8 @@ using System.Numerics;
 using Engine;
 using Sudoku.Core;
 using Sudoku.LevelsMenu;
-using Sudoku.UI;
+using Sudoku.UI.Buttons;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Scenes;
 

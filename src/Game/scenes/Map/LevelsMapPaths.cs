@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Sudoku.LevelsMenu;
-using Sudoku.UI;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Scenes;
 

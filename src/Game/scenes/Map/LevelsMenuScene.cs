@@ -3,7 +3,10 @@ using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Flow;
 using Sudoku.LevelsMenu;
-using Sudoku.UI;
+using Sudoku.UI.Buttons;
+using Sudoku.UI.Gestures;
+using Sudoku.UI.ScreenWatch;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Scenes;
 

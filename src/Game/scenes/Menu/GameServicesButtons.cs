@@ -1,6 +1,6 @@
 using Engine;
 using Sudoku.LevelsMenu;
-using Sudoku.UI;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Scenes;
 

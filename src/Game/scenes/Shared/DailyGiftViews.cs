@@ -2,7 +2,9 @@ using System.Numerics;
 using Engine;
 using Sudoku.Dev;
 using Sudoku.Meta;
-using Sudoku.UI;
+using Sudoku.UI.Buttons;
+using Sudoku.UI.PopUps;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Scenes;
 
@@ -59,7 +61,7 @@ public static class DailyGiftViews
     /// <summary>The gift pop-up, closed, registered under its alias.</summary>
     public static DailyGiftPanelUI PopUp(Node holder, PopUp registry)
     {
-        var (root, card) = PanelFrame.Build(holder, UI.PopUp.DAILYGIFT_ADV_POPUP, new Vector2(960, 1080));
+        var (root, card) = PanelFrame.Build(holder, UI.PopUps.PopUp.DAILYGIFT_ADV_POPUP, new Vector2(960, 1080));
         UiKit.Text(UiKit.Placed(card, "Icon", new Vector2(0.5f, 1f), new Vector2(140, 140), new Vector2(0, -36)),
             Icons.Gift, 104, FontStyle.Icon, Palette.Coin, Alignment.Center);
         UiKit.Localize(UiKit.Text(UiKit.Placed(card, "Title", new Vector2(0.5f, 1f), new Vector2(760, 96), new Vector2(0, -184)),
@@ -84,7 +86,7 @@ public static class DailyGiftViews
         });
         PanelFrame.CloseButton(card, panel.ClosePopUp);
         root.SetActive(false);
-        registry.AdvancedPopUp![UI.PopUp.DAILYGIFT_ADV_POPUP] = panel;
+        registry.AdvancedPopUp![UI.PopUps.PopUp.DAILYGIFT_ADV_POPUP] = panel;
         return panel;
     }
 

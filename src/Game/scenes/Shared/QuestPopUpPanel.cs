@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 using Sudoku.Meta;
-using Sudoku.UI;
+using Sudoku.UI.Buttons;
+using Sudoku.UI.PopUps;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Scenes;
 

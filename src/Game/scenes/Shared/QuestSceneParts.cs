@@ -1,6 +1,7 @@
 using Engine;
 using Sudoku.Meta;
-using Sudoku.UI;
+using Sudoku.UI.PopUps;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Scenes;
 

@@ -2,7 +2,9 @@ using System.Numerics;
 using Engine;
 using Sudoku.Core;
 using Sudoku.Meta;
-using Sudoku.UI;
+using Sudoku.UI.Buttons;
+using Sudoku.UI.PopUps;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Scenes;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Engine;
 using Sudoku.Meta;
 using Sudoku.Services;
-using Sudoku.UI;
+using Sudoku.UI.PopUps;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Scenes;
 

@@ -3,7 +3,8 @@ using Engine;
 using Sudoku.Dev;
 using Sudoku.Game.Flow;
 using Sudoku.Game.Loading;
-using Sudoku.UI;
+using Sudoku.UI.Gestures;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Scenes;
 

@@ -1,5 +1,6 @@
 using Engine;
-using Sudoku.UI;
+using Sudoku.UI.PopUps;
+using Sudoku.UI.Sound;
 
 namespace Sudoku.Scenes;
 

@@ -4,7 +4,7 @@ using Sudoku.Dev;
 using Sudoku.Game.Flow;
 using Sudoku.Game.Loading;
 using Sudoku.Services;
-using Sudoku.UI;
+using Sudoku.UI.PopUps;
 
 namespace Sudoku.Scenes;
 

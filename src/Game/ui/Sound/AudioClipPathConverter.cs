@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine;
 
-namespace Sudoku.UI;
+namespace Sudoku.UI.Sound;
 
 /// <summary>Reads a clip from settings as its file path below the shipped folder, loaded through the running game's audio.</summary>
 public sealed class AudioClipPathConverter : JsonConverter<AudioClip>

@@ -1,4 +1,4 @@
-namespace Sudoku.UI;
+namespace Sudoku.UI.Sound;
 
 /// <summary>The music channel: a looping track plays again when it ends and is always replaced, never waited for.</summary>
 public sealed class MusicSource : SoundSource

@@ -1,4 +1,4 @@
-namespace Sudoku.UI;
+namespace Sudoku.UI.Sound;
 
 /// <summary>What a busy channel does with a new clip.</summary>
 public enum QueueBehaviour

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Sudoku.UI;
+namespace Sudoku.UI.Sound;
 
 /// <summary>One play of a clip: its volume, pitch, fades, queue behaviour and finish callback.</summary>
 public class SoundConfig

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Engine;
 
-namespace Sudoku.UI;
+namespace Sudoku.UI.Sound;
 
 /// <summary>One effect entry of the sound store: an alias, its clip, and how it plays.</summary>
 public class SoundParity

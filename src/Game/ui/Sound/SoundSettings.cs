@@ -1,4 +1,4 @@
-namespace Sudoku.UI;
+namespace Sudoku.UI.Sound;
 
 /// <summary>The sound settings asset: the same values as the sound system's authored fields.</summary>
 public sealed class SoundSettings

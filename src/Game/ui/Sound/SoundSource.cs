@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Sudoku.UI;
+namespace Sudoku.UI.Sound;
 
 /// <summary>
 /// One effect channel of the sound system: plays one clip at a time as a one-shot at a volume

@@ -1,7 +1,7 @@
 using Engine;
 using Sudoku.Core;
 
-namespace Sudoku.UI;
+namespace Sudoku.UI.Sound;
 
 /// <summary>Finds clips by alias in the store's settings; every play draws one of the alias's entries anew.</summary>
 public sealed class SoundStore : Component

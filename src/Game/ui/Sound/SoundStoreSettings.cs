@@ -1,4 +1,4 @@
-namespace Sudoku.UI;
+namespace Sudoku.UI.Sound;
 
 /// <summary>The sound store's entries (resource "SoundStoreSettings"); entries sharing an alias are its variants.</summary>
 public sealed class SoundStoreSettings

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Sudoku.UI;
+namespace Sudoku.UI.Sound;
 
 public sealed partial class SoundSystem
 {

@@ -1,7 +1,7 @@
 using Engine;
 using Sudoku.Core;
 
-namespace Sudoku.UI;
+namespace Sudoku.UI.Sound;
 
 /// <summary>
 /// The one place where the game plays sound: a fixed pool of effect channels and a music channel

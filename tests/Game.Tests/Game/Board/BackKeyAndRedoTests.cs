@@ -3,7 +3,9 @@ using Sudoku.Game.Board;
 using Sudoku.Game.Level;
 using Sudoku.Services;
 using Sudoku.Tests.TestSupport;
-using Sudoku.UI;
+using Sudoku.UI.PopUps;
+using Sudoku.UI.Sound;
+using Sudoku.UI.Toasts;
 
 namespace Sudoku.Tests.Game.Board;
 

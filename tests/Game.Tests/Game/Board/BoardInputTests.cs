@@ -1,5 +1,6 @@
 using Sudoku.Tests.TestSupport;
-using Sudoku.UI;
+using Sudoku.UI.Sound;
+
 namespace Sudoku.Tests.Game.Board;
 
 public sealed class BoardInputTests

@@ -2,7 +2,7 @@ using Engine;
 using Sudoku.Game.Board;
 using Sudoku.Game.Level;
 using Sudoku.Tests.TestSupport;
-using Sudoku.UI;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Tests.Game.Board;
 

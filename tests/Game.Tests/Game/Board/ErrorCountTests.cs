@@ -1,8 +1,8 @@
-
 using Engine;
 using Sudoku.Game.Board;
 using Sudoku.Tests.TestSupport;
-using Sudoku.UI;
+using Sudoku.UI.PopUps;
+using Sudoku.UI.Sound;
 namespace Sudoku.Tests.Game.Board;
 
 public sealed class ErrorCountTests

@@ -1,7 +1,7 @@
 using Engine;
 using Sudoku.Game.Board;
 using Sudoku.Tests.TestSupport;
-using Sudoku.UI;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Tests.Game.Board;
 

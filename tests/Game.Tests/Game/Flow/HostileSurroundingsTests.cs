@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Engine;
 using Sudoku.Core;
 using Sudoku.Tests.TestSupport;
-using Sudoku.UI;
+using Sudoku.UI.Notices;
 using static Sudoku.Tests.Game.Flow.GameFlowSetup;
 
 namespace Sudoku.Tests.Game.Flow;

@@ -1,7 +1,7 @@
 using Engine;
 using Sudoku.Core;
 using Sudoku.Tests.TestSupport;
-using Sudoku.UI;
+using Sudoku.UI.Notices;
 
 namespace Sudoku.Tests.Game.Flow;
 

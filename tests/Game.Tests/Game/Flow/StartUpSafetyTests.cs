@@ -4,7 +4,7 @@ using Sudoku.Game.Flow;
 using Sudoku.Game.Loading;
 using Sudoku.Tests.Core;
 using Sudoku.Tests.TestSupport;
-using Sudoku.UI;
+using Sudoku.UI.Notices;
 using static Sudoku.Tests.Game.Flow.GameFlowSetup;
 
 namespace Sudoku.Tests.Game.Flow;

@@ -204,8 +204,8 @@ public sealed class StartUpTests
     public void A_readiness_condition_that_never_holds_keeps_the_splash_and_is_reported_once_after_ten_seconds()
     {
         using var game = new GameDriver();
-        game.RunUntil(() => Sudoku.UI.Toast.initializated, 10, "the toast pools are built");
-        Sudoku.UI.Toast.initializated = false;
+        game.RunUntil(() => Sudoku.UI.Toasts.Toast.initializated, 10, "the toast pools are built");
+        Sudoku.UI.Toasts.Toast.initializated = false;
         game.StepSeconds(9.5f);
         Assert.DoesNotContain(game.Log, e => e.Message.Contains("still waits"));
         game.StepSeconds(5f);
@@ -215,7 +215,7 @@ public sealed class StartUpTests
         Assert.DoesNotContain("localization", report.Message);
         Assert.Equal("Splash", game.ActiveSceneName);
 
-        Sudoku.UI.Toast.initializated = true;
+        Sudoku.UI.Toasts.Toast.initializated = true;
         game.RunUntilScene("Game");
     }
 }

@@ -67,7 +67,7 @@ public sealed class HintButtonTests
         board.Select(board.EmptyCell());
 
         Assert.Equal(board.Values(cell).RealValue, board.Cell(cell).numberText.text);
-        Assert.Equal(Sudoku.UI.Palette.Accent, board.Cell(cell).numberText.color);
+        Assert.Equal(Sudoku.UI.Widgets.Palette.Accent, board.Cell(cell).numberText.color);
         Assert.True(board.Values(cell).NotLoad);
     }
 
@@ -137,8 +137,8 @@ public sealed class HintButtonTests
         level.Hint.Hint();
         level.Driver.Step();
 
-        Assert.True(level.IsOpen(Sudoku.UI.PopUp.WIN_LEVEL_POPUP));
-        Assert.Equal(1, level.Board.PopUpsOpened(Sudoku.UI.PopUp.WIN_LEVEL_POPUP));
+        Assert.True(level.IsOpen(Sudoku.UI.PopUps.PopUp.WIN_LEVEL_POPUP));
+        Assert.Equal(1, level.Board.PopUpsOpened(Sudoku.UI.PopUps.PopUp.WIN_LEVEL_POPUP));
         Assert.Equal(0 + 10, level.Profile.Coins);
         Assert.Equal(power + 10, level.Profile.Power);
     }

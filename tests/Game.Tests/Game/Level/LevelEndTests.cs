@@ -1,11 +1,11 @@
-
 using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Board;
 using Sudoku.Game.Flow;
 using Sudoku.Game.Level;
 using Sudoku.Tests.TestSupport;
-using Sudoku.UI;
+using Sudoku.UI.PopUps;
+using Sudoku.UI.Sound;
 namespace Sudoku.Tests.Game.Level;
 
 public sealed class LevelEndTests

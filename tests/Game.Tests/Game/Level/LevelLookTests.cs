@@ -3,7 +3,7 @@ using Sudoku.Game.Board;
 using Sudoku.Game.Level;
 using Sudoku.Scenes;
 using Sudoku.Tests.TestSupport;
-using Sudoku.UI;
+using Sudoku.UI.Sound;
 
 namespace Sudoku.Tests.Game.Level;
 
@@ -52,7 +52,7 @@ public sealed class LevelLookTests
         Assert.True(world.NeedsRedraw);
         board.Driver.Step();
 
-        board.Cell(cell).Background = Sudoku.UI.Palette.WrongCell;
+        board.Cell(cell).Background = Sudoku.UI.Widgets.Palette.WrongCell;
         Assert.True(world.NeedsRedraw);
     }
 

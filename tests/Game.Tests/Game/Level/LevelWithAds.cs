@@ -2,7 +2,8 @@ using Sudoku.Game.Level;
 using Sudoku.Services;
 using Sudoku.Tests.Services;
 using Sudoku.Tests.TestSupport;
-using Sudoku.UI;
+using Sudoku.UI.Buttons;
+using Sudoku.UI.PopUps;
 
 namespace Sudoku.Tests.Game.Level;
 

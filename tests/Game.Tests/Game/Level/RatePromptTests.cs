@@ -1,7 +1,7 @@
 using Engine;
 using Sudoku.Tests.Game.Flow;
 using Sudoku.Tests.TestSupport;
-using Sudoku.UI;
+using Sudoku.UI.PopUps;
 
 namespace Sudoku.Tests.Game.Level;
 

@@ -1,7 +1,9 @@
 using Engine;
 using Sudoku.Core;
 using Sudoku.Tests.TestSupport;
-using Sudoku.UI;
+using Sudoku.UI.Buttons;
+using Sudoku.UI.PopUps;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Tests.Game.Level;
 

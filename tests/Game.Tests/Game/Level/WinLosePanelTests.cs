@@ -1,7 +1,8 @@
 using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Level;
-using Sudoku.UI;
+using Sudoku.UI.PopUps;
+using Sudoku.UI.Sound;
 
 namespace Sudoku.Tests.Game.Level;
 

@@ -5,7 +5,7 @@ using Sudoku.Game.Loading;
 using Sudoku.Meta;
 using Sudoku.Tests.Game.Flow;
 using Sudoku.Tests.TestSupport;
-using Sudoku.UI;
+using Sudoku.UI.Sound;
 
 namespace Sudoku.Tests.Meta;
 

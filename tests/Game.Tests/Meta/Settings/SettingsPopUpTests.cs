@@ -4,7 +4,9 @@ using Sudoku.Core;
 using Sudoku.Meta;
 using Sudoku.Tests.Game.Flow;
 using Sudoku.Tests.TestSupport;
-using Sudoku.UI;
+using Sudoku.UI.PopUps;
+using Sudoku.UI.Sound;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Tests.Meta;
 

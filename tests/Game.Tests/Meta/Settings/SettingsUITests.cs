@@ -1,7 +1,7 @@
 using Engine;
 using Sudoku.Meta;
 using Sudoku.Tests.Ui;
-using Sudoku.UI;
+using Sudoku.UI.Buttons;
 
 namespace Sudoku.Tests.Meta.Settings;
 

@@ -26,7 +26,7 @@ public sealed class ShareGameTests
         board.Driver.RunUntil(() => !ShareTutorial.isActive, 120, "the tutorial closes");
 
         Assert.False(board.Driver.Find<Sudoku.Game.Level.GameController>()!.BackToExit_firstClick);
-        Assert.DoesNotContain(board.Driver.World.FindAll<Sudoku.UI.ToastObject>(), t => t.InUse);
+        Assert.DoesNotContain(board.Driver.World.FindAll<Sudoku.UI.Toasts.ToastObject>(), t => t.InUse);
         Assert.True(board.Driver.Flow!.Profile!.IsTutorialCompleted(testTut.ShareTutorialAlias));
         board.Driver.PressBack();
         board.Driver.PressBack();
@@ -91,7 +91,7 @@ public sealed class ShareGameTests
 
         Assert.False(ScreenshotShare.i!.Card!.IsShowing);
         Assert.False(board.Driver.Find<Sudoku.Game.Level.GameController>()!.BackToExit_firstClick);
-        Assert.DoesNotContain(board.Driver.World.FindAll<Sudoku.UI.ToastObject>(), t => t.InUse);
+        Assert.DoesNotContain(board.Driver.World.FindAll<Sudoku.UI.Toasts.ToastObject>(), t => t.InUse);
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using Sudoku.UI;
+using Sudoku.UI.Sound;
 using static Sudoku.Tests.Ui.Sound.SoundWorld;
 
 namespace Sudoku.Tests.Ui.Sound;

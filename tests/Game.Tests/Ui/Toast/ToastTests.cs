@@ -1,7 +1,7 @@
 using Engine;
 using Sudoku.Core;
 using Sudoku.Tests.TestSupport;
-using Sudoku.UI;
+using Sudoku.UI.Toasts;
 
 namespace Sudoku.Tests.Ui.Toasts;
 
@@ -20,7 +20,7 @@ public sealed class ToastTests
         host.StepFrame();
         var settings = new ToastSettings();
         settings.Prefabs!.AddRange(prefabs);
-        Sudoku.UI.Toast.Initialize(settings);
+        Sudoku.UI.Toasts.Toast.Initialize(settings);
         return host;
     }
 
@@ -32,7 +32,7 @@ public sealed class ToastTests
             return node;
         }), count, false, unique);
 
-    private static List<ToastObject> Shown(string alias) => Sudoku.UI.Toast.PrefabsPool![alias].FindAll(t => t.InUse);
+    private static List<ToastObject> Shown(string alias) => Sudoku.UI.Toasts.Toast.PrefabsPool![alias].FindAll(t => t.InUse);
 
     [Theory]
     [InlineData("abcdefgh", 3f, "abcdefgh")]
@@ -63,15 +63,15 @@ public sealed class ToastTests
         var prefab = Template("Default", unique: true, count: 5);
         using var host = World(prefab);
 
-        Sudoku.UI.Toast.ShowToast("first");
+        Sudoku.UI.Toasts.Toast.ShowToast("first");
         host.StepSeconds(2f);
-        Sudoku.UI.Toast.ShowToast("second");
+        Sudoku.UI.Toasts.Toast.ShowToast("second");
         host.StepSeconds(2.5f);
         var stillUp = Shown("Default");
         host.StepSeconds(1f);
 
         Assert.Equal(1, prefab.ToastToInitialize);
-        Assert.Single(Sudoku.UI.Toast.PrefabsPool!["Default"]);
+        Assert.Single(Sudoku.UI.Toasts.Toast.PrefabsPool!["Default"]);
         Assert.Equal("second", Assert.Single(stillUp).MainText!.Text);
         Assert.Empty(Shown("Default"));
     }
@@ -81,21 +81,21 @@ public sealed class ToastTests
     {
         using var host = World(Template("Plain", unique: false, count: 1));
 
-        Sudoku.UI.Toast.ShowToast("one", "Plain");
-        Sudoku.UI.Toast.ShowToast("two", "Plain");
+        Sudoku.UI.Toasts.Toast.ShowToast("one", "Plain");
+        Sudoku.UI.Toasts.Toast.ShowToast("two", "Plain");
 
         Assert.Equal(["one", "two"], Shown("Plain").Select(t => t.MainText!.Text).Order());
-        Assert.Equal(["Plain_Toast_2", "Plain_Toast_3"], Sudoku.UI.Toast.PrefabsPool!["Plain"].Select(t => t.Node.Name));
+        Assert.Equal(["Plain_Toast_2", "Plain_Toast_3"], Sudoku.UI.Toasts.Toast.PrefabsPool!["Plain"].Select(t => t.Node.Name));
     }
 
     [Fact]
     public void A_toast_renewed_while_it_hides_comes_back_and_the_end_of_the_hiding_clip_does_not_close_it()
     {
         using var host = World(Template("Default", unique: true));
-        Sudoku.UI.Toast.ShowToast("first");
+        Sudoku.UI.Toasts.Toast.ShowToast("first");
         host.StepSeconds(3.1f);
 
-        Sudoku.UI.Toast.ShowToast("again");
+        Sudoku.UI.Toasts.Toast.ShowToast("again");
         host.StepSeconds(1f);
         var afterHidingClip = Shown("Default").Count;
         host.StepSeconds(2.6f);
@@ -109,7 +109,7 @@ public sealed class ToastTests
     {
         using var host = World(Template("Default", unique: true, maxDuration: 0f));
         int finished = 0;
-        Sudoku.UI.Toast.ShowToast("stay");
+        Sudoku.UI.Toasts.Toast.ShowToast("stay");
         var toast = Assert.Single(Shown("Default"));
         toast.OnFinished = () => finished++;
         host.StepSeconds(10f);
@@ -129,7 +129,7 @@ public sealed class ToastTests
         using var host = World(Template("Default", unique: true));
         host.World.Time.TimeScale = 0f;
 
-        Sudoku.UI.Toast.ShowToast("paused");
+        Sudoku.UI.Toasts.Toast.ShowToast("paused");
         host.StepSeconds(3.5f);
 
         Assert.Empty(Shown("Default"));
@@ -140,7 +140,7 @@ public sealed class ToastTests
     {
         using var host = World(Template("Default", unique: true));
 
-        Sudoku.UI.Toast.ShowToast("x", "Nope");
+        Sudoku.UI.Toasts.Toast.ShowToast("x", "Nope");
 
         Assert.Contains(host.Log, e => e.Level == LogLevel.Error && e.Message == "Toast Error: Prefab with alias Nope Does not Exits.");
         Assert.Empty(Shown("Default"));
@@ -152,7 +152,7 @@ public sealed class ToastTests
         using var host = World(Template("Default", unique: true));
         string text = string.Join(" ", Enumerable.Repeat("word", 40));
 
-        Sudoku.UI.Toast.ShowToast(text);
+        Sudoku.UI.Toasts.Toast.ShowToast(text);
 
         var lines = Assert.Single(Shown("Default")).MainText!.Text.Split('\n');
         Assert.True(lines.Length > 1);

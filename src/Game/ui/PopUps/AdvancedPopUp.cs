@@ -1,0 +1,15 @@
+using Engine;
+
+namespace Sudoku.UI.PopUps;
+
+/// <summary>
+/// A hand-made panel that the pop-up service opens by activating its object; it closes itself
+/// (exit animation, then deactivation) through <see cref="ClosePopUp"/>.
+/// </summary>
+public abstract class AdvancedPopUp : Component
+{
+    public abstract void ClosePopUp();
+
+    /// <summary>What the back key does while the panel is open: close it, unless the panel says otherwise.</summary>
+    public virtual void BackKeyPressed() => ClosePopUp();
+}

@@ -1,0 +1,156 @@
+using Engine;
+
+namespace Sudoku.UI.Toasts;
+
+/// <summary>
+/// One pooled toast: shows a text over the screen for <see cref="MaxDuration"/> seconds of real time,
+/// renews on a new show while it is up, and hides through its animator's hiding clip.
+/// </summary>
+public sealed class ToastObject : Component
+{
+    // The space kept free at the sides of a line, beyond the layout's padding.
+    private const float LineMargin = 100f;
+
+    public Node? MainPanel;
+    public Label? MainText;
+    public HorizontalLayoutGroup? HorizontalLayout;
+    public float MaxDuration = 3f;
+    public Animator? animator;
+    public string AnimControlBool = "";
+    public string AnimShownState = "";
+    public bool OldCalculations;
+    public Action? OnFinished;
+    public float screenWidth;
+    public string oldText = "";
+    public float _timer;
+    public bool _waiting;
+
+    // Set while the hiding clip runs; a renew clears it, so the clip's late end event closes nothing.
+    private bool _hiding;
+
+    public bool InUse => MainPanel is { ActiveSelf: true };
+
+    protected override bool WantsFrameSteps => false;
+
+    public void Show(string toastText)
+    {
+        MainPanel?.SetActive(true);
+        SetShown(true);
+        if (MaxDuration > 0f)
+        {
+            StartRoutine(DisplayTimer());
+        }
+        LayOut(toastText);
+    }
+
+    public void Renew(string toastText)
+    {
+        _timer = 0f;
+        SetShown(true);
+        if (animator != null && AnimShownState.Length > 0 && !animator.IsInState(AnimShownState))
+        {
+            animator.Play(AnimShownState);
+        }
+        if (MaxDuration > 0f && !_waiting)
+        {
+            StartRoutine(DisplayTimer());
+        }
+        if (toastText != oldText)
+        {
+            LayOut(toastText);
+        }
+    }
+
+    /// <summary>Ends the display at once: the toast hides now (through its hiding clip, when it has an animator).</summary>
+    public void Skip()
+    {
+        StopAllRoutines();
+        _waiting = false;
+        Hide();
+    }
+
+    /// <summary>The event at the end of the hiding clip.</summary>
+    public void AnimationFinished()
+    {
+        if (_hiding)
+        {
+            CloseToast();
+        }
+    }
+
+    public void CloseToast()
+    {
+        _hiding = false;
+        if (MainPanel is { ActiveSelf: true })
+        {
+            MainPanel.SetActive(false);
+        }
+        var finished = OnFinished;
+        OnFinished = null;
+        finished?.Invoke();
+    }
+
+    private IEnumerator<Wait> DisplayTimer()
+    {
+        _timer = 0f;
+        _waiting = true;
+        while (_timer < MaxDuration)
+        {
+            yield return Wait.NextFrame;
+            _timer += Time.UnscaledDeltaTime;
+        }
+        _waiting = false;
+        Hide();
+    }
+
+    private void Hide()
+    {
+        if (animator == null)
+        {
+            CloseToast();
+            return;
+        }
+        _hiding = true;
+        animator.SetBool(AnimControlBool, false);
+    }
+
+    private void SetShown(bool shown)
+    {
+        _hiding = false;
+        animator?.SetBool(AnimControlBool, shown);
+    }
+
+    private void LayOut(string text)
+    {
+        if (MainText == null)
+        {
+            return;
+        }
+        if (OldCalculations)
+        {
+            screenWidth = World.Screen.Width;
+            oldText = text;
+            MainText.Text = ToastLineBreaks.BreakByWords(text, screenWidth, LaidOutWidth);
+            return;
+        }
+        var label = MainText;
+        var metrics = World.Platform.TextMetrics;
+        MainText.Text = ToastLineBreaks.Break(text, LineWidth(), c => metrics.Advance(c, label.FontStyle, label.FontSize));
+    }
+
+    private float LineWidth()
+    {
+        var canvas = MainPanel?.Get<Canvas>() ?? MainPanel?.GetInParents<Canvas>();
+        float width = canvas != null ? MathF.Floor(canvas.Scaler.ReferenceResolution.X) : World.Screen.Width;
+        return width - (HorizontalLayout?.Padding.Left ?? 0f) - (HorizontalLayout?.Padding.Right ?? 0f) - LineMargin;
+    }
+
+    /// <summary>The width the layout would give the text's rectangle, in screen pixels.</summary>
+    private float LaidOutWidth(string text)
+    {
+        float scale = (MainPanel?.GetInParents<Canvas>()?.ScaleFactor) ?? 1f;
+        float padding = (HorizontalLayout?.Padding.Left ?? 0f) + (HorizontalLayout?.Padding.Right ?? 0f);
+        var lines = TextLayout.Lay(text, MainText!.FontStyle, MainText.FontSize, World.Platform.TextMetrics, null);
+        return (lines.Max(l => l.Width) + padding) * scale;
+    }
+}

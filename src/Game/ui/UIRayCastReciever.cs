@@ -1,6 +1,0 @@
-using Engine;
-
-namespace Sudoku.UI;
-
-/// <summary>A graphic that draws nothing and only catches the pointer over its rectangle (the tutorial's blocker).</summary>
-public sealed class UIRayCastReciever : InvisibleTarget;

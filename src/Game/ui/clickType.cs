@@ -1,8 +1,0 @@
-namespace Sudoku.UI;
-
-public enum clickType
-{
-    Click = 0,
-    Down = 1,
-    Up = 2,
-}
