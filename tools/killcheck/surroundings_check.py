@@ -728,7 +728,9 @@ class Check:
                                       "anotationsText": None, "delete": True}]
         elif edit == "errors":
             session["Errors"] = INT_MAX
-            check = lambda p, s: s is None or 0 <= s.get("Errors", 0) <= 3 or "Errors out of range"
+            # The game may only read it (into range): a session it writes must hold a count in range.
+            edited = session.get("Save_Time_Binary")
+            check = lambda p, s: s is None or s.get("Save_Time_Binary") == edited or 0 <= s.get("Errors", 0) <= 3 or "Errors out of range"
         elif edit == "given":
             matrix = session["Matrix"]
             given = next(i for i in range(81) if matrix[81 + i] != "0")
@@ -757,6 +759,8 @@ class Check:
                 time.sleep(2.0)
             else:
                 self.play_on(run, folder)
+        if "LoseLevelPopUp" in run.text():
+            row.note("the lose panel came")
         finish(run, row)
         after = Progress(self.saves, folder)
         if edit == "coins":
