@@ -115,8 +115,11 @@ public sealed class UiSystem
 
     private static void LayoutChildren(Node node)
     {
-        foreach (var c in node.Components)
+        // By index here and below: a foreach through the read-only list would box an enumerator per node and frame.
+        var components = node.Components;
+        for (int k = 0; k < components.Count; k++)
         {
+            var c = components[k];
             if (c is ILayoutGroup group && c.IsActiveAndEnabled)
             {
                 group.ArrangeChildren();
@@ -132,8 +135,10 @@ public sealed class UiSystem
             {
                 continue;
             }
-            foreach (var c in child.Components)
+            var own = child.Components;
+            for (int k = 0; k < own.Count; k++)
             {
+                var c = own[k];
                 if (c is ILayoutSelfController self && c.IsActiveAndEnabled)
                 {
                     self.FitSelf();
@@ -185,8 +190,10 @@ public sealed class UiSystem
         }
         float saved = context.Alpha;
         bool clipped = false;
-        foreach (var c in node.Components)
+        var components = node.Components;
+        for (int k = 0; k < components.Count; k++)
         {
+            var c = components[k];
             if (!c.IsActiveAndEnabled)
             {
                 continue;
@@ -198,8 +205,9 @@ public sealed class UiSystem
         }
         if (context.Alpha > 0.001f)
         {
-            foreach (var c in node.Components)
+            for (int k = 0; k < components.Count; k++)
             {
+                var c = components[k];
                 if (c is IUiDrawable drawable && c.IsActiveAndEnabled)
                 {
                     drawable.Draw(context);
@@ -210,9 +218,10 @@ public sealed class UiSystem
                     clipped = true;
                 }
             }
-            foreach (var child in node.Children)
+            var children = node.Children;
+            for (int k = 0; k < children.Count; k++)
             {
-                DrawNode(child, context, isCanvasRoot: false);
+                DrawNode(children[k], context, isCanvasRoot: false);
             }
             if (clipped)
             {
