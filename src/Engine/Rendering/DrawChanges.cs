@@ -108,11 +108,16 @@ public sealed class DrawChanges
             return;
         }
         var visible = Snap(onScreen);
-        foreach (var r in _regions)
+        // Regions that overlap enough that one box round them holds no more pixels (a thing that moved
+        // a little, or one already inside another) become that box: no pixel is drawn twice.
+        for (int n = _regions.Count - 1; n >= 0; n--)
         {
-            if (r.Contains(visible))
+            var joined = _regions[n].Union(visible);
+            if (Area(joined) <= Area(_regions[n]) + Area(visible))
             {
-                return;
+                visible = joined;
+                _regions.RemoveAt(n);
+                n = _regions.Count;
             }
         }
         _regions.Add(visible);

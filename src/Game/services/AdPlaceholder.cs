@@ -36,10 +36,10 @@ public sealed class AdPlaceholder : Component, IModalCard
         blocker.AddComponent<Button>();
         var card = UiKit.Card(root, "Card", new Vector2(860, 700));
         string kind = rewarded ? "<AD_REWARDED>" : "<AD_INTERSTITIAL>";
-        UiKit.Localize(UiKit.Text(UiKit.Placed(card, "Kind", new Vector2(0.5f, 1f), new Vector2(760, 100), new Vector2(0, -70)),
-            kind, 60f, FontStyle.Bold, Palette.Text, Alignment.Center), kind);
-        UiKit.Localize(UiKit.Text(UiKit.Placed(card, "Body", new Vector2(0.5f, 0.5f), new Vector2(740, 220), new Vector2(0, 40)),
-            "<AD_BODY>", 42f, FontStyle.Regular, Palette.TextSecondary, Alignment.Center), "<AD_BODY>");
+        UiKit.Translated(UiKit.Placed(card, "Kind", new Vector2(0.5f, 1f), new Vector2(760, 100), new Vector2(0, -70)),
+            kind, 60f, FontStyle.Bold, Palette.Text, Alignment.Center);
+        UiKit.Translated(UiKit.Placed(card, "Body", new Vector2(0.5f, 0.5f), new Vector2(740, 220), new Vector2(0, 40)),
+            "<AD_BODY>", 42f, FontStyle.Regular, Palette.TextSecondary, Alignment.Center);
         placeholder._countdown = UiKit.Text(UiKit.Placed(card, "Countdown", new Vector2(0.5f, 0.5f), new Vector2(740, 70), new Vector2(0, -110)),
             "", 40f, FontStyle.SemiBold, Palette.Accent, Alignment.Center);
         UiKit.LocalizedButton(card, "CloseButton", "<CLOSE>", true, new Vector2(0.5f, 0f), new Vector2(420, 120), new Vector2(0, 60), placeholder.Close);
@@ -55,8 +55,7 @@ public sealed class AdPlaceholder : Component, IModalCard
         UiKit.ScreenCanvas(root, SortingOrder - 1);
         var strip = UiKit.Placed(root, "Strip", new Vector2(0.5f, atBottom ? 0f : 1f), new Vector2(1080, 150));
         UiKit.Fill(strip, Palette.Disabled);
-        UiKit.Localize(UiKit.Text(UiKit.Stretched(strip, "Text"), "<AD_BANNER>", 40f, FontStyle.SemiBold, Palette.Text, Alignment.Center),
-            "<AD_BANNER>");
+        UiKit.Translated(UiKit.Stretched(strip, "Text"), "<AD_BANNER>", 40f, FontStyle.SemiBold, Palette.Text, Alignment.Center);
         world.Scenes.MakePersistent(root);
         return root;
     }

@@ -52,13 +52,13 @@ public sealed class GameServicesOverlay : AdvancedPopUp
         var best = Row(list, "Best", 160f);
         UiKit.Text(UiKit.Placed(best, "Icon", new Vector2(0f, 0.5f), new Vector2(96, 96), new Vector2(24, 0)),
             Icons.Coin, 72f, FontStyle.Icon, Palette.Coin, Alignment.Center);
-        UiKit.Localize(UiKit.Text(UiKit.Placed(best, "Caption", new Vector2(0f, 0.5f), new Vector2(420, 64), new Vector2(140, 0)),
-            "<LEADERBOARD_BEST>", 44f, FontStyle.Bold, Palette.Text, Alignment.MiddleLeft), "<LEADERBOARD_BEST>");
+        UiKit.Translated(UiKit.Placed(best, "Caption", new Vector2(0f, 0.5f), new Vector2(420, 64), new Vector2(140, 0)),
+            "<LEADERBOARD_BEST>", 44f, FontStyle.Bold, Palette.Text, Alignment.MiddleLeft);
         UiKit.Text(UiKit.Placed(best, "Score", new Vector2(1f, 0.5f), new Vector2(240, 96), new Vector2(-32, 0)),
             board.Recent.Count == 0 ? "–" : board.Best.ToString(CultureInfo.InvariantCulture), 64f, FontStyle.Bold, Palette.Text, Alignment.MiddleRight);
         var header = UiKit.Placed(list, "RecentCaption", new Vector2(0.5f, 1f), new Vector2(Width, 88));
-        UiKit.Localize(UiKit.Text(header, board.Recent.Count == 0 ? "<LEADERBOARD_EMPTY>" : "<LEADERBOARD_RECENT>", 38f, FontStyle.SemiBold,
-            Palette.TextSecondary, Alignment.BottomLeft), board.Recent.Count == 0 ? "<LEADERBOARD_EMPTY>" : "<LEADERBOARD_RECENT>");
+        UiKit.Translated(header, board.Recent.Count == 0 ? "<LEADERBOARD_EMPTY>" : "<LEADERBOARD_RECENT>", 38f, FontStyle.SemiBold,
+            Palette.TextSecondary, Alignment.BottomLeft);
         for (int n = 0; n < board.Recent.Count; n++)
         {
             var row = Row(list, "Score" + n, 88f);
@@ -109,8 +109,8 @@ public sealed class GameServicesOverlay : AdvancedPopUp
             overlay._listed = true;
         }
         PanelFrame.CloseButton(card, overlay.Close);
-        UiKit.Localize(UiKit.Text(UiKit.Placed(card, "Footer", new Vector2(0.5f, 0f), new Vector2(Width, 80), new Vector2(0, 40)),
-            "<SERVICES_LOCAL_ONLY>", 34f, FontStyle.Regular, Palette.TextSecondary, Alignment.Center), "<SERVICES_LOCAL_ONLY>");
+        UiKit.Translated(UiKit.Placed(card, "Footer", new Vector2(0.5f, 0f), new Vector2(Width, 80), new Vector2(0, 40)),
+            "<SERVICES_LOCAL_ONLY>", 34f, FontStyle.Regular, Palette.TextSecondary, Alignment.Center);
 
         var (_, content) = PanelFrame.ScrollList(card, new Vector2(60, 140), new Vector2(-60, -192), Width, 8f);
         return (overlay, content);

@@ -48,7 +48,21 @@ public sealed class DrawChangesTests
             renamed.Add(command.Kind == DrawKind.Text ? command with { Text = "Level 2" } : command);
         }
 
-        Assert.Equal([glyphs, glyphs with { Width = 62 }], changes.Update(renamed.Commands, Screen));
+        Assert.Equal([glyphs with { Width = 62 }], changes.Update(renamed.Commands, Screen));
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(45, true)]
+    [InlineData(60, false)]
+    public void A_thing_that_moved_a_little_redraws_one_box_round_both_places_and_one_far_off_two(float down, bool one)
+    {
+        var at = new RectF(387, 142, 57, 49);
+        var regions = Changes(Scene(l => l.Rect(at, Grey)), Scene(l => l.Rect(at with { Y = at.Y + down }, Grey)));
+
+        var before = DrawChanges.Snap(at.Grow(1));
+        var after = before with { Y = before.Y + down };
+        Assert.Equal(one ? [before.Union(after)] : [before, after], regions);
     }
 
     [Fact]

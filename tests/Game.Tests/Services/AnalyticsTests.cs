@@ -1,6 +1,6 @@
 using Sudoku.Game.Flow;
 using Sudoku.Services;
-using Sudoku.Tests.Ui;
+using Sudoku.Tests.Ui.PopUps;
 
 namespace Sudoku.Tests.Services;
 

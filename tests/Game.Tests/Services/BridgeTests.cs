@@ -1,5 +1,5 @@
 using Sudoku.Services;
-using Sudoku.Tests.Ui;
+using Sudoku.Tests.Ui.PopUps;
 
 namespace Sudoku.Tests.Services;
 

@@ -1,7 +1,7 @@
 using Sudoku.Core;
 using Sudoku.Game.Flow;
 using Sudoku.Services;
-using Sudoku.Tests.Ui;
+using Sudoku.Tests.Ui.PopUps;
 using Sudoku.UI.PopUps;
 
 namespace Sudoku.Tests.Services;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Sudoku.Services;
-using Sudoku.Tests.Ui;
+using Sudoku.Tests.Ui.PopUps;
 
 namespace Sudoku.Tests.Services;
 

@@ -57,10 +57,8 @@ public static class LevelDatabaseWriter
 
     private static void InsertLevels(SqliteConnection connection, SqliteTransaction transaction, IReadOnlyList<LevelRecord> levels)
     {
-        using var insert = connection.CreateCommand();
-        insert.Transaction = transaction;
-        insert.CommandText =
-            "INSERT INTO LEVELPARAMETERS (ID, SCENENAME, PARENTLEVEL, MATRIX) VALUES ($id, $scene, $tile, $matrix)";
+        using var insert = Command(connection, transaction,
+            "INSERT INTO LEVELPARAMETERS (ID, SCENENAME, PARENTLEVEL, MATRIX) VALUES ($id, $scene, $tile, $matrix)");
         var id = insert.Parameters.Add("$id", SqliteType.Integer);
         var scene = insert.Parameters.Add("$scene", SqliteType.Text);
         var tile = insert.Parameters.Add("$tile", SqliteType.Integer);
@@ -78,19 +76,15 @@ public static class LevelDatabaseWriter
 
     private static void InsertQuests(SqliteConnection connection, SqliteTransaction transaction, IReadOnlyList<QuestRecord> quests)
     {
-        using var quest = connection.CreateCommand();
-        quest.Transaction = transaction;
-        quest.CommandText =
-            "INSERT INTO QUEST (ID, TYPE, PARENT_LEVELS_MENU_ID, TITLE_KEY, DESC_KEY, REWARD, QUESTPARENT) VALUES ($id, $type, $tile, NULL, NULL, $reward, $parent)";
+        using var quest = Command(connection, transaction,
+            "INSERT INTO QUEST (ID, TYPE, PARENT_LEVELS_MENU_ID, TITLE_KEY, DESC_KEY, REWARD, QUESTPARENT) VALUES ($id, $type, $tile, NULL, NULL, $reward, $parent)");
         var questId = quest.Parameters.Add("$id", SqliteType.Integer);
         var type = quest.Parameters.Add("$type", SqliteType.Text);
         var tile = quest.Parameters.Add("$tile", SqliteType.Integer);
         var reward = quest.Parameters.Add("$reward", SqliteType.Integer);
         var parent = quest.Parameters.Add("$parent", SqliteType.Integer);
-        using var condition = connection.CreateCommand();
-        condition.Transaction = transaction;
-        condition.CommandText =
-            "INSERT INTO QUEST_CONDITIONS (ID, TYPE, COND_TITLE_KEY, COND_DESC_KEY, PARAMETER1, PARAMETER2, QUESTPARENT) VALUES ($id, $type, NULL, NULL, $goal, 0, $quest)";
+        using var condition = Command(connection, transaction,
+            "INSERT INTO QUEST_CONDITIONS (ID, TYPE, COND_TITLE_KEY, COND_DESC_KEY, PARAMETER1, PARAMETER2, QUESTPARENT) VALUES ($id, $type, NULL, NULL, $goal, 0, $quest)");
         var conditionId = condition.Parameters.Add("$id", SqliteType.Integer);
         var conditionType = condition.Parameters.Add("$type", SqliteType.Text);
         var goal = condition.Parameters.Add("$goal", SqliteType.Integer);
@@ -116,9 +110,15 @@ public static class LevelDatabaseWriter
 
     private static void Execute(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
     {
-        using var command = connection.CreateCommand();
+        using var command = Command(connection, transaction, sql);
+        command.ExecuteNonQuery();
+    }
+
+    private static SqliteCommand Command(SqliteConnection connection, SqliteTransaction? transaction, string sql)
+    {
+        var command = connection.CreateCommand();
         command.Transaction = transaction;
         command.CommandText = sql;
-        command.ExecuteNonQuery();
+        return command;
     }
 }

@@ -165,7 +165,7 @@ public static class GameScene
         faceNode.Rect.Place(new Vector2(0.5f, 1), new Vector2(112, 112));
         var (face, glyph) = UiKit.IconFace(faceNode, icon, 56);
         face.RaycastTarget = false;
-        var label = UiKit.Localize(UiKit.Text(node.AddChild("Caption"), captionKey, 34, FontStyle.SemiBold, Palette.TextSecondary, Alignment.BottomCenter), captionKey);
+        var label = UiKit.Translated(node.AddChild("Caption"), captionKey, 34, FontStyle.SemiBold, Palette.TextSecondary, Alignment.BottomCenter);
         label.Rect.Place(new Vector2(0.5f, 0), new Vector2(width, 48));
         label.RaycastTarget = false;
         var toggle = node.AddComponent<ToolToggle>(t =>

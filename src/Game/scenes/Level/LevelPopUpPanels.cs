@@ -81,10 +81,10 @@ public static class LevelPopUpPanels
         var (root, card) = PanelFrame.Build(holder, alias, cardSize);
         UiKit.Text(UiKit.Placed(card, "Icon", new Vector2(0.5f, 1f), new Vector2(160, 160), new Vector2(0, -40)),
             icon, 120f, FontStyle.Icon, iconColor, Alignment.Center);
-        UiKit.Localize(UiKit.Text(UiKit.Placed(card, "Title", new Vector2(0.5f, 1f), new Vector2(800, 100), new Vector2(0, -210)),
-            titleKey, 64f, FontStyle.Bold, Palette.Text, Alignment.Center), titleKey);
-        UiKit.Localize(UiKit.Text(UiKit.Placed(card, "Body", new Vector2(0.5f, 1f), new Vector2(760, 200), new Vector2(0, -330)),
-            bodyKey, 44f, FontStyle.Regular, Palette.TextSecondary, Alignment.TopCenter), bodyKey);
+        UiKit.Translated(UiKit.Placed(card, "Title", new Vector2(0.5f, 1f), new Vector2(800, 100), new Vector2(0, -210)),
+            titleKey, 64f, FontStyle.Bold, Palette.Text, Alignment.Center);
+        UiKit.Translated(UiKit.Placed(card, "Body", new Vector2(0.5f, 1f), new Vector2(760, 200), new Vector2(0, -330)),
+            bodyKey, 44f, FontStyle.Regular, Palette.TextSecondary, Alignment.TopCenter);
         return (root, card);
     }
 

@@ -19,10 +19,10 @@ public static class CookiesView
         var panel = UiKit.Stretched(root, "Notice");
         UiKit.Fill(UiKit.Stretched(panel, "Veil"), Palette.Veil);
         var card = UiKit.Card(panel, "Card", new Vector2(880, 600));
-        UiKit.Localize(UiKit.Text(UiKit.Placed(card, "Title", new Vector2(0.5f, 1), new Vector2(800, 110), new Vector2(0, -60)),
-            "<COOKIES_TITLE>", 64, FontStyle.Bold, Palette.Text, Alignment.Center), "<COOKIES_TITLE>");
-        UiKit.Localize(UiKit.Text(UiKit.Placed(card, "Body", new Vector2(0.5f, 1), new Vector2(760, 160), new Vector2(0, -200)),
-            "<COOKIES_BODY>", 44, FontStyle.Regular, Palette.TextSecondary, Alignment.TopCenter), "<COOKIES_BODY>");
+        UiKit.Translated(UiKit.Placed(card, "Title", new Vector2(0.5f, 1), new Vector2(800, 110), new Vector2(0, -60)),
+            "<COOKIES_TITLE>", 64, FontStyle.Bold, Palette.Text, Alignment.Center);
+        UiKit.Translated(UiKit.Placed(card, "Body", new Vector2(0.5f, 1), new Vector2(760, 160), new Vector2(0, -200)),
+            "<COOKIES_BODY>", 44, FontStyle.Regular, Palette.TextSecondary, Alignment.TopCenter);
         // The privacy caption is the longest word of the card in several languages ("Конфиденциальность").
         var (_, privacy) = UiKit.LocalizedButton(card, "PrivacyButton", "<PRIVACY>", false, new Vector2(0.5f, 0), new Vector2(400, 130),
             new Vector2(-212, 64), cookies.OpenCookiesURL);

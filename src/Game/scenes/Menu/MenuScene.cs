@@ -36,8 +36,8 @@ public static class MenuScene
             new Vector2(TopBar.ButtonSize, TopBar.ButtonSize), new Vector2(0, -24), pivot: new Vector2(1f, 1f));
 
         Logo(root);
-        UiKit.Localize(UiKit.Text(UiKit.Placed(root, "Title", UiKit.Centre, new Vector2(900, 180), new Vector2(0, 250)), SudokuGame.TitleKey, 150f,
-            FontStyle.Bold, Palette.Text, Alignment.Center), SudokuGame.TitleKey);
+        UiKit.Translated(UiKit.Placed(root, "Title", UiKit.Centre, new Vector2(900, 180), new Vector2(0, 250)), SudokuGame.TitleKey, 150f,
+            FontStyle.Bold, Palette.Text, Alignment.Center);
         var (playButton, play) = UiKit.LocalizedButton(root, "PlayButton", "<PLAY>", true, new Vector2(0.5f, 0.5f), new Vector2(640, 170),
             new Vector2(0, -60), controller.Play);
         play.FontSize = 64f;

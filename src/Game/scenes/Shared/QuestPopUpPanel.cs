@@ -28,7 +28,7 @@ public static class QuestPopUpPanel
         PanelFrame.Title(card, "<QUESTS_TITLE>");
         var (scroll, content) = PanelFrame.ScrollList(card, new Vector2(40, 40), new Vector2(-40, -192), ListWidth, 16f);
         var empty = UiKit.Placed(card, "Empty", new Vector2(0.5f, 0.5f), new Vector2(800, 120));
-        UiKit.Localize(UiKit.Text(empty, "<QUESTS_EMPTY>", 48f, FontStyle.SemiBold, Palette.TextSecondary, Alignment.Center), "<QUESTS_EMPTY>")
+        UiKit.Translated(empty, "<QUESTS_EMPTY>", 48f, FontStyle.SemiBold, Palette.TextSecondary, Alignment.Center)
             .RaycastTarget = false;
 
         var panel = root.AddComponent<QuestUIManager>(p =>
@@ -60,8 +60,7 @@ public static class QuestPopUpPanel
             "", 38f, FontStyle.SemiBold, Palette.TextSecondary, Alignment.MiddleLeft);
         var collect = UiKit.Placed(row, "Collect", new Vector2(0f, 0.5f), new Vector2(220, 60), new Vector2(36, -34));
         UiKit.Fill(collect, Palette.Coin, 30f).RaycastTarget = false;
-        UiKit.Localize(UiKit.Text(UiKit.Stretched(collect, "Text"), "<QUEST_COLLECT>", 34f, FontStyle.Bold, Color.White, Alignment.Center),
-            "<QUEST_COLLECT>").RaycastTarget = false;
+        UiKit.Translated(UiKit.Stretched(collect, "Text"), "<QUEST_COLLECT>", 34f, FontStyle.Bold, Color.White, Alignment.Center).RaycastTarget = false;
         collect.SetActive(false);
         var reward = UiKit.Text(UiKit.Placed(row, "Reward", new Vector2(1f, 0.5f), new Vector2(160, 64), new Vector2(-108, 0)),
             "", 44f, FontStyle.Bold, Palette.Text, Alignment.MiddleRight);

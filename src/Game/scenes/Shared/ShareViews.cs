@@ -39,12 +39,12 @@ public static class ShareViews
         var panel = UiKit.Stretched(root, "Panel");
         UiKit.Fill(UiKit.Stretched(panel, "Veil"), Palette.Veil);
         var face = UiKit.Card(panel, "Card", new Vector2(900, 780));
-        UiKit.Localize(UiKit.Text(UiKit.Placed(face, "Title", new Vector2(0.5f, 1), new Vector2(820, 100), new Vector2(0, -60)),
-            "<SHARE_SAVED>", 64, FontStyle.Bold, Palette.Text, Alignment.Center), "<SHARE_SAVED>");
+        UiKit.Translated(UiKit.Placed(face, "Title", new Vector2(0.5f, 1), new Vector2(820, 100), new Vector2(0, -60)),
+            "<SHARE_SAVED>", 64, FontStyle.Bold, Palette.Text, Alignment.Center);
         card.PathText = UiKit.Text(UiKit.Placed(face, "Path", new Vector2(0.5f, 1), new Vector2(800, 150), new Vector2(0, -180)),
             "", 32, FontStyle.Regular, Palette.TextSecondary, Alignment.TopCenter);
-        UiKit.Localize(UiKit.Text(UiKit.Placed(face, "Copied", new Vector2(0.5f, 1), new Vector2(820, 80), new Vector2(0, -350)),
-            ScreenshotShare.CopiedKey, 44, FontStyle.SemiBold, Palette.Text, Alignment.Center), ScreenshotShare.CopiedKey);
+        UiKit.Translated(UiKit.Placed(face, "Copied", new Vector2(0.5f, 1), new Vector2(820, 80), new Vector2(0, -350)),
+            ScreenshotShare.CopiedKey, 44, FontStyle.SemiBold, Palette.Text, Alignment.Center);
         UiKit.LocalizedButton(face, "OpenFolderButton", "<SHARE_OPEN_FOLDER>", false, new Vector2(0.5f, 0), new Vector2(560, 120),
             new Vector2(0, 210), card.OpenFolder);
         UiKit.LocalizedButton(face, "CloseButton", "<CLOSE>", true, new Vector2(0.5f, 0), new Vector2(560, 120),
@@ -141,8 +141,8 @@ public static class ShareViews
         back.Rect.Pivot = UiKit.Centre;
         var face = UiKit.Fill(back, Palette.Card, UiKit.CardRadius);
         face.RaycastTarget = false;
-        var text = UiKit.Localize(UiKit.Text(UiKit.Stretched(back, "Text", 40), "<TUTORIAL_SHARE>", 48, FontStyle.SemiBold,
-            Palette.Text, Alignment.Center), "<TUTORIAL_SHARE>");
+        var text = UiKit.Translated(UiKit.Stretched(back, "Text", 40), "<TUTORIAL_SHARE>", 48, FontStyle.SemiBold,
+            Palette.Text, Alignment.Center);
         text.RaycastTarget = false;
         var group = text.Node.AddComponent<CanvasGroup>();
         return back.AddComponent<TutorialComponent_Label>(l =>

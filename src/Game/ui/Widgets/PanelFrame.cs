@@ -32,8 +32,8 @@ public static class PanelFrame
 
     /// <summary>The card's title: the translation of a key, centred at the top.</summary>
     public static Label Title(Node card, string key) =>
-        UiKit.Localize(UiKit.Text(UiKit.Placed(card, "Title", new Vector2(0.5f, 1f), new Vector2(700, 112), new Vector2(0, -48)),
-            key, 64f, FontStyle.Bold, Palette.Text, Alignment.Center), key);
+        UiKit.Translated(UiKit.Placed(card, "Title", new Vector2(0.5f, 1f), new Vector2(700, 112), new Vector2(0, -48)),
+            key, 64f, FontStyle.Bold, Palette.Text, Alignment.Center);
 
     /// <summary>
     /// A vertical list filling the card between the given insets (left and bottom, right and top): a clipped

@@ -47,6 +47,10 @@ public static class UiKit
             l.Alignment = alignment;
         });
 
+    /// <summary>A text that shows the translation of a key (the key stands until it is translated).</summary>
+    public static Label Translated(Node node, string key, float size, FontStyle style, Color color, Alignment alignment) =>
+        Localize(Text(node, key, size, style, color, alignment), key);
+
     /// <summary>Shows the translation of a text key on the label, in the font its language has for the label's weight.</summary>
     public static Label Localize(Label label, string key)
     {

@@ -1,6 +1,6 @@
 using Engine;
 using Sudoku.Meta;
-using Sudoku.Tests.Ui;
+using Sudoku.Tests.Ui.PopUps;
 using Sudoku.UI.Buttons;
 
 namespace Sudoku.Tests.Meta.Settings;

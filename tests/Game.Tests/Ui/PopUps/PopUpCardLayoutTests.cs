@@ -1,7 +1,7 @@
 using Engine;
 using Sudoku.UI.PopUps;
 
-namespace Sudoku.Tests.Ui;
+namespace Sudoku.Tests.Ui.PopUps;
 
 public sealed class PopUpCardLayoutTests
 {

@@ -1,7 +1,8 @@
 using Engine;
+using Sudoku.Tests.Ui.PopUps;
 using Sudoku.UI.Buttons;
 
-namespace Sudoku.Tests.Ui;
+namespace Sudoku.Tests.Ui.Buttons;
 
 public sealed class PanelAnimationTests
 {

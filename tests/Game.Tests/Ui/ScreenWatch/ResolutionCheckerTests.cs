@@ -1,7 +1,7 @@
 using Sudoku.Tests.TestSupport;
 using Sudoku.UI.ScreenWatch;
 
-namespace Sudoku.Tests.Ui;
+namespace Sudoku.Tests.Ui.ScreenWatch;
 
 public sealed class ResolutionCheckerTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Sudoku.Tests.TestSupport;
 using Sudoku.UI.Gestures;
 
-namespace Sudoku.Tests.Ui;
+namespace Sudoku.Tests.Ui.Gestures;
 
 public sealed class TouchManagerTests
 {

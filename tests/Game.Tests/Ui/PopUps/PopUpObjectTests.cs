@@ -4,7 +4,7 @@ using Sudoku.Tests.Services;
 using Sudoku.UI.Buttons;
 using Sudoku.UI.PopUps;
 
-namespace Sudoku.Tests.Ui;
+namespace Sudoku.Tests.Ui.PopUps;
 
 public sealed class PopUpObjectTests
 {

@@ -1,6 +1,6 @@
 using Sudoku.UI.PopUps;
 
-namespace Sudoku.Tests.Ui;
+namespace Sudoku.Tests.Ui.PopUps;
 
 /// <summary>A hand-made pop-up that closes at once and counts its closes.</summary>
 internal sealed class TestPopUp : AdvancedPopUp

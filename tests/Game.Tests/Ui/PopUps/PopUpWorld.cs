@@ -5,7 +5,7 @@ using Sudoku.Tests.TestSupport;
 using Sudoku.UI.Buttons;
 using Sudoku.UI.PopUps;
 
-namespace Sudoku.Tests.Ui;
+namespace Sudoku.Tests.Ui.PopUps;
 
 /// <summary>
 /// A small game on the headless host: one scene "Test" built by the test, and the pop-up service

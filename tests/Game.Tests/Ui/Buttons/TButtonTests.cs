@@ -1,8 +1,9 @@
 using Engine;
 using Sudoku.Scenes;
+using Sudoku.Tests.Ui.PopUps;
 using Sudoku.UI.Buttons;
 
-namespace Sudoku.Tests.Ui;
+namespace Sudoku.Tests.Ui.Buttons;
 
 public sealed class TButtonTests
 {

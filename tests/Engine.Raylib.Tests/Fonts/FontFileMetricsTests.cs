@@ -1,6 +1,6 @@
 using Engine.RaylibBackend.Fonts;
 
-namespace Engine.RaylibBackend.Tests;
+namespace Engine.RaylibBackend.Tests.Fonts;
 
 public sealed class FontFileMetricsTests
 {

@@ -1,6 +1,6 @@
 using Engine.RaylibBackend.Drawing;
 
-namespace Engine.RaylibBackend.Tests;
+namespace Engine.RaylibBackend.Tests.Drawing;
 
 public sealed class SmoothShapesTests
 {

@@ -6,7 +6,7 @@ using Sudoku.UI.Gestures;
 using Sudoku.UI.ScreenWatch;
 using Sudoku.UI.Widgets;
 
-namespace Sudoku.Tests.Ui;
+namespace Sudoku.Tests.Ui.Widgets;
 
 /// <summary>The small widgets: canvas rescaler, panel mover, underline, shiner, input catcher and content-size notice.</summary>
 public sealed class SmallWidgetTests

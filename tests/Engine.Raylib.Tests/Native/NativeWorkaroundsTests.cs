@@ -1,6 +1,6 @@
 using Engine.RaylibBackend.Native;
 
-namespace Engine.RaylibBackend.Tests;
+namespace Engine.RaylibBackend.Tests.Native;
 
 public sealed class NativeWorkaroundsTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.RaylibBackend.Drawing;
 
-namespace Engine.RaylibBackend.Tests;
+namespace Engine.RaylibBackend.Tests.Drawing;
 
 public sealed class QuadPiecesTests
 {
