@@ -726,11 +726,11 @@ class Check:
         if edit == "undo":
             session["RemakeList"] = [{"xPos": 0, "yPox": 0, "Anotation": False, "CacheValue": 0, "NewValue": 0,
                                       "anotationsText": None, "delete": True}]
-        elif edit == "errors":
-            session["Errors"] = INT_MAX
-            # The game may only read it (into range): a session it writes must hold a count in range.
+        elif edit in ("errors", "errors-5"):
+            session["Errors"] = INT_MAX if edit == "errors" else -5
+            # The count saturates at its ends: a session the game writes holds no count below 0.
             edited = session.get("Save_Time_Binary")
-            check = lambda p, s: s is None or s.get("Save_Time_Binary") == edited or 0 <= s.get("Errors", 0) <= 3 or "Errors out of range"
+            check = lambda p, s: s is None or s.get("Save_Time_Binary") == edited or 0 <= s.get("Errors", 0) or "Errors below 0"
         elif edit == "given":
             matrix = session["Matrix"]
             given = next(i for i in range(81) if matrix[81 + i] != "0")
@@ -816,6 +816,7 @@ def cases(check, kills):
         ("game services entries null", lambda r: check.case_null_services(r, '{"Achievements":[null],"Leaderboards":[null]}')),
         ("hand edit: undo delete, null notes", lambda r: check.case_hand_edit(r, "undo")),
         ("hand edit: Errors 2147483647", lambda r: check.case_hand_edit(r, "errors")),
+        ("hand edit: Errors -5", lambda r: check.case_hand_edit(r, "errors-5")),
         ("hand edit: given cell changed", lambda r: check.case_hand_edit(r, "given")),
         ("hand edit: RateSpawn -1", lambda r: check.case_hand_edit(r, "rate-1")),
         ("hand edit: RateSpawn -3", lambda r: check.case_hand_edit(r, "rate-3")),

@@ -88,16 +88,12 @@ public abstract class PopUpPanel_MenuLevel_Template : Component
                 button.Initialize(index, SelectButtonListener, state);
                 button.Deselect();
             }
-            Selectable.Add(true);
+            Selectable.Add(state.State != LevelStateEnum.Locked && Mode != UnlockLevelModeEnum.NextLevelForced);
             if (state.State == LevelStateEnum.Unlocked && !selected)
             {
                 Select(index);
                 Selected_Index = index;
                 selected = true;
-            }
-            if (state.State == LevelStateEnum.Locked || Mode == UnlockLevelModeEnum.NextLevelForced)
-            {
-                Selectable[index] = false;
             }
         }
         if (!selected && Levels_Current.Count > 0)

@@ -15,8 +15,8 @@ public static class SaveSwitch
     public const string InUseReason = "another copy of the game is using the data folder";
     public const string FolderReason = "the data folder cannot be written";
 
-    private static (PlatformServices Platform, bool Writable)? s_folder;
-    private static (PlatformServices Platform, bool Opens)? s_key;
+    private static (PlatformServices Platform, bool Answer)? s_folder;
+    private static (PlatformServices Platform, bool Answer)? s_key;
 
     /// <summary>Why saving is off, or null when records save as usual.</summary>
     public static string? OffReason
@@ -58,17 +58,15 @@ public static class SaveSwitch
         {
             return false;
         }
-        if (s_folder is { } known && ReferenceEquals(known.Platform, platform))
+        return OncePerRun(ref s_folder, platform, static platform =>
         {
-            return known.Writable;
-        }
-        bool writable = platform.Files.CanWriteIn(platform.Folders.PersistentDataPath);
-        if (!writable)
-        {
-            platform.Log.Error($"DATA: the data folder '{platform.Folders.PersistentDataPath}' cannot be written; saves are off for this run.");
-        }
-        s_folder = (platform, writable);
-        return writable;
+            bool writable = platform.Files.CanWriteIn(platform.Folders.PersistentDataPath);
+            if (!writable)
+            {
+                platform.Log.Error($"DATA: the data folder '{platform.Folders.PersistentDataPath}' cannot be written; saves are off for this run.");
+            }
+            return writable;
+        });
     }
 
     /// <summary>
@@ -85,13 +83,19 @@ public static class SaveSwitch
             {
                 return true;
             }
-            if (s_key is { } known && ReferenceEquals(known.Platform, platform))
-            {
-                return known.Opens;
-            }
-            bool opens = SaveKeyCheck.KeyOpensSaves(platform, SaveCipher.Current.Key);
-            s_key = (platform, opens);
-            return opens;
+            return OncePerRun(ref s_key, platform, static platform => SaveKeyCheck.KeyOpensSaves(platform, SaveCipher.Current.Key));
         }
+    }
+
+    /// <summary>The answer of a check made once per run: again only for another platform.</summary>
+    private static bool OncePerRun(ref (PlatformServices Platform, bool Answer)? known, PlatformServices platform, Func<PlatformServices, bool> check)
+    {
+        if (known is { } answered && ReferenceEquals(answered.Platform, platform))
+        {
+            return answered.Answer;
+        }
+        bool answer = check(platform);
+        known = (platform, answer);
+        return answer;
     }
 }

@@ -87,7 +87,7 @@ public static class SingletonResolve
     /// </summary>
     public static T? Serving<T>() where T : class
     {
-        var slot = RunState.Of<ServiceSlot<T>>();
+        var slot = RunState.Of<InstanceSlot<T>>();
         if (slot.Instance is not Component held || !IsLive(held))
         {
             slot.Instance = World.HasCurrent ? World.Current.FindFirst<T>() : null;
@@ -102,12 +102,7 @@ public static class SingletonResolve
 
     private static InstanceSlot<T> Slot<T>() where T : Component => RunState.Of<InstanceSlot<T>>();
 
-    private sealed class InstanceSlot<T> where T : Component
-    {
-        public T? Instance;
-    }
-
-    private sealed class ServiceSlot<T> where T : class
+    private sealed class InstanceSlot<T> where T : class
     {
         public T? Instance;
     }

@@ -222,10 +222,10 @@ public sealed class UIManager : Component
     }
 
     /// <summary>Paints wrong digits red and locks every cell that holds its solution.</summary>
-    public void RedTheErrorsTotal() => RedTheErrorsTotal(CurrentRules);
-
-    public void RedTheErrorsTotal(BoardRules? rules)
+    /// <param name="rules">The rules of the edit in progress; none, over the session's cells as they stand.</param>
+    public void RedTheErrorsTotal(BoardRules? rules = null)
     {
+        rules ??= CurrentRules;
         if (rules == null)
         {
             return;

@@ -178,10 +178,8 @@ public sealed class GameController : GameController_Template, ILevelUnderTest
     /// Paints every wrong digit red and counts at most one error: the first wrong cell that was never
     /// counted, or the selected cell when it holds a wrong digit.
     /// </summary>
-    public void CheckHiddenError() => CheckHiddenError(null);
-
     /// <param name="rules">The rules of the check in progress; none, over the session's cells as they stand.</param>
-    public void CheckHiddenError(BoardRules? rules)
+    public void CheckHiddenError(BoardRules? rules = null)
     {
         var view = UIManager.i;
         var session = currentSession;
