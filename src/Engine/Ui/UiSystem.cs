@@ -11,7 +11,8 @@ public sealed class UiSystem
     private readonly List<Canvas> _raycastOrder = new();
     private readonly UiDrawContext _drawContext;
     private int _registrations;
-    private bool _dirty = true;
+    private bool _allDirty = true;
+    private bool _someDirty;
 
     private static readonly Comparison<Canvas> BySortingThenRegistration = static (a, b) => a.SortingOrder != b.SortingOrder
         ? a.SortingOrder.CompareTo(b.SortingOrder)
@@ -28,10 +29,39 @@ public sealed class UiSystem
     public IReadOnlyList<Canvas> Canvases => _canvases;
     public PointerDispatcher Pointer { get; }
 
+    /// <summary>Asks for a new layout of every root.</summary>
     public void Invalidate()
     {
-        _dirty = true;
+        _allDirty = true;
         _world.MarkVisualChange();
+    }
+
+    /// <summary>
+    /// Asks for a new layout of the root the node is laid out under. A root's layout reads only its own
+    /// tree and the screen, so the other roots keep theirs.
+    /// </summary>
+    public void Invalidate(Node node)
+    {
+        _world.MarkVisualChange();
+        if (RootCanvasOf(node) is { } root)
+        {
+            root.NeedsLayout = true;
+            _someDirty = true;
+        }
+    }
+
+    /// <summary>The outermost canvas on the node or above it: the root whose pass lays the node out.</summary>
+    private static Canvas? RootCanvasOf(Node node)
+    {
+        Canvas? root = null;
+        for (var n = node; n != null; n = n.Parent)
+        {
+            if (n.Get<Canvas>() is { } canvas)
+            {
+                root = canvas;
+            }
+        }
+        return root;
     }
 
     internal void AddCanvas(Canvas canvas)
@@ -75,7 +105,7 @@ public sealed class UiSystem
     /// <summary>Runs the layout pass of every root now, even when nothing is marked as changed.</summary>
     public void ForceLayout()
     {
-        _dirty = true;
+        _allDirty = true;
         Layout();
     }
 
@@ -95,13 +125,22 @@ public sealed class UiSystem
 
     internal void Layout()
     {
-        if (!_dirty)
+        if (!_allDirty && !_someDirty)
         {
             return;
         }
-        _dirty = false;
-        foreach (var canvas in _canvases.ToArray())
+        bool all = _allDirty;
+        _allDirty = false;
+        _someDirty = false;
+        var canvases = _canvases.ToArray();
+        foreach (var canvas in canvases)
         {
+            // What a root laid out earlier in this pass changed in a later one is laid out with it.
+            if (!(all || _allDirty || canvas.NeedsLayout))
+            {
+                continue;
+            }
+            canvas.NeedsLayout = false;
             if (!canvas.IsAlive || !canvas.IsRoot || !canvas.Node.ActiveInHierarchy)
             {
                 continue;
@@ -110,7 +149,12 @@ public sealed class UiSystem
             LayoutChildren(canvas.Node);
         }
         // Changes made by layout controllers themselves do not ask for another pass.
-        _dirty = false;
+        foreach (var canvas in canvases)
+        {
+            canvas.NeedsLayout = false;
+        }
+        _allDirty = false;
+        _someDirty = false;
     }
 
     private static void LayoutChildren(Node node)
