@@ -170,7 +170,8 @@ public sealed class Animator : Component, IFrameAnimated
                 Advance(delta, pose);
             }
         }
-        _resting = AtRest();
+        // Whatever could end a rest (a parameter, a state entered) clears the flag itself.
+        _resting = _resting || AtRest();
     }
 
     /// <summary>

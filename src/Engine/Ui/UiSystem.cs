@@ -56,12 +56,26 @@ public sealed class UiSystem
         Canvas? root = null;
         for (var n = node; n != null; n = n.Parent)
         {
-            if (n.Get<Canvas>() is { } canvas)
+            if (OwnCanvas(n) is { } canvas)
             {
                 root = canvas;
             }
         }
         return root;
+    }
+
+    /// <summary>The node's first live canvas; a loop of its own, as the canvas type is sealed and needs no generic cast.</summary>
+    private static Canvas? OwnCanvas(Node node)
+    {
+        var components = node.Components;
+        for (int k = 0; k < components.Count; k++)
+        {
+            if (components[k] is Canvas canvas && canvas.IsAlive)
+            {
+                return canvas;
+            }
+        }
+        return null;
     }
 
     internal void AddCanvas(Canvas canvas)
@@ -164,7 +178,7 @@ public sealed class UiSystem
         for (int k = 0; k < components.Count; k++)
         {
             var c = components[k];
-            if (c is ILayoutGroup group && c.IsActiveAndEnabled)
+            if (c.Plays(UiRoles.LayoutGroup) && c is ILayoutGroup group && c.IsActiveAndEnabled)
             {
                 group.ArrangeChildren();
             }
@@ -183,7 +197,7 @@ public sealed class UiSystem
             for (int k = 0; k < own.Count; k++)
             {
                 var c = own[k];
-                if (c is ILayoutSelfController self && c.IsActiveAndEnabled)
+                if (c.Plays(UiRoles.SelfController) && c is ILayoutSelfController self && c.IsActiveAndEnabled)
                 {
                     self.FitSelf();
                 }
@@ -224,11 +238,12 @@ public sealed class UiSystem
 
     private static void DrawNode(Node node, UiDrawContext context, bool isCanvasRoot)
     {
-        if (!node.ActiveInHierarchy)
+        // Below a canvas root the parent was drawn, so it is active: the node's own flags decide.
+        if (isCanvasRoot ? !node.ActiveInHierarchy : node.IsDestroyed || !node.ActiveSelf)
         {
             return;
         }
-        if (!isCanvasRoot && node.Get<Canvas>() is { OverrideSorting: true, IsActiveAndEnabled: true })
+        if (!isCanvasRoot && OwnCanvas(node) is { OverrideSorting: true, IsActiveAndEnabled: true })
         {
             return;
         }
@@ -242,7 +257,7 @@ public sealed class UiSystem
             {
                 continue;
             }
-            if (c is IGroupAlpha group)
+            if (c.Plays(UiRoles.GroupAlpha) && c is IGroupAlpha group)
             {
                 context.Alpha = group.IgnoreParentGroups ? group.Alpha : context.Alpha * group.Alpha;
             }
@@ -252,11 +267,11 @@ public sealed class UiSystem
             for (int k = 0; k < components.Count; k++)
             {
                 var c = components[k];
-                if (c is IUiDrawable drawable && c.IsActiveAndEnabled)
+                if (c.Plays(UiRoles.Drawable) && c is IUiDrawable drawable && c.IsActiveAndEnabled)
                 {
                     drawable.Draw(context);
                 }
-                if (c is IClipper { ClipsChildren: true } && c.IsActiveAndEnabled && !clipped)
+                if (c.Plays(UiRoles.Clipper) && c is IClipper { ClipsChildren: true } && c.IsActiveAndEnabled && !clipped)
                 {
                     context.PushClip(context.ToDrawRect(node.Rect));
                     clipped = true;
