@@ -22,6 +22,10 @@ public sealed class Node
     public Node? Parent => _parent;
     public IReadOnlyList<Node> Children => _children;
     public IReadOnlyList<Component> Components => _components;
+
+    // The frame passes index these directly: through the read-only interface each element costs a call.
+    internal List<Node> ChildList => _children;
+    internal List<Component> ComponentList => _components;
     public Scene? Scene { get; internal set; }
     public bool IsDestroyed { get; private set; }
     public bool IsPersistent => Scene is { IsPersistentScene: true };

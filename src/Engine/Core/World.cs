@@ -13,8 +13,9 @@ public sealed class World
     private readonly List<Component> _active = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _snapshot = new();
-    private readonly List<IFrameAnimated> _animated = new();
-    private readonly List<IFrameAnimated> _animatedSnapshot = new();
+    // Each stepped one with its component, so the step asks whether it is enabled without a cast.
+    private readonly List<(Component Owner, IFrameAnimated Step)> _animated = new();
+    private readonly List<(Component Owner, IFrameAnimated Step)> _animatedSnapshot = new();
     private readonly List<Node> _destroyQueue = new();
     private readonly List<Component> _removeQueue = new();
     private readonly List<Action> _resetHooks = new();
@@ -54,7 +55,7 @@ public sealed class World
     /// <summary>Set when something changed the picture since the last draw.</summary>
     public bool NeedsRedraw { get; private set; } = true;
 
-    public bool IsAnimating => _animated.Exists(a => a.IsAnimating);
+    public bool IsAnimating => _animated.Exists(static a => a.Step.IsAnimating);
 
     /// <summary>The last frame in which anything happened: input, a routine resumed, a callback, a load or a redraw.</summary>
     public long LastBusyFrame { get; private set; }
@@ -178,7 +179,7 @@ public sealed class World
         }
         if (c is IFrameAnimated a)
         {
-            _animated.Add(a);
+            _animated.Add((c, a));
         }
         if (c is IUiElement)
         {
@@ -191,7 +192,7 @@ public sealed class World
         _active.Remove(c);
         if (c is IFrameAnimated a)
         {
-            _animated.Remove(a);
+            _animated.Remove((c, a));
         }
         if (c is IUiElement)
         {
@@ -366,9 +367,9 @@ public sealed class World
     {
         _animatedSnapshot.Clear();
         _animatedSnapshot.AddRange(_animated);
-        foreach (var a in _animatedSnapshot)
+        foreach (var (owner, a) in _animatedSnapshot)
         {
-            if (a is Component { IsActiveAndEnabled: false })
+            if (!owner.IsActiveAndEnabled)
             {
                 continue;
             }

@@ -67,7 +67,7 @@ public sealed class UiSystem
     /// <summary>The node's first live canvas; a loop of its own, as the canvas type is sealed and needs no generic cast.</summary>
     private static Canvas? OwnCanvas(Node node)
     {
-        var components = node.Components;
+        var components = node.ComponentList;
         for (int k = 0; k < components.Count; k++)
         {
             if (components[k] is Canvas canvas && canvas.IsAlive)
@@ -173,8 +173,8 @@ public sealed class UiSystem
 
     private static void LayoutChildren(Node node)
     {
-        // By index here and below: a foreach through the read-only list would box an enumerator per node and frame.
-        var components = node.Components;
+        // By index on the node's own lists here and below: no enumerator and no interface call per element.
+        var components = node.ComponentList;
         for (int k = 0; k < components.Count; k++)
         {
             var c = components[k];
@@ -185,7 +185,7 @@ public sealed class UiSystem
         }
         var parentRect = node.Rect;
         // By index: a size-changed handler may add children while the pass runs.
-        var children = node.Children;
+        var children = node.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i];
@@ -193,7 +193,7 @@ public sealed class UiSystem
             {
                 continue;
             }
-            var own = child.Components;
+            var own = child.ComponentList;
             for (int k = 0; k < own.Count; k++)
             {
                 var c = own[k];
@@ -249,7 +249,7 @@ public sealed class UiSystem
         }
         float saved = context.Alpha;
         bool clipped = false;
-        var components = node.Components;
+        var components = node.ComponentList;
         for (int k = 0; k < components.Count; k++)
         {
             var c = components[k];
@@ -277,7 +277,7 @@ public sealed class UiSystem
                     clipped = true;
                 }
             }
-            var children = node.Children;
+            var children = node.ChildList;
             for (int k = 0; k < children.Count; k++)
             {
                 DrawNode(children[k], context, isCanvasRoot: false);
@@ -357,7 +357,7 @@ public sealed class UiSystem
         }
         if (!clipsOut)
         {
-            var children = node.Children;
+            var children = node.ChildList;
             for (int i = children.Count - 1; i >= 0; i--)
             {
                 if (CollectHits(children[i], point, hits, firstOnly, blocking, isCanvasRoot: false) && firstOnly)
