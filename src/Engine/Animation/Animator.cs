@@ -17,6 +17,7 @@ public sealed class Animator : Component, IFrameAnimated
     private bool _fireEventsAtStart;
     private int _stateVersion;
     private long _posedStep = -1;
+    private bool _resting;
 
     public AnimatorController? Controller
     {
@@ -26,6 +27,7 @@ public sealed class Animator : Component, IFrameAnimated
             _controller = value;
             _values.Clear();
             _state = null;
+            _resting = false;
             if (value == null)
             {
                 return;
@@ -73,7 +75,7 @@ public sealed class Animator : Component, IFrameAnimated
     {
         get
         {
-            if (!IsActiveAndEnabled || _controller == null)
+            if (!IsActiveAndEnabled || _controller == null || _resting)
             {
                 return false;
             }
@@ -103,6 +105,7 @@ public sealed class Animator : Component, IFrameAnimated
     public void Restart()
     {
         _state = null;
+        _resting = false;
         if (_controller?.DefaultState is { } name)
         {
             Enter(_controller.FindState(name)!, 0f);
@@ -152,7 +155,7 @@ public sealed class Animator : Component, IFrameAnimated
                 return;
             }
         }
-        var ready = FindReadyTransition();
+        var ready = _resting ? null : FindReadyTransition();
         if (ready != null)
         {
             Fire(ready);
@@ -161,9 +164,23 @@ public sealed class Animator : Component, IFrameAnimated
             * Math.Max(0f, Speed * _state.Speed);
         if (delta > 0f)
         {
-            Advance(delta, PoseDue(time));
+            bool pose = PoseDue(time);
+            if (!_resting)
+            {
+                Advance(delta, pose);
+            }
         }
+        // Whatever could end a rest (a parameter, a state entered) clears the flag itself.
+        _resting = _resting || AtRest();
     }
+
+    /// <summary>
+    /// Whether a step has nothing left to do until a parameter or the state changes: the clip has played
+    /// out, writes no pose and fired its events, and no transition is ready.
+    /// </summary>
+    private bool AtRest() =>
+        _state != null && !Looping(_state) && _elapsed >= _state.Clip.Length && !_fireEventsAtStart
+        && _state.Clip.Tracks.Count == 0 && FindReadyTransition() == null;
 
     private bool PoseDue(Clock time)
     {
@@ -191,6 +208,7 @@ public sealed class Animator : Component, IFrameAnimated
     private void Enter(AnimatorState state, float normalizedTime)
     {
         var previous = _state;
+        _resting = false;
         if (previous != null)
         {
             foreach (var b in previous.Behaviours)
@@ -219,18 +237,22 @@ public sealed class Animator : Component, IFrameAnimated
         {
             return null;
         }
-        foreach (var t in _controller.AnyStateTransitions)
+        // By index here and below: a foreach through a read-only list boxes an enumerator per animator and frame.
+        var anyState = _controller.AnyStateTransitions;
+        for (int i = 0; i < anyState.Count; i++)
         {
+            var t = anyState[i];
             if ((t.CanTransitionToSelf || t.Destination != _state.Name) && IsReady(t))
             {
                 return t;
             }
         }
-        foreach (var t in _state.Transitions)
+        var own = _state.Transitions;
+        for (int i = 0; i < own.Count; i++)
         {
-            if (IsReady(t))
+            if (IsReady(own[i]))
             {
-                return t;
+                return own[i];
             }
         }
         return null;
@@ -246,8 +268,10 @@ public sealed class Animator : Component, IFrameAnimated
         {
             return false;
         }
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             if (!_values.TryGetValue(c.Parameter, out var value) || !c.Holds(value))
             {
                 return false;
@@ -306,11 +330,12 @@ public sealed class Animator : Component, IFrameAnimated
     {
         var state = _state!;
         float t = ClipTime(state);
-        foreach (var track in state.Clip.Tracks)
+        var tracks = state.Clip.Tracks;
+        for (int i = 0; i < tracks.Count; i++)
         {
-            if (Target(track.Path) is { } node)
+            if (Target(tracks[i].Path) is { } node)
             {
-                track.Apply(node, t);
+                tracks[i].Apply(node, t);
             }
         }
     }
@@ -355,8 +380,10 @@ public sealed class Animator : Component, IFrameAnimated
 
     private void FireWindow(AnimatorState state, float from, float to, bool includeFrom, int version)
     {
-        foreach (var e in state.Clip.Events)
+        var events = state.Clip.Events;
+        for (int i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             if (version != _stateVersion || !IsActiveAndEnabled)
             {
                 return;
@@ -390,6 +417,7 @@ public sealed class Animator : Component, IFrameAnimated
         if (Check(name, type))
         {
             _values[name] = value;
+            _resting = false;
         }
     }
 

@@ -18,12 +18,18 @@ public abstract class Component
     private bool _enabled = true;
     private bool _created;
     private bool _isEnabledNow;
+    private UiRoles _uiRoles;
 
     public Node Node { get; private set; } = null!;
     public bool IsDestroyed { get; private set; }
     public bool IsAlive => !IsDestroyed && Node is { IsDestroyed: false };
     internal bool Started { get; set; }
     internal bool IsCreated => _created;
+
+    /// <summary>What the component is to the layout and draw passes.</summary>
+    internal UiRoles UiRoles => _uiRoles != UiRoles.None ? _uiRoles : _uiRoles = UiRolesOf.Component(this);
+
+    internal bool Plays(UiRoles role) => (UiRoles & role) != 0;
 
     /// <summary>True when enabled and its node is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _isEnabledNow;

@@ -49,6 +49,8 @@ public sealed class Node
             throw new InvalidOperationException($"Cannot parent '{Name}' under its own subtree.");
         }
         bool wasActive = ActiveInHierarchy;
+        // The root it leaves lays out again without it, as the root it joins does with it.
+        Rect.MarkDirty();
         if (_parent != null)
         {
             _parent._children.Remove(this);
@@ -308,6 +310,7 @@ public sealed class Node
         }
         // DestroyTree clears Scene, so take the scene first for a root to leave it.
         var scene = Scene;
+        Rect.MarkDirty();
         DestroyTree();
         if (_parent != null)
         {

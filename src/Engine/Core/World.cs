@@ -182,7 +182,7 @@ public sealed class World
         }
         if (c is IUiElement)
         {
-            Ui.Invalidate();
+            Ui.Invalidate(c.Node);
         }
     }
 
@@ -195,7 +195,7 @@ public sealed class World
         }
         if (c is IUiElement)
         {
-            Ui.Invalidate();
+            Ui.Invalidate(c.Node);
         }
     }
 

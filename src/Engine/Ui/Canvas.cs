@@ -39,6 +39,9 @@ public sealed class Canvas : Component, IUiElement
 
     internal int RegistrationOrder { get; set; }
 
+    /// <summary>Set when something in this root's tree changed since its last layout.</summary>
+    internal bool NeedsLayout { get; set; }
+
     /// <summary>A root canvas sits on a node without a canvas above it.</summary>
     public bool IsRoot => Node.Parent?.GetInParents<Canvas>() == null;
 

@@ -132,7 +132,7 @@ public sealed class RectTransform
 
     public void MarkDirty()
     {
-        _node.Scene?.World.Ui.Invalidate();
+        _node.Scene?.World.Ui.Invalidate(_node);
     }
 
     private void Set<T>(ref T field, T value) where T : IEquatable<T>

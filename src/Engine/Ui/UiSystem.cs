@@ -11,7 +11,8 @@ public sealed class UiSystem
     private readonly List<Canvas> _raycastOrder = new();
     private readonly UiDrawContext _drawContext;
     private int _registrations;
-    private bool _dirty = true;
+    private bool _allDirty = true;
+    private bool _someDirty;
 
     private static readonly Comparison<Canvas> BySortingThenRegistration = static (a, b) => a.SortingOrder != b.SortingOrder
         ? a.SortingOrder.CompareTo(b.SortingOrder)
@@ -28,10 +29,53 @@ public sealed class UiSystem
     public IReadOnlyList<Canvas> Canvases => _canvases;
     public PointerDispatcher Pointer { get; }
 
+    /// <summary>Asks for a new layout of every root.</summary>
     public void Invalidate()
     {
-        _dirty = true;
+        _allDirty = true;
         _world.MarkVisualChange();
+    }
+
+    /// <summary>
+    /// Asks for a new layout of the root the node is laid out under. A root's layout reads only its own
+    /// tree and the screen, so the other roots keep theirs.
+    /// </summary>
+    public void Invalidate(Node node)
+    {
+        _world.MarkVisualChange();
+        if (RootCanvasOf(node) is { } root)
+        {
+            root.NeedsLayout = true;
+            _someDirty = true;
+        }
+    }
+
+    /// <summary>The outermost canvas on the node or above it: the root whose pass lays the node out.</summary>
+    private static Canvas? RootCanvasOf(Node node)
+    {
+        Canvas? root = null;
+        for (var n = node; n != null; n = n.Parent)
+        {
+            if (OwnCanvas(n) is { } canvas)
+            {
+                root = canvas;
+            }
+        }
+        return root;
+    }
+
+    /// <summary>The node's first live canvas; a loop of its own, as the canvas type is sealed and needs no generic cast.</summary>
+    private static Canvas? OwnCanvas(Node node)
+    {
+        var components = node.Components;
+        for (int k = 0; k < components.Count; k++)
+        {
+            if (components[k] is Canvas canvas && canvas.IsAlive)
+            {
+                return canvas;
+            }
+        }
+        return null;
     }
 
     internal void AddCanvas(Canvas canvas)
@@ -75,7 +119,7 @@ public sealed class UiSystem
     /// <summary>Runs the layout pass of every root now, even when nothing is marked as changed.</summary>
     public void ForceLayout()
     {
-        _dirty = true;
+        _allDirty = true;
         Layout();
     }
 
@@ -95,13 +139,22 @@ public sealed class UiSystem
 
     internal void Layout()
     {
-        if (!_dirty)
+        if (!_allDirty && !_someDirty)
         {
             return;
         }
-        _dirty = false;
-        foreach (var canvas in _canvases.ToArray())
+        bool all = _allDirty;
+        _allDirty = false;
+        _someDirty = false;
+        var canvases = _canvases.ToArray();
+        foreach (var canvas in canvases)
         {
+            // What a root laid out earlier in this pass changed in a later one is laid out with it.
+            if (!(all || _allDirty || canvas.NeedsLayout))
+            {
+                continue;
+            }
+            canvas.NeedsLayout = false;
             if (!canvas.IsAlive || !canvas.IsRoot || !canvas.Node.ActiveInHierarchy)
             {
                 continue;
@@ -110,7 +163,12 @@ public sealed class UiSystem
             LayoutChildren(canvas.Node);
         }
         // Changes made by layout controllers themselves do not ask for another pass.
-        _dirty = false;
+        foreach (var canvas in canvases)
+        {
+            canvas.NeedsLayout = false;
+        }
+        _allDirty = false;
+        _someDirty = false;
     }
 
     private static void LayoutChildren(Node node)
@@ -120,7 +178,7 @@ public sealed class UiSystem
         for (int k = 0; k < components.Count; k++)
         {
             var c = components[k];
-            if (c is ILayoutGroup group && c.IsActiveAndEnabled)
+            if (c.Plays(UiRoles.LayoutGroup) && c is ILayoutGroup group && c.IsActiveAndEnabled)
             {
                 group.ArrangeChildren();
             }
@@ -139,7 +197,7 @@ public sealed class UiSystem
             for (int k = 0; k < own.Count; k++)
             {
                 var c = own[k];
-                if (c is ILayoutSelfController self && c.IsActiveAndEnabled)
+                if (c.Plays(UiRoles.SelfController) && c is ILayoutSelfController self && c.IsActiveAndEnabled)
                 {
                     self.FitSelf();
                 }
@@ -180,11 +238,12 @@ public sealed class UiSystem
 
     private static void DrawNode(Node node, UiDrawContext context, bool isCanvasRoot)
     {
-        if (!node.ActiveInHierarchy)
+        // Below a canvas root the parent was drawn, so it is active: the node's own flags decide.
+        if (isCanvasRoot ? !node.ActiveInHierarchy : node.IsDestroyed || !node.ActiveSelf)
         {
             return;
         }
-        if (!isCanvasRoot && node.Get<Canvas>() is { OverrideSorting: true, IsActiveAndEnabled: true })
+        if (!isCanvasRoot && OwnCanvas(node) is { OverrideSorting: true, IsActiveAndEnabled: true })
         {
             return;
         }
@@ -198,7 +257,7 @@ public sealed class UiSystem
             {
                 continue;
             }
-            if (c is IGroupAlpha group)
+            if (c.Plays(UiRoles.GroupAlpha) && c is IGroupAlpha group)
             {
                 context.Alpha = group.IgnoreParentGroups ? group.Alpha : context.Alpha * group.Alpha;
             }
@@ -208,11 +267,11 @@ public sealed class UiSystem
             for (int k = 0; k < components.Count; k++)
             {
                 var c = components[k];
-                if (c is IUiDrawable drawable && c.IsActiveAndEnabled)
+                if (c.Plays(UiRoles.Drawable) && c is IUiDrawable drawable && c.IsActiveAndEnabled)
                 {
                     drawable.Draw(context);
                 }
-                if (c is IClipper { ClipsChildren: true } && c.IsActiveAndEnabled && !clipped)
+                if (c.Plays(UiRoles.Clipper) && c is IClipper { ClipsChildren: true } && c.IsActiveAndEnabled && !clipped)
                 {
                     context.PushClip(context.ToDrawRect(node.Rect));
                     clipped = true;

@@ -289,4 +289,78 @@ public sealed class AnimatorTests
         world.Seconds(1f);
         Assert.Equal(1f, world.Root.Find("Panel")!.Rect.LocalScale.X, 4);
     }
+
+    /// <summary>An empty rest state, a pulse on a trigger that swells the panel and goes back to rest at its end.</summary>
+    private static AnimatorController Pulse()
+    {
+        var controller = new AnimatorController("Pulse").AddTrigger("go");
+        controller.AddEmptyState("Rest").AddTransition("Pulse").WhenTrigger("go");
+        controller.AddState("Pulse", new AnimationClip("Pulse", 0.5f)
+                .Animate("Panel", AnimatedProperty.Scale, false, (0f, 1f), (0.25f, 1.5f), (0.5f, 1f)))
+            .AddTransition("Rest").AfterExitTime();
+        return controller;
+    }
+
+    [Theory]
+    [InlineData("trigger")]
+    [InlineData("play")]
+    public void A_resting_animator_wakes_when_asked_and_rests_again(string how)
+    {
+        var (world, animator, _) = Build(Pulse());
+        using var _ = world;
+        var panel = world.Root.Find("Panel")!;
+        world.Frames(30);
+        Assert.False(animator.IsAnimating);
+
+        if (how == "trigger")
+        {
+            animator.SetTrigger("go");
+        }
+        else
+        {
+            animator.Play("Pulse");
+        }
+        Assert.True(animator.IsAnimating);
+        world.Seconds(0.25f);
+        Assert.True(animator.IsInState("Pulse"));
+        Assert.True(panel.Rect.LocalScale.X > 1.3f);
+
+        world.Seconds(0.5f);
+        Assert.True(animator.IsInState("Rest"));
+        Assert.False(animator.IsAnimating);
+        Assert.Equal(1f, panel.Rect.LocalScale.X, 4);
+
+        animator.SetTrigger("go");
+        world.Frames(2);
+        Assert.True(animator.IsInState("Pulse"));
+    }
+
+    [Fact]
+    public void A_played_out_clip_keeps_writing_its_last_pose()
+    {
+        var (world, animator, _) = Build(PopUp());
+        using var _ = world;
+        animator.SetBool("active", true);
+        world.Seconds(1f);
+        var panel = world.Root.Find("Panel")!;
+
+        panel.Rect.LocalScale = new System.Numerics.Vector2(3f, 3f);
+        world.Frames(1);
+
+        Assert.Equal(1f, panel.Rect.LocalScale.X, 4);
+    }
+
+    [Fact]
+    public void A_new_controller_wakes_a_resting_animator()
+    {
+        var (world, animator, _) = Build(Pulse());
+        using var _ = world;
+        world.Frames(10);
+
+        animator.Controller = PopUp();
+        animator.SetBool("active", true);
+        world.Frames(1);
+
+        Assert.True(animator.IsInState("Open"));
+    }
 }

@@ -75,6 +75,6 @@ public sealed class ContentSizeFitter : Component, ILayoutSelfController
             return;
         }
         field = value;
-        Node?.Scene?.World.Ui.Invalidate();
+        Node?.Scene?.World.Ui.Invalidate(Node);
     }
 }

@@ -57,7 +57,7 @@ public abstract class LayoutGroup : Component, ILayoutGroup, ILayoutElement
             return false;
         }
         field = value;
-        Node?.Scene?.World.Ui.Invalidate();
+        Node?.Scene?.World.Ui.Invalidate(Node);
         return true;
     }
 }

@@ -24,7 +24,7 @@ public abstract class Graphic : Component, IUiDrawable, IAnimatableColor
     protected void MarkVisualChange() => Node?.Scene?.World.MarkVisualChange();
 
     /// <summary>Asks for a new layout pass (size-dependent content such as text changed).</summary>
-    protected void MarkLayoutChange() => Node?.Scene?.World.Ui.Invalidate();
+    protected void MarkLayoutChange() => Node?.Scene?.World.Ui.Invalidate(Node);
 
     /// <summary>Sets a field and redraws when the value changed.</summary>
     protected bool SetVisual<T>(ref T field, T value)

@@ -63,7 +63,7 @@ public sealed class ScrollView : Component, ILayoutGroup, IBeginDragHandler, IDr
         {
             _pendingPosition = Math.Clamp(value, 0f, 1f);
             _velocity = 0f;
-            Node?.Scene?.World.Ui.Invalidate();
+            Node?.Scene?.World.Ui.Invalidate(Node);
         }
     }
 
@@ -220,6 +220,6 @@ public sealed class ScrollView : Component, ILayoutGroup, IBeginDragHandler, IDr
             return;
         }
         field = value;
-        Node?.Scene?.World.Ui.Invalidate();
+        Node?.Scene?.World.Ui.Invalidate(Node);
     }
 }
