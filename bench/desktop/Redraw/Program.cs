@@ -12,9 +12,10 @@ using Sudoku.Meta;
 using Sudoku.UI.Widgets;
 
 // Redraws of the first level in a real window, drawn into the kept picture and shown as the
-// desktop host does: the whole resting level, as when everything changed, and the frames of one
-// move (a press on an empty cell, then on the pad key of its digit, until the board rests again),
-// each frame redrawing only the regions that changed. Prints the CPU of the process (all its
+// desktop host does: the whole resting level, as when everything changed, the frames of one
+// move (a press on an empty cell, then on the pad key of its digit, until the board rests again)
+// and two seconds of the share tutorial pulsing over the level, each frame redrawing only the
+// regions that changed. Prints the CPU of the process (all its
 // threads, the software renderer's too where it has any) and the wall time.
 // Usage: dotnet run -c Release --project bench/desktop/Redraw -- [redraws]   (needs an X display)
 const int width = 540;
@@ -29,6 +30,8 @@ if (!game.RunUntil(() => Tutorial.GetTutorial(testTut.ShareTutorialAlias) is { i
     Console.Error.WriteLine("The first level did not come up.");
     return 1;
 }
+game.StepSeconds(1f);
+var pulse = RecordPulse();
 Tutorial.GetTutorial(testTut.ShareTutorialAlias)!.FinishTutorial(null);
 game.StepSeconds(2f);
 var resting = Snapshot(game.DrawList!);
@@ -55,6 +58,7 @@ try
     picture.Fit(width, height);
     void Redraw(DrawList list, IReadOnlyList<RectF> regions)
     {
+        drawer.Prepare(list, width, height, background);
         picture.BeginUpdate();
         foreach (var region in regions)
         {
@@ -84,6 +88,15 @@ try
     (cpu, wall) = Measure(moves, PlayMove);
     Console.WriteLine($"one move on the first level ({move.Count} frames, {move.Sum(f => f.Regions.Count)} regions, {moves} moves): "
         + $"{cpu:F2} ms CPU, {wall:F2} ms wall; {cpu / move.Count:F2} ms CPU a frame");
+    (cpu, wall) = Measure(moves, () =>
+    {
+        foreach (var (list, regions) in pulse)
+        {
+            Redraw(list, regions);
+        }
+    });
+    Console.WriteLine($"the share tutorial pulsing ({pulse.Count} frames, {pulse.Sum(f => f.Regions.Sum(r => r.Width * r.Height)) / pulse.Count:F0} pixels a frame, {moves} times): "
+        + $"{cpu / pulse.Count:F2} ms CPU a frame, {wall / pulse.Count:F2} ms wall");
     return 0;
 }
 finally
@@ -114,6 +127,20 @@ static DrawList Snapshot(DrawList list)
         copy.Add(command);
     }
     return copy;
+}
+
+// Two seconds of the share tutorial pulsing, each frame with what it changed.
+List<(DrawList List, IReadOnlyList<RectF> Regions)> RecordPulse()
+{
+    var changes = new DrawChanges();
+    changes.Update(game.DrawList!.Commands, screen);
+    var frames = new List<(DrawList, IReadOnlyList<RectF>)>();
+    for (int n = 0; n < 120; n++)
+    {
+        game.StepFrame();
+        frames.Add((Snapshot(game.DrawList!), changes.Update(game.DrawList!.Commands, screen).ToArray()));
+    }
+    return frames;
 }
 
 // The frames from the press on a cell until the board rests after its digit, each with what it changed.

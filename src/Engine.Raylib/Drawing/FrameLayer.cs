@@ -67,7 +67,7 @@ public sealed class FrameLayer : IKeptPicture
 
     // The binding declares this call without its arguments.
     [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
-    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+    internal static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     private void Release()
     {

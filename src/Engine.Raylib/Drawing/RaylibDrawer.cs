@@ -7,7 +7,7 @@ using RlColor = Raylib_cs.Color;
 namespace Engine.RaylibBackend.Drawing;
 
 /// <summary>Draws the engine's draw list with Raylib.</summary>
-public sealed class RaylibDrawer
+public sealed class RaylibDrawer : IDisposable
 {
     private readonly RaylibFonts _fonts;
     private readonly TextureCache _textures;
@@ -16,6 +16,8 @@ public sealed class RaylibDrawer
     private readonly Stack<RectF> _clips = new();
     private readonly List<DrawPart> _parts = new();
     private readonly BatchOrder _batches = new();
+    private readonly FrozenBackdrop _frozen = new();
+    private DrawList? _frozenFor;
     private readonly List<(Rectangle Source, Rectangle Dest)> _glyphs = new();
     private (int Left, int Top, int Right, int Bottom) _scissor;
 
@@ -27,8 +29,20 @@ public sealed class RaylibDrawer
     }
 
     /// <summary>
+    /// Gets the pictures kept under a still veil ready for the regions of this list; before the
+    /// frame's update begins, since it may draw into textures of its own.
+    /// </summary>
+    public void Prepare(DrawList list, int width, int height, RlColor background)
+    {
+        _frozenFor = null;
+        _frozen.Prepare(list, width, height, background, Draw);
+        _frozenFor = list;
+    }
+
+    /// <summary>
     /// Redraws one region of the picture: clears it to the background and draws every command that
-    /// reaches into it, clipped to it. Commands wholly outside are skipped.
+    /// reaches into it, clipped to it. Commands wholly outside are skipped. Under a still veil of a
+    /// prepared list, the kept picture of what lies under it is copied instead.
     /// </summary>
     public void Draw(DrawList list, RectF region, RlColor background)
     {
@@ -37,6 +51,12 @@ public sealed class RaylibDrawer
         _scissor = (0, 0, -1, -1);
         Scissor(_clips.Peek());
         var commands = list.Commands;
+        if (ReferenceEquals(list, _frozenFor) && _frozen.IsKept)
+        {
+            CutIntoParts(commands, _frozen.CopyUnder(region, Rlgl.GetFramebufferHeight()), region);
+            DrawParts(commands, background);
+            return;
+        }
         int first = 0;
         // A screen's own backdrop, an opaque upright rectangle over the whole region, is drawn by the clear.
         if (commands.Count > 0 && commands[0] is { Kind: DrawKind.Rect, Rotation: 0, Color.A: >= 1f } backdrop && backdrop.Rect.Contains(region))
@@ -46,6 +66,13 @@ public sealed class RaylibDrawer
         }
         CutIntoParts(commands, first, region);
         Backdrop(background);
+        DrawParts(commands, background);
+    }
+
+    public void Dispose() => _frozen.Dispose();
+
+    private void DrawParts(IReadOnlyList<DrawCommand> commands, RlColor background)
+    {
         foreach (var part in _batches.Arrange(_parts))
         {
             if (part.Kind == PartKind.Backdrop)

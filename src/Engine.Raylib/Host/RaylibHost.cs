@@ -104,7 +104,7 @@ public sealed class RaylibHost
         {
             platform.Log.Warning("The shape shader could not be built; shapes are drawn with hard edges.");
         }
-        var drawer = new RaylibDrawer(fonts, textures, shapes);
+        using var drawer = new RaylibDrawer(fonts, textures, shapes);
         var changes = new DrawChanges(drawer.GlyphPixels);
 
         var world = GameStart.Open(game, platform);
@@ -260,8 +260,9 @@ public sealed class RaylibHost
             Raylib.PollInputEvents();
             return true;
         }
-        picture.BeginUpdate();
         var background = RaylibDrawer.ToColor(_options.ClearColor);
+        drawer.Prepare(_drawList, width, height, background);
+        picture.BeginUpdate();
         foreach (var region in regions)
         {
             drawer.Draw(_drawList, region, background);

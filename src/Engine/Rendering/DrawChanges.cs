@@ -176,7 +176,8 @@ public sealed class DrawChanges
         }
     }
 
-    private static bool Same(in DrawCommand a, in DrawCommand b) =>
+    /// <summary>Whether two commands draw the same.</summary>
+    public static bool Same(in DrawCommand a, in DrawCommand b) =>
         a.Kind == b.Kind && a.Rect == b.Rect && a.Color == b.Color && a.Radius == b.Radius && a.Thickness == b.Thickness
         && a.Rotation == b.Rotation && a.Font == b.Font && a.FontSize == b.FontSize && a.From == b.From && a.To == b.To
         && a.FlipX == b.FlipX && a.Hole == b.Hole && string.Equals(a.Text, b.Text, StringComparison.Ordinal)
