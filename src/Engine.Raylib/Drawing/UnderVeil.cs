@@ -33,7 +33,7 @@ public sealed class UnderVeil
         int veil = FirstVeil(commands);
         bool underStill = veil >= 0 && veil == Veil && Unchanged(commands, veil);
         bool veilStill = underStill && _veilCommand.Rect == commands[veil].Rect && _veilCommand.Color == commands[veil].Color;
-        Remember(commands, veil);
+        Remember(commands, veil, underStill);
         if (veil < 0)
         {
             PlainKept = DimmedKept = false;
@@ -109,10 +109,14 @@ public sealed class UnderVeil
         return true;
     }
 
-    private void Remember(IReadOnlyList<DrawCommand> commands, int veil)
+    private void Remember(IReadOnlyList<DrawCommand> commands, int veil, bool underStill)
     {
         Veil = veil;
         _veilCommand = veil >= 0 ? commands[veil] : default;
+        if (underStill)
+        {
+            return;
+        }
         _under.Clear();
         for (int n = 0; n < veil; n++)
         {
