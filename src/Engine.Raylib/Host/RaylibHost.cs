@@ -12,7 +12,9 @@ namespace Engine.RaylibBackend.Host;
 /// <summary>
 /// Runs a game in a desktop window. While anything moves the world steps at a steady rate, and a
 /// frame is drawn only when the world asks for a redraw. On a still screen the host sleeps in the
-/// window system's event wait until input comes or the world's next timed wait is due.
+/// window system's event wait until input comes or the world's next timed wait is due. A running
+/// animation is drawn every other step, since a step that draws takes the changes made before it;
+/// the step between two drawn ones is left out, and the next one steps over both.
 /// </summary>
 public sealed class RaylibHost
 {
@@ -29,6 +31,8 @@ public sealed class RaylibHost
     private bool _everFocused;
     private bool _presented;
     private bool _resized;
+    private bool _shown;
+    private bool _drawNext;
 
     public RaylibHost(RaylibHostOptions options) => _options = options;
 
@@ -158,6 +162,13 @@ public sealed class RaylibHost
             }
             bool focusLost = TrackWindow(world);
             _input.Feed(world.Input, platform.Screen.Height, focusLost);
+            if (LeavesOutStep(world, picture))
+            {
+                // The input it would have read is read now, for the next step.
+                Raylib.PollInputEvents();
+                SleepUntil(clock, frameStart + step);
+                continue;
+            }
 
             // A stall counts as one short frame, but a sleep until the next timed wait counts in full.
             double wall = frameStart - last;
@@ -165,7 +176,8 @@ public sealed class RaylibHost
             last = frameStart;
             frame++;
             bool screenshot = _options.ScreenshotPath != null && frame >= _options.ScreenshotFrame;
-            bool draw = world.NeedsRedraw || world.Input.HasActivity || screenshot || _capture.HasPending || _resized || picture.IsLost;
+            bool draw = world.NeedsRedraw || world.Input.HasActivity || screenshot || _capture.HasPending || _resized || picture.IsLost || _drawNext;
+            _drawNext = false;
             world.Step(delta, draw ? _drawList : null, wall);
             platform.Audio.Advance(delta);
 
@@ -205,6 +217,19 @@ public sealed class RaylibHost
                 SleepUntil(clock, frameStart + step);
             }
         }
+    }
+
+    /// <summary>
+    /// Whether this step, which would not draw and comes right after one that showed a change while
+    /// the world only animates, is left out; the next step then draws.
+    /// </summary>
+    private bool LeavesOutStep(World world, IKeptPicture picture)
+    {
+        bool leaveOut = _shown && !world.NeedsRedraw && !world.Input.HasActivity && !_resized && !picture.IsLost
+            && !_capture.HasPending && _options.ScreenshotPath == null && !world.HasQueuedWork && world.SecondsUntilWork() == 0;
+        _shown = false;
+        _drawNext |= leaveOut;
+        return leaveOut;
     }
 
     /// <summary>Follows resizes and focus; returns true on the frame the window loses focus or is minimised.</summary>
@@ -254,6 +279,7 @@ public sealed class RaylibHost
         }
         _resized = false;
         var regions = changes.Update(_drawList.Commands, new RectF(0, 0, width, height));
+        _shown = regions.Count > 0;
         if (regions.Count == 0 && !screenshot && !_capture.HasPending)
         {
             // Ending a frame reads the input; without one it is read here.

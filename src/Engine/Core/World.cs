@@ -57,6 +57,9 @@ public sealed class World
 
     public bool IsAnimating => _animated.Exists(static a => a.Step.IsAnimating);
 
+    /// <summary>Work waiting beyond what frames animate: a scene loading, a queued callback or a component to start.</summary>
+    public bool HasQueuedWork => Scenes.HasWork || MainThread.Count > 0 || _pendingStart.Count > 0;
+
     /// <summary>The last frame in which anything happened: input, a routine resumed, a callback, a load or a redraw.</summary>
     public long LastBusyFrame { get; private set; }
 
