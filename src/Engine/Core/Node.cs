@@ -9,6 +9,7 @@ public sealed class Node
     private readonly List<Node> _children = new();
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private bool _hasCanvas;
     private Node? _parent;
 
     public Node(string name = "Node")
@@ -134,6 +135,7 @@ public sealed class Node
         }
         component.Attach(this);
         _components.Add(component);
+        _hasCanvas |= component is Canvas;
         if (ActiveInHierarchy)
         {
             component.RunCreate();
@@ -161,6 +163,7 @@ public sealed class Node
         }
         component.RunDestroy();
         _components.Remove(component);
+        _hasCanvas = _components.Exists(static c => c is Canvas);
     }
 
     internal void RemoveComponentDeferred(Component component)
@@ -185,6 +188,29 @@ public sealed class Node
             }
         }
         return null;
+    }
+
+    /// <summary>
+    /// The node's first live canvas. The layout and draw passes ask it of every node, most of which have
+    /// none, so the answer is looked for only on a node that holds one.
+    /// </summary>
+    internal Canvas? OwnCanvas
+    {
+        get
+        {
+            if (!_hasCanvas)
+            {
+                return null;
+            }
+            foreach (var c in _components)
+            {
+                if (c is Canvas canvas && canvas.IsAlive)
+                {
+                    return canvas;
+                }
+            }
+            return null;
+        }
     }
 
     public T? GetInChildren<T>(bool includeInactive = false) where T : class

@@ -56,26 +56,12 @@ public sealed class UiSystem
         Canvas? root = null;
         for (var n = node; n != null; n = n.Parent)
         {
-            if (OwnCanvas(n) is { } canvas)
+            if (n.OwnCanvas is { } canvas)
             {
                 root = canvas;
             }
         }
         return root;
-    }
-
-    /// <summary>The node's first live canvas; a loop of its own, as the canvas type is sealed and needs no generic cast.</summary>
-    private static Canvas? OwnCanvas(Node node)
-    {
-        var components = node.ComponentList;
-        for (int k = 0; k < components.Count; k++)
-        {
-            if (components[k] is Canvas canvas && canvas.IsAlive)
-            {
-                return canvas;
-            }
-        }
-        return null;
     }
 
     internal void AddCanvas(Canvas canvas)
@@ -243,7 +229,7 @@ public sealed class UiSystem
         {
             return;
         }
-        if (!isCanvasRoot && OwnCanvas(node) is { OverrideSorting: true, IsActiveAndEnabled: true })
+        if (!isCanvasRoot && node.OwnCanvas is { OverrideSorting: true, IsActiveAndEnabled: true })
         {
             return;
         }

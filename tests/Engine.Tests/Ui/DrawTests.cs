@@ -42,6 +42,25 @@ public class DrawTests
     }
 
     [Fact]
+    public void A_node_whose_canvas_is_removed_draws_in_its_parents_order_again()
+    {
+        using var ui = UiTestWorld.Create();
+        var popup = ui.Add("Popup");
+        var canvas = popup.AddComponent<Canvas>();
+        canvas.SortingOrder = 10;
+        Fill(ui, "PopupCard", popup).Color = Color.Hex("#000002");
+        Fill(ui, "Board").Color = Color.Hex("#000000");
+        ui.Frame();
+        Assert.Equal([Color.Hex("#000000"), Color.Hex("#000002")], Fills(ui).Select(c => c.Color));
+
+        canvas.Destroy();
+        ui.Frame();
+        ui.Frame();
+
+        Assert.Equal([Color.Hex("#000002"), Color.Hex("#000000")], Fills(ui).Select(c => c.Color));
+    }
+
+    [Fact]
     public void Group_alphas_multiply_into_colours_unless_a_group_ignores_its_parents()
     {
         using var ui = UiTestWorld.Create();
