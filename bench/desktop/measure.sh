@@ -8,7 +8,8 @@
 #   from the input that changes a cell's look (a release) to the changed pixels
 #   RSS and PSS on the still board
 #   CPU of one full redraw: the window resized by a pixel and back, 20 times
-#   CPU of the first level while the share tutorial a new player meets pulses over it (this game only)
+#   CPU of the first level while the share tutorial a new player meets pulses over it (this game only):
+#   over 10 s from the playable board (the tutorial shows 3 s in and fades in), and over the 10 s after
 #
 # Each figure over RUNS runs (default 5): min, median and max; with GNOME Sudoku also the ratio of
 # the medians. Needs Xvfb, a C compiler and the X11 and XTest headers (libx11-dev, libxtst-dev).
@@ -124,14 +125,15 @@ run_game() {
     echo "$mapped $first $playable $still $burst $lat $mem $(awk '/^rest/ {print $2}' "$work/start.out") $redraw"
 }
 
-# CPU of the first level of a fresh data folder over 10 s while its share tutorial shows and pulses
-# (it shows 3 s into the level), the app's and with the X server.
+# CPU of the first level of a fresh data folder while its share tutorial shows and pulses, the app's
+# and with the X server: over 10 s from the playable board (it shows 3 s into the level and fades in),
+# then over the next 10 s, when it only pulses.
 tutorial_game() {
     local data="$work/fresh-$RANDOM$RANDOM"
     "$probe" start "$start_watch" $game_pad "$app" --data "$data" >"$work/start.out" 2>"$work/app.log"
     app_pid="$(awk '/^pid/ {print $2}' "$work/start.out")"
-    still_cpu "$still_seconds"
-    echo
+    local first; first="$(still_cpu "$still_seconds")"
+    echo "$first $(still_cpu "$still_seconds")"
     stop_app
 }
 
@@ -197,10 +199,10 @@ echo
 for _ in $(seq "$runs"); do
     tutorial_game >>"$work/tutorial.txt"
 done
-for col in 1 2; do
+for col in 1 2 3 4; do
     read -r tmin tmed tmax <<<"$(awk -v c="$col" '{print $c}' "$work/tutorial.txt" | stats)"
-    [[ $col -eq 1 ]] && what="app" || what="app + X"
-    printf "%-46s %s\n" "share tutorial showing, $what (% core)" "$tmin / $tmed / $tmax"
+    what=("share tutorial showing, app" "share tutorial showing, app + X" "the 10 s after, app" "the 10 s after, app + X")
+    printf "%-46s %s\n" "${what[$((col - 1))]} (% core)" "$tmin / $tmed / $tmax"
 done
 
 # One full redraw of the resting level in the window and the frames of one move: the game's drawing alone (no layout, no resize).
