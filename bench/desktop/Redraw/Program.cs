@@ -55,10 +55,12 @@ try
     var drawer = new RaylibDrawer(fonts, textures, shapes);
     var background = RaylibDrawer.ToColor(Palette.Background);
     RectF[] whole = [screen];
+    var replayed = new DrawChanges();
     picture.Fit(width, height);
     void Redraw(DrawList list, IReadOnlyList<RectF> regions)
     {
-        drawer.Prepare(list, width, height, background);
+        replayed.Update(list.Commands, screen);
+        drawer.Prepare(list, replayed.FirstChanged, width, height, background);
         picture.BeginUpdate();
         foreach (var region in regions)
         {

@@ -22,10 +22,13 @@ public sealed class FrozenBackdrop : IDisposable
     /// <summary>Whether the regions of the list last prepared are drawn over a kept picture.</summary>
     public bool IsKept => _under.PlainKept;
 
-    /// <summary>Makes the pictures this frame needs; outside any frame update, since it draws into textures.</summary>
-    public void Prepare(DrawList list, int width, int height, RlColor background, Action<DrawList, RectF, RlColor> draw)
+    /// <summary>
+    /// Makes the pictures this frame needs, given the first command that changed since the last frame;
+    /// outside any frame update, since it draws into textures.
+    /// </summary>
+    public void Prepare(DrawList list, int firstChanged, int width, int height, RlColor background, Action<DrawList, RectF, RlColor> draw)
     {
-        var plan = _under.Next(list.Commands, !_plain.Fits(width, height));
+        var plan = _under.Next(list.Commands, firstChanged, !_plain.Fits(width, height));
         if (plan.Release)
         {
             _plain.Release();
@@ -72,7 +75,7 @@ public sealed class FrozenBackdrop : IDisposable
 
         public void Make(int width, int height, Action draw)
         {
-            if (_target.Id != 0 && !(_target.Texture.Width == width && _target.Texture.Height == height))
+            if (!Fits(width, height))
             {
                 Release();
             }

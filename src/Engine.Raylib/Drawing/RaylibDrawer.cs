@@ -29,13 +29,14 @@ public sealed class RaylibDrawer : IDisposable
     }
 
     /// <summary>
-    /// Gets the pictures kept under a still veil ready for the regions of this list; before the
+    /// Gets the pictures kept under a still veil ready for the regions of this list, given the first
+    /// command that changed since the last frame (<see cref="DrawChanges.FirstChanged"/>); before the
     /// frame's update begins, since it may draw into textures of its own.
     /// </summary>
-    public void Prepare(DrawList list, int width, int height, RlColor background)
+    public void Prepare(DrawList list, int firstChanged, int width, int height, RlColor background)
     {
         _frozenFor = null;
-        _frozen.Prepare(list, width, height, background, Draw);
+        _frozen.Prepare(list, firstChanged, width, height, background, Draw);
         _frozenFor = list;
     }
 

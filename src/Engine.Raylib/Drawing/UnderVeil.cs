@@ -11,7 +11,6 @@ public sealed class UnderVeil
     /// <summary>How near the hole a region must come to need the plain picture: the hole's smoothed edge lies within it.</summary>
     public const float HoleMargin = 2;
 
-    private readonly List<DrawCommand> _under = new();
     private DrawCommand _veilCommand;
 
     /// <summary>The place of the veil in the last list, or -1.</summary>
@@ -26,14 +25,17 @@ public sealed class UnderVeil
 
     /// <summary>
     /// Takes this frame's list and says which pictures to make; the pictures it says to make are kept
-    /// from then on. <paramref name="sizeChanged"/>: the kept pictures are of another size.
+    /// from then on. <paramref name="firstChanged"/>: the first command that differs from the list
+    /// before (<see cref="DrawChanges.FirstChanged"/>); <paramref name="sizeChanged"/>: the kept pictures
+    /// are of another size.
     /// </summary>
-    public Plan Next(IReadOnlyList<DrawCommand> commands, bool sizeChanged)
+    public Plan Next(IReadOnlyList<DrawCommand> commands, int firstChanged, bool sizeChanged)
     {
         int veil = FirstVeil(commands);
-        bool underStill = veil >= 0 && veil == Veil && Unchanged(commands, veil);
+        bool underStill = veil >= 0 && veil == Veil && firstChanged >= veil;
         bool veilStill = underStill && _veilCommand.Rect == commands[veil].Rect && _veilCommand.Color == commands[veil].Color;
-        Remember(commands, veil, underStill);
+        Veil = veil;
+        _veilCommand = veil >= 0 ? commands[veil] : default;
         if (veil < 0)
         {
             PlainKept = DimmedKept = false;
@@ -91,36 +93,5 @@ public sealed class UnderVeil
             }
         }
         return -1;
-    }
-
-    private bool Unchanged(IReadOnlyList<DrawCommand> commands, int count)
-    {
-        if (_under.Count != count)
-        {
-            return false;
-        }
-        for (int n = 0; n < count; n++)
-        {
-            if (!DrawChanges.Same(_under[n], commands[n]))
-            {
-                return false;
-            }
-        }
-        return true;
-    }
-
-    private void Remember(IReadOnlyList<DrawCommand> commands, int veil, bool underStill)
-    {
-        Veil = veil;
-        _veilCommand = veil >= 0 ? commands[veil] : default;
-        if (underStill)
-        {
-            return;
-        }
-        _under.Clear();
-        for (int n = 0; n < veil; n++)
-        {
-            _under.Add(commands[n]);
-        }
     }
 }

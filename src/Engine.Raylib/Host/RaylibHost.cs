@@ -287,7 +287,7 @@ public sealed class RaylibHost
             return true;
         }
         var background = RaylibDrawer.ToColor(_options.ClearColor);
-        drawer.Prepare(_drawList, width, height, background);
+        drawer.Prepare(_drawList, changes.FirstChanged, width, height, background);
         picture.BeginUpdate();
         foreach (var region in regions)
         {

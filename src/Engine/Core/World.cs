@@ -106,8 +106,7 @@ public sealed class World
     /// </summary>
     public double SecondsUntilWork()
     {
-        if (NeedsRedraw || Time.FrameCount - LastBusyFrame < SettleFrames || MainThread.Count > 0 || Scenes.HasWork
-            || _pendingStart.Count > 0 || IsAnimating)
+        if (NeedsRedraw || Time.FrameCount - LastBusyFrame < SettleFrames || HasQueuedWork || IsAnimating)
         {
             return 0;
         }

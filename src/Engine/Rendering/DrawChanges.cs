@@ -20,6 +20,12 @@ public sealed class DrawChanges
     private readonly Func<DrawCommand, RectF?>? _textPixels;
     private bool _hasLast;
 
+    /// <summary>
+    /// The place of the first command the last <see cref="Update"/> found changed: all before it are the
+    /// same as in the list before; 0 when there was no list before to compare with.
+    /// </summary>
+    public int FirstChanged { get; private set; }
+
     /// <param name="textPixels">The whole pixels a text command's glyphs cover, none for a blank one; without it a text counts with room for any glyph.</param>
     public DrawChanges(Func<DrawCommand, RectF?>? textPixels = null) => _textPixels = textPixels;
 
@@ -33,6 +39,7 @@ public sealed class DrawChanges
     public IReadOnlyList<RectF> Update(IReadOnlyList<DrawCommand> commands, RectF screen)
     {
         _regions.Clear();
+        FirstChanged = 0;
         if (!_hasLast)
         {
             _regions.Add(screen);
@@ -58,6 +65,7 @@ public sealed class DrawChanges
         {
             start++;
         }
+        FirstChanged = start;
         int end = 0;
         while (end < oldCount - start && end < newCount - start && Same(_last[oldCount - 1 - end], commands[newCount - 1 - end]))
         {
@@ -176,8 +184,7 @@ public sealed class DrawChanges
         }
     }
 
-    /// <summary>Whether two commands draw the same.</summary>
-    public static bool Same(in DrawCommand a, in DrawCommand b) =>
+    private static bool Same(in DrawCommand a, in DrawCommand b) =>
         a.Kind == b.Kind && a.Rect == b.Rect && a.Color == b.Color && a.Radius == b.Radius && a.Thickness == b.Thickness
         && a.Rotation == b.Rotation && a.Font == b.Font && a.FontSize == b.FontSize && a.From == b.From && a.To == b.To
         && a.FlipX == b.FlipX && a.Hole == b.Hole && string.Equals(a.Text, b.Text, StringComparison.Ordinal)

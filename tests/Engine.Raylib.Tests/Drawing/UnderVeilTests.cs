@@ -27,7 +27,14 @@ public sealed class UnderVeilTests
         return list;
     }
 
-    private static UnderVeil.Plan Next(UnderVeil under, DrawList list) => under.Next(list.Commands, sizeChanged: false);
+    private readonly DrawChanges _changes = new();
+
+    /// <summary>The frame's plan, with what changed since the frame before found as the host finds it.</summary>
+    private UnderVeil.Plan Next(UnderVeil under, DrawList list, bool sizeChanged = false)
+    {
+        _changes.Update(list.Commands, Screen);
+        return under.Next(list.Commands, _changes.FirstChanged, sizeChanged);
+    }
 
     [Fact]
     public void The_pictures_are_made_once_what_lies_under_the_veil_stood_still_for_a_frame_and_then_kept()
@@ -72,7 +79,7 @@ public sealed class UnderVeilTests
         Next(under, Frame());
         Next(under, Frame());
 
-        Assert.Equal(new UnderVeil.Plan(true, true, false), under.Next(Frame().Commands, sizeChanged: true));
+        Assert.Equal(new UnderVeil.Plan(true, true, false), Next(under, Frame(), sizeChanged: true));
     }
 
     [Fact]
