@@ -39,7 +39,7 @@ public sealed class FrameLayer : IKeptPicture
         Raylib.BeginDrawing();
         CopyToWindow();
         readFrame();
-        Raylib.EndDrawing();
+        Raylib.SwapScreenBuffer();
     }
 
     public void ShowAgain()
@@ -48,7 +48,6 @@ public sealed class FrameLayer : IKeptPicture
         {
             return;
         }
-        // Without ending a frame, which would also read the input.
         Raylib.BeginDrawing();
         CopyToWindow();
         Raylib.SwapScreenBuffer();

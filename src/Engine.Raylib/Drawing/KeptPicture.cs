@@ -21,7 +21,8 @@ public interface IKeptPicture : IDisposable
 
     /// <summary>
     /// Shows the regions in the window. <paramref name="readFrame"/> runs once the window's frame
-    /// holds the whole picture and before it is shown, for screenshots and captures.
+    /// holds the whole picture and before it is shown, for screenshots and captures. It reads no
+    /// input: the host does, once a turn of its loop.
     /// </summary>
     void Show(IReadOnlyList<RectF> regions, Action readFrame);
 

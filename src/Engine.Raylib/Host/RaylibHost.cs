@@ -13,8 +13,9 @@ namespace Engine.RaylibBackend.Host;
 /// Runs a game in a desktop window. While anything moves the world steps at a steady rate, and a
 /// frame is drawn only when the world asks for a redraw. On a still screen the host sleeps in the
 /// window system's event wait until input comes or the world's next timed wait is due. A running
-/// animation is drawn every other step, since a step that draws takes the changes made before it;
-/// the step between two drawn ones is left out, and the next one steps over both.
+/// animation shows a change every other step, since a step that draws takes in the changes made by
+/// the step before it; so after a drawn step of one the host waits out two steps in the event wait,
+/// and the next step steps over both and draws.
 /// </summary>
 public sealed class RaylibHost
 {
@@ -162,13 +163,6 @@ public sealed class RaylibHost
             }
             bool focusLost = TrackWindow(world);
             _input.Feed(world.Input, platform.Screen.Height, focusLost);
-            if (LeavesOutStep(world, picture))
-            {
-                // The input it would have read is read now, for the next step.
-                Raylib.PollInputEvents();
-                SleepUntil(clock, frameStart + step);
-                continue;
-            }
 
             // A stall counts as one short frame, but a sleep until the next timed wait counts in full.
             double wall = frameStart - last;
@@ -201,11 +195,14 @@ public sealed class RaylibHost
             slept = 0;
             // Frames for a screenshot are counted at the steady rate, so they keep coming on a still screen.
             double idle = _options.ScreenshotPath == null ? world.SecondsUntilWork() : 0;
-            if (draw)
+            // Each turn of the loop reads the input once, as late as it can: after its wait.
+            if (draw && OnlyAnimates(world, picture))
             {
-                SleepUntil(clock, frameStart + step);
+                // Input ends the wait at once; otherwise the next step comes two steps on, steps over both and draws.
+                events.Wait(TimeSpan.FromSeconds(Math.Max(0, frameStart + 2 * step - clock.Elapsed.TotalSeconds)));
+                _drawNext = true;
             }
-            else if (idle > 0)
+            else if (!draw && idle > 0)
             {
                 double asleep = clock.Elapsed.TotalSeconds;
                 events.Wait(TimeSpan.FromSeconds(Math.Min(idle, MaxIdleWait)));
@@ -213,24 +210,19 @@ public sealed class RaylibHost
             }
             else
             {
-                Raylib.PollInputEvents();
                 SleepUntil(clock, frameStart + step);
+                Raylib.PollInputEvents();
             }
         }
     }
 
     /// <summary>
-    /// Whether this step, which would not draw and comes right after one that showed a change while
-    /// the world only animates, is left out; the next step then draws.
+    /// Whether the step just drawn showed a change while the world only animates: no input, nothing
+    /// queued, nothing else to show; the step after the next would be the next to show a change.
     /// </summary>
-    private bool LeavesOutStep(World world, IKeptPicture picture)
-    {
-        bool leaveOut = _shown && !world.NeedsRedraw && !world.Input.HasActivity && !_resized && !picture.IsLost
-            && !_capture.HasPending && _options.ScreenshotPath == null && !world.HasQueuedWork && world.SecondsUntilWork() == 0;
-        _shown = false;
-        _drawNext |= leaveOut;
-        return leaveOut;
-    }
+    private bool OnlyAnimates(World world, IKeptPicture picture) =>
+        _shown && !world.NeedsRedraw && !world.Input.HasActivity && !_resized && !picture.IsLost
+        && !_capture.HasPending && _options.ScreenshotPath == null && !world.HasQueuedWork && world.SecondsUntilWork() == 0;
 
     /// <summary>Follows resizes and focus; returns true on the frame the window loses focus or is minimised.</summary>
     private bool TrackWindow(World world)
@@ -282,8 +274,6 @@ public sealed class RaylibHost
         _shown = regions.Count > 0;
         if (regions.Count == 0 && !screenshot && !_capture.HasPending)
         {
-            // Ending a frame reads the input; without one it is read here.
-            Raylib.PollInputEvents();
             return true;
         }
         var background = RaylibDrawer.ToColor(_options.ClearColor);

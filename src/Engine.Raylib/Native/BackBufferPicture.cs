@@ -110,8 +110,6 @@ public sealed unsafe class BackBufferPicture : IKeptPicture
                 _copySubBuffer(_display, _drawable, r.X, r.Y, r.Width, r.Height);
             }
         }
-        // Ending a frame the usual way would swap the buffers and lose the kept picture; the input it reads is read here.
-        Raylib.PollInputEvents();
     }
 
     public void ShowAgain()
