@@ -62,10 +62,7 @@ try
         replayed.Update(list.Commands, screen);
         drawer.Prepare(list, replayed.FirstChanged, width, height, background);
         picture.BeginUpdate();
-        foreach (var region in regions)
-        {
-            drawer.Draw(list, region, background);
-        }
+        drawer.Draw(list, regions, background);
         picture.EndUpdate();
         picture.Show(regions, () => { });
     }

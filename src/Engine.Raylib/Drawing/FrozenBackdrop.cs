@@ -48,13 +48,12 @@ public sealed class FrozenBackdrop : IDisposable
         }
     }
 
-    /// <summary>Copies the kept picture for the region into the picture being drawn; returns the first command still to draw over it.</summary>
-    public int CopyUnder(RectF region, int framebufferHeight)
-    {
-        var (dimmed, first) = _under.Over(region);
-        (dimmed ? _dimmed : _plain).CopyTo(DrawChanges.Snap(region), framebufferHeight);
-        return first;
-    }
+    /// <summary>Copies the kept picture for the region into the picture being drawn.</summary>
+    public void CopyUnder(RectF region, int framebufferHeight) =>
+        (_under.Over(region).Dimmed ? _dimmed : _plain).CopyTo(DrawChanges.Snap(region), framebufferHeight);
+
+    /// <summary>The first command still to draw over the picture copied for the region.</summary>
+    public int FirstOver(RectF region) => _under.Over(region).First;
 
     public void Dispose()
     {

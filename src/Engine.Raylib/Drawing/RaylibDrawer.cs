@@ -36,25 +36,45 @@ public sealed class RaylibDrawer : IDisposable
     public void Prepare(DrawList list, int firstChanged, int width, int height, RlColor background)
     {
         _frozenFor = null;
-        _frozen.Prepare(list, firstChanged, width, height, background, Draw);
+        _frozen.Prepare(list, firstChanged, width, height, background, (picture, screen, clear) => Draw(picture, screen, clear));
         _frozenFor = list;
     }
 
     /// <summary>
-    /// Redraws one region of the picture: clears it to the background and draws every command that
-    /// reaches into it, clipped to it. Commands wholly outside are skipped. Under a still veil of a
-    /// prepared list, the kept picture of what lies under it is copied instead.
+    /// Redraws the regions of the picture: each is cleared to the background and gets every command
+    /// that reaches into it, clipped to it. Commands wholly outside are skipped. Under a still veil of a
+    /// prepared list, the kept picture of what lies under it is copied instead; for regions apart from
+    /// each other all copies come first, since each copy has the renderer finish what was drawn before
+    /// it (where regions overlap, what one draws over its copy would be drawn twice).
     /// </summary>
-    public void Draw(DrawList list, RectF region, RlColor background)
+    public void Draw(DrawList list, IReadOnlyList<RectF> regions, RlColor background)
     {
-        _clips.Clear();
-        _clips.Push(region);
-        _scissor = (0, 0, -1, -1);
-        Scissor(_clips.Peek());
+        bool copiedFirst = ReferenceEquals(list, _frozenFor) && _frozen.IsKept && Apart(regions);
+        if (copiedFirst)
+        {
+            foreach (var region in regions)
+            {
+                BeginRegion(region);
+                _frozen.CopyUnder(region, Rlgl.GetFramebufferHeight());
+            }
+        }
+        foreach (var region in regions)
+        {
+            Draw(list, region, background, copiedFirst);
+        }
+    }
+
+    private void Draw(DrawList list, RectF region, RlColor background, bool copied = false)
+    {
+        BeginRegion(region);
         var commands = list.Commands;
         if (ReferenceEquals(list, _frozenFor) && _frozen.IsKept)
         {
-            CutIntoParts(commands, _frozen.CopyUnder(region, Rlgl.GetFramebufferHeight()), region);
+            if (!copied)
+            {
+                _frozen.CopyUnder(region, Rlgl.GetFramebufferHeight());
+            }
+            CutIntoParts(commands, _frozen.FirstOver(region), region);
             DrawParts(commands, background);
             return;
         }
@@ -68,6 +88,31 @@ public sealed class RaylibDrawer : IDisposable
         CutIntoParts(commands, first, region);
         Backdrop(background);
         DrawParts(commands, background);
+    }
+
+    /// <summary>Starts drawing into the region alone: the bottom of the clip stack, and the scissor.</summary>
+    private void BeginRegion(RectF region)
+    {
+        _clips.Clear();
+        _clips.Push(region);
+        _scissor = (0, 0, -1, -1);
+        Scissor(region);
+    }
+
+    private static bool Apart(IReadOnlyList<RectF> regions)
+    {
+        for (int a = 0; a < regions.Count; a++)
+        {
+            for (int b = a + 1; b < regions.Count; b++)
+            {
+                // As whole pixels, as a region is drawn.
+                if (DrawChanges.Snap(regions[a]).Overlaps(DrawChanges.Snap(regions[b])))
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
     }
 
     public void Dispose() => _frozen.Dispose();

@@ -279,10 +279,7 @@ public sealed class RaylibHost
         var background = RaylibDrawer.ToColor(_options.ClearColor);
         drawer.Prepare(_drawList, changes.FirstChanged, width, height, background);
         picture.BeginUpdate();
-        foreach (var region in regions)
-        {
-            drawer.Draw(_drawList, region, background);
-        }
+        drawer.Draw(_drawList, regions, background);
         picture.EndUpdate();
         bool saved = true;
         picture.Show(regions, () =>
