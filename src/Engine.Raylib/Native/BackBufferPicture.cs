@@ -22,6 +22,9 @@ public sealed unsafe class BackBufferPicture : IKeptPicture
     private const byte CorePutImage = 72;
     private const byte ShmPutImage = 3;
 
+    /// <summary>How many more pixels one copy may take instead of two: a 128-pixel square.</summary>
+    public const float CopyWorth = 128 * 128;
+
     private static BackBufferPicture? _guarded;
     private static delegate* unmanaged<nint, XErrorEvent*, int> _otherErrors;
 
@@ -29,6 +32,7 @@ public sealed unsafe class BackBufferPicture : IKeptPicture
     private readonly nint _drawable;
     private readonly delegate* unmanaged<nint, nint, int, int, int, int, void> _copySubBuffer;
     private readonly int _sharedMemoryRequest = -1;
+    private readonly List<RectF> _copies = new();
     private int _width, _height;
     private bool _lost;
 
@@ -102,7 +106,8 @@ public sealed unsafe class BackBufferPicture : IKeptPicture
     public void Show(IReadOnlyList<RectF> regions, Action readFrame)
     {
         readFrame();
-        foreach (var region in regions)
+        Copies(regions, _copies);
+        foreach (var region in _copies)
         {
             // The X server ends the program for a rectangle outside the window.
             if (BufferRows(region, _width, _height) is { } r)
@@ -111,6 +116,45 @@ public sealed unsafe class BackBufferPicture : IKeptPicture
             }
         }
     }
+
+    /// <summary>
+    /// The rectangles copied to the window for the regions a frame redrew: two go in one copy when the
+    /// box round them holds at most <see cref="CopyWorth"/> pixels more. Each copy waits for the X
+    /// server to take it, which costs more than that many pixels; and the back buffer holds the whole
+    /// picture, so the pixels between them are right too.
+    /// </summary>
+    public static void Copies(IReadOnlyList<RectF> regions, List<RectF> copies)
+    {
+        copies.Clear();
+        foreach (var region in regions)
+        {
+            copies.Add(DrawChanges.Snap(region));
+        }
+        while (true)
+        {
+            int bestA = -1, bestB = -1;
+            float least = float.MaxValue;
+            for (int a = 0; a < copies.Count; a++)
+            {
+                for (int b = a + 1; b < copies.Count; b++)
+                {
+                    float more = Area(copies[a].Union(copies[b])) - Area(copies[a]) - Area(copies[b]);
+                    if (more < least)
+                    {
+                        (bestA, bestB, least) = (a, b, more);
+                    }
+                }
+            }
+            if (bestA < 0 || least > CopyWorth)
+            {
+                return;
+            }
+            copies[bestA] = copies[bestA].Union(copies[bestB]);
+            copies.RemoveAt(bestB);
+        }
+    }
+
+    private static float Area(RectF r) => r.Width * r.Height;
 
     public void ShowAgain()
     {
