@@ -48,9 +48,9 @@ public sealed class FrozenBackdrop : IDisposable
         }
     }
 
-    /// <summary>Copies the kept picture for the region into the picture being drawn.</summary>
-    public void CopyUnder(RectF region, int framebufferHeight) =>
-        (_under.Over(region).Dimmed ? _dimmed : _plain).CopyTo(DrawChanges.Snap(region), framebufferHeight);
+    /// <summary>Copies whole pixels of the region from the kept picture for the region into the picture being drawn.</summary>
+    public void CopyUnder(RectF region, RectF pixels, int framebufferHeight) =>
+        (_under.Over(region).Dimmed ? _dimmed : _plain).CopyTo(pixels, framebufferHeight);
 
     /// <summary>The first command still to draw over the picture copied for the region.</summary>
     public int FirstOver(RectF region) => _under.Over(region).First;

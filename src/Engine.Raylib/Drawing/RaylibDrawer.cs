@@ -55,7 +55,8 @@ public sealed class RaylibDrawer : IDisposable
             foreach (var region in regions)
             {
                 BeginRegion(region);
-                _frozen.CopyUnder(region, Rlgl.GetFramebufferHeight());
+                CutIntoParts(list.Commands, _frozen.FirstOver(region), region);
+                CopyUnder(region);
             }
         }
         foreach (var region in regions)
@@ -70,11 +71,11 @@ public sealed class RaylibDrawer : IDisposable
         var commands = list.Commands;
         if (ReferenceEquals(list, _frozenFor) && _frozen.IsKept)
         {
+            CutIntoParts(commands, _frozen.FirstOver(region), region);
             if (!copied)
             {
-                _frozen.CopyUnder(region, Rlgl.GetFramebufferHeight());
+                CopyUnder(region);
             }
-            CutIntoParts(commands, _frozen.FirstOver(region), region);
             DrawParts(commands, background);
             return;
         }
@@ -88,6 +89,27 @@ public sealed class RaylibDrawer : IDisposable
         CutIntoParts(commands, first, region);
         Backdrop(background);
         DrawParts(commands, background);
+    }
+
+    /// <summary>
+    /// Copies the kept picture under the region where the region's parts, cut already, do not cover it
+    /// anyway: around the largest solid inside among them (a button over the veil, say).
+    /// </summary>
+    private void CopyUnder(RectF region)
+    {
+        var pixels = DrawChanges.Snap(region);
+        int height = Rlgl.GetFramebufferHeight();
+        if (LargestInside(pixels) is not { } covered)
+        {
+            _frozen.CopyUnder(region, pixels, height);
+            return;
+        }
+        Span<RectF> pieces = stackalloc RectF[QuadPieces.MostPieces];
+        int count = Around(pixels, covered, pieces);
+        for (int n = 0; n < count; n++)
+        {
+            _frozen.CopyUnder(region, pieces[n], height);
+        }
     }
 
     /// <summary>Starts drawing into the region alone: the bottom of the clip stack, and the scissor.</summary>
@@ -147,15 +169,26 @@ public sealed class RaylibDrawer : IDisposable
             ColorClear.Clear(background);
             return;
         }
-        Span<(Vector2 Min, Vector2 Max)> pieces = stackalloc (Vector2, Vector2)[QuadPieces.MostPieces];
-        var centre = pixels.Center;
-        int count = QuadPieces.Cut(pixels.Size / 2, Cross.Of(covered).Moved(-centre), pieces);
+        Span<RectF> pieces = stackalloc RectF[QuadPieces.MostPieces];
+        int count = Around(pixels, covered, pieces);
         for (int n = 0; n < count; n++)
         {
-            var (min, max) = pieces[n];
-            var piece = new RectF(centre.X + min.X, centre.Y + min.Y, max.X - min.X, max.Y - min.Y);
-            _parts.Insert(n, new DrawPart(0, PartKind.Backdrop, BatchOrder.Solid, piece));
+            _parts.Insert(n, new DrawPart(0, PartKind.Backdrop, BatchOrder.Solid, pieces[n]));
         }
+    }
+
+    /// <summary>The pieces of a region's whole pixels around what a solid inside covers of them.</summary>
+    private static int Around(RectF pixels, RectF covered, Span<RectF> pieces)
+    {
+        Span<(Vector2 Min, Vector2 Max)> cut = stackalloc (Vector2, Vector2)[QuadPieces.MostPieces];
+        var centre = pixels.Center;
+        int count = QuadPieces.Cut(pixels.Size / 2, Cross.Of(covered).Moved(-centre), cut);
+        for (int n = 0; n < count; n++)
+        {
+            var (min, max) = cut[n];
+            pieces[n] = new RectF(centre.X + min.X, centre.Y + min.Y, max.X - min.X, max.Y - min.Y);
+        }
+        return count;
     }
 
     /// <summary>The largest solid inside, within the region and not in a clip, as whole pixels of the region.</summary>
