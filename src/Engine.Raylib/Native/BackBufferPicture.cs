@@ -130,31 +130,11 @@ public sealed unsafe class BackBufferPicture : IKeptPicture
         {
             copies.Add(DrawChanges.Snap(region));
         }
-        while (true)
+        while (DrawChanges.CheapestPair(copies) is { A: >= 0 } pair && pair.Growth <= CopyWorth)
         {
-            int bestA = -1, bestB = -1;
-            float least = float.MaxValue;
-            for (int a = 0; a < copies.Count; a++)
-            {
-                for (int b = a + 1; b < copies.Count; b++)
-                {
-                    float more = Area(copies[a].Union(copies[b])) - Area(copies[a]) - Area(copies[b]);
-                    if (more < least)
-                    {
-                        (bestA, bestB, least) = (a, b, more);
-                    }
-                }
-            }
-            if (bestA < 0 || least > CopyWorth)
-            {
-                return;
-            }
-            copies[bestA] = copies[bestA].Union(copies[bestB]);
-            copies.RemoveAt(bestB);
+            DrawChanges.JoinPair(copies, pair);
         }
     }
-
-    private static float Area(RectF r) => r.Width * r.Height;
 
     public void ShowAgain()
     {

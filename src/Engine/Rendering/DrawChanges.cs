@@ -135,23 +135,34 @@ public sealed class DrawChanges
         }
     }
 
-    private void MergeCheapestPair()
+    private void MergeCheapestPair() => JoinPair(_regions, CheapestPair(_regions));
+
+    /// <summary>
+    /// The two rectangles that one box round both holds the fewest pixels more than they do, and how
+    /// many more; (-1, -1) for fewer than two.
+    /// </summary>
+    public static (int A, int B, float Growth) CheapestPair(IReadOnlyList<RectF> rects)
     {
-        int bestA = 0, bestB = 1;
-        float bestGrowth = float.MaxValue;
-        for (int a = 0; a < _regions.Count; a++)
+        (int A, int B, float Growth) best = (-1, -1, float.MaxValue);
+        for (int a = 0; a < rects.Count; a++)
         {
-            for (int b = a + 1; b < _regions.Count; b++)
+            for (int b = a + 1; b < rects.Count; b++)
             {
-                float growth = Area(_regions[a].Union(_regions[b])) - Area(_regions[a]) - Area(_regions[b]);
-                if (growth < bestGrowth)
+                float growth = Area(rects[a].Union(rects[b])) - Area(rects[a]) - Area(rects[b]);
+                if (growth < best.Growth)
                 {
-                    (bestA, bestB, bestGrowth) = (a, b, growth);
+                    best = (a, b, growth);
                 }
             }
         }
-        _regions[bestA] = _regions[bestA].Union(_regions[bestB]);
-        _regions.RemoveAt(bestB);
+        return best;
+    }
+
+    /// <summary>Puts the box round a pair in the first one's place and drops the second.</summary>
+    public static void JoinPair(List<RectF> rects, (int A, int B, float Growth) pair)
+    {
+        rects[pair.A] = rects[pair.A].Union(rects[pair.B]);
+        rects.RemoveAt(pair.B);
     }
 
     /// <summary>
