@@ -33,7 +33,6 @@ public sealed class RaylibHost
     private bool _presented;
     private bool _resized;
     private bool _shown;
-    private bool _drawNext;
 
     public RaylibHost(RaylibHostOptions options) => _options = options;
 
@@ -150,6 +149,7 @@ public sealed class RaylibHost
         double last = -step;
         double slept = 0;
         int frame = 0;
+        bool drawNext = false;
         while (true)
         {
             double frameStart = clock.Elapsed.TotalSeconds;
@@ -170,8 +170,7 @@ public sealed class RaylibHost
             last = frameStart;
             frame++;
             bool screenshot = _options.ScreenshotPath != null && frame >= _options.ScreenshotFrame;
-            bool draw = world.NeedsRedraw || world.Input.HasActivity || screenshot || _capture.HasPending || _resized || picture.IsLost || _drawNext;
-            _drawNext = false;
+            bool draw = world.NeedsRedraw || world.Input.HasActivity || screenshot || _capture.HasPending || _resized || picture.IsLost || drawNext;
             world.Step(delta, draw ? _drawList : null, wall);
             platform.Audio.Advance(delta);
 
@@ -195,12 +194,14 @@ public sealed class RaylibHost
             slept = 0;
             // Frames for a screenshot are counted at the steady rate, so they keep coming on a still screen.
             double idle = _options.ScreenshotPath == null ? world.SecondsUntilWork() : 0;
-            // Each turn of the loop reads the input once, as late as it can: after its wait.
-            if (draw && OnlyAnimates(world, picture))
+            // Each turn of the loop reads the input once, as late as it can: after its wait. After a drawn
+            // step of a running animation the next step comes two steps on, steps over both and draws;
+            // input ends the wait at once where the wait watches the window.
+            bool animating = draw && OnlyAnimates(world, picture);
+            drawNext = animating;
+            if (animating && events.FallbackReason == null)
             {
-                // Input ends the wait at once; otherwise the next step comes two steps on, steps over both and draws.
                 events.Wait(TimeSpan.FromSeconds(Math.Max(0, frameStart + 2 * step - clock.Elapsed.TotalSeconds)));
-                _drawNext = true;
             }
             else if (!draw && idle > 0)
             {
@@ -210,7 +211,7 @@ public sealed class RaylibHost
             }
             else
             {
-                SleepUntil(clock, frameStart + step);
+                SleepUntil(clock, frameStart + (animating ? 2 : 1) * step);
                 Raylib.PollInputEvents();
             }
         }
