@@ -36,7 +36,7 @@ public sealed class RaylibDrawer : IDisposable
     public void Prepare(DrawList list, int firstChanged, int width, int height, RlColor background)
     {
         _frozenFor = null;
-        _frozen.Prepare(list, firstChanged, width, height, background, (picture, screen, clear) => Draw(picture, screen, clear));
+        _frozen.Prepare(list, firstChanged, width, height, background, Draw);
         _frozenFor = list;
     }
 
@@ -49,36 +49,38 @@ public sealed class RaylibDrawer : IDisposable
     /// </summary>
     public void Draw(DrawList list, IReadOnlyList<RectF> regions, RlColor background)
     {
-        bool copiedFirst = ReferenceEquals(list, _frozenFor) && _frozen.IsKept && Apart(regions);
+        if (!ReferenceEquals(list, _frozenFor) || !_frozen.IsKept)
+        {
+            foreach (var region in regions)
+            {
+                Draw(list, region, background);
+            }
+            return;
+        }
+        bool copiedFirst = Apart(regions);
         if (copiedFirst)
         {
             foreach (var region in regions)
             {
-                BeginRegion(region);
-                CutIntoParts(list.Commands, _frozen.FirstOver(region), region);
+                BeginOverKept(list.Commands, region);
                 CopyUnder(region);
             }
         }
         foreach (var region in regions)
         {
-            Draw(list, region, background, copiedFirst);
-        }
-    }
-
-    private void Draw(DrawList list, RectF region, RlColor background, bool copied = false)
-    {
-        BeginRegion(region);
-        var commands = list.Commands;
-        if (ReferenceEquals(list, _frozenFor) && _frozen.IsKept)
-        {
-            CutIntoParts(commands, _frozen.FirstOver(region), region);
-            if (!copied)
+            BeginOverKept(list.Commands, region);
+            if (!copiedFirst)
             {
                 CopyUnder(region);
             }
-            DrawParts(commands, background);
-            return;
+            DrawParts(list.Commands, background);
         }
+    }
+
+    private void Draw(DrawList list, RectF region, RlColor background)
+    {
+        BeginRegion(region);
+        var commands = list.Commands;
         int first = 0;
         // A screen's own backdrop, an opaque upright rectangle over the whole region, is drawn by the clear.
         if (commands.Count > 0 && commands[0] is { Kind: DrawKind.Rect, Rotation: 0, Color.A: >= 1f } backdrop && backdrop.Rect.Contains(region))
@@ -89,6 +91,13 @@ public sealed class RaylibDrawer : IDisposable
         CutIntoParts(commands, first, region);
         Backdrop(background);
         DrawParts(commands, background);
+    }
+
+    /// <summary>Starts a region drawn over the kept picture: its parts are what lies over that picture.</summary>
+    private void BeginOverKept(IReadOnlyList<DrawCommand> commands, RectF region)
+    {
+        BeginRegion(region);
+        CutIntoParts(commands, _frozen.FirstOver(region), region);
     }
 
     /// <summary>

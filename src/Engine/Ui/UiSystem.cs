@@ -140,7 +140,6 @@ public sealed class UiSystem
             {
                 continue;
             }
-            canvas.NeedsLayout = false;
             if (!canvas.IsAlive || !canvas.IsRoot || !canvas.Node.ActiveInHierarchy)
             {
                 continue;
