@@ -94,6 +94,9 @@ public sealed class RaylibHost
         _capture.Log = platform.Log;
         platform.Audio.ReportIfSilent();
         platform.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var rendererName = SoftwareRenderer.CurrentName();
+        platform.Screen.Renderer = SoftwareRenderer.KindOf(rendererName);
+        platform.Log.Info($"renderer: {rendererName ?? "not known"}, drawing in {(platform.Screen.Renderer == RendererKind.Software ? "software" : "hardware")}");
         using var textures = new TextureCache(folders.ShippedDataPath, platform.Log);
         using var shapes = new SmoothShapes();
         if (pictureFallback != null)

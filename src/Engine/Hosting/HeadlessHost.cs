@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// Runs a game without a window: fixed time step, silent audio, fixed text metrics, a clock that
-/// advances with the frames, and input fed by the caller. Tests drive whole games through it.
+/// advances with the frames, and input fed by the caller. Tests drive whole games through it. It
+/// reports a hardware renderer unless told otherwise (<see cref="Renderer"/>).
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -232,6 +233,13 @@ public sealed class HeadlessHost : IDisposable
     }
 
     public void Resize(int width, int height) => Platform.Screen.SetSize(width, height);
+
+    /// <summary>The renderer the host reports to the game; a test sets it to run the game as either kind would draw it.</summary>
+    public RendererKind Renderer
+    {
+        get => Platform.Screen.Renderer;
+        set => Platform.Screen.Renderer = value;
+    }
 
     public void Pause(bool paused) => Platform.SetPaused(paused);
 

@@ -1,11 +1,14 @@
 namespace Engine;
 
-/// <summary>The window's size in pixels and its dots per inch (72 when unknown).</summary>
+/// <summary>The window's size in pixels, its dots per inch (72 when unknown) and the kind of renderer that draws it.</summary>
 public sealed class Screen
 {
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
     public float Dpi { get; set; } = 72f;
+
+    /// <summary>What draws the window, as the host found it; a hardware renderer when the host cannot tell.</summary>
+    public RendererKind Renderer { get; set; } = RendererKind.Hardware;
 
     /// <summary>Rotation permissions; kept for the game's screen watcher, inert on a desktop.</summary>
     public bool AutorotateToPortrait { get; set; } = true;

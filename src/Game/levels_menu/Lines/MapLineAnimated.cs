@@ -12,8 +12,8 @@ public enum AnimateLine2DDirection
 /// <summary>
 /// Makes a line's dashes crawl along it: the pattern offset cycles through one pattern length
 /// (twice the spacing for a line of separate pairs) at <see cref="speed"/> units a second of real
-/// time, so it crawls on while the game's time stands still. The drawn offset moves only at the
-/// map's idle steps, by the time since the last one, so the speed holds on average.
+/// time, so it crawls on while the game's time stands still. The drawn offset moves at the map's
+/// idle steps, by the time since the last one, so the speed holds on average.
 /// </summary>
 public sealed class MapLineAnimated : Component
 {
@@ -81,16 +81,15 @@ public sealed class MapLineAnimated : Component
 
     private IEnumerator<Wait> Crawl(LineGraphic widget, float cycle, float rate)
     {
-        long drawnStep = MapIdleStep.Of(Time.UnscaledTime);
+        var steps = MapIdleStep.For(World);
+        steps.MarkDrawn(Time.UnscaledTime);
         float pending = 0f;
         while (Node.ActiveInHierarchy && Animate)
         {
             yield return Wait.NextFrame;
             pending += Time.UnscaledDeltaTime;
-            long step = MapIdleStep.Of(Time.UnscaledTime);
-            if (step != drawnStep)
+            if (steps.Due(Time.UnscaledTime))
             {
-                drawnStep = step;
                 offset = Advance(offset, rate, pending, cycle);
                 pending = 0f;
                 widget.Rebuild();

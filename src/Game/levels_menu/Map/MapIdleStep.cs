@@ -1,14 +1,56 @@
+using Engine;
+
 namespace Sudoku.LevelsMenu.Map;
 
 /// <summary>
-/// The map's idle animations (the crawling path, the marker's sway, the decorations) move only when
-/// the unscaled clock passes a multiple of <see cref="Interval"/>, all in the same frames: every move
-/// redraws the window, and a map at rest should cost little even with software rendering.
+/// When the map's idle animations (the crawling path, the marker's sway, the decorations) move. With a
+/// graphics card they move every frame. With a software renderer every move redraws what it covers on
+/// the CPU, so there they move only when the unscaled clock passes a multiple of
+/// <see cref="SoftwareInterval"/>, all in the same frames, and a map at rest stays cheap.
 /// </summary>
-public static class MapIdleStep
+public sealed class MapIdleStep
 {
-    public const float Interval = 1f / 4f;
+    /// <summary>Seconds between the moves a software renderer draws.</summary>
+    public const float SoftwareInterval = 1f / 12f;
 
-    /// <summary>The step a moment of the unscaled clock falls in.</summary>
-    public static long Of(double unscaledSeconds) => (long)Math.Floor(unscaledSeconds / Interval);
+    private readonly float _interval;
+    private long _drawn = long.MinValue;
+
+    private MapIdleStep(float interval) => _interval = interval;
+
+    /// <summary>Seconds between moves for a kind of renderer; 0 moves every frame.</summary>
+    public static float IntervalFor(RendererKind renderer) => renderer == RendererKind.Software ? SoftwareInterval : 0f;
+
+    /// <summary>The moves of one animation, at the interval the world's renderer affords; none drawn yet.</summary>
+    public static MapIdleStep For(World world) => new(IntervalFor(world.Screen.Renderer));
+
+    /// <summary>
+    /// Whether the animation moves in a frame at this moment of the unscaled clock: every frame, or with
+    /// an interval the first frame of each step not drawn yet (which it then counts as drawn).
+    /// </summary>
+    public bool Due(double unscaledSeconds)
+    {
+        if (_interval <= 0f)
+        {
+            return true;
+        }
+        long step = StepOf(unscaledSeconds);
+        if (step == _drawn)
+        {
+            return false;
+        }
+        _drawn = step;
+        return true;
+    }
+
+    /// <summary>Counts the step of this moment as drawn: the animation as it stands shows it.</summary>
+    public void MarkDrawn(double unscaledSeconds)
+    {
+        if (_interval > 0f)
+        {
+            _drawn = StepOf(unscaledSeconds);
+        }
+    }
+
+    private long StepOf(double unscaledSeconds) => (long)Math.Floor(unscaledSeconds / _interval);
 }

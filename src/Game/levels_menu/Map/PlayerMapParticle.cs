@@ -184,14 +184,12 @@ public sealed class PlayerMapParticle : Component
         float counter = 0.5f;
         bool goingRight = true;
         bool facingRight = true;
-        long drawnStep = -1;
+        var steps = MapIdleStep.For(World);
         ActiveRight();
         while (true)
         {
-            long step = MapIdleStep.Of(Time.UnscaledTime);
-            if (step != drawnStep)
+            if (steps.Due(Time.UnscaledTime))
             {
-                drawnStep = step;
                 // The marker turns round on a step too, so the resting map changes its picture only then.
                 if (facingRight != goingRight)
                 {

@@ -76,7 +76,7 @@ public static class LevelsMapPaths
                 t.myAnimator = node.AddComponent<Animator>(a =>
                 {
                     a.Controller = Clips();
-                    a.PoseInterval = MapIdleStep.Interval;
+                    a.PoseInterval = MapIdleStep.IntervalFor(a.World.Screen.Renderer);
                 });
             });
         }

@@ -213,35 +213,42 @@ public sealed class MapLineTests
         }
     }
 
-    [Fact]
-    public void The_crawl_moves_its_drawn_offset_at_most_four_times_a_second_and_keeps_its_speed()
+    [Theory]
+    [InlineData(RendererKind.Hardware, 120)]
+    [InlineData(RendererKind.Software, 24)]
+    public void The_crawl_moves_its_drawn_offset_as_often_as_the_renderer_affords_and_keeps_its_speed(RendererKind renderer, int moves)
     {
         var (world, crawl) = Crawling(2f, AnimateLine2DDirection.Forward);
         using (world)
         {
+            world.Host.Renderer = renderer;
             crawl.offset = 0f;
+            crawl.StartAnimating();
             float travelled = 0f;
-            int moves = 0;
+            int moved = 0;
             for (int frame = 0; frame < 120; frame++)
             {
                 float before = crawl.offset;
                 world.Host.StepFrame();
                 if (crawl.offset != before)
                 {
-                    moves++;
+                    moved++;
                     travelled += MapLineAnimated.Advance(crawl.offset - before, 0f, 0f, 6f);
                 }
             }
-            Assert.InRange(moves, 7, 8);
+            Assert.InRange(moved, moves - 1, moves);
             // Two seconds at 4 units a second, less at most the one step not yet drawn.
-            Assert.InRange(travelled, 8f - 4f * MapIdleStep.Interval - 0.01f, 8f + 0.01f);
+            float step = Math.Max(MapIdleStep.IntervalFor(renderer), world.Host.FixedStep);
+            Assert.InRange(travelled, 8f - 4f * step - 0.01f, 8f + 0.01f);
         }
     }
 
-    [Fact]
-    public void The_map_at_rest_changes_its_picture_at_most_four_times_a_second()
+    [Theory]
+    [InlineData(RendererKind.Hardware, 230, 240)]
+    [InlineData(RendererKind.Software, 44, 49)]
+    public void The_map_at_rest_changes_its_picture_as_often_as_the_renderer_affords(RendererKind renderer, int least, int most)
     {
-        using var game = MapDriver.OnMap();
+        using var game = MapDriver.OnMap(platform => platform.Screen.Renderer = renderer);
         game.StepSeconds(3f);
         var last = game.Host.DrawList!.Commands.ToArray();
         int changes = 0;
@@ -256,6 +263,6 @@ public sealed class MapLineTests
             }
             last = now;
         }
-        Assert.InRange(changes, 1, 16);
+        Assert.InRange(changes, least, most);
     }
 }
