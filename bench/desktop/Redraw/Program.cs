@@ -7,16 +7,20 @@ using Raylib_cs;
 using Sudoku;
 using Sudoku.Desktop;
 using Sudoku.Game.Board;
+using Sudoku.Game.Flow;
 using Sudoku.Game.Level;
+using Sudoku.Game.Loading;
+using Sudoku.LevelsMenu.Map;
 using Sudoku.Meta;
 using Sudoku.UI.Widgets;
 
 // Redraws of the first level in a real window, drawn into the kept picture and shown as the
 // desktop host does: the whole resting level, as when everything changed, the frames of one
-// move (a press on an empty cell, then on the pad key of its digit, until the board rests again)
-// and two seconds of the share tutorial pulsing over the level, each frame redrawing only the
-// regions that changed. Prints the CPU of the process (all its
-// threads, the software renderer's too where it has any) and the wall time.
+// move (a press on an empty cell, then on the pad key of its digit, until the board rests again),
+// two seconds of the share tutorial pulsing over the level, and the steps of two seconds of the
+// levels map at rest as a software renderer gets them, each frame redrawing only the regions that
+// changed. Prints the CPU of the process (all its threads, the software renderer's too where it
+// has any) and the wall time.
 // Usage: dotnet run -c Release --project bench/desktop/Redraw -- [redraws]   (needs an X display)
 const int width = 540;
 const int height = 960;
@@ -36,6 +40,7 @@ Tutorial.GetTutorial(testTut.ShareTutorialAlias)!.FinishTutorial(null);
 game.StepSeconds(2f);
 var resting = Snapshot(game.DrawList!);
 var move = RecordMove();
+var mapSteps = RecordMapAtRest();
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 SoftwareRenderer.LimitThreads();
@@ -96,6 +101,16 @@ try
     });
     Console.WriteLine($"the share tutorial pulsing ({pulse.Count} frames, {pulse.Sum(f => f.Regions.Sum(r => r.Width * r.Height)) / pulse.Count:F0} pixels a frame, {moves} times): "
         + $"{cpu / pulse.Count:F2} ms CPU a frame, {wall / pulse.Count:F2} ms wall");
+    (cpu, wall) = Measure(moves, () =>
+    {
+        foreach (var (list, regions) in mapSteps)
+        {
+            Redraw(list, regions);
+        }
+    });
+    Console.WriteLine($"the levels map at rest ({mapSteps.Count} steps, {mapSteps.Sum(f => f.Regions.Count) / (float)mapSteps.Count:F1} regions "
+        + $"and {mapSteps.Sum(f => f.Regions.Sum(r => r.Width * r.Height)) / mapSteps.Count:F0} pixels a step, {moves} times): "
+        + $"{cpu / mapSteps.Count:F2} ms CPU a step, {wall / mapSteps.Count:F2} ms wall");
     return 0;
 }
 finally
@@ -173,6 +188,32 @@ List<(DrawList List, IReadOnlyList<RectF> Regions)> RecordMove()
     {
         game.StepFrame();
         Record();
+    }
+    return frames;
+}
+
+// Two seconds of the levels map at rest (the crawl, the marker's sway, the decorations) as a software
+// renderer gets it, each step that changed the picture with what it changed.
+List<(DrawList List, IReadOnlyList<RectF> Regions)> RecordMapAtRest()
+{
+    game.Renderer = RendererKind.Software;
+    GameFlow_Template.i!.ChangeScene("LevelsMenu", LoadingMode.Sync, null);
+    if (!game.RunUntil(() => PlayerMapParticle.i is { IsSwaying: true }, 120))
+    {
+        throw new InvalidOperationException("The map did not open.");
+    }
+    game.StepSeconds(2f);
+    var changes = new DrawChanges();
+    changes.Update(game.DrawList!.Commands, screen);
+    var frames = new List<(DrawList, IReadOnlyList<RectF>)>();
+    for (int n = 0; n < 120; n++)
+    {
+        game.StepFrame();
+        var regions = changes.Update(game.DrawList!.Commands, screen);
+        if (regions.Count > 0)
+        {
+            frames.Add((Snapshot(game.DrawList), regions.ToArray()));
+        }
     }
     return frames;
 }

@@ -49,9 +49,9 @@ public sealed class Animator : Component, IFrameAnimated
     public AnimatorUpdateMode UpdateMode { get; set; } = AnimatorUpdateMode.Scaled;
 
     /// <summary>
-    /// Above 0, a playing clip writes its pose only when the unscaled clock passes a multiple of
-    /// this many seconds (so animators with the same interval move in the same frames); the clip's
-    /// time and events still run every frame. 0 writes the pose every frame.
+    /// Above 0, a playing clip writes its pose only when the unscaled clock enters its next step of
+    /// this many seconds (<see cref="ClockSteps"/>: what is paced alike moves in the same frames); the clip's
+    /// time and events still run every frame it is stepped. 0 writes the pose every frame.
     /// </summary>
     public float PoseInterval { get; set; }
 
@@ -84,6 +84,27 @@ public sealed class Animator : Component, IFrameAnimated
                 return true;
             }
             return (IsPlaying && Rate() > 0f) || FindReadyTransition() != null;
+        }
+    }
+
+    /// <summary>
+    /// A looping clip that writes its pose at intervals, with no events and no way out of its state,
+    /// changes nothing until its next pose; any other animating one can change something every step.
+    /// </summary>
+    public double SecondsUntilChange
+    {
+        get
+        {
+            if (!IsAnimating)
+            {
+                return double.PositiveInfinity;
+            }
+            if (PoseInterval <= 0f || _state is not { } state || !Looping(state) || state.Clip.Events.Count > 0 || _fireEventsAtStart
+                || state.Transitions.Count > 0 || _controller!.AnyStateTransitions.Count > 0)
+            {
+                return 0;
+            }
+            return Math.Max(0, ClockSteps.StartOfNext(_posedStep, PoseInterval) - Time.UnscaledTime);
         }
     }
 
@@ -188,7 +209,7 @@ public sealed class Animator : Component, IFrameAnimated
         {
             return true;
         }
-        long step = (long)Math.Floor(time.UnscaledTime / PoseInterval);
+        long step = ClockSteps.Of(time.UnscaledTime, PoseInterval);
         if (step == _posedStep)
         {
             return false;

@@ -4,5 +4,12 @@ namespace Engine;
 public interface IFrameAnimated
 {
     bool IsAnimating { get; }
+
+    /// <summary>
+    /// Seconds of unscaled time until a step can change the picture: 0 while every step can, infinity
+    /// when none will. One that changes it only now and then lets a host sleep in between.
+    /// </summary>
+    double SecondsUntilChange => IsAnimating ? 0 : double.PositiveInfinity;
+
     void Animate(Clock time);
 }

@@ -106,11 +106,22 @@ public sealed class World
     /// </summary>
     public double SecondsUntilWork()
     {
-        if (NeedsRedraw || Time.FrameCount - LastBusyFrame < SettleFrames || HasQueuedWork || IsAnimating)
+        if (NeedsRedraw || Time.FrameCount - LastBusyFrame < SettleFrames || HasQueuedWork)
         {
             return 0;
         }
         double soonest = Routines.SecondsUntilDue(Time.TimeScale);
+        foreach (var (owner, a) in _animated)
+        {
+            if (owner.IsActiveAndEnabled)
+            {
+                soonest = Math.Min(soonest, a.SecondsUntilChange);
+            }
+            if (soonest <= 0)
+            {
+                return 0;
+            }
+        }
         foreach (var c in _active)
         {
             soonest = Math.Min(soonest, c.SecondsUntilStep);
@@ -378,7 +389,8 @@ public sealed class World
             try
             {
                 a.Animate(Time);
-                if (a.IsAnimating)
+                // One that changes the picture only now and then marks the change itself when it makes it.
+                if (a.SecondsUntilChange <= 0)
                 {
                     MarkVisualChange();
                 }

@@ -6,7 +6,8 @@ namespace Engine;
 /// Finds the parts of the screen a new draw list changes against the one drawn before, so a host
 /// that keeps its last picture redraws only those. Commands are matched by position in the list:
 /// the common run at the start and at the end are unchanged; in between, equal-length stretches are
-/// compared command by command, and otherwise every command there counts as changed. The changed
+/// compared command by command, and stretches of different lengths as if the commands one has more
+/// went in at the one place that leaves the most commands matched. The changed
 /// commands' bounds, before and after, are merged into a few rectangles. A text's bounds leave room
 /// for any glyph, unless the host that draws it tells the pixels it covers.
 /// </summary>
@@ -17,6 +18,7 @@ public sealed class DrawChanges
 
     private readonly List<DrawCommand> _last = new(512);
     private readonly List<RectF> _regions = new(MaxRegions * 4);
+    private readonly List<int> _equalAfter = new(512);
     private readonly Func<DrawCommand, RectF?>? _textPixels;
     private bool _hasLast;
 
@@ -71,34 +73,81 @@ public sealed class DrawChanges
         {
             end++;
         }
-        if (oldCount - end - start == newCount - end - start)
+        int oldEnd = oldCount - end, newEnd = newCount - end;
+        int shift = newEnd - oldEnd;
+        int split = shift == 0 ? oldEnd : BestSplit(commands, start, oldEnd, newEnd);
+        // Before the split the lists are compared command by command, after it with the commands only
+        // one list has in between: a path that gained a dash keeps the tiles drawn after it.
+        for (int i = start; i < split; i++)
         {
-            for (int i = start; i < newCount - end; i++)
-            {
-                if (Same(_last[i], commands[i]))
-                {
-                    continue;
-                }
-                if (OnlyTheHoleMoved(_last[i], commands[i]))
-                {
-                    // The rest of the veil is the same fill: only the pixels of both holes change.
-                    Add(_last[i].Hole.Grow(1), screen);
-                    Add(commands[i].Hole.Grow(1), screen);
-                    continue;
-                }
-                Add(Changed(_last[i]), screen);
-                Add(Changed(commands[i]), screen);
-            }
-            return;
+            AddPair(_last[i], commands[i], screen);
         }
-        for (int i = start; i < oldCount - end; i++)
+        int gap = Math.Max(0, -shift);
+        for (int i = split; i < split + gap; i++)
         {
             Add(Changed(_last[i]), screen);
         }
-        for (int i = start; i < newCount - end; i++)
+        for (int i = split; i < split + Math.Max(0, shift); i++)
         {
             Add(Changed(commands[i]), screen);
         }
+        for (int i = split + gap; i < oldEnd; i++)
+        {
+            AddPair(_last[i], commands[i + shift], screen);
+        }
+    }
+
+    /// <summary>
+    /// Where the commands one list has more than the other most likely went in, within the stretches
+    /// between the common start and end: the place that leaves the most commands equal when those before
+    /// it are compared at the same place and those after it shifted by the difference in length.
+    /// </summary>
+    private int BestSplit(IReadOnlyList<DrawCommand> commands, int start, int oldEnd, int newEnd)
+    {
+        int shift = newEnd - oldEnd;
+        int gap = Math.Max(0, -shift);
+        int last = Math.Min(oldEnd, newEnd);
+        // Equal pairs after each place, compared shifted; then the running count of equal pairs before it.
+        _equalAfter.Clear();
+        for (int i = 0; i <= oldEnd - start; i++)
+        {
+            _equalAfter.Add(0);
+        }
+        for (int i = oldEnd - 1; i >= start + gap; i--)
+        {
+            _equalAfter[i - start] = _equalAfter[i + 1 - start] + (Same(_last[i], commands[i + shift]) ? 1 : 0);
+        }
+        int best = start, bestEqual = -1, before = 0;
+        for (int k = start; k <= last; k++)
+        {
+            int equal = before + (k + gap <= oldEnd ? _equalAfter[k + gap - start] : 0);
+            if (equal > bestEqual)
+            {
+                (best, bestEqual) = (k, equal);
+            }
+            if (k < last && Same(_last[k], commands[k]))
+            {
+                before++;
+            }
+        }
+        return best;
+    }
+
+    private void AddPair(in DrawCommand before, in DrawCommand after, RectF screen)
+    {
+        if (Same(before, after))
+        {
+            return;
+        }
+        if (OnlyTheHoleMoved(before, after))
+        {
+            // The rest of the veil is the same fill: only the pixels of both holes change.
+            Add(before.Hole.Grow(1), screen);
+            Add(after.Hole.Grow(1), screen);
+            return;
+        }
+        Add(Changed(before), screen);
+        Add(Changed(after), screen);
     }
 
     private RectF? Changed(in DrawCommand c) => c.Kind == DrawKind.Text && _textPixels != null ? _textPixels(c) : Bounds(c);

@@ -14,6 +14,9 @@ public sealed class RoutineHandle
     internal float Elapsed;
     internal int FramesLeft;
 
+    /// <summary>The step of the unscaled clock a clock-step wait was set in.</summary>
+    internal long ArmedStep;
+
     /// <summary>The frame whose routine step set the current wait, or -1 when it was set between frames.</summary>
     internal long ArmedInFrame = -1;
     internal bool Stepping;

@@ -71,9 +71,10 @@ public sealed class Routines
     internal double SecondsUntilDue(float timeScale)
     {
         double soonest = double.PositiveInfinity;
+        double now = _world.Time.UnscaledTime;
         foreach (var h in _running)
         {
-            soonest = Math.Min(soonest, SecondsUntilDue(h, timeScale));
+            soonest = Math.Min(soonest, SecondsUntilDue(h, timeScale, now));
             if (soonest <= 0)
             {
                 return 0;
@@ -82,11 +83,13 @@ public sealed class Routines
         return soonest;
     }
 
-    private static double SecondsUntilDue(RoutineHandle h, float timeScale)
+    private static double SecondsUntilDue(RoutineHandle h, float timeScale, double now)
     {
         var w = h.Current;
         switch (w.Kind)
         {
+            case Wait.WaitKind.ClockStep:
+                return Math.Max(0, ClockSteps.StartOfNext(h.ArmedStep, w.Amount) - now);
             case Wait.WaitKind.Seconds:
                 return timeScale > 0 ? Math.Max(0, w.Amount - TimeTolerance - h.Elapsed) / timeScale : double.PositiveInfinity;
             case Wait.WaitKind.RealSeconds:
@@ -135,7 +138,7 @@ public sealed class Routines
     {
         try
         {
-            return IsReady(h, endOfFrame, scaledDelta, realDelta);
+            return IsReady(h, endOfFrame, scaledDelta, realDelta, _world.Time.UnscaledTime);
         }
         catch (Exception ex)
         {
@@ -145,7 +148,7 @@ public sealed class Routines
         }
     }
 
-    private static bool IsReady(RoutineHandle h, bool endOfFrame, float scaledDelta, float realDelta)
+    private static bool IsReady(RoutineHandle h, bool endOfFrame, float scaledDelta, float realDelta, double now)
     {
         var w = h.Current;
         if (w.Kind == Wait.WaitKind.EndOfFrame)
@@ -168,6 +171,8 @@ public sealed class Routines
             case Wait.WaitKind.RealSeconds:
                 h.Elapsed += realDelta;
                 return h.Elapsed >= w.Amount - TimeTolerance;
+            case Wait.WaitKind.ClockStep:
+                return ClockSteps.Of(now, w.Amount) > h.ArmedStep;
             case Wait.WaitKind.Until:
                 return w.Condition!();
             case Wait.WaitKind.UntilLookingAtLeastEvery:
@@ -225,6 +230,7 @@ public sealed class Routines
                 h.ArmedInFrame = _world.InFrame ? _world.Time.FrameCount : -1;
                 h.Elapsed = 0;
                 h.FramesLeft = (int)wait.Amount;
+                h.ArmedStep = wait.Kind == Wait.WaitKind.ClockStep && wait.Amount > 0 ? ClockSteps.Of(_world.Time.UnscaledTime, wait.Amount) : 0;
                 bool satisfied;
                 try
                 {
@@ -254,7 +260,7 @@ public sealed class Routines
         Wait.WaitKind.Until or Wait.WaitKind.UntilLookingAtLeastEvery => wait.Condition!(),
         Wait.WaitKind.While => !wait.Condition!(),
         Wait.WaitKind.Handle => wait.Other!.IsFinished,
-        Wait.WaitKind.Seconds or Wait.WaitKind.RealSeconds or Wait.WaitKind.Frames => wait.Amount <= 0,
+        Wait.WaitKind.Seconds or Wait.WaitKind.RealSeconds or Wait.WaitKind.Frames or Wait.WaitKind.ClockStep => wait.Amount <= 0,
         _ => false,
     };
 

@@ -15,6 +15,7 @@ public readonly struct Wait
         While,
         Routine,
         Handle,
+        ClockStep,
     }
 
     internal WaitKind Kind { get; init; }
@@ -32,6 +33,12 @@ public readonly struct Wait
 
     /// <summary>Seconds of real time, unaffected by the time scale.</summary>
     public static Wait RealSeconds(float seconds) => new() { Kind = WaitKind.RealSeconds, Amount = seconds };
+
+    /// <summary>
+    /// Until the unscaled clock enters its next step of <paramref name="interval"/> seconds
+    /// (<see cref="ClockSteps"/>): every routine and animator paced by that length moves in that frame.
+    /// </summary>
+    public static Wait NextClockStep(float interval) => new() { Kind = WaitKind.ClockStep, Amount = interval };
 
     public static Wait Until(Func<bool> condition) => new() { Kind = WaitKind.Until, Condition = condition };
     /// <summary>

@@ -279,6 +279,38 @@ public sealed class AnimatorTests
         Assert.InRange(panel.Rect.Rotation, degreesNow - 30f * interval - 0.01f, degreesNow + 0.01f);
     }
 
+    [Theory]
+    [InlineData(0.25f, "", true)]
+    [InlineData(0f, "", false)]
+    [InlineData(0.25f, "event", false)]
+    [InlineData(0.25f, "transition", false)]
+    public void A_looping_clip_posed_at_intervals_changes_nothing_until_its_next_pose_unless_an_event_or_a_way_out_may_come(
+        float interval, string more, bool sleeps)
+    {
+        var controller = new AnimatorController().AddTrigger("go");
+        var clip = new AnimationClip("Spin", 3f, loop: true).Animate("Panel", AnimatedProperty.Rotation, false, (0f, 0f), (3f, 90f));
+        if (more == "event")
+        {
+            clip.AddEvent(1f, "OnOpened");
+        }
+        var spin = controller.AddState("Spin", clip);
+        if (more == "transition")
+        {
+            controller.AddEmptyState("Rest");
+            spin.AddTransition("Rest").WhenTrigger("go");
+        }
+        var (world, animator, _) = Build(controller);
+        using var _ = world;
+        animator.PoseInterval = interval;
+        world.Frames(7);
+
+        double time = world.World.Time.UnscaledTime;
+        double untilNextPose = interval > 0 ? ClockSteps.StartOfNext(ClockSteps.Of(time, interval), interval) - time : 0;
+        Assert.Equal(sleeps ? untilNextPose : 0, animator.SecondsUntilChange, 6);
+        animator.Enabled = false;
+        Assert.Equal(double.PositiveInfinity, animator.SecondsUntilChange);
+    }
+
     [Fact]
     public void A_clip_with_a_pose_interval_still_ends_on_its_last_pose()
     {

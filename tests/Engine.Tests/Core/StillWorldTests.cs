@@ -128,6 +128,53 @@ public sealed class StillWorldTests : IDisposable
     }
 
     [Fact]
+    public void A_clock_step_wait_and_an_animator_paced_alike_move_in_the_same_frames_and_the_world_sleeps_between()
+    {
+        const float interval = 0.25f;
+        var panel = _root.AddChild("Panel");
+        var controller = new AnimatorController();
+        controller.AddState("Spin", new AnimationClip("Spin", 3f, loop: true)
+            .Animate("Panel", AnimatedProperty.Rotation, false, (0f, 0f), (3f, 90f)));
+        _root.AddComponent<Animator>(a =>
+        {
+            a.Controller = controller;
+            a.PoseInterval = interval;
+        });
+        var resumed = new List<long>();
+        IEnumerator<Wait> Paced()
+        {
+            while (true)
+            {
+                yield return Wait.NextClockStep(interval);
+                resumed.Add(World.Time.FrameCount);
+            }
+        }
+        _root.AddComponent<Quiet>().StartRoutine(Paced());
+        Settle();
+        resumed.Clear();
+        var posed = new List<long>();
+        int asleep = 0;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            float before = panel.Rect.Rotation;
+            _world.Host.StepFrame();
+            if (panel.Rect.Rotation != before)
+            {
+                posed.Add(World.Time.FrameCount);
+            }
+            double idle = World.SecondsUntilWork();
+            double toNextStep = ClockSteps.StartOfNext(ClockSteps.Of(World.Time.UnscaledTime, interval), interval) - World.Time.UnscaledTime;
+            Assert.True(idle <= toNextStep + 1e-9, $"the world would sleep {idle} s, past the next step in {toNextStep} s");
+            asleep += idle > 0 ? 1 : 0;
+        }
+
+        Assert.Equal(8, posed.Count);
+        Assert.Equal(posed, resumed);
+        // Each step keeps the world awake for the frames a busy frame settles in, and no longer.
+        Assert.InRange(asleep, 120 - 8 * 4, 120 - 8 * 3);
+    }
+
+    [Fact]
     public void Input_a_tween_or_a_queued_callback_keeps_the_world_busy_and_it_settles_afterwards()
     {
         _root.AddComponent<Quiet>();

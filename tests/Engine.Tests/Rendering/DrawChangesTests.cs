@@ -143,6 +143,50 @@ public sealed class DrawChangesTests
         Assert.DoesNotContain(Screen, regions);
     }
 
+    private static readonly RectF[] Tiles = [new(300, 200, 100, 100), new(300, 400, 100, 100), new(300, 600, 100, 100)];
+
+    /// <summary>A dashed path of so many dashes crawled so far, the tiles drawn over it, and a marker over them.</summary>
+    private static DrawList Map(int dashes, float crawl, float markerX)
+    {
+        var list = new DrawList();
+        list.Rect(Screen, Color.White);
+        for (int d = 0; d < dashes; d++)
+        {
+            list.Line(new Vector2(20, 100 + d * 20 + crawl), new Vector2(20, 110 + d * 20 + crawl), 4, Grey);
+        }
+        foreach (var tile in Tiles)
+        {
+            list.RoundedRect(tile.Grow(2), 12, new Color(0, 0, 0, 0.1f));
+            list.RoundedRect(tile, 12, Color.White);
+            list.Text(new RectF(tile.X + 40, tile.Y + 30, 20, 30), "3", FontStyle.Bold, 30, Color.Black);
+        }
+        list.RoundedRect(new RectF(markerX, 800, 40, 40), 20, Grey);
+        return list;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(-1)]
+    [InlineData(-3)]
+    public void A_stretch_that_gained_or_lost_commands_keeps_the_equal_ones_after_it_out_of_the_redraw(int more)
+    {
+        var before = Map(12, 0, 100);
+        var after = Map(12 + more, 4, 104);
+        var regions = Changes(before, after);
+
+        foreach (var tile in Tiles)
+        {
+            Assert.DoesNotContain(regions, r => r.Overlaps(tile.Grow(-4)));
+        }
+        foreach (var dash in before.Commands.Concat(after.Commands).Where(c => c.Kind == DrawKind.Line))
+        {
+            Assert.True(Covers(regions, new RectF(dash.From.X - 2, dash.From.Y - 2, 4, dash.To.Y - dash.From.Y + 4)), $"the dash at {dash.From} is not redrawn");
+        }
+        Assert.True(Covers(regions, new RectF(100, 800, 44, 40)));
+    }
+
     [Fact]
     public void A_veil_whose_hole_pulses_redraws_only_round_the_hole_before_and_after()
     {

@@ -83,15 +83,14 @@ public sealed class MapLineAnimated : Component
     {
         var steps = MapIdleStep.For(World);
         steps.MarkDrawn(Time.UnscaledTime);
-        float pending = 0f;
+        double movedAt = Time.UnscaledTime;
         while (Node.ActiveInHierarchy && Animate)
         {
-            yield return Wait.NextFrame;
-            pending += Time.UnscaledDeltaTime;
+            yield return steps.Next();
             if (steps.Due(Time.UnscaledTime))
             {
-                offset = Advance(offset, rate, pending, cycle);
-                pending = 0f;
+                offset = Advance(offset, rate, (float)(Time.UnscaledTime - movedAt), cycle);
+                movedAt = Time.UnscaledTime;
                 widget.Rebuild();
             }
         }

@@ -6,12 +6,13 @@ namespace Sudoku.LevelsMenu.Map;
 /// When the map's idle animations (the crawling path, the marker's sway, the decorations) move. With a
 /// graphics card they move every frame. With a software renderer every move redraws what it covers on
 /// the CPU, so there they move only when the unscaled clock passes a multiple of
-/// <see cref="SoftwareInterval"/>, all in the same frames, and a map at rest stays cheap.
+/// <see cref="SoftwareInterval"/>, all in the same frames, and wait in between: a map at rest draws
+/// and steps only then.
 /// </summary>
 public sealed class MapIdleStep
 {
     /// <summary>Seconds between the moves a software renderer draws.</summary>
-    public const float SoftwareInterval = 1f / 12f;
+    public const float SoftwareInterval = 1f / 6f;
 
     private readonly float _interval;
     private long _drawn = long.MinValue;
@@ -34,7 +35,7 @@ public sealed class MapIdleStep
         {
             return true;
         }
-        long step = StepOf(unscaledSeconds);
+        long step = ClockSteps.Of(unscaledSeconds, _interval);
         if (step == _drawn)
         {
             return false;
@@ -43,14 +44,15 @@ public sealed class MapIdleStep
         return true;
     }
 
+    /// <summary>The wait until the animation's next move: the next frame, or the next step, which the window's loop may sleep until.</summary>
+    public Wait Next() => _interval <= 0f ? Wait.NextFrame : Wait.NextClockStep(_interval);
+
     /// <summary>Counts the step of this moment as drawn: the animation as it stands shows it.</summary>
     public void MarkDrawn(double unscaledSeconds)
     {
         if (_interval > 0f)
         {
-            _drawn = StepOf(unscaledSeconds);
+            _drawn = ClockSteps.Of(unscaledSeconds, _interval);
         }
     }
-
-    private long StepOf(double unscaledSeconds) => (long)Math.Floor(unscaledSeconds / _interval);
 }

@@ -206,8 +206,9 @@ public sealed class PlayerMapParticle : Component
                 var x = goingRight ? Vector2.Lerp(left, right, IdleCurve.Evaluate(counter)) : Vector2.Lerp(right, left, IdleCurve.Evaluate(counter));
                 SetPosition(new Vector2(x.X, x.Y + (UpDownCurve.Evaluate(counter) - 5f) * 0.1f));
             }
-            yield return Wait.NextFrame;
-            counter += Time.DeltaTime * idleSpeed;
+            double swayedAt = Time.Time;
+            yield return steps.Next();
+            counter += (float)(Time.Time - swayedAt) * idleSpeed;
             if (counter > 1f)
             {
                 counter = 0f;

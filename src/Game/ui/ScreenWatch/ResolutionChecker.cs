@@ -16,6 +16,9 @@ public enum Orientation
 /// </summary>
 public sealed class ResolutionChecker : Component
 {
+    /// <summary>The longest a still screen sleeps between looks at its size, in seconds of real time.</summary>
+    private const float LookEvery = 1f;
+
     public bool AvoidFirstCheck;
     public Orientation ScreenOrientation = Orientation.Portrait;
 
@@ -76,7 +79,8 @@ public sealed class ResolutionChecker : Component
         resCheck = (screen.Width, screen.Height);
         while (true)
         {
-            yield return Wait.Until(() => !Approximately(screen.Width, resCheck.Width) || !Approximately(screen.Height, resCheck.Height));
+            // A resize wakes the window's loop, so a still screen need not step its frames to look.
+            yield return Wait.Until(() => !Approximately(screen.Width, resCheck.Width) || !Approximately(screen.Height, resCheck.Height), LookEvery);
             resCheck = (screen.Width, screen.Height);
             Fire();
         }

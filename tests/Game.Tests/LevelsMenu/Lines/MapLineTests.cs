@@ -215,7 +215,7 @@ public sealed class MapLineTests
 
     [Theory]
     [InlineData(RendererKind.Hardware, 120)]
-    [InlineData(RendererKind.Software, 24)]
+    [InlineData(RendererKind.Software, 12)]
     public void The_crawl_moves_its_drawn_offset_as_often_as_the_renderer_affords_and_keeps_its_speed(RendererKind renderer, int moves)
     {
         var (world, crawl) = Crawling(2f, AnimateLine2DDirection.Forward);
@@ -245,7 +245,7 @@ public sealed class MapLineTests
 
     [Theory]
     [InlineData(RendererKind.Hardware, 230, 240)]
-    [InlineData(RendererKind.Software, 44, 49)]
+    [InlineData(RendererKind.Software, 22, 25)]
     public void The_map_at_rest_changes_its_picture_as_often_as_the_renderer_affords(RendererKind renderer, int least, int most)
     {
         using var game = MapDriver.OnMap(platform => platform.Screen.Renderer = renderer);
