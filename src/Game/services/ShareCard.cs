@@ -22,5 +22,5 @@ public sealed class ShareCard : Component
     public void Close() => Panel?.SetActive(false);
 
     /// <summary>Opens the data folder, where the pictures go, and no other.</summary>
-    public void OpenFolder() => World.Platform.OpenFolder(World.Platform.Folders.PersistentDataPath);
+    public void OpenFolder() => ExternalOpen.Folder(World, World.Platform.Folders.PersistentDataPath);
 }
