@@ -1,3 +1,4 @@
+using Engine;
 using Sudoku.Core;
 
 namespace Sudoku.LevelsMenu;
@@ -10,6 +11,10 @@ public delegate void QuestGateClickedHandler(int Tile);
 /// </summary>
 public abstract class MenuLevelQuestSlate_Template : MapPiece
 {
+    public Image? TileImage;
+    public Color TileCompletedImg;
+    public Color TileUncompletedImg;
+    public Color TileHiddenImg;
 
     public event QuestGateClickedHandler? OnTileClicked;
 
