@@ -3,8 +3,12 @@ using Sudoku.Core;
 using Sudoku.Game.Flow;
 using Sudoku.Game.Loading;
 using Sudoku.Scenes;
-using Sudoku.Services;
-using Sudoku.Tests.Services;
+using Sudoku.Services.Ads;
+using Sudoku.Services.Bridge;
+using Sudoku.Services.GameServices;
+using Sudoku.Services.Tracking;
+using Sudoku.Tests.Services.Bridge;
+using Sudoku.Tests.Services.GameServices;
 using Sudoku.Tests.TestSupport;
 using Sudoku.UI.PopUps;
 
