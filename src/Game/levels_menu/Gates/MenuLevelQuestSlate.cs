@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine;
 using Sudoku.Core;
 
 namespace Sudoku.LevelsMenu.Gates;
@@ -7,11 +6,6 @@ namespace Sudoku.LevelsMenu.Gates;
 /// <inheritdoc cref="MenuLevelQuestSlate_Template"/>
 public sealed class MenuLevelQuestSlate : MenuLevelQuestSlate_Template
 {
-    public Image? TileImage;
-    public Color TileCompletedImg;
-    public Color TileUncompletedImg;
-    public Color TileHiddenImg;
-
     public const string StarsKey = "<MAP_GATE_STARS>";
     public const string LockedKey = "<MAP_GATE_LOCKED>";
 
