@@ -1,7 +1,8 @@
 using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Loading;
-using Sudoku.Services;
+using Sudoku.Services.Bridge;
+using Sudoku.Services.Tracking;
 
 namespace Sudoku.Game.Flow;
 

@@ -1,7 +1,7 @@
 using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Loading;
-using Sudoku.Services;
+using Sudoku.Services.Ads;
 using Sudoku.UI.Notices;
 using Sudoku.UI.PopUps;
 using Sudoku.UI.Sound;

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
 using Sudoku.Core;
-using Sudoku.LevelsMenu;
+using Sudoku.LevelsMenu.Gates;
+using Sudoku.LevelsMenu.Map;
+using Sudoku.LevelsMenu.Scroll;
+using Sudoku.LevelsMenu.Tiles;
 using Sudoku.UI.Buttons;
 using Sudoku.UI.Widgets;
 
