@@ -62,7 +62,7 @@ public abstract partial class GameFlow_Template
             return;
         }
         SoundSystem.i?.InitializeVolumes(RunOptions.Current.SoundVolume ?? Profile!.Settings.MasterSoundVolume, Profile!.Settings.MasterMusicVolume);
-        AdManager.i?.Initialize();
+        AdManager_Template.i?.Initialize();
         Node.AddComponent<SessionAutosave>(autosave => autosave.Session = () => CurrentSession);
         ShowIfSavesOff();
         animationFinished = false;

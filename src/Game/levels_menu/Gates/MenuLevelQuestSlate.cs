@@ -1,4 +1,3 @@
-using Engine;
 using Sudoku.Core;
 
 namespace Sudoku.LevelsMenu.Gates;
@@ -6,11 +5,6 @@ namespace Sudoku.LevelsMenu.Gates;
 /// <inheritdoc cref="MenuLevelQuestSlate_Template"/>
 public sealed class MenuLevelQuestSlate : MenuLevelQuestSlate_Template
 {
-    public Image? TileImage;
-    public Color TileCompletedImg;
-    public Color TileUncompletedImg;
-    public Color TileHiddenImg;
-
     public QuestStateEnum ShownState { get; private set; }
 
     public override void InitializeTileState(MenuLevelQuestState tileState, int numberOfCompletedLevels, Quest? quest)

@@ -12,6 +12,10 @@ public sealed class GPGSManager : GPGSManager_Template
 
     public readonly Dictionary<string, string> achivementsAndLeaderboards = new(StringComparer.Ordinal);
 
+    public static new GPGSManager? i => GPGSManager_Template.i as GPGSManager;
+
+    public static new GPGSManager? instance => i;
+
     protected override void Start()
     {
         foreach ((string key, string id) in GPGSIds.All)

@@ -1,3 +1,4 @@
+using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Flow;
 using Sudoku.LevelsMenu.Gates;
@@ -5,6 +6,7 @@ using Sudoku.LevelsMenu.LevelPanel;
 using Sudoku.LevelsMenu.Map;
 using Sudoku.Scenes;
 using Sudoku.Tests.Game.Flow;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Tests.LevelsMenu.Tiles;
 
@@ -25,6 +27,48 @@ public sealed class TilesAndPanelTests
         Assert.Equal(clickable, tile.Interactable);
         Assert.Equal((TileStateEnum.Unlocked, 2, true), (game.Tile(2).Face!.ShownState, game.Tile(2).Face!.GoldStars, game.Tile(2).Interactable));
         Assert.Equal((TileStateEnum.Locked, false), (game.Tile(3).Face!.ShownState, game.Tile(3).Interactable));
+    }
+
+    private static readonly Dictionary<string, Color> Pictures = new()
+    {
+        ["beaten"] = Color.Hex("#FFD700"),
+        ["locked"] = Color.Hex("#808080"),
+        ["open 0"] = Color.Hex("#FF0000"),
+        ["open 1"] = Color.Hex("#00FF00"),
+    };
+
+    // A completed count past the open pictures keeps the last one.
+    [Theory]
+    [InlineData(TileStateEnum.Beated, 5, "beaten")]
+    [InlineData(TileStateEnum.Locked, 0, "locked")]
+    [InlineData(TileStateEnum.Unlocked, 0, "open 0")]
+    [InlineData(TileStateEnum.Unlocked, 1, "open 1")]
+    [InlineData(TileStateEnum.Unlocked, 4, "open 1")]
+    public void A_tile_shows_the_picture_of_its_state_and_completed_levels(TileStateEnum state, int completed, string picture)
+    {
+        using var game = MapDriver.OnMap();
+        var tile = game.Tile(2);
+        tile.TileBeatedImg = Pictures["beaten"];
+        tile.TileLockedImg = Pictures["locked"];
+        tile.TileUnlockedImgs = [Pictures["open 0"], Pictures["open 1"]];
+        var shown = new TileState(2, state);
+        for (int level = 6; level <= 10; level++)
+        {
+            shown.LevelsState_Dictionary[level] = new LevelState(level, level - 6 < completed ? LevelStateEnum.Beated : LevelStateEnum.Unlocked, 0f);
+        }
+
+        tile.Force_Initialize(shown);
+
+        Assert.Equal(Pictures[picture], tile.TileImage!.Color);
+    }
+
+    [Fact]
+    public void On_the_shipped_map_an_open_tile_is_a_white_card_and_a_locked_one_grey()
+    {
+        using var game = MapDriver.OnMap(MapDriver.WonLevels(Levels(1, 7)));
+        Assert.Equal(Palette.Card, game.Tile(1).TileImage!.Color);
+        Assert.Equal(Palette.Card, game.Tile(2).TileImage!.Color);
+        Assert.Equal(Palette.Disabled, game.Tile(3).TileImage!.Color);
     }
 
     [Fact]
