@@ -2,7 +2,10 @@ using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Board;
 using Sudoku.Game.Flow;
-using Sudoku.Services;
+using Sudoku.Services.Ads;
+using Sudoku.Services.GameServices;
+using Sudoku.Services.Links;
+using Sudoku.Services.Tracking;
 using Sudoku.UI.PopUps;
 using Sudoku.UI.Sound;
 using Sudoku.UI.Toasts;
@@ -30,6 +33,7 @@ public sealed class GameController : GameController_Template, ILevelUnderTest
     public bool BackToExit_firstClick;
 
     private LevelSession? _rewardedSession;
+    private readonly ScreenToast _backToExitToast = new();
 
     /// <summary>The session's redo position.</summary>
     public int RemakeAction
@@ -66,6 +70,12 @@ public sealed class GameController : GameController_Template, ILevelUnderTest
         {
             session.NewSession = false;
         }
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _backToExitToast.End();
     }
 
     protected override void OnDestroy() => SingletonResolve.Forget(this);
@@ -234,7 +244,7 @@ public sealed class GameController : GameController_Template, ILevelUnderTest
         }
         BackToExit_firstClick = true;
         StartRoutine(ClearBackToExit());
-        Toast.ShowToast(Localization.TranslateNoError("<BACKTOEXIT>"));
+        _backToExitToast.Show(Localization.TranslateNoError("<BACKTOEXIT>"));
     }
 
     private IEnumerator<Wait> ClearBackToExit()
