@@ -1,4 +1,5 @@
 using Engine;
+using Sudoku.Services.Links;
 
 namespace Sudoku.Services.Share;
 

@@ -1,4 +1,4 @@
-using Sudoku.Services;
+using Sudoku.Services.GameServices;
 using Sudoku.UI.PopUps;
 
 namespace Sudoku.Tests.Game.Level;

@@ -2,7 +2,7 @@ using Engine;
 using Sudoku.Core;
 using Sudoku.UI.Toasts;
 
-namespace Sudoku.Services;
+namespace Sudoku.Services.Links;
 
 /// <summary>
 /// Hands a web page or a folder to the desktop. When no program opens it (none could be started, or the

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Sudoku.Tests.Services;
+namespace Sudoku.Tests.Services.Links;
 
 /// <summary>A desktop opener for pages and folders that opens, cannot start a program, or starts one that fails a moment later on another thread.</summary>
 public sealed class StandInOpener(StandInOpener.Outcome outcome) : IUrlOpener, IFolderOpener
