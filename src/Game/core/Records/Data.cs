@@ -46,7 +46,7 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
 
     /// <summary>
     /// Writes the twin and then the record's file, each as a new file flushed to the disk and renamed
-    /// over the old one; true when both copies now hold this record.
+    /// over the old one, each on its own; true when at least one copy now holds this record.
     /// </summary>
     public bool TrySave()
     {
@@ -62,13 +62,7 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
                 CoreServices.LogError($"DATA: {SAVE_FILE} could not be encrypted; it was not saved.");
                 return false;
             }
-            SaveFiles.Write(TwinPath, FilePath, cipherText);
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            CoreServices.LogError($"DATA: saving {SAVE_FILE} failed: {ex.Message}");
-            return false;
+            return SaveFiles.Write(TwinPath, FilePath, cipherText, Report());
         }
         finally
         {
@@ -93,9 +87,18 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
             CoreServices.LogError($"DATA: {SAVE_FILE} could not be encrypted; it was not saved.");
             return null;
         }
-        PlatformLog? log = CoreServices.Platform?.Log;
-        SaveFiles.WriteLater(TwinPath, FilePath, cipherText, message => log?.Error(message));
+        SaveFiles.WriteLater(TwinPath, FilePath, cipherText, Report());
         return text;
+    }
+
+    /// <summary>
+    /// Reports to this run's log and, on its main thread, to game flow, from whichever thread writes.
+    /// </summary>
+    private static SaveReport Report()
+    {
+        PlatformLog? log = CoreServices.Platform?.Log;
+        MainThreadQueue? mainThread = World.HasCurrent ? World.Current.MainThread : null;
+        return new SaveReport(message => log?.Error(message), () => mainThread?.Post(() => CoreContext.Current?.SavingFailed()));
     }
 
     /// <summary>Deletes both copies (a failure is logged); a background write of the record that has not started is dropped.</summary>

@@ -102,6 +102,16 @@ public abstract partial class GameFlow_Template
         SavesOffNotice.Show(scene, SafetyTexts.SavesOff(off));
     }
 
+    /// <summary>A save that wrote neither copy is told on the card a folder that cannot be written shows, unless that card is up.</summary>
+    private void ShowSavingFailed()
+    {
+        World.Log.Error("GameFlow: saving failed; the player is told");
+        if (Node.Scene is { } scene && !World.TryFindNode(SavesOffNotice.RootName, out _))
+        {
+            SavesOffNotice.Show(scene, SafetyTexts.SavesOffFolder);
+        }
+    }
+
     /// <summary>The hand-over to the first screen; a failure there shows the error screen too.</summary>
     private void FinishSplashOrFail()
     {
