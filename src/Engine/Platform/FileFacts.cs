@@ -27,6 +27,12 @@ public readonly record struct FileFacts(FileKind Kind, long Size)
     /// <summary>The entry at the path itself: a link is <see cref="FileKind.SymbolicLink"/>, whatever it points to.</summary>
     public static FileFacts OfEntry(string path) => OperatingSystem.IsLinux() ? Posix.Facts(path, followLinks: false) : Portable(path, followLinks: false);
 
+    /// <summary>
+    /// Whether the path names a regular file (through links): the only kind an installed file or a save is
+    /// read from, since a pipe waits for a writer and a device never ends.
+    /// </summary>
+    public static bool IsRegularFile(string path) => Of(path).Kind == FileKind.Regular;
+
     /// <summary>How the kind reads in a log line ("a pipe", "a device", ...).</summary>
     public string Described => Kind switch
     {

@@ -129,12 +129,7 @@ public class FileStore
     public string KeepAside(string path)
     {
         FileFacts facts = FileFacts.OfEntry(path);
-        string stamp = KeptAsideEnding + DateTime.UtcNow.ToString("yyyyMMddTHHmmssfffZ", CultureInfo.InvariantCulture);
-        string aside = path + stamp;
-        for (int n = 2; FileFacts.OfEntry(aside).Kind != FileKind.Missing; n++)
-        {
-            aside = path + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        }
+        string aside = AsideName(path);
         if (facts.Kind == FileKind.Directory)
         {
             Directory.Move(path, aside);
@@ -144,6 +139,18 @@ public class FileStore
             Move(path, aside);
         }
         Log?.Error($"FILES: '{path}' was {facts.Described}, not a regular file the game made; it is kept as '{Path.GetFileName(aside)}'.");
+        return aside;
+    }
+
+    /// <summary>A name "&lt;name&gt;.unreadable-&lt;time&gt;" beside the path that nothing stands at yet.</summary>
+    public static string AsideName(string path)
+    {
+        string stamp = KeptAsideEnding + DateTime.UtcNow.ToString("yyyyMMddTHHmmssfffZ", CultureInfo.InvariantCulture);
+        string aside = path + stamp;
+        for (int n = 2; FileFacts.OfEntry(aside).Kind != FileKind.Missing; n++)
+        {
+            aside = path + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
         return aside;
     }
 

@@ -205,6 +205,12 @@ public abstract partial class GameFlow_Template
         {
             profile = profile.Load();
         }
+        if (profile.LostEveryCopy)
+        {
+            // The game starts over from a new profile, which may replace the level in progress: its save is kept too.
+            World.Log.Error("GameFlow: no copy of the profile could be used; the level in progress is kept aside as well");
+            CurrentSession?.KeepCopiesAside();
+        }
         profile.Settings ??= new PlayerConfig();
         profile.LevelHistory ??= [];
         Profile = profile;
