@@ -13,10 +13,13 @@ internal sealed class FakeCoreContext : ICoreContext
     public int StartSessionRaised { get; private set; }
     public Action? OnStartSession { get; set; }
     public IQuestManager? QuestManager { get; set; }
+    public int SavingFailedTold { get; private set; }
 
     public void RaiseStartSession()
     {
         StartSessionRaised++;
         OnStartSession?.Invoke();
     }
+
+    public void SavingFailed() => SavingFailedTold++;
 }
