@@ -177,10 +177,8 @@ public sealed class TilesAndPanelTests
         Assert.Equal(text, MenuLevelQuestSlate.GateText(gateTile, shown.State, 7, quest));
     }
 
-    public static TheoryData<LanguageEnum> ShippedLanguages => new(ShippedLocalizationTable.ShippedLanguages);
-
     [Theory]
-    [MemberData(nameof(ShippedLanguages))]
+    [MemberData(nameof(ShippedLocalizationTable.EachLanguage), MemberType = typeof(ShippedLocalizationTable))]
     public void A_gate_writes_its_words_in_the_selected_language_from_the_text_table(LanguageEnum language)
     {
         using var world = new LocalizationWorld();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Sudoku.Core;
 using Sudoku.Meta;
+using Sudoku.Tests.Assets;
 using Sudoku.Tests.Game.Flow;
 using Sudoku.Tests.TestSupport;
 using Sudoku.UI.PopUps;
@@ -50,13 +51,7 @@ public sealed class SettingsPopUpTests
     }
 
     [Theory]
-    [InlineData(LanguageEnum.English)]
-    [InlineData(LanguageEnum.Spanish)]
-    [InlineData(LanguageEnum.French)]
-    [InlineData(LanguageEnum.German)]
-    [InlineData(LanguageEnum.Italian)]
-    [InlineData(LanguageEnum.Portuguese)]
-    [InlineData(LanguageEnum.Russian)]
+    [MemberData(nameof(ShippedLocalizationTable.EachLanguage), MemberType = typeof(ShippedLocalizationTable))]
     public void The_strip_opens_with_the_chosen_language_s_button_whole_in_view(LanguageEnum chosen)
     {
         using var game = LevelWithSettings(chosen);
