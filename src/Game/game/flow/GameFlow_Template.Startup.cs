@@ -180,7 +180,7 @@ public abstract partial class GameFlow_Template
     }
 
     /// <summary>A scene the game has that is not one of its own screens (splash, menu, loading, map).</summary>
-    private bool IsLevelScene(string name) =>
+    public bool IsLevelScene(string name) =>
         World.Scenes.Catalogue.IndexOf(name) >= 0
         && name != splashSceneName && name != menuSceneName && name != loadingSceneName && name != levelsMenuSceneName;
 

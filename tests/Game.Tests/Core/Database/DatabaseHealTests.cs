@@ -87,7 +87,7 @@ public sealed class DatabaseHealTests : IDisposable
     {
         File.Delete(_fixture.DatabasePath);
         string puzzle = FixtureDatabase.Puzzle;
-        string wrongGiven = puzzle[..81] + "1" + puzzle[82..];
+        string wrongGiven = puzzle[..81] + (char)('1' + (puzzle[0] - '0') % 9) + puzzle[82..];
         // The shipped schema refuses such rows, so the table is rebuilt without its constraints first.
         FixtureDatabase.Write(_fixture.DatabasePath, $"""
             ALTER TABLE LEVELPARAMETERS RENAME TO CHECKED;
