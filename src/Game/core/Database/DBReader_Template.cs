@@ -69,6 +69,13 @@ public abstract class DBReader_Template : IDisposable
         return reader._GetRelativeLevelAndTile(levelId);
     }
 
+    /// <summary>The id of every quest; reads no conditions, so it files nothing in the profile.</summary>
+    public static HashSet<int> GetQuestIDs()
+    {
+        using var reader = new DBReader();
+        return [.. reader.ReadInts("SELECT ID FROM QUEST")];
+    }
+
     public static Quest? GetQuestByID(int questId)
     {
         using var reader = new DBReader();

@@ -18,6 +18,10 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
     [NonStored] public bool SaveLock;
     [NonStored] public bool LoadLock;
 
+    // The file this record was read from, and what its after-read step dropped as unusable.
+    private string? _readFrom;
+    private string? _droppedWhileReading;
+
     protected Data()
         : this(saveable: true)
     {
@@ -175,6 +179,10 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
             {
                 return (T)this;
             }
+            if (chosen._droppedWhileReading is { } dropped)
+            {
+                chosen.KeepReadFileAside(dropped);
+            }
             if (!chosen.Saveable)
             {
                 CoreServices.LogWarning($"DATA: {SAVE_FILE} is marked as not saveable; changes to it will not be saved.");
@@ -205,6 +213,34 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
     /// <summary>What makes a loaded copy unusable (a null entry, a cell without a value, an id out of range), or null.</summary>
     public virtual string? FindProblem() => null;
 
+    /// <summary>
+    /// Logs what was dropped from the record as unusable and keeps a copy of the file it was read from beside it,
+    /// so the next save does not destroy the only place the dropped parts were.
+    /// </summary>
+    public void KeepReadFileAside(string dropped)
+    {
+        string? kept = null;
+        if (_readFrom is { } path && FileFacts.Of(path).Kind == FileKind.Regular)
+        {
+            try
+            {
+                kept = path + UnreadableSuffix();
+                CoreServices.Files.Copy(path, kept);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                CoreServices.LogError($"DATA: {path} could not be copied aside: {ex.Message}.");
+                kept = null;
+            }
+        }
+        string where = kept is null ? "" : $"; the file as read is kept as '{Path.GetFileName(kept)}'";
+        CoreServices.LogWarning($"DATA: {SAVE_FILE}: {dropped}{where}.");
+    }
+
+    /// <summary>Called by an after-read step that dropped parts it could not use; <see cref="Load"/> then keeps the file aside.</summary>
+    protected void DroppedWhileReading(string what) =>
+        _droppedWhileReading = _droppedWhileReading is null ? what : _droppedWhileReading + "; " + what;
+
     public virtual void BeforeWrite()
     {
     }
@@ -227,6 +263,7 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
             string text = Rijndael.Decrypt(files.ReadAllBytes(filename, SaveFiles.LargestFile), SaveCipher.Current.Key);
             T record = RecordJson.Read<T>(text);
             record.Save_Time = BinaryDate.FromBinary(record.Save_Time_Binary);
+            ((Data<T>)record)._readFrom = filename;
             problem = record.FindProblem();
             return problem is null ? record : null;
         }

@@ -53,6 +53,7 @@ public abstract partial class GameFlow_Template
         LoadProfile();
         // Opens the level database: a missing or damaged copy is made again now, not in the first level.
         _ = NumberOfLevels;
+        DropQuestsTheDatabaseLacks();
         RejectUnresumableSession();
         CheckDiscrepancy();
         InitializeLocalization();
@@ -177,6 +178,17 @@ public abstract partial class GameFlow_Template
         World.Log.Error($"GameFlow: the saved session cannot be resumed ({problem}); it is stored as aborted");
         // An aborted entry needs its level; without one the session is only dropped.
         SessionDiscard(Store: session.Parameters != null);
+    }
+
+    /// <summary>A quest of the profile that the database does not hold cannot be shown or met; it goes, and the file as read is kept.</summary>
+    private void DropQuestsTheDatabaseLacks()
+    {
+        if (Profile!.Quests.DropUnreadableQuests(DBReader.GetQuestIDs()) is not { Count: > 0 } dropped)
+        {
+            return;
+        }
+        Profile.Quests.DropUnclaimedConditions();
+        Profile.KeepReadFileAside("quests that cannot be used were dropped: " + string.Join("; ", dropped));
     }
 
     /// <summary>A scene the game has that is not one of its own screens (splash, menu, loading, map).</summary>
