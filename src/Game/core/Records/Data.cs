@@ -225,7 +225,11 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
             try
             {
                 kept = path + UnreadableSuffix();
-                CoreServices.Files.Copy(path, kept);
+                // A copy kept at this very moment already holds the file as first read.
+                if (FileFacts.Of(kept).Kind == FileKind.Missing)
+                {
+                    CoreServices.Files.Copy(path, kept);
+                }
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
