@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sudoku.LevelsMenu;
+using Sudoku.LevelsMenu.Scroll;
 
 namespace Bench.LevelsMenu;
 

@@ -2,7 +2,8 @@ using Engine;
 using Sudoku;
 using Sudoku.Game.Flow;
 using Sudoku.Game.Loading;
-using Sudoku.LevelsMenu;
+using Sudoku.LevelsMenu.Map;
+using Sudoku.LevelsMenu.Scroll;
 
 namespace Bench.LevelsMenu;
 

@@ -1,6 +1,6 @@
 using Bench.Core;
 using Engine;
-using Sudoku.Services;
+using Sudoku.Services.GameServices;
 
 namespace Bench.Services;
 

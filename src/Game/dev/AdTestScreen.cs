@@ -3,7 +3,7 @@ using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Flow;
 using Sudoku.Game.Loading;
-using Sudoku.Services;
+using Sudoku.Services.Ads;
 using Sudoku.UI.Widgets;
 
 namespace Sudoku.Dev;

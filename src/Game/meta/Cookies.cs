@@ -1,6 +1,7 @@
 using Engine;
 using Sudoku.Core;
-using Sudoku.Services;
+using Sudoku.Services.Ads;
+using Sudoku.Services.Links;
 
 namespace Sudoku.Meta;
 

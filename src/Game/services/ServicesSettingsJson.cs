@@ -1,4 +1,8 @@
 using System.Text.Json.Serialization;
+using Sudoku.Services.Ads;
+using Sudoku.Services.Bridge;
+using Sudoku.Services.GameServices;
+using Sudoku.Services.Links;
 
 namespace Sudoku.Services;
 

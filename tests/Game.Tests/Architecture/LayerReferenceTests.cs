@@ -67,6 +67,8 @@ public sealed partial class LayerReferenceTests
     [InlineData("using static Sudoku.Game.Level.GameController;", "Game.Level")]
     [InlineData("x = Sudoku.LevelsMenu.MenuController.i;", "LevelsMenu")]
     [InlineData("x = LevelsMenu.MenuController.i;", "LevelsMenu")]
+    [InlineData("using Sudoku.Services.Ads;", "Services")]
+    [InlineData("x = LevelsMenu.Map.LevelsMenuManager.i;", "LevelsMenu")]
     [InlineData("IQuestManager? q => Meta.QuestManager_Template.i;", "Meta")]
     [InlineData("x = Engine.UI.Thing; // Sudoku.Meta.Quest", null)]
     [InlineData("s = \"Sudoku.Scenes.X\";", null)]

@@ -1,9 +1,12 @@
 using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Flow;
-using Sudoku.LevelsMenu;
+using Sudoku.LevelsMenu.Map;
 using Sudoku.Meta;
 using Sudoku.Services;
+using Sudoku.Services.Ads;
+using Sudoku.Services.Bridge;
+using Sudoku.Services.GameServices;
 using Sudoku.Tests.TestSupport;
 using Sudoku.UI.PopUps;
 using Sudoku.UI.Sound;

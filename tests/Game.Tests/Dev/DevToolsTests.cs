@@ -3,7 +3,7 @@ using Sudoku.Core;
 using Sudoku.Dev;
 using Sudoku.Game.Loading;
 using Sudoku.Scenes;
-using Sudoku.Services;
+using Sudoku.Services.Ads;
 using Sudoku.Tests.Game.Flow;
 using Sudoku.Tests.TestSupport;
 using Sudoku.UI.Gestures;

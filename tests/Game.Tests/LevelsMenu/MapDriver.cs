@@ -5,7 +5,9 @@ using Sudoku.Core;
 using Sudoku.Game.Board;
 using Sudoku.Game.Level;
 using Sudoku.Game.Loading;
-using Sudoku.LevelsMenu;
+using Sudoku.LevelsMenu.Map;
+using Sudoku.LevelsMenu.Scroll;
+using Sudoku.LevelsMenu.Tiles;
 using Sudoku.Tests.Game.Flow;
 using Sudoku.Tests.TestSupport;
 

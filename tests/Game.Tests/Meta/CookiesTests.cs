@@ -49,11 +49,11 @@ public sealed class CookiesTests
 
         Assert.False(Notice.ActiveSelf);
         Assert.True(game.Flow!.Profile!.CookiesSeen);
-        Assert.True(Sudoku.LevelsMenu.MenuController.i!.BackToExitArmed);
+        Assert.True(Sudoku.LevelsMenu.Menu.MenuController.i!.BackToExitArmed);
         Assert.False(game.Host.Quit);
     }
 
-    private static readonly Dictionary<string, Action<Sudoku.LevelsMenu.MenuController>> MenuOperations = new()
+    private static readonly Dictionary<string, Action<Sudoku.LevelsMenu.Menu.MenuController>> MenuOperations = new()
     {
         ["Play"] = m => m.Play(),
         ["GoToLevelsMenu"] = m => m.GoToLevelsMenu(),
@@ -79,7 +79,7 @@ public sealed class CookiesTests
         using var game = OnMenu();
         var notice = Notice;
         Assert.True(notice.ActiveSelf);
-        MenuOperations[operation](Sudoku.LevelsMenu.MenuController.i!);
+        MenuOperations[operation](Sudoku.LevelsMenu.Menu.MenuController.i!);
         Assert.False(notice.IsAlive && notice.ActiveSelf);
         Assert.True(game.Flow!.Profile!.CookiesSeen);
     }
@@ -88,7 +88,7 @@ public sealed class CookiesTests
     public void Share_leaves_the_notice_open()
     {
         using var game = OnMenu();
-        Sudoku.LevelsMenu.MenuController.i!.ShareButton();
+        Sudoku.LevelsMenu.Menu.MenuController.i!.ShareButton();
         Assert.True(Notice.ActiveSelf);
         Assert.False(game.Flow!.Profile!.CookiesSeen);
     }
@@ -123,7 +123,7 @@ public sealed class CookiesTests
 
         game.Click("Cookies/Notice/Card/PrivacyButton");
 
-        Assert.Equal([new Sudoku.Services.LinkerSettings().CookiesAndroid], ((LoggingUrlOpener)game.Host.Platform.UrlOpener).Opened);
+        Assert.Equal([new Sudoku.Services.Links.LinkerSettings().CookiesAndroid], ((LoggingUrlOpener)game.Host.Platform.UrlOpener).Opened);
         Assert.False(Notice.ActiveSelf);
         Assert.True(game.Flow!.Profile!.CookiesSeen);
     }

@@ -1,6 +1,6 @@
 using Engine;
 using Sudoku.Game.Level;
-using Sudoku.Services;
+using Sudoku.Services.Bridge;
 
 namespace Sudoku.Game.Board;
 

@@ -1,7 +1,7 @@
 using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Level;
-using Sudoku.Services;
+using Sudoku.Services.Bridge;
 using Sudoku.UI.Sound;
 
 namespace Sudoku.Game.Board;

@@ -1,7 +1,7 @@
 using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Loading;
-using Sudoku.Services;
+using Sudoku.Services.Ads;
 using Sudoku.UI.Notices;
 using Sudoku.UI.PopUps;
 using Sudoku.UI.Sound;
@@ -63,7 +63,7 @@ public abstract partial class GameFlow_Template
             return;
         }
         SoundSystem.i?.InitializeVolumes(RunOptions.Current.SoundVolume ?? Profile!.Settings.MasterSoundVolume, Profile!.Settings.MasterMusicVolume);
-        AdManager.i?.Initialize();
+        AdManager_Template.i?.Initialize();
         Node.AddComponent<SessionAutosave>(autosave => autosave.Session = () => CurrentSession);
         ShowIfSavesOff();
         animationFinished = false;

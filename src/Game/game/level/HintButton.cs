@@ -2,7 +2,7 @@ using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Board;
 using Sudoku.Game.Flow;
-using Sudoku.Services;
+using Sudoku.Services.Bridge;
 using Sudoku.UI.Sound;
 
 namespace Sudoku.Game.Level;

@@ -1,7 +1,7 @@
 using Engine;
 using Sudoku.Game.Board;
 using Sudoku.Game.Flow;
-using Sudoku.Services;
+using Sudoku.Services.Ads;
 using Sudoku.UI.Buttons;
 using Sudoku.UI.PopUps;
 

@@ -2,7 +2,8 @@ using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Board;
 using Sudoku.Game.Flow;
-using Sudoku.Services;
+using Sudoku.Services.Ads;
+using Sudoku.Services.Bridge;
 using Sudoku.UI.Buttons;
 using Sudoku.UI.PopUps;
 

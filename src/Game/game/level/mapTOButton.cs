@@ -1,7 +1,7 @@
 using Engine;
 using Sudoku.Game.Flow;
 using Sudoku.Game.Loading;
-using Sudoku.Services;
+using Sudoku.Services.Ads;
 
 namespace Sudoku.Game.Level;
 

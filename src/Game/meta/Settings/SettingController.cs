@@ -1,7 +1,7 @@
 using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Flow;
-using Sudoku.Services;
+using Sudoku.Services.Ads;
 using Sudoku.UI.Buttons;
 using Sudoku.UI.PopUps;
 using Sudoku.UI.Sound;

@@ -1,5 +1,5 @@
 using Engine;
-using Sudoku.Services;
+using Sudoku.Services.Share;
 
 namespace Sudoku.Meta;
 

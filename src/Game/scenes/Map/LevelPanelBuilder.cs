@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Sudoku.LevelsMenu;
+using Sudoku.LevelsMenu.LevelPanel;
 using Sudoku.UI.Buttons;
 using Sudoku.UI.Widgets;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
 using Sudoku.Core;
-using Sudoku.LevelsMenu;
+using Sudoku.LevelsMenu.Gates;
+using Sudoku.LevelsMenu.Map;
+using Sudoku.LevelsMenu.Scroll;
+using Sudoku.LevelsMenu.Tiles;
 using Sudoku.UI.Buttons;
 using Sudoku.UI.Widgets;
 
@@ -123,7 +126,8 @@ public static class LevelsMapPages
         var node = UiKit.Placed(tiles, $"Tile_{number}", new Vector2(0.5f, 0.5f), new Vector2(TileSize, TileSize), spot);
         node.AddComponent<InvisibleTarget>();
         var twitch = UiKit.Stretched(node, "Twitch");
-        var face = TileFaceParts(twitch, number, DBReader.GetLevelsAtTile(number).Count);
+        int levels = DBReader.GetLevelsAtTile(number).Count;
+        var (face, card) = TileFaceParts(twitch, number, levels);
         var control = twitch.AddComponent<InnerTileTwitchAnimatorControl>(c =>
         {
             c.myAnimator = twitch.AddComponent<Animator>(a => a.Controller = InnerTileTwitchAnimatorControl.Clips());
@@ -139,11 +143,15 @@ public static class LevelsMapPages
             s.myButton = button;
             s.myControl = control;
             s.Face = face;
+            s.TileImage = card;
+            s.TileBeatedImg = Palette.Card;
+            s.TileLockedImg = Palette.Disabled;
+            s.TileUnlockedImgs = Enumerable.Repeat(Palette.Card, levels).ToArray();
         });
         return slate;
     }
 
-    private static TileFace TileFaceParts(Node twitch, int number, int levels)
+    private static (TileFace Face, Image Card) TileFaceParts(Node twitch, int number, int levels)
     {
         var faceNode = UiKit.Stretched(twitch, "Face");
         var shadow = UiKit.Stretched(faceNode, "Shadow", -6f);
@@ -163,13 +171,13 @@ public static class LevelsMapPages
                 Icons.Star, Math.Min(38f, step), FontStyle.Icon, TileFace.StarOff, Alignment.Center));
         }
         UiKit.PassThrough(faceNode);
-        return faceNode.AddComponent<TileFace>(f =>
+        var face = faceNode.AddComponent<TileFace>(f =>
         {
-            f.Card = card;
             f.Number = numberLabel;
             f.LockIcon = lockIcon;
             f.Stars = stars;
         });
+        return (face, card);
     }
 
     /// <summary>A quest gate: a pill with a trophy and the progress text, tinted by its state.</summary>

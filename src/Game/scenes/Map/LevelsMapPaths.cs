@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
-using Sudoku.LevelsMenu;
+using Sudoku.LevelsMenu.Lines;
+using Sudoku.LevelsMenu.Map;
 using Sudoku.UI.Widgets;
 
 namespace Sudoku.Scenes;

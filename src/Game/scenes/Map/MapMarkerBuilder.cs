@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
-using Sudoku.LevelsMenu;
+using Sudoku.LevelsMenu.Map;
+using Sudoku.LevelsMenu.Scroll;
 using Sudoku.UI.Widgets;
 
 namespace Sudoku.Scenes;

@@ -1,5 +1,5 @@
 using Engine;
-using Sudoku.LevelsMenu;
+using Sudoku.LevelsMenu.Menu;
 using Sudoku.UI.Widgets;
 
 namespace Sudoku.Scenes;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Sudoku.LevelsMenu;
+using Sudoku.LevelsMenu.Menu;
 using Sudoku.UI.Widgets;
 
 namespace Sudoku.Scenes;

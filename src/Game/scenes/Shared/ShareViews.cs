@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Sudoku.Meta;
-using Sudoku.Services;
+using Sudoku.Services.Share;
 using Sudoku.UI.PopUps;
 using Sudoku.UI.Widgets;
 

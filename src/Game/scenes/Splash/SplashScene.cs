@@ -3,7 +3,11 @@ using Sudoku.Core;
 using Sudoku.Dev;
 using Sudoku.Game.Flow;
 using Sudoku.Game.Loading;
-using Sudoku.Services;
+using Sudoku.Services.Ads;
+using Sudoku.Services.Bridge;
+using Sudoku.Services.GameServices;
+using Sudoku.Services.Links;
+using Sudoku.Services.Tracking;
 using Sudoku.UI.PopUps;
 
 namespace Sudoku.Scenes;

@@ -1,7 +1,8 @@
 using Sudoku.Core;
 using Sudoku.Game.Board;
 using Sudoku.Game.Level;
-using Sudoku.Services;
+using Sudoku.Services.Ads;
+using Sudoku.Services.Bridge;
 using Sudoku.Tests.TestSupport;
 using Sudoku.UI.PopUps;
 using Sudoku.UI.Sound;

@@ -1,6 +1,6 @@
 using Sudoku.Game.Level;
-using Sudoku.Services;
-using Sudoku.Tests.Services;
+using Sudoku.Services.Bridge;
+using Sudoku.Tests.Services.Bridge;
 using Sudoku.Tests.TestSupport;
 using Sudoku.UI.Buttons;
 using Sudoku.UI.PopUps;

@@ -121,7 +121,7 @@ public sealed class DailyGiftGameTests
         game.Driver.Step(2);
         // A new player's menu first shows the privacy notice.
         Cookies.i?.CloseCookies();
-        var counter = Sudoku.LevelsMenu.MenuController.i!.UI_CoinsText!;
+        var counter = Sudoku.LevelsMenu.Menu.MenuController.i!.UI_CoinsText!;
         int coins = game.Profile.Coins;
 
         game.OpenGifts();

@@ -1,7 +1,7 @@
 using Engine;
 using Sudoku.Meta;
 using Sudoku.Scenes;
-using Sudoku.Services;
+using Sudoku.Services.Share;
 using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Meta.Share;

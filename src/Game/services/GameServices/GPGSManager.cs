@@ -1,0 +1,48 @@
+using Sudoku.Core;
+
+namespace Sudoku.Services.GameServices;
+
+/// <summary>The game's game-services manager: the role keys of its achievements and leaderboard, and the level-end report.</summary>
+public sealed class GPGSManager : GPGSManager_Template
+{
+    public const string TileAchievementPrefix = "achievement_tile";
+    public const string CoinsAchievement = "achievement_more_than_20_coins";
+    public const string CoinsLeaderboard = "leaderboard_coins";
+    public const int CoinsForAchievement = 20;
+
+    public readonly Dictionary<string, string> achivementsAndLeaderboards = new(StringComparer.Ordinal);
+
+    public static new GPGSManager? i => GPGSManager_Template.i as GPGSManager;
+
+    public static new GPGSManager? instance => i;
+
+    protected override void Start()
+    {
+        foreach ((string key, string id) in GPGSIds.All)
+        {
+            achivementsAndLeaderboards[key] = id;
+        }
+    }
+
+    /// <summary>
+    /// The level end: the tile achievement after a tile's last level (tiles 1 to 10), the coins
+    /// achievement for more than 20 coins gained, and the coins gained to the leaderboard.
+    /// </summary>
+    public void Check_Tile_Achievement(LevelSession session)
+    {
+        bool won = session.PlayerWon();
+        if (session.LastLevelOnTile && won
+            && achivementsAndLeaderboards.TryGetValue(TileAchievementPrefix + session.Tile.ToString(System.Globalization.CultureInfo.InvariantCulture), out string? tile))
+        {
+            CompleteAchievement(tile, null);
+        }
+        if (session.CoinsGained > CoinsForAchievement && won && achivementsAndLeaderboards.TryGetValue(CoinsAchievement, out string? coins))
+        {
+            CompleteAchievement(coins, null);
+        }
+        if (won && session.CoinsGained >= 1 && achivementsAndLeaderboards.TryGetValue(CoinsLeaderboard, out string? board))
+        {
+            ReportLeaderboardScore(board, session.CoinsGained, null);
+        }
+    }
+}

@@ -1,4 +1,0 @@
-namespace Sudoku.Services;
-
-/// <summary>A rewarded video finished with an amount and a reward type.</summary>
-public delegate void RewardedVideoHandler(double amount, string name);

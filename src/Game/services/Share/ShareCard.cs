@@ -1,0 +1,26 @@
+using Engine;
+
+namespace Sudoku.Services.Share;
+
+/// <summary>The card a desktop share ends with: where the picture was saved, that the text was copied, and a way to that folder.</summary>
+public sealed class ShareCard : Component
+{
+    public Node? Panel;
+    public Label? PathText;
+
+    public bool IsShowing => Panel is { ActiveSelf: true };
+
+    public void Show(string savedPath)
+    {
+        if (PathText != null)
+        {
+            PathText.Text = savedPath;
+        }
+        Panel?.SetActive(true);
+    }
+
+    public void Close() => Panel?.SetActive(false);
+
+    /// <summary>Opens the data folder, where the pictures go, and no other.</summary>
+    public void OpenFolder() => World.Platform.OpenFolder(World.Platform.Folders.PersistentDataPath);
+}
