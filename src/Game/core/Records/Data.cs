@@ -18,9 +18,10 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
     [NonStored] public bool SaveLock;
     [NonStored] public bool LoadLock;
 
-    // The file this record was read from, and what its after-read step dropped as unusable.
+    // The file this record was read from, what its after-read step dropped as unusable, and the copy of the file kept then.
     private string? _readFrom;
     private string? _droppedWhileReading;
+    private string? _keptAs;
 
     protected Data()
         : this(saveable: true)
@@ -219,25 +220,21 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
     /// </summary>
     public void KeepReadFileAside(string dropped)
     {
-        string? kept = null;
-        if (_readFrom is { } path && FileFacts.Of(path).Kind == FileKind.Regular)
+        // One copy holds the file as read, however many drops follow.
+        if (_keptAs is null && _readFrom is { } path && FileFacts.Of(path).Kind == FileKind.Regular)
         {
             try
             {
-                kept = path + UnreadableSuffix();
-                // A copy kept at this very moment already holds the file as first read.
-                if (FileFacts.Of(kept).Kind == FileKind.Missing)
-                {
-                    CoreServices.Files.Copy(path, kept);
-                }
+                string kept = path + UnreadableSuffix();
+                CoreServices.Files.Copy(path, kept);
+                _keptAs = kept;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
                 CoreServices.LogError($"DATA: {path} could not be copied aside: {ex.Message}.");
-                kept = null;
             }
         }
-        string where = kept is null ? "" : $"; the file as read is kept as '{Path.GetFileName(kept)}'";
+        string where = _keptAs is null ? "" : $"; the file as read is kept as '{Path.GetFileName(_keptAs)}'";
         CoreServices.LogWarning($"DATA: {SAVE_FILE}: {dropped}{where}.");
     }
 
