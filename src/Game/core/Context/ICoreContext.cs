@@ -2,7 +2,7 @@ namespace Sudoku.Core;
 
 /// <summary>
 /// What the saved records and the database reader need from the game flow that owns them:
-/// its settings, its profile, the cached level count, the starting coins, the session-start event and its level scenes.
+/// its settings, its profile, the cached level count, the starting coins, the session-start event, failing saves and its level scenes.
 /// </summary>
 public interface ICoreContext
 {
@@ -23,4 +23,7 @@ public interface ICoreContext
 
     /// <summary>Whether the game has a scene of that name that plays a level.</summary>
     bool IsLevelScene(string sceneName);
+
+    /// <summary>Tells game flow that saving a record started failing (neither of its copies could be written), so the player learns of it.</summary>
+    void SavingFailed();
 }

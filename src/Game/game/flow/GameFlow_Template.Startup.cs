@@ -103,6 +103,16 @@ public abstract partial class GameFlow_Template
         SavesOffNotice.Show(scene, SafetyTexts.SavesOff(off));
     }
 
+    /// <summary>A save that wrote neither copy is told on the card a folder that cannot be written shows, unless that card is up.</summary>
+    private void ShowSavingFailed()
+    {
+        World.Log.Error("GameFlow: saving failed; the player is told");
+        if (Node.Scene is { } scene && !World.TryFindNode(SavesOffNotice.RootName, out _))
+        {
+            SavesOffNotice.Show(scene, SafetyTexts.SavesOffFolder);
+        }
+    }
+
     /// <summary>The hand-over to the first screen; a failure there shows the error screen too.</summary>
     private void FinishSplashOrFail()
     {
@@ -206,6 +216,12 @@ public abstract partial class GameFlow_Template
         else
         {
             profile = profile.Load();
+        }
+        if (profile.LostEveryCopy)
+        {
+            // The game starts over from a new profile, which may replace the level in progress: its save is kept too.
+            World.Log.Error("GameFlow: no copy of the profile could be used; the level in progress is kept aside as well");
+            CurrentSession?.KeepCopiesAside();
         }
         profile.Settings ??= new PlayerConfig();
         profile.LevelHistory ??= [];

@@ -14,6 +14,7 @@ internal sealed class FakeCoreContext : ICoreContext
     public Action? OnStartSession { get; set; }
     public IQuestManager? QuestManager { get; set; }
     public HashSet<string> LevelScenes { get; } = ["Game"];
+    public int SavingFailedTold { get; private set; }
 
     public void RaiseStartSession()
     {
@@ -22,4 +23,6 @@ internal sealed class FakeCoreContext : ICoreContext
     }
 
     public bool IsLevelScene(string sceneName) => LevelScenes.Contains(sceneName);
+
+    public void SavingFailed() => SavingFailedTold++;
 }

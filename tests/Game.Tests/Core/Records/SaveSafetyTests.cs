@@ -36,6 +36,10 @@ public sealed class SaveSafetyTests
         { 1, false }, { 2, false }, { 3, false }, { 4, false },
     };
 
+    /// <summary>
+    /// Steps 1 and 2 write the twin, 3 and 4 the record's file. A step that fails spoils only its own
+    /// copy: the other is still written, so the save holds. A stop (a kill) ends every later step.
+    /// </summary>
     [Theory]
     [MemberData(nameof(SaveSteps))]
     public void A_save_stopped_or_failed_at_any_step_leaves_the_old_record_or_the_new_one(int step, bool stop)
@@ -49,13 +53,14 @@ public sealed class SaveSafetyTests
         bool saved = new Profile(1, 1, 0) { ProfileName = "New" }.TrySave();
 
         world.Host.Platform.Files = new FileStore();
-        Assert.False(saved);
-        Assert.Contains(new Profile(1, 1, 0).Load().ProfileName, new[] { "Old", "New" });
+        Assert.Equal(!stop || step > 2, saved);
+        Assert.Contains(new Profile(1, 1, 0).Load().ProfileName, stop ? new[] { "Old", "New" } : ["New"]);
         foreach (string file in new[] { Profile.FileName, "temp_" + Profile.FileName })
         {
             Assert.NotNull(new Profile(1, 1, 0).LoadFrom(world.Persistent(file)));
         }
-        Assert.Contains(world.Errors, e => e.Message.Contains($"saving {Profile.FileName} failed"));
+        string failed = step <= 2 ? SaveFiles.TwinPrefix + Profile.FileName : Profile.FileName;
+        Assert.Contains(world.Errors, e => e.Message.Contains($"saving {failed} failed"));
     }
 
     [Fact]

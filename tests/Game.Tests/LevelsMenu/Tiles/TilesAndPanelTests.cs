@@ -5,6 +5,8 @@ using Sudoku.LevelsMenu.Gates;
 using Sudoku.LevelsMenu.LevelPanel;
 using Sudoku.LevelsMenu.Map;
 using Sudoku.Scenes;
+using Sudoku.Tests.Assets;
+using Sudoku.Tests.Core;
 using Sudoku.Tests.Game.Flow;
 using Sudoku.UI.Widgets;
 
@@ -167,10 +169,51 @@ public sealed class TilesAndPanelTests
     [InlineData(4, false, QuestStateEnum.Completed, "")]
     public void A_gate_shows_its_progress_at_the_current_quest_and_locked_beyond_it(int gateTile, bool questDone, QuestStateEnum state, string text)
     {
+        using var world = new LocalizationWorld();
+        LocalizationWorld.Load(ShippedLocalizationTable.Text);
         var quest = LevelsQuest(8, 40, questDone);
         var shown = MenuLevelQuestSlate_Template.GateState(gateTile, quest);
         Assert.Equal(state, shown.State);
         Assert.Equal(text, MenuLevelQuestSlate.GateText(gateTile, shown.State, 7, quest));
+    }
+
+    public static TheoryData<LanguageEnum> ShippedLanguages => new(ShippedLocalizationTable.ShippedLanguages);
+
+    [Theory]
+    [MemberData(nameof(ShippedLanguages))]
+    public void A_gate_writes_its_words_in_the_selected_language_from_the_text_table(LanguageEnum language)
+    {
+        using var world = new LocalizationWorld();
+        LocalizationWorld.Load(ShippedLocalizationTable.Text, language);
+        var table = ShippedLocalizationTable.AsWritten();
+        var quest = LevelsQuest(8, 40);
+
+        Assert.Equal(table.TextsOf(MenuLevelQuestSlate.StarsKey)![language] + " \n7/40",
+            MenuLevelQuestSlate.GateText(8, QuestStateEnum.Uncompleted, 7, quest));
+        Assert.Equal(table.TextsOf(MenuLevelQuestSlate.LockedKey)![language],
+            MenuLevelQuestSlate.GateText(12, QuestStateEnum.Uncompleted, 7, quest));
+    }
+
+    /// <summary>
+    /// The gift button's caption is the smallest text the map showed before the gate's was mended (12 px at
+    /// 405×720); it reads there, and the gate's text is to be no smaller.
+    /// </summary>
+    [Fact]
+    public void At_the_smallest_window_the_gate_text_is_no_smaller_than_any_other_text_on_the_map()
+    {
+        using var game = MapDriver.OnMap(MapDriver.WonLevels(Levels(1, 3)));
+        game.Host.Resize(405, 720);
+        game.Step(3);
+        var gateLines = game.World.FindAll<MenuLevelQuestSlate>().Single(g => g.TileNumber == 4).LevelText!.Text.Split('\n')
+            .Select(l => l.TrimEnd()).ToHashSet();
+        var texts = game.Host.DrawList!.Commands.Where(c => c.Kind == DrawKind.Text && c.Font != FontStyle.Icon).ToList();
+        var gate = texts.Where(c => gateLines.Contains(c.Text!.TrimEnd())).ToList();
+        var others = texts.Except(gate).ToList();
+
+        Assert.Equal(2, gate.Count);
+        Assert.NotEmpty(others);
+        Assert.True(gate.Min(c => c.FontSize) >= others.Min(c => c.FontSize),
+            $"gate text {gate.Min(c => c.FontSize)} px, smallest other text {others.Min(c => c.FontSize)} px");
     }
 
     [Fact]

@@ -114,6 +114,30 @@ public sealed class ShareGameTests
         Assert.True(File.Exists(Path.Combine(board.Driver.DataFolder, "share_2.png")));
     }
 
+    /// <summary>A link planted at the picture's name is kept aside; the picture goes into a file of its own, never through the link.</summary>
+    [Fact]
+    public void A_link_at_the_pictures_name_is_not_written_through()
+    {
+        using var elsewhere = new TemporaryFolder("sudoku-share-outside");
+        string outside = Path.Combine(elsewhere.Path, "outside.txt");
+        File.WriteAllText(outside, "not the game's");
+        using var board = LevelBoard.Open();
+        board.Driver.Flow!.Profile!.CompleteTutorial(testTut.ShareTutorialAlias);
+        string picture = Path.Combine(board.Driver.DataFolder, "share_1.png");
+        File.CreateSymbolicLink(picture, outside);
+        var share = Node(board, "GameCanvas/TopBar/ShareButton").Get<Sudoku.Meta.Share>()!;
+
+        share.ClickShareButton();
+        board.Driver.RunUntilWorkDone(() => !share.Pending, "the share ends");
+
+        Assert.Equal("not the game's", File.ReadAllText(outside));
+        Assert.Equal(FileKind.Regular, FileFacts.OfEntry(picture).Kind);
+        Assert.Equal(picture, ScreenshotShare.i!.LastSavedPath);
+        Assert.Equal(0x89, File.ReadAllBytes(picture)[0]);
+        string aside = Assert.Single(Directory.GetFileSystemEntries(board.Driver.DataFolder, "share_1.png" + FileStore.KeptAsideEnding + "*"));
+        Assert.Equal(FileKind.SymbolicLink, FileFacts.OfEntry(aside).Kind);
+    }
+
     [Fact]
     public void Without_a_screenshot_nothing_is_shared_and_the_button_works_again()
     {
