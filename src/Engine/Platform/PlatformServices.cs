@@ -99,7 +99,9 @@ public sealed class PlatformServices
         }
     }
 
-    public bool OpenUrl(string url) => UrlOpener.Open(url, Log);
+    /// <summary>False when the address was refused or no program could be started; a program that fails later tells <paramref name="failedLater"/>, on any thread.</summary>
+    public bool OpenUrl(string url, Action<string>? failedLater = null) => UrlOpener.Open(url, Log, failedLater);
 
-    public bool OpenFolder(string folder) => FolderOpener.Open(folder, Log);
+    /// <summary>False when the folder is missing or no program could be started; a program that fails later tells <paramref name="failedLater"/>, on any thread.</summary>
+    public bool OpenFolder(string folder, Action<string>? failedLater = null) => FolderOpener.Open(folder, Log, failedLater);
 }

@@ -39,7 +39,13 @@ public sealed class Profile : Profile_Template
     /// A level start and the second chance leave the player at least the starting coins; coins won
     /// before are kept, never taken back.
     /// </summary>
-    public void TopUpToInitialCoins() => ChangeCounters(coins: Math.Max(0, CoreContext.InitialCoins - Coins));
+    /// <returns>The coins it gave.</returns>
+    public int TopUpToInitialCoins()
+    {
+        int given = Math.Max(0, CoreContext.InitialCoins - Coins);
+        ChangeCounters(coins: given);
+        return given;
+    }
 
     /// <summary>The one operation that changes the coins and the power; every display of them hears <see cref="ProfileCounters.Changed"/>.</summary>
     public void ChangeCounters(int coins = 0, int power = 0)
