@@ -21,7 +21,9 @@ by hand) into its own folder, spoils it in one way and plays on:
 - entries planted at the names the game writes: pipes, links to a file outside the folder and
   folders at the staging ("*.writing") and save names, a link at the share picture's name, the text
   table as a pipe, the lock as a pipe, a folder or a device, and both profile copies unreadable
-  beside a level in progress.
+  beside a level in progress;
+- quest entries that cannot be used in both profile copies, a folder named sudoku.db, and level rows
+  the game cannot play (a scene no level plays in, a MATRIX of 162 nines) next after a win or at a fresh start.
 
 "crash" is a death by a signal, an exit code other than the case's, or an exception in the log;
 "hang" is no first frame, or a terminate signal that does not end the run; "stuck" is a case whose
@@ -875,6 +877,70 @@ class Check:
             row.mark("lost", lost)
         row.values["moved"] = len(kept_aside(folder))
 
+    # Records and the database: quest entries that cannot be used, a folder at the database's name, level rows
+    # the game cannot play.
+
+    def case_quest_entries(self, row):
+        folder = self.folder(row.name)
+        profile = self.saves.newest(folder, PROFILE)
+        profile["Quests"]["_ActiveQuestList"] = [None, {}, {"_ID": 99999}]
+        self.saves.write(folder, PROFILE, profile)
+        before = Progress(self.saves, folder)
+        self.plain_start(row, folder, before)
+        quests = ((self.saves.newest(folder, PROFILE) or {}).get("Quests") or {}).get("_ActiveQuestList") or []
+        if any(not q or q.get("_ID") in (0, 99999, None) for q in quests):
+            row.mark("stuck", "the unusable quest entries are still saved")
+
+    def case_database_folder(self, row):
+        folder = self.folder(row.name)
+        os.remove(os.path.join(folder, DATABASE))
+        os.makedirs(os.path.join(folder, DATABASE, "inside"))
+        self.plain_start(row, folder, Progress(self.saves, folder))
+        if not os.path.isfile(os.path.join(folder, DATABASE)):
+            row.mark("stuck", "no fresh database copy was made")
+
+    def spoil_level(self, folder, level, change):
+        connection = sqlite3.connect(os.path.join(folder, DATABASE))
+        connection.execute("PRAGMA ignore_check_constraints = ON")
+        connection.execute(f"UPDATE LEVELPARAMETERS SET {change} WHERE ID = ?", (level,))
+        connection.commit()
+        connection.close()
+
+    def case_bad_row_after_win(self, row, change):
+        """Level 2 is in progress: level 3's row is spoilt, level 2 won; level 4 must follow."""
+        folder = self.folder(row.name)
+        self.spoil_level(folder, 3, change)
+        before = Progress(self.saves, folder)
+        run = self.start(folder)
+        if wait_level(run, row):
+            solve(run, self.saves, folder)
+            if not close_win_and_wait_next(run, row, 2):
+                row.mark("stuck", "after the win no next level came")
+            else:
+                time.sleep(2.0)
+                shown = ((self.saves.newest(folder, SESSION) or {}).get("_Parameters") or {}).get("ID")
+                row.note(f"level {shown} after the win")
+                if shown != 4:
+                    row.mark("stuck", f"level {shown} opened instead of level 4")
+        finish(run, row)
+        lost = Progress(self.saves, folder).lost_since(before, check_session=False)
+        if lost:
+            row.mark("lost", lost)
+        row.values["moved"] = len(kept_aside(folder))
+
+    def case_bad_first_row(self, row, change):
+        """A fresh folder whose level 1 row is spoilt: level 2 must open, not the splash stay."""
+        folder = os.path.join(self.work, re.sub(r"[^A-Za-z0-9._-]+", "-", row.name).strip("-"))
+        shutil.rmtree(folder, ignore_errors=True)
+        os.makedirs(folder)
+        shutil.copy(os.path.join(self.build, "Assets", DATABASE), os.path.join(folder, DATABASE))
+        self.spoil_level(folder, 1, change)
+        self.plain_start(row, folder, Progress(self.saves, folder), play=False)
+        shown = ((self.saves.newest(folder, SESSION) or {}).get("_Parameters") or {}).get("ID")
+        row.note(f"level {shown} at the start")
+        if shown != 2:
+            row.mark("stuck", f"level {shown} opened instead of level 2")
+
 
 def snapshot(folder):
     files = {}
@@ -935,6 +1001,11 @@ def cases(check, kills):
         ("planted: sudoku.lock a folder", lambda r: check.case_planted(r, ["sudoku.lock"], "folder")),
         ("planted: sudoku.lock a device", lambda r: check.case_planted(r, ["sudoku.lock"], "device")),
         ("both profile copies unreadable, a level in progress", check.case_profiles_unreadable),
+        ("quest list [null, {}, {_ID: 99999}] in both copies", check.case_quest_entries),
+        ("sudoku.db a folder", check.case_database_folder),
+        ("next level's scene 'Nowhere', after a win", lambda r: check.case_bad_row_after_win(r, "SCENENAME = 'Nowhere'")),
+        ("first level's scene 'Nowhere', fresh start", lambda r: check.case_bad_first_row(r, "SCENENAME = 'Nowhere'")),
+        ("next level's MATRIX 162 nines, after a win", lambda r: check.case_bad_row_after_win(r, "MATRIX = '" + "9" * 162 + "'")),
     ]
 
 

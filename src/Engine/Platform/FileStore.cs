@@ -169,7 +169,16 @@ public class FileStore
         stream.Write(bytes);
     }
 
-    public virtual void Move(string from, string to) => File.Move(from, to, overwrite: true);
+    /// <summary>Renames a file, or a folder (a link to one moves as the link); a file at the new name is replaced.</summary>
+    public virtual void Move(string from, string to)
+    {
+        if (Directory.Exists(from))
+        {
+            Directory.Move(from, to);
+            return;
+        }
+        File.Move(from, to, overwrite: true);
+    }
 
     public virtual void Delete(string path)
     {

@@ -154,7 +154,8 @@ public abstract class Profile_Template : Data<Profile>
 
     /// <summary>
     /// An old or hand-edited file may lack these; supply them so start-up never meets a null, and bring the
-    /// counters into their range. Conditions of quests the profile does not hold, which older games saved, are dropped.
+    /// counters into their range. Quest entries that cannot be used are dropped (the file as read is kept), and so
+    /// are the conditions of quests the profile does not hold, which older games saved.
     /// </summary>
     public override void AfterRead()
     {
@@ -165,6 +166,10 @@ public abstract class Profile_Template : Data<Profile>
         Power = Counter.Loaded(SAVE_FILE, nameof(Power), Power);
         UserLevel = Counter.Loaded(SAVE_FILE, nameof(UserLevel), UserLevel, least: 1);
         RateSpawn = Counter.Loaded(SAVE_FILE, nameof(RateSpawn), RateSpawn);
+        if (Quests.DropUnreadableQuests() is { Count: > 0 } unreadable)
+        {
+            DroppedWhileReading("quests that cannot be used were dropped: " + string.Join("; ", unreadable));
+        }
         if (Quests.DropUnclaimedConditions() is > 0 and int dropped)
         {
             CoreServices.LogWarning($"PROFILE: {dropped} quest conditions that no quest holds were dropped.");

@@ -20,6 +20,11 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
     /// <summary>Set by <see cref="Load"/> when copies of the record were there and none could be used (they are kept aside), so the record starts over.</summary>
     public bool LostEveryCopy { get; private set; }
 
+    // The file this record was read from, what its after-read step dropped as unusable, and the copy of the file kept then.
+    private string? _readFrom;
+    private string? _droppedWhileReading;
+    private string? _keptAs;
+
     protected Data()
         : this(saveable: true)
     {
@@ -180,6 +185,10 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
                 LostEveryCopy = mainProblem != null || copyProblem != null;
                 return (T)this;
             }
+            if (chosen._droppedWhileReading is { } dropped)
+            {
+                chosen.KeepReadFileAside(dropped);
+            }
             if (!chosen.Saveable)
             {
                 CoreServices.LogWarning($"DATA: {SAVE_FILE} is marked as not saveable; changes to it will not be saved.");
@@ -237,6 +246,34 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
     /// <summary>What makes a loaded copy unusable (a null entry, a cell without a value, an id out of range), or null.</summary>
     public virtual string? FindProblem() => null;
 
+    /// <summary>
+    /// Logs what was dropped from the record as unusable and keeps a copy of the file it was read from beside it,
+    /// so the next save does not destroy the only place the dropped parts were.
+    /// </summary>
+    public void KeepReadFileAside(string dropped)
+    {
+        // One copy holds the file as read, however many drops follow.
+        if (_keptAs is null && _readFrom is { } path && FileFacts.Of(path).Kind == FileKind.Regular)
+        {
+            try
+            {
+                string kept = FileStore.AsideName(path);
+                CoreServices.Files.Copy(path, kept);
+                _keptAs = kept;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                CoreServices.LogError($"DATA: {path} could not be copied aside: {ex.Message}.");
+            }
+        }
+        string where = _keptAs is null ? "" : $"; the file as read is kept as '{Path.GetFileName(_keptAs)}'";
+        CoreServices.LogWarning($"DATA: {SAVE_FILE}: {dropped}{where}.");
+    }
+
+    /// <summary>Called by an after-read step that dropped parts it could not use; <see cref="Load"/> then keeps the file aside.</summary>
+    protected void DroppedWhileReading(string what) =>
+        _droppedWhileReading = _droppedWhileReading is null ? what : _droppedWhileReading + "; " + what;
+
     public virtual void BeforeWrite()
     {
     }
@@ -259,6 +296,7 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
             string text = Rijndael.Decrypt(files.ReadAllBytes(filename, SaveFiles.LargestFile), SaveCipher.Current.Key);
             T record = RecordJson.Read<T>(text);
             record.Save_Time = BinaryDate.FromBinary(record.Save_Time_Binary);
+            ((Data<T>)record)._readFrom = filename;
             problem = record.FindProblem();
             return problem is null ? record : null;
         }

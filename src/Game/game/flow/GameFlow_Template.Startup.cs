@@ -53,6 +53,7 @@ public abstract partial class GameFlow_Template
         LoadProfile();
         // Opens the level database: a missing or damaged copy is made again now, not in the first level.
         _ = NumberOfLevels;
+        DropQuestsTheDatabaseLacks();
         RejectUnresumableSession();
         CheckDiscrepancy();
         InitializeLocalization();
@@ -189,8 +190,19 @@ public abstract partial class GameFlow_Template
         SessionDiscard(Store: session.Parameters != null);
     }
 
+    /// <summary>A quest of the profile that the database does not hold cannot be shown or met; it goes, and the file as read is kept.</summary>
+    private void DropQuestsTheDatabaseLacks()
+    {
+        if (Profile!.Quests.DropUnreadableQuests(DBReader.GetQuestIDs()) is not { Count: > 0 } dropped)
+        {
+            return;
+        }
+        Profile.Quests.DropUnclaimedConditions();
+        Profile.KeepReadFileAside("quests that cannot be used were dropped: " + string.Join("; ", dropped));
+    }
+
     /// <summary>A scene the game has that is not one of its own screens (splash, menu, loading, map).</summary>
-    private bool IsLevelScene(string name) =>
+    public bool IsLevelScene(string name) =>
         World.Scenes.Catalogue.IndexOf(name) >= 0
         && name != splashSceneName && name != menuSceneName && name != loadingSceneName && name != levelsMenuSceneName;
 

@@ -13,6 +13,7 @@ internal sealed class FakeCoreContext : ICoreContext
     public int StartSessionRaised { get; private set; }
     public Action? OnStartSession { get; set; }
     public IQuestManager? QuestManager { get; set; }
+    public HashSet<string> LevelScenes { get; } = ["Game"];
     public int SavingFailedTold { get; private set; }
 
     public void RaiseStartSession()
@@ -20,6 +21,8 @@ internal sealed class FakeCoreContext : ICoreContext
         StartSessionRaised++;
         OnStartSession?.Invoke();
     }
+
+    public bool IsLevelScene(string sceneName) => LevelScenes.Contains(sceneName);
 
     public void SavingFailed() => SavingFailedTold++;
 }

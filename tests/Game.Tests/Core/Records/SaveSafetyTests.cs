@@ -134,6 +134,53 @@ public sealed class SaveSafetyTests
         Assert.Contains(world.Errors, e => e.Message.Contains(brokenPath) && e.Message.Contains("the other copy was used"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_newer_copy_whose_after_read_step_fails_is_kept_aside_and_the_other_copy_used(bool twinBroken)
+    {
+        using var world = new TestWorld();
+        RecordTypes.Declare<Fragile>();
+        string goodPath = world.Persistent(twinBroken ? Fragile.FileName : "temp_" + Fragile.FileName);
+        string brokenPath = world.Persistent(twinBroken ? "temp_" + Fragile.FileName : Fragile.FileName);
+        Write(goodPath, WithSaveTime(RecordJson.Write(new Fragile { Name = "good" }), 0));
+        Write(brokenPath, WithSaveTime(RecordJson.Write(new Fragile()).Replace("\"Name\":\"\"", "\"Name\":null", StringComparison.Ordinal), 5));
+
+        Fragile loaded = new Fragile().Load();
+
+        Assert.Equal(("good", 4), (loaded.Name, loaded.NameLength));
+        Assert.False(File.Exists(brokenPath));
+        Assert.Single(Directory.GetFiles(world.PersistentFolder, Path.GetFileName(brokenPath) + ".unreadable-*"));
+        Assert.Contains(world.Errors, e => e.Message.Contains(brokenPath) && e.Message.Contains("after-read step of Fragile failed")
+            && e.Message.Contains("the other copy was used"));
+    }
+
+    [Fact]
+    public void Quest_entries_that_cannot_be_used_in_both_copies_are_dropped_and_the_profile_keeps_its_progress()
+    {
+        using var world = new TestWorld();
+        string kept = "{\"_ID\":6,\"_uniqueID\":\"OPTIONAL6\",\"_Type\":\"OPTIONAL\"}";
+        string json = Regex.Replace(GoodProfileJson(), "\"_ActiveQuestList\":\\[\\],\"_CompletedQuestList\":\\[\\]",
+            $"\"_ActiveQuestList\":[null,{{}},{{\"_ID\":99999}},{kept}],\"_CompletedQuestList\":[null]");
+        Assert.Contains("99999", json);
+        Write(world.Persistent(Profile.FileName), WithSaveTime(json, 0));
+        Write(world.Persistent("temp_" + Profile.FileName), WithSaveTime(json, 0));
+        byte[] before = File.ReadAllBytes(world.Persistent(Profile.FileName));
+
+        Profile loaded = new Profile(1, 1, 0).Load();
+
+        Assert.Equal("Good", loaded.ProfileName);
+        Assert.Single(loaded.LevelHistory);
+        // Without the database every id is taken as known; start-up drops those the database lacks.
+        Assert.Equal([99999, 6], loaded.Quests.ActiveQuestList.Select(q => q.ID));
+        Assert.Empty(loaded.Quests.CompletedQuestList);
+        Assert.Equal(before, File.ReadAllBytes(world.Persistent(Profile.FileName)));
+        string copy = Assert.Single(Directory.GetFiles(world.PersistentFolder, Profile.FileName + ".unreadable-*"));
+        Assert.Equal(before, File.ReadAllBytes(copy));
+        Assert.Contains(world.Host.Log, e => e.Level == LogLevel.Warning && e.Message.Contains("active quest 0 is empty; active quest 1 has no id; completed quest 0 is empty"));
+        Assert.DoesNotContain(world.Errors, e => e.Message.Contains("could not be used"));
+    }
+
     [Fact]
     public void A_copy_that_cannot_be_read_is_named_with_the_reason_when_the_other_is_used()
     {
@@ -235,6 +282,19 @@ public sealed class SaveSafetyTests
                 Environment.SetEnvironmentVariable(variable, null);
             }
         }
+    }
+
+    /// <summary>A record whose after-read step needs its name.</summary>
+    private sealed class Fragile : Data<Fragile>
+    {
+        public const string FileName = "Fragile.dat";
+
+        public string? Name;
+        public int NameLength;
+
+        public override string SAVE_FILE => FileName;
+
+        public override void AfterRead() => NameLength = Name!.Length;
     }
 
     private static void WriteCipher(string path, string key, string vector) =>
