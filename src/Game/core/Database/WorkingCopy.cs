@@ -64,11 +64,17 @@ internal static class WorkingCopy
     private static CheckedDatabase ReadInPlace(string copyPath, string shippedPath)
     {
         bool soundCopy = CoreServices.Files.Exists(copyPath) && DatabaseCheck.Problem(copyPath) is null;
-        if (!soundCopy)
+        if (soundCopy)
         {
-            CoreServices.LogWarning($"DATABASE: the data folder cannot be written, so the shipped {shippedPath} is read in place.");
+            return Remember(copyPath, copyPath);
         }
-        return Remember(copyPath, soundCopy ? copyPath : shippedPath);
+        CoreServices.LogWarning($"DATABASE: the data folder cannot be written, so the shipped {shippedPath} is read in place.");
+        // The shipped file gets the copy's check too: SQLite would wait on a pipe there for ever.
+        if (DatabaseCheck.Problem(shippedPath) is { } shippedProblem)
+        {
+            throw ShippedUnusable(shippedPath, shippedProblem);
+        }
+        return Remember(copyPath, shippedPath);
     }
 
     private static void Heal(string copyPath, string shippedPath, string problem)
@@ -86,9 +92,12 @@ internal static class WorkingCopy
         files.WriteDurably(copyPath, files.ReadAllBytes(shippedPath));
         if (DatabaseCheck.Problem(copyPath) is { } shippedProblem)
         {
-            throw new InvalidDataException($"the shipped level database {shippedPath} cannot be used: {shippedProblem}");
+            throw ShippedUnusable(shippedPath, shippedProblem);
         }
     }
+
+    private static InvalidDataException ShippedUnusable(string shippedPath, string problem) =>
+        new($"the shipped level database {shippedPath} cannot be used: {problem}");
 }
 
 /// <summary>A database file that passed its check, with the ids of its level rows that cannot be played.</summary>

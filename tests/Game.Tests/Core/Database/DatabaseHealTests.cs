@@ -68,6 +68,34 @@ public sealed class DatabaseHealTests : IDisposable
         Assert.Empty(world.Errors);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_shipped_database_read_in_place_gets_the_check_too(bool pipe)
+    {
+        File.Delete(_fixture.DatabasePath);
+        if (pipe)
+        {
+            using var mkfifo = System.Diagnostics.Process.Start(
+                new System.Diagnostics.ProcessStartInfo("mkfifo", [_fixture.DatabasePath]) { UseShellExecute = false })!;
+            mkfifo.WaitForExit();
+        }
+        else
+        {
+            File.WriteAllBytes(_fixture.DatabasePath, [1, 2, 3]);
+        }
+        using var world = new TestWorld(_fixture.Folder);
+        // Another copy holds the folder, so nothing may be copied there and the shipped file is read as it is.
+        world.World.Platform.Folders.InUseElsewhere = true;
+
+        // Opening the pipe would wait for ever; the check ends the read instead.
+        var read = Task.Run(() => DBReader.GetLevelParameters(1)).WaitAsync(TimeSpan.FromSeconds(30));
+        var error = await Assert.ThrowsAsync<InvalidDataException>(() => read);
+
+        Assert.Contains(_fixture.DatabasePath, error.Message);
+        Assert.Empty(Directory.GetFiles(world.PersistentFolder, DBReader.FileName + "*"));
+    }
+
     [Fact]
     public void A_shipped_database_that_fails_the_check_reaches_the_caller()
     {
