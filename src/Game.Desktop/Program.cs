@@ -52,9 +52,18 @@ public static class Program
         }
         string folder = Path.GetFullPath(data);
         using var folderLock = FolderLock.TryTake(Path.Combine(folder, LockFileName), out bool inUse);
+        bool lockNotTaken = folderLock == null && !inUse;
         if (inUse)
         {
             Console.Error.WriteLine($"Sudoku: another copy of the game is using the data folder '{folder}'; this one plays with saves off.");
+        }
+        else if (lockNotTaken)
+        {
+            Console.Error.WriteLine($"Sudoku: the lock '{LockFileName}' in the data folder '{folder}' could not be taken; this copy plays with saves off.");
+        }
+        if (folderLock?.KeptAside is { } aside)
+        {
+            Console.Error.WriteLine($"Sudoku: '{LockFileName}' was not a regular file; it is kept as '{Path.GetFileName(aside)}' and the lock made again.");
         }
         var host = new RaylibHost(new RaylibHostOptions
         {
@@ -69,7 +78,7 @@ public static class Program
             SystemLanguage = options.Language,
             WholeFrames = options.WholeFrames,
         });
-        var folders = new Folders(folder, shipped) { InUseElsewhere = inUse };
+        var folders = new Folders(folder, shipped) { InUseElsewhere = inUse, LockNotTaken = lockNotTaken };
         return host.Run(SudokuGame.Create(new RunOptions(options.SoundVolume, options.SoundLog, options.Dev)), folders);
     }
 }

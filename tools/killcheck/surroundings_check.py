@@ -17,17 +17,25 @@ by hand) into its own folder, spoils it in one way and plays on:
 - a second copy of the game on the same folder, and a lock left behind by a killed game;
 - the kill check with 16 busy loops beside it;
 - six visits to the levels map, a map quest killed at its completion, the unlock to another page in
-  free-scroll mode, a game-services file with null lists, and hand-edited saves.
+  free-scroll mode, a game-services file with null lists, and hand-edited saves;
+- entries planted at the names the game writes: pipes, links to a file outside the folder and
+  folders at the staging ("*.writing") and save names, a link at the share picture's name, the text
+  table as a pipe, the lock as a pipe, a folder or a device, and both profile copies unreadable
+  beside a level in progress;
+- quest entries that cannot be used in both profile copies, a folder named sudoku.db, and level rows
+  the game cannot play (a scene no level plays in, a MATRIX of 162 nines) next after a win or at a fresh start.
 
 "crash" is a death by a signal, an exit code other than the case's, or an exception in the log;
 "hang" is no first frame, or a terminate signal that does not end the run; "stuck" is a case whose
 expected screen (a level, the error screen, the next level) does not come; "lost" is progress
 (wins, power, digits entered, a collected reward) that the intact files held and the game then no
-longer has; "grows" is a save that grows with every visit; "moved" counts the files kept aside.
+longer has, or digits entered beside a planted entry that did not reach the disk; "grows" is a save
+that grows with every visit; "outside" is a file outside the data folder that the game wrote through
+a link; "moved" counts the files kept aside.
 
 Usage: python3 tools/killcheck/surroundings_check.py [--build DIR] [--work DIR] [--only NAME ...]
 Needs Xvfb, xdotool, ImageMagick's import, python3's cryptography package and sqlite3.
-Prints one table; exits 1 when any case has a crash, hang, stuck, lost or grows.
+Prints one table; exits 1 when any case has a crash, hang, stuck, lost, grows or outside.
 """
 import argparse
 import json
@@ -53,6 +61,7 @@ ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__)
 
 # The level screen at the window's opening size of 540 x 960.
 MAP_BUTTON = (52, 56)
+SHARE_BUTTON = (424, 56)
 UNDO = (73, 724)
 
 LEVEL_SHOWN = "banner requested"
@@ -64,6 +73,7 @@ TUTORIAL = "Tutorial ShareTutorial shown"
 GAME_SERVICES = "GameServices.json"
 DATABASE = "sudoku.db"
 OTHER_KEY = "AnotherWellFormedKeyOf32Letters!"
+OUTSIDE_TEXT = "a file outside the data folder\n"
 LARGEST_RECORD = 16 * 1024 * 1024
 INT_MAX = 2147483647
 
@@ -147,13 +157,14 @@ class Run:
 
 
 class Row:
-    COLUMNS = ("crash", "hang", "stuck", "lost", "grows", "moved")
+    COLUMNS = ("crash", "hang", "stuck", "lost", "grows", "outside", "moved")
 
     def __init__(self, name):
         self.name = name
         self.values = dict.fromkeys(self.COLUMNS, 0)
         self.notes = []
         self.skipped = None
+        self.entered = []
 
     def mark(self, column, because):
         self.values[column] = 1
@@ -388,15 +399,18 @@ class Check:
         return progress
 
     def play_on(self, run, folder, digits=3):
-        """Enters a few digits in the level on screen and gives the autosave time."""
+        """Enters a few digits in the level on screen and gives the autosave time; the cells entered."""
         session = self.saves.newest(folder, SESSION)
+        entered = []
         if session and session.get("_SquareValuesList"):
             todo = [i for i, c in enumerate(session["_SquareValuesList"]) if c.get("Value") != c.get("RealValue")]
             for index in todo[:digits]:
                 run.press(*cell_centre(index))
                 run.press(*pad_centre(int(session["Matrix"][index])))
+                entered.append(index)
                 time.sleep(0.2)
         time.sleep(2.0)
+        return entered
 
     def plain_start(self, row, folder, before, expect_off=None, check_session=True, build=None, env=None, play=True, out_folder=None):
         """Starts on the folder, expects a level (and the saves-off card), plays on, quits; judges loss and files kept aside."""
@@ -407,7 +421,7 @@ class Check:
             if expect_off and expect_off not in run.text():
                 row.mark("stuck", f"no saves-off card ({expect_off})")
             if play:
-                self.play_on(run, folder)
+                row.entered = self.play_on(run, folder)
         finish(run, row)
         lost = Progress(self.saves, folder).lost_since(before, check_session)
         if lost:
@@ -415,13 +429,15 @@ class Check:
         row.values["moved"] = len(kept_aside(folder))
         return run
 
-    def case_text_table(self, row, empty):
+    def case_text_table(self, row, empty, pipe=False):
         def change(resources):
             table = os.path.join(resources, "Localization.csv")
             os.remove(table)
-            if empty:
+            if pipe:
+                os.mkfifo(table)
+            elif empty:
                 open(table, "w").close()
-        build = self.build_with("table-" + ("empty" if empty else "missing"), change)
+        build = self.build_with("table-" + ("pipe" if pipe else "empty" if empty else "missing"), change)
         folder = self.folder(row.name)
         before = Progress(self.saves, folder)
         run = self.start(folder, build=build)
@@ -586,6 +602,93 @@ class Check:
         row.note(summary[0][summary[0].index("kills with"):][:120])
         for line in lost:
             row.mark("lost", line[:160])
+
+    # Entries planted at the names the game writes.
+
+    def outside_file(self, row):
+        path = os.path.join(self.work, "outside-" + re.sub(r"[^A-Za-z0-9._-]+", "-", row.name).strip("-") + ".txt")
+        with open(path, "w", encoding="utf-8") as f:
+            f.write(OUTSIDE_TEXT)
+        return path
+
+    def plant(self, folder, names, how, outside):
+        for name in names:
+            path = os.path.join(folder, name)
+            if os.path.lexists(path):
+                os.remove(path)
+            if how == "pipe":
+                os.mkfifo(path)
+            elif how == "folder":
+                os.makedirs(os.path.join(path, "inside"))
+            elif how == "device":
+                os.mknod(path, stat.S_IFCHR | 0o600, os.makedev(1, 3))
+            else:
+                os.symlink(outside, path)
+
+    def judge_outside(self, row, outside):
+        with open(outside, encoding="utf-8", errors="replace") as f:
+            if f.read() != OUTSIDE_TEXT:
+                row.mark("outside", f"{os.path.basename(outside)} was written through a link")
+
+    def case_planted(self, row, names, how):
+        """Plays a few digits beside the planted entries and quits: every digit reaches the disk, nothing outside is written."""
+        if how == "device" and os.geteuid() != 0:
+            row.skipped = "needs root to make a device"
+            return
+        folder = self.folder(row.name)
+        outside = self.outside_file(row)
+        self.plant(folder, names, how, outside)
+        before = Progress(self.saves, folder)
+        run = self.plain_start(row, folder, before)
+        if "sudoku.lock" in names and SAVES_OFF in run.text():
+            row.mark("stuck", "saves went off beside the planted lock")
+        after = Progress(self.saves, folder)
+        if row.entered and not set(row.entered) <= after.cells:
+            row.mark("lost", f"{len(set(row.entered) - after.cells)} of the {len(row.entered)} digits entered beside it")
+        self.judge_outside(row, outside)
+        for name in (PROFILE, SESSION):
+            for copy in (name, "temp_" + name):
+                path = os.path.join(folder, copy)
+                if not os.path.lexists(path) or not stat.S_ISREG(os.lstat(path).st_mode):
+                    row.mark("lost", f"{copy} is not a regular file after the run")
+
+    def case_share_link(self, row):
+        folder = self.folder(row.name)
+        outside = self.outside_file(row)
+        self.plant(folder, ["share_1.png"], "link", outside)
+        before = Progress(self.saves, folder)
+        run = self.start(folder)
+        if wait_level(run, row):
+            run.press(*SHARE_BUTTON)
+            if not run.wait("Share: picture saved to", 15):
+                row.mark("stuck", "the share never saved its picture")
+        finish(run, row)
+        picture = os.path.join(folder, "share_1.png")
+        if not os.path.lexists(picture) or not stat.S_ISREG(os.lstat(picture).st_mode):
+            row.mark("stuck", "share_1.png is not a picture of the game's")
+        self.judge_outside(row, outside)
+        lost = Progress(self.saves, folder).lost_since(before)
+        if lost:
+            row.mark("lost", lost)
+        row.values["moved"] = len(kept_aside(folder))
+
+    def case_profiles_unreadable(self, row):
+        """Both profile copies damaged beside a level in progress: the level's save is kept aside as it was."""
+        folder = self.folder(row.name)
+        before = Progress(self.saves, folder)
+        for name in (PROFILE, "temp_" + PROFILE):
+            with open(os.path.join(folder, name), "wb") as f:
+                f.write(os.urandom(64))
+        run = self.start(folder)
+        if wait_level(run, row):
+            self.play_on(run, folder)
+        finish(run, row)
+        kept = [n for n in kept_aside(folder) if n.startswith(SESSION) or n.startswith("temp_" + SESSION)]
+        sessions = [self.saves.decrypt_file(os.path.join(folder, n)) for n in kept]
+        if not any(before.cells <= entered_cells(s) for s in sessions if s):
+            row.mark("lost", "the level in progress was kept nowhere")
+        row.note(f"kept aside: {', '.join(sorted(kept_aside(folder)))}"[:160])
+        row.values["moved"] = len(kept_aside(folder))
 
     # The other half of the issue: map, quests, game services, hand-edited saves.
 
@@ -774,6 +877,70 @@ class Check:
             row.mark("lost", lost)
         row.values["moved"] = len(kept_aside(folder))
 
+    # Records and the database: quest entries that cannot be used, a folder at the database's name, level rows
+    # the game cannot play.
+
+    def case_quest_entries(self, row):
+        folder = self.folder(row.name)
+        profile = self.saves.newest(folder, PROFILE)
+        profile["Quests"]["_ActiveQuestList"] = [None, {}, {"_ID": 99999}]
+        self.saves.write(folder, PROFILE, profile)
+        before = Progress(self.saves, folder)
+        self.plain_start(row, folder, before)
+        quests = ((self.saves.newest(folder, PROFILE) or {}).get("Quests") or {}).get("_ActiveQuestList") or []
+        if any(not q or q.get("_ID") in (0, 99999, None) for q in quests):
+            row.mark("stuck", "the unusable quest entries are still saved")
+
+    def case_database_folder(self, row):
+        folder = self.folder(row.name)
+        os.remove(os.path.join(folder, DATABASE))
+        os.makedirs(os.path.join(folder, DATABASE, "inside"))
+        self.plain_start(row, folder, Progress(self.saves, folder))
+        if not os.path.isfile(os.path.join(folder, DATABASE)):
+            row.mark("stuck", "no fresh database copy was made")
+
+    def spoil_level(self, folder, level, change):
+        connection = sqlite3.connect(os.path.join(folder, DATABASE))
+        connection.execute("PRAGMA ignore_check_constraints = ON")
+        connection.execute(f"UPDATE LEVELPARAMETERS SET {change} WHERE ID = ?", (level,))
+        connection.commit()
+        connection.close()
+
+    def case_bad_row_after_win(self, row, change):
+        """Level 2 is in progress: level 3's row is spoilt, level 2 won; level 4 must follow."""
+        folder = self.folder(row.name)
+        self.spoil_level(folder, 3, change)
+        before = Progress(self.saves, folder)
+        run = self.start(folder)
+        if wait_level(run, row):
+            solve(run, self.saves, folder)
+            if not close_win_and_wait_next(run, row, 2):
+                row.mark("stuck", "after the win no next level came")
+            else:
+                time.sleep(2.0)
+                shown = ((self.saves.newest(folder, SESSION) or {}).get("_Parameters") or {}).get("ID")
+                row.note(f"level {shown} after the win")
+                if shown != 4:
+                    row.mark("stuck", f"level {shown} opened instead of level 4")
+        finish(run, row)
+        lost = Progress(self.saves, folder).lost_since(before, check_session=False)
+        if lost:
+            row.mark("lost", lost)
+        row.values["moved"] = len(kept_aside(folder))
+
+    def case_bad_first_row(self, row, change):
+        """A fresh folder whose level 1 row is spoilt: level 2 must open, not the splash stay."""
+        folder = os.path.join(self.work, re.sub(r"[^A-Za-z0-9._-]+", "-", row.name).strip("-"))
+        shutil.rmtree(folder, ignore_errors=True)
+        os.makedirs(folder)
+        shutil.copy(os.path.join(self.build, "Assets", DATABASE), os.path.join(folder, DATABASE))
+        self.spoil_level(folder, 1, change)
+        self.plain_start(row, folder, Progress(self.saves, folder), play=False)
+        shown = ((self.saves.newest(folder, SESSION) or {}).get("_Parameters") or {}).get("ID")
+        row.note(f"level {shown} at the start")
+        if shown != 2:
+            row.mark("stuck", f"level {shown} opened instead of level 2")
+
 
 def snapshot(folder):
     files = {}
@@ -821,6 +988,24 @@ def cases(check, kills):
         ("hand edit: RateSpawn -1", lambda r: check.case_hand_edit(r, "rate-1")),
         ("hand edit: RateSpawn -3", lambda r: check.case_hand_edit(r, "rate-3")),
         ("hand edit: Coins 2147483647, a win", lambda r: check.case_hand_edit(r, "coins")),
+        ("planted: ProfileFile.dat.writing a pipe", lambda r: check.case_planted(r, [PROFILE + ".writing"], "pipe")),
+        ("planted: SessionFile.dat.writing a pipe", lambda r: check.case_planted(r, [SESSION + ".writing"], "pipe")),
+        ("planted: temp_SessionFile.dat.writing a pipe", lambda r: check.case_planted(r, ["temp_" + SESSION + ".writing"], "pipe")),
+        ("planted: every *.writing a link outside", lambda r: check.case_planted(
+            r, [n + ".writing" for n in (PROFILE, "temp_" + PROFILE, SESSION, "temp_" + SESSION)], "link")),
+        ("planted: temp_SessionFile.dat a folder", lambda r: check.case_planted(r, ["temp_" + SESSION], "folder")),
+        ("planted: temp_SessionFile.dat.writing a folder", lambda r: check.case_planted(r, ["temp_" + SESSION + ".writing"], "folder")),
+        ("planted: share_1.png a link outside", check.case_share_link),
+        ("planted: Localization.csv a pipe", lambda r: check.case_text_table(r, empty=False, pipe=True)),
+        ("planted: sudoku.lock a pipe", lambda r: check.case_planted(r, ["sudoku.lock"], "pipe")),
+        ("planted: sudoku.lock a folder", lambda r: check.case_planted(r, ["sudoku.lock"], "folder")),
+        ("planted: sudoku.lock a device", lambda r: check.case_planted(r, ["sudoku.lock"], "device")),
+        ("both profile copies unreadable, a level in progress", check.case_profiles_unreadable),
+        ("quest list [null, {}, {_ID: 99999}] in both copies", check.case_quest_entries),
+        ("sudoku.db a folder", check.case_database_folder),
+        ("next level's scene 'Nowhere', after a win", lambda r: check.case_bad_row_after_win(r, "SCENENAME = 'Nowhere'")),
+        ("first level's scene 'Nowhere', fresh start", lambda r: check.case_bad_first_row(r, "SCENENAME = 'Nowhere'")),
+        ("next level's MATRIX 162 nines, after a win", lambda r: check.case_bad_row_after_win(r, "MATRIX = '" + "9" * 162 + "'")),
     ]
 
 

@@ -120,6 +120,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             return sound;
         }
+        if (!FileFacts.IsRegularFile(path))
+        {
+            Log?.Warning($"Sound is not a regular file: {path}");
+            return null;
+        }
         sound = Raylib.LoadSound(path);
         if (!Raylib.IsSoundValid(sound))
         {

@@ -59,11 +59,11 @@ public sealed class TextureCache : IDisposable
     private string? Resolve(string sprite)
     {
         var path = Path.IsPathRooted(sprite) ? sprite : Path.Combine(_root, sprite);
-        if (File.Exists(path))
+        if (FileFacts.IsRegularFile(path))
         {
             return path;
         }
         var png = path + ".png";
-        return File.Exists(png) ? png : null;
+        return FileFacts.IsRegularFile(png) ? png : null;
     }
 }

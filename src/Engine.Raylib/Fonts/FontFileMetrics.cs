@@ -23,9 +23,9 @@ public sealed class FontFileMetrics
 
     public static FontFileMetrics Read(string path)
     {
-        if (!File.Exists(path))
+        if (!FileFacts.IsRegularFile(path))
         {
-            throw new FileNotFoundException($"Font file not found: {path}", path);
+            throw new FileNotFoundException($"Font file not found (or not a regular file): {path}", path);
         }
         return Parse(File.ReadAllBytes(path));
     }

@@ -21,9 +21,9 @@ internal sealed class FontStyleAtlases : IDisposable
 
     public FontStyleAtlases(string path, IEnumerable<int> codePoints)
     {
-        if (!File.Exists(path))
+        if (!FileFacts.IsRegularFile(path))
         {
-            throw new FileNotFoundException($"Font file not found: {path}", path);
+            throw new FileNotFoundException($"Font file not found (or not a regular file): {path}", path);
         }
         _file = new MappedFile(path);
         try

@@ -5,7 +5,7 @@ namespace Engine.RaylibBackend.Host;
 
 /// <summary>
 /// Copies the window's frame right after it is drawn, before it is shown. The copy is cheap;
-/// encoding the PNG is left to <see cref="CapturedFrame.SavePng"/>, which the caller may run off the frame.
+/// encoding the PNG is left to <see cref="CapturedFrame.EncodePng"/>, which the caller may run off the frame.
 /// </summary>
 public sealed class RaylibFrameCapture : IFrameCapture
 {
@@ -58,8 +58,32 @@ public sealed class RaylibFrameCapture : IFrameCapture
         public override int Width => image.Width;
         public override int Height => image.Height;
 
-        // The image is plain memory, and Raylib's PNG writer touches no graphics state.
-        public override bool SavePng(string path) => Volatile.Read(ref _disposed) == 0 && Raylib.ExportImage(image, path);
+        // The image is plain memory, and Raylib's PNG encoder touches no graphics state. The bytes are
+        // handed back rather than written by Raylib, so the game's own file store makes the file.
+        public override unsafe byte[]? EncodePng()
+        {
+            if (Volatile.Read(ref _disposed) != 0)
+            {
+                return null;
+            }
+            int size = 0;
+            fixed (byte* type = ".png\0"u8)
+            {
+                byte* png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+                if (png == null)
+                {
+                    return null;
+                }
+                try
+                {
+                    return size > 0 ? new ReadOnlySpan<byte>(png, size).ToArray() : null;
+                }
+                finally
+                {
+                    Raylib.MemFree(png);
+                }
+            }
+        }
 
         public override void Dispose()
         {

@@ -23,6 +23,10 @@ public sealed class AudioClip
 
     private static float WavLength(string path)
     {
+        if (!FileFacts.IsRegularFile(path))
+        {
+            return 0;
+        }
         try
         {
             using var reader = new BinaryReader(File.OpenRead(path));

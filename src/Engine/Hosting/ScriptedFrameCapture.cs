@@ -44,22 +44,7 @@ public sealed class ScriptedFrameCapture : IFrameCapture
         public override int Width => width;
         public override int Height => height;
 
-        public override bool SavePng(string path)
-        {
-            try
-            {
-                File.WriteAllBytes(path, TinyPng);
-                return true;
-            }
-            catch (IOException)
-            {
-                return false;
-            }
-            catch (UnauthorizedAccessException)
-            {
-                return false;
-            }
-        }
+        public override byte[]? EncodePng() => TinyPng.ToArray();
 
         public override void Dispose()
         {

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Engine;
 
-/// <summary>What stands at a path once links are followed.</summary>
+/// <summary>What stands at a path: once links are followed, or the entry itself (which may be a link).</summary>
 public enum FileKind
 {
     Missing,
@@ -12,6 +12,7 @@ public enum FileKind
     CharacterDevice,
     BlockDevice,
     Socket,
+    SymbolicLink,
     Other,
 }
 
@@ -21,7 +22,16 @@ public enum FileKind
 /// </summary>
 public readonly record struct FileFacts(FileKind Kind, long Size)
 {
-    public static FileFacts Of(string path) => OperatingSystem.IsLinux() ? Posix.Facts(path) : Portable(path);
+    public static FileFacts Of(string path) => OperatingSystem.IsLinux() ? Posix.Facts(path, followLinks: true) : Portable(path, followLinks: true);
+
+    /// <summary>The entry at the path itself: a link is <see cref="FileKind.SymbolicLink"/>, whatever it points to.</summary>
+    public static FileFacts OfEntry(string path) => OperatingSystem.IsLinux() ? Posix.Facts(path, followLinks: false) : Portable(path, followLinks: false);
+
+    /// <summary>
+    /// Whether the path names a regular file (through links): the only kind an installed file or a save is
+    /// read from, since a pipe waits for a writer and a device never ends.
+    /// </summary>
+    public static bool IsRegularFile(string path) => Of(path).Kind == FileKind.Regular;
 
     /// <summary>How the kind reads in a log line ("a pipe", "a device", ...).</summary>
     public string Described => Kind switch
@@ -32,11 +42,16 @@ public readonly record struct FileFacts(FileKind Kind, long Size)
         FileKind.Pipe => "a pipe",
         FileKind.CharacterDevice or FileKind.BlockDevice => "a device",
         FileKind.Socket => "a socket",
+        FileKind.SymbolicLink => "a link",
         _ => "not a regular file",
     };
 
-    private static FileFacts Portable(string path)
+    private static FileFacts Portable(string path, bool followLinks)
     {
+        if (!followLinks && new FileInfo(path) is { LinkTarget: not null })
+        {
+            return new FileFacts(FileKind.SymbolicLink, 0);
+        }
         if (Directory.Exists(path))
         {
             return new FileFacts(FileKind.Directory, 0);
@@ -49,16 +64,17 @@ public readonly record struct FileFacts(FileKind Kind, long Size)
     {
         // statx keeps one layout on every Linux architecture, unlike stat.
         private const int CurrentFolder = -100;
+        private const int NoFollow = 0x100;
         private const uint TypeAndSize = 0x1 | 0x200;
         private const int BufferSize = 256;
         private const int ModeOffset = 28;
         private const int SizeOffset = 40;
         private const int TypeMask = 0xF000;
 
-        public static FileFacts Facts(string path)
+        public static FileFacts Facts(string path, bool followLinks)
         {
             var buffer = new byte[BufferSize];
-            if (statx(CurrentFolder, path, 0, TypeAndSize, buffer) != 0)
+            if (statx(CurrentFolder, path, followLinks ? 0 : NoFollow, TypeAndSize, buffer) != 0)
             {
                 return new FileFacts(FileKind.Missing, 0);
             }
@@ -72,6 +88,7 @@ public readonly record struct FileFacts(FileKind Kind, long Size)
                 0x2000 => FileKind.CharacterDevice,
                 0x6000 => FileKind.BlockDevice,
                 0xC000 => FileKind.Socket,
+                0xA000 => FileKind.SymbolicLink,
                 _ => FileKind.Other,
             };
             return new FileFacts(kind, size);

@@ -1,10 +1,13 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Engine;
 
 /// <summary>
 /// File operations the game uses, with shared reads so a file open elsewhere still reads. Writes that
-/// must survive a crash go through <see cref="WriteDurably"/>. Tests replace the store on the platform
+/// must survive a crash go through <see cref="WriteDurably"/>. Every write goes into a regular file the
+/// store has just made: it never follows a link, never opens a pipe, a device or a folder, and anything
+/// of that kind in the way is kept aside rather than destroyed. Tests replace the store on the platform
 /// with one that fails or stops at a chosen step.
 /// </summary>
 public class FileStore
@@ -12,8 +15,14 @@ public class FileStore
     /// <summary>The ending of the new file a durable write fills before it is renamed into place.</summary>
     public const string StagingEnding = ".writing";
 
+    /// <summary>The ending, before a time stamp, of the name an entry is kept under when it is moved out of the way.</summary>
+    public const string KeptAsideEnding = ".unreadable-";
+
     private readonly object _laterGate = new();
     private Task _later = Task.CompletedTask;
+
+    /// <summary>Where the store reports the entries it keeps aside; the platform sets its own log.</summary>
+    public PlatformLog? Log { get; set; }
 
     public virtual bool Exists(string path) => File.Exists(path);
 
@@ -53,7 +62,7 @@ public class FileStore
 
     public virtual void WriteAllBytes(string path, byte[] bytes)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+        using var stream = CreateFresh(path, FileShare.Read);
         stream.Write(bytes);
     }
 
@@ -61,7 +70,8 @@ public class FileStore
 
     /// <summary>
     /// Writes a new file beside the target, flushes it to the disk and renames it over the target, so a
-    /// crash or a full disk leaves either the old content or the new one, never a part of it.
+    /// crash or a full disk leaves either the old content or the new one, never a part of it. Anything
+    /// but a regular file at the target's name (a folder, a pipe, a link) is kept aside first.
     /// </summary>
     public void WriteDurably(string path, byte[] bytes)
     {
@@ -69,6 +79,10 @@ public class FileStore
         try
         {
             WriteFlushed(staging, bytes);
+            if (FileFacts.OfEntry(path).Kind is not (FileKind.Missing or FileKind.Regular))
+            {
+                KeepAside(path);
+            }
             Replace(staging, path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -78,12 +92,66 @@ public class FileStore
         }
     }
 
-    /// <summary>Creates (or empties) the file, writes every byte and flushes it through to the disk.</summary>
+    /// <summary>Creates the file new (see <see cref="CreateFresh"/>), writes every byte and flushes it through to the disk.</summary>
     public virtual void WriteFlushed(string path, byte[] bytes)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        using var stream = CreateFresh(path, FileShare.None);
         stream.Write(bytes);
         stream.Flush(flushToDisk: true);
+    }
+
+    /// <summary>
+    /// Makes a new, empty regular file at the path and opens it for writing. A regular file there (one a
+    /// write cut short left) is removed first; anything else (a link, a pipe, a device, a folder) is kept
+    /// aside. The file is made only if nothing stands at the name at that moment, so an entry put there
+    /// meanwhile fails the write instead of being followed or opened.
+    /// </summary>
+    public FileStream CreateFresh(string path, FileShare share)
+    {
+        switch (FileFacts.OfEntry(path).Kind)
+        {
+            case FileKind.Missing:
+                break;
+            case FileKind.Regular:
+                Delete(path);
+                break;
+            default:
+                KeepAside(path);
+                break;
+        }
+        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, share);
+    }
+
+    /// <summary>
+    /// Moves whatever stands at the path (a file, a link itself, a pipe, a folder) to an unused name
+    /// "&lt;name&gt;.unreadable-&lt;time&gt;" beside it, so nothing there is lost; returns that name.
+    /// </summary>
+    public string KeepAside(string path)
+    {
+        FileFacts facts = FileFacts.OfEntry(path);
+        string aside = AsideName(path);
+        if (facts.Kind == FileKind.Directory)
+        {
+            Directory.Move(path, aside);
+        }
+        else
+        {
+            Move(path, aside);
+        }
+        Log?.Error($"FILES: '{path}' was {facts.Described}, not a regular file the game made; it is kept as '{Path.GetFileName(aside)}'.");
+        return aside;
+    }
+
+    /// <summary>A name "&lt;name&gt;.unreadable-&lt;time&gt;" beside the path that nothing stands at yet.</summary>
+    public static string AsideName(string path)
+    {
+        string stamp = KeptAsideEnding + DateTime.UtcNow.ToString("yyyyMMddTHHmmssfffZ", CultureInfo.InvariantCulture);
+        string aside = path + stamp;
+        for (int n = 2; FileFacts.OfEntry(aside).Kind != FileKind.Missing; n++)
+        {
+            aside = path + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+        return aside;
     }
 
     /// <summary>Renames a file over another and makes the rename itself durable.</summary>
@@ -93,9 +161,24 @@ public class FileStore
         SyncFolder(Path.GetDirectoryName(Path.GetFullPath(to)));
     }
 
-    public virtual void Copy(string from, string to) => File.Copy(from, to, overwrite: true);
+    /// <summary>Copies a regular file into a new file made at the target (see <see cref="CreateFresh"/>).</summary>
+    public virtual void Copy(string from, string to)
+    {
+        byte[] bytes = ReadAllBytes(from);
+        using var stream = CreateFresh(to, FileShare.Read);
+        stream.Write(bytes);
+    }
 
-    public virtual void Move(string from, string to) => File.Move(from, to, overwrite: true);
+    /// <summary>Renames a file, or a folder (a link to one moves as the link); a file at the new name is replaced.</summary>
+    public virtual void Move(string from, string to)
+    {
+        if (Directory.Exists(from))
+        {
+            Directory.Move(from, to);
+            return;
+        }
+        File.Move(from, to, overwrite: true);
+    }
 
     public virtual void Delete(string path)
     {

@@ -12,23 +12,49 @@ public sealed class FolderLock : IDisposable
 {
     private readonly SafeHandle _file;
 
-    private FolderLock(SafeHandle file) => _file = file;
+    private FolderLock(SafeHandle file, string? keptAside)
+    {
+        _file = file;
+        KeptAside = keptAside;
+    }
+
+    /// <summary>Where an entry that stood at the lock's name and was not a regular file (a pipe, a folder, a link) was moved.</summary>
+    public string? KeptAside { get; }
 
     /// <summary>
     /// Takes the lock on the file (created when missing); null when it cannot be taken, with
-    /// <paramref name="heldElsewhere"/> set when another running process holds it.
+    /// <paramref name="heldElsewhere"/> set when another running process holds it. Only a regular file
+    /// is locked: anything else at the name is kept aside first and the file made, and a link is never followed.
     /// </summary>
     public static FolderLock? TryTake(string path, out bool heldElsewhere)
     {
         heldElsewhere = false;
+        string? keptAside = null;
+        if (FileFacts.OfEntry(path).Kind is not (FileKind.Missing or FileKind.Regular))
+        {
+            try
+            {
+                keptAside = new FileStore().KeepAside(path);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+        }
         if (!OperatingSystem.IsLinux())
         {
-            return TakeByShare(path, out heldElsewhere);
+            return TakeByShare(path, keptAside, out heldElsewhere);
         }
         // Opened without the runtime's own advisory locks, whose refusal could not be told from other failures.
         var file = new SafeFileHandle(Posix.open(path, Posix.ReadWriteCreate, Posix.UserReadWrite), ownsHandle: true);
         if (file.IsInvalid)
         {
+            return null;
+        }
+        // Something put at the name between the look and the opening is not a lock either.
+        if (FileFacts.OfEntry(path).Kind != FileKind.Regular)
+        {
+            file.Dispose();
             return null;
         }
         if (Posix.flock(file.DangerousGetHandle().ToInt32(), Posix.ExclusiveNow) != 0)
@@ -37,18 +63,18 @@ public sealed class FolderLock : IDisposable
             file.Dispose();
             return null;
         }
-        return new FolderLock(file);
+        return new FolderLock(file, keptAside);
     }
 
     public void Dispose() => _file.Dispose();
 
-    private static FolderLock? TakeByShare(string path, out bool heldElsewhere)
+    private static FolderLock? TakeByShare(string path, string? keptAside, out bool heldElsewhere)
     {
         heldElsewhere = false;
         try
         {
             var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            return new FolderLock(stream.SafeFileHandle);
+            return new FolderLock(stream.SafeFileHandle, keptAside);
         }
         catch (IOException) when (File.Exists(path))
         {
@@ -63,8 +89,9 @@ public sealed class FolderLock : IDisposable
 
     private static class Posix
     {
-        // O_RDWR | O_CREAT | O_CLOEXEC, mode 0644, LOCK_EX | LOCK_NB and EWOULDBLOCK on Linux.
-        public const int ReadWriteCreate = 0x2 | 0x40 | 0x80000;
+        // O_RDWR | O_CREAT | O_NONBLOCK | O_CLOEXEC, mode 0644, LOCK_EX | LOCK_NB and EWOULDBLOCK on Linux:
+        // a pipe put at the name is not waited on.
+        public const int ReadWriteCreate = 0x2 | 0x40 | 0x800 | 0x80000;
         public const int UserReadWrite = 0x1A4;
         public const int ExclusiveNow = 2 | 4;
         public const int WouldBlock = 11;

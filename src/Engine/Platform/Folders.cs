@@ -17,6 +17,12 @@ public sealed class Folders
     public bool InUseElsewhere { get; set; }
 
     /// <summary>
+    /// Whether this run could not take the folder's lock, so it cannot tell whether another copy writes
+    /// there; it must then write nothing there either.
+    /// </summary>
+    public bool LockNotTaken { get; set; }
+
+    /// <summary>
     /// The per-user data folder: the SUDOKU_DATA variable if set, else the XDG data folder
     /// (or ~/.local/share) plus the application's folder name.
     /// </summary>

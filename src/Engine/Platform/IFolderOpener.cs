@@ -5,8 +5,11 @@ namespace Engine;
 /// <summary>Shows a folder in the desktop's file manager.</summary>
 public interface IFolderOpener
 {
-    /// <summary>False when the folder does not exist or could not be shown.</summary>
-    bool Open(string folder, PlatformLog log);
+    /// <summary>
+    /// False when the folder does not exist or no program could be started to show it. When the program
+    /// started ends in failure, <paramref name="failedLater"/> gets the reason, on any thread.
+    /// </summary>
+    bool Open(string folder, PlatformLog log, Action<string>? failedLater = null);
 }
 
 /// <summary>Only logs; the headless host and tests use it.</summary>
@@ -14,7 +17,7 @@ public sealed class LoggingFolderOpener : IFolderOpener
 {
     public List<string> Opened { get; } = new();
 
-    public bool Open(string folder, PlatformLog log)
+    public bool Open(string folder, PlatformLog log, Action<string>? failedLater = null)
     {
         if (!Directory.Exists(folder))
         {
@@ -30,7 +33,7 @@ public sealed class LoggingFolderOpener : IFolderOpener
 /// <summary>Hands an existing folder's full path to the desktop's opener as one argument, never through a shell.</summary>
 public sealed class DesktopFolderOpener : IFolderOpener
 {
-    public bool Open(string folder, PlatformLog log)
+    public bool Open(string folder, PlatformLog log, Action<string>? failedLater = null)
     {
         var full = Path.GetFullPath(folder);
         if (!Directory.Exists(full))
@@ -38,17 +41,8 @@ public sealed class DesktopFolderOpener : IFolderOpener
             log.Warning($"No folder to open: {full}");
             return false;
         }
-        try
-        {
-            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-            start.ArgumentList.Add(full);
-            Process.Start(start)?.Dispose();
-            return true;
-        }
-        catch (Exception ex)
-        {
-            log.Warning($"Could not open {full}: {ex.Message}");
-            return false;
-        }
+        var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+        start.ArgumentList.Add(full);
+        return OpenerProcess.Start(start, full, log, failedLater);
     }
 }

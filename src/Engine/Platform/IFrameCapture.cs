@@ -10,14 +10,14 @@ public interface IFrameCapture
     void CaptureNextFrame(Action<CapturedFrame?> done);
 }
 
-/// <summary>The pixels of one frame, held until disposed. <see cref="SavePng"/> may run on a worker thread.</summary>
+/// <summary>The pixels of one frame, held until disposed. <see cref="EncodePng"/> may run on a worker thread.</summary>
 public abstract class CapturedFrame : IDisposable
 {
     public abstract int Width { get; }
     public abstract int Height { get; }
 
-    /// <summary>Writes the frame as a PNG file; false when the file could not be written.</summary>
-    public abstract bool SavePng(string path);
+    /// <summary>The frame as the bytes of a PNG file; null when it cannot be encoded (or is disposed).</summary>
+    public abstract byte[]? EncodePng();
 
     public abstract void Dispose();
 }

@@ -4,8 +4,11 @@ namespace Engine;
 
 public interface IUrlOpener
 {
-    /// <summary>Opens the address; false when it was refused or could not be opened.</summary>
-    bool Open(string url, PlatformLog log);
+    /// <summary>
+    /// Opens the address; false when it was refused or no program could be started for it. When the
+    /// program started ends in failure, <paramref name="failedLater"/> gets the reason, on any thread.
+    /// </summary>
+    bool Open(string url, PlatformLog log, Action<string>? failedLater = null);
 }
 
 /// <summary>Only logs; the headless host and tests use it.</summary>
@@ -13,7 +16,7 @@ public sealed class LoggingUrlOpener : IUrlOpener
 {
     public List<string> Opened { get; } = new();
 
-    public bool Open(string url, PlatformLog log)
+    public bool Open(string url, PlatformLog log, Action<string>? failedLater = null)
     {
         if (!UrlPolicy.IsAllowed(url))
         {
@@ -29,7 +32,7 @@ public sealed class LoggingUrlOpener : IUrlOpener
 /// <summary>Hands web addresses to the desktop's opener directly as one argument, never through a shell.</summary>
 public sealed class DesktopUrlOpener : IUrlOpener
 {
-    public bool Open(string url, PlatformLog log)
+    public bool Open(string url, PlatformLog log, Action<string>? failedLater = null)
     {
         if (!UrlPolicy.IsAllowed(url))
         {
@@ -42,16 +45,7 @@ public sealed class DesktopUrlOpener : IUrlOpener
             log.Info($"No application handles {url}");
             return false;
         }
-        try
-        {
-            Process.Start(StartInfoFor(url))?.Dispose();
-            return true;
-        }
-        catch (Exception ex)
-        {
-            log.Warning($"Could not open {url}: {ex.Message}");
-            return false;
-        }
+        return OpenerProcess.Start(StartInfoFor(url), url, log, failedLater);
     }
 
     /// <summary>The address travels as a single argument, so shell characters in it stay plain text.</summary>

@@ -28,19 +28,25 @@ public sealed class PlatformLog
     }
 
     /// <summary>
-    /// Writes every later entry to the file too (emptied first). A path that is not a regular file or
-    /// cannot be opened is reported and skipped; a write that fails (a full disk) stops the file, never the game.
+    /// Writes every later entry to the file too, made new (the last run's log removed first). A path that
+    /// is not a regular file (a link, a pipe, a folder) or cannot be made is reported and skipped; a write
+    /// that fails (a full disk) stops the file, never the game.
     /// </summary>
     public void WriteToFile(string path)
     {
         StreamWriter writer;
         try
         {
-            if (FileFacts.Of(path) is { Kind: not (FileKind.Missing or FileKind.Regular) } facts)
+            switch (FileFacts.OfEntry(path))
             {
-                throw new IOException($"it is {facts.Described}");
+                case { Kind: FileKind.Regular }:
+                    File.Delete(path);
+                    break;
+                case { Kind: not FileKind.Missing } facts:
+                    throw new IOException($"it is {facts.Described}");
             }
-            writer = new StreamWriter(path, append: false) { AutoFlush = true };
+            // Made only where nothing stands, so a link put there meanwhile is not followed.
+            writer = new StreamWriter(new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -7,8 +7,11 @@ namespace Engine;
 /// </summary>
 public sealed class PlatformServices
 {
+    private FileStore _files;
+
     public PlatformServices(Folders folders, ITextMetrics textMetrics, IAudioDevice audioDevice)
     {
+        _files = new FileStore { Log = Log };
         Folders = folders;
         TextMetrics = textMetrics;
         Resources = new Resources(this);
@@ -18,8 +21,16 @@ public sealed class PlatformServices
     public PlatformLog Log { get; } = new();
     public Folders Folders { get; }
 
-    /// <summary>The file operations of the game; tests swap in a store that fails or stops at a step.</summary>
-    public FileStore Files { get; set; } = new();
+    /// <summary>The file operations of the game; tests swap in a store that fails or stops at a step. A store without a log reports to this platform's.</summary>
+    public FileStore Files
+    {
+        get => _files;
+        set
+        {
+            value.Log ??= Log;
+            _files = value;
+        }
+    }
     public Resources Resources { get; }
     public Screen Screen { get; } = new();
     public AudioSystem Audio { get; }
@@ -88,7 +99,9 @@ public sealed class PlatformServices
         }
     }
 
-    public bool OpenUrl(string url) => UrlOpener.Open(url, Log);
+    /// <summary>False when the address was refused or no program could be started; a program that fails later tells <paramref name="failedLater"/>, on any thread.</summary>
+    public bool OpenUrl(string url, Action<string>? failedLater = null) => UrlOpener.Open(url, Log, failedLater);
 
-    public bool OpenFolder(string folder) => FolderOpener.Open(folder, Log);
+    /// <summary>False when the folder is missing or no program could be started; a program that fails later tells <paramref name="failedLater"/>, on any thread.</summary>
+    public bool OpenFolder(string folder, Action<string>? failedLater = null) => FolderOpener.Open(folder, Log, failedLater);
 }

@@ -49,7 +49,7 @@ public sealed class Resources
             {
                 settings = Read(_platform.Files.ReadAllText(file), json) ?? new T();
             }
-            catch (Exception ex) when (ex is JsonException or NotSupportedException)
+            catch (Exception ex) when (ex is JsonException or NotSupportedException or IOException or UnauthorizedAccessException)
             {
                 _platform.Log.Error($"Settings '{path}' unreadable, using defaults: {ex.Message}");
                 settings = new T();
@@ -83,15 +83,27 @@ public sealed class Resources
 
     public void ForgetSettings(string path) => _settingsCache.Remove(path);
 
-    /// <summary>A text resource: "Resources/&lt;path&gt;" with the ending .txt, .csv or .json, or null.</summary>
+    /// <summary>
+    /// A text resource: "Resources/&lt;path&gt;" with the ending .txt, .csv or .json, or null when there is
+    /// none or the first found cannot be read (a pipe, a device: only a regular file is read), logged.
+    /// </summary>
     public string? LoadText(string path)
     {
         foreach (var ending in new[] { ".txt", ".csv", ".json", "" })
         {
             var file = System.IO.Path.Combine(ResourcesFolder, path + ending);
-            if (File.Exists(file))
+            if (!File.Exists(file))
+            {
+                continue;
+            }
+            try
             {
                 return _platform.Files.ReadAllText(file);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                _platform.Log.Error($"Text '{path}' cannot be read: {ex.Message}");
+                return null;
             }
         }
         return null;

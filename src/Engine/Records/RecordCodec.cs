@@ -106,8 +106,21 @@ internal sealed class RecordCodec : ValueCodec
         }
         if (record is IRecordHooks hooks)
         {
-            hooks.AfterRead();
+            AfterRead(hooks, ref reader);
         }
         return record;
+    }
+
+    /// <summary>Runs the record's after-read step; a failure there means the text does not fit the record.</summary>
+    private static void AfterRead(IRecordHooks hooks, ref Utf8JsonReader reader)
+    {
+        try
+        {
+            hooks.AfterRead();
+        }
+        catch (Exception error) when (error is not RecordJsonException and not OutOfMemoryException)
+        {
+            throw Mismatch(ref reader, $"The after-read step of {hooks.GetType().Name} failed ({error.GetType().Name}: {error.Message})");
+        }
     }
 }

@@ -29,6 +29,20 @@ public sealed class FileFactsTests : IDisposable
     }
 
     [Fact]
+    public void The_entry_itself_is_a_link_where_the_path_through_it_is_what_it_points_to()
+    {
+        File.WriteAllBytes(_folder.File("a.dat"), new byte[5]);
+        File.CreateSymbolicLink(_folder.File("link"), _folder.File("a.dat"));
+        File.CreateSymbolicLink(_folder.File("dangling"), _folder.File("none"));
+
+        Assert.Equal(new FileFacts(FileKind.Regular, 5), FileFacts.Of(_folder.File("link")));
+        Assert.Equal(FileKind.SymbolicLink, FileFacts.OfEntry(_folder.File("link")).Kind);
+        Assert.Equal(FileKind.Missing, FileFacts.Of(_folder.File("dangling")).Kind);
+        Assert.Equal(FileKind.SymbolicLink, FileFacts.OfEntry(_folder.File("dangling")).Kind);
+        Assert.Equal(FileKind.Regular, FileFacts.OfEntry(_folder.File("a.dat")).Kind);
+    }
+
+    [Fact]
     public void A_pipe_and_a_link_to_a_device_are_not_regular_files()
     {
         MakePipe(_folder.File("pipe"));

@@ -64,4 +64,121 @@ public sealed class FileStoreTests : IDisposable
         Assert.False(_store.Exists(PathOf("src")));
         Assert.False(_store.Exists(PathOf("moved")));
     }
+
+    public enum Entry
+    {
+        Pipe,
+        LinkToOutsideFile,
+        DanglingLink,
+        Folder,
+        LinkToDevice,
+    }
+
+    public static TheoryData<Entry, bool> EntriesAtEachName()
+    {
+        var data = new TheoryData<Entry, bool>();
+        foreach (Entry entry in Enum.GetValues<Entry>())
+        {
+            data.Add(entry, true);
+            data.Add(entry, false);
+        }
+        return data;
+    }
+
+    /// <summary>What a user or a sync tool can leave at a name: the entry kept aside is the one planted, untouched.</summary>
+    private string Plant(string path, Entry entry, string outside)
+    {
+        switch (entry)
+        {
+            case Entry.Pipe:
+                FileFactsTests.MakePipe(path);
+                break;
+            case Entry.LinkToOutsideFile:
+                File.CreateSymbolicLink(path, outside);
+                break;
+            case Entry.DanglingLink:
+                File.CreateSymbolicLink(path, outside + ".not-there");
+                break;
+            case Entry.Folder:
+                Directory.CreateDirectory(Path.Combine(path, "inside"));
+                break;
+            default:
+                File.CreateSymbolicLink(path, "/dev/null");
+                break;
+        }
+        return path;
+    }
+
+    /// <summary>
+    /// At the staging name or at the target's own name, anything but a regular file is moved aside as it is
+    /// and the write lands in a regular file the store made: a link is never written through, a pipe never waited on.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EntriesAtEachName))]
+    public async Task A_durable_write_keeps_aside_what_stands_in_its_way_and_writes_only_its_own_file(Entry entry, bool atStaging)
+    {
+        using var elsewhere = new TemporaryFolder("filestore-outside");
+        string outside = Path.Combine(elsewhere.Path, "outside.txt");
+        File.WriteAllText(outside, "not the game's");
+        string target = PathOf("save.dat");
+        Plant(atStaging ? target + FileStore.StagingEnding : target, entry, outside);
+        var log = new PlatformLog();
+        var seen = log.Capture();
+        var store = new FileStore { Log = log };
+
+        // A write that opens the pipe would wait for a reader; it ends in a time-out instead.
+        await Task.Run(() => store.WriteDurably(target, [1, 2, 3])).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(FileKind.Regular, FileFacts.OfEntry(target).Kind);
+        Assert.Equal([1, 2, 3], store.ReadAllBytes(target));
+        Assert.Equal("not the game's", File.ReadAllText(outside));
+        Assert.Equal(FileKind.Missing, FileFacts.OfEntry(target + FileStore.StagingEnding).Kind);
+        string aside = Assert.Single(Directory.GetFileSystemEntries(_folder.Path, "*" + FileStore.KeptAsideEnding + "*"));
+        Assert.StartsWith(Path.GetFileName(atStaging ? target + FileStore.StagingEnding : target), Path.GetFileName(aside));
+        Assert.Equal(entry switch
+        {
+            Entry.Pipe => FileKind.Pipe,
+            Entry.Folder => FileKind.Directory,
+            _ => FileKind.SymbolicLink,
+        }, FileFacts.OfEntry(aside).Kind);
+        Assert.Contains(seen, e => e.Level == LogLevel.Error && e.Message.Contains(Path.GetFileName(aside)));
+    }
+
+    [Fact]
+    public void A_leftover_staging_file_is_replaced_and_a_second_keep_aside_never_takes_the_first_ones_name()
+    {
+        string target = PathOf("save.dat");
+        File.WriteAllText(target + FileStore.StagingEnding, "half a write");
+        _store.WriteDurably(target, [7]);
+        Assert.Empty(Directory.GetFileSystemEntries(_folder.Path, "*" + FileStore.KeptAsideEnding + "*"));
+
+        Directory.CreateDirectory(target + FileStore.StagingEnding);
+        _store.WriteDurably(target, [8]);
+        Directory.CreateDirectory(target + FileStore.StagingEnding);
+        _store.WriteDurably(target, [9]);
+
+        Assert.Equal([9], _store.ReadAllBytes(target));
+        Assert.Equal(2, Directory.GetDirectories(_folder.Path, "*" + FileStore.KeptAsideEnding + "*").Length);
+    }
+
+    [Fact]
+    public void A_plain_write_or_copy_onto_a_link_replaces_the_link_and_leaves_its_target_alone()
+    {
+        using var elsewhere = new TemporaryFolder("filestore-outside");
+        string outside = Path.Combine(elsewhere.Path, "outside.txt");
+        File.WriteAllText(outside, "not the game's");
+        File.CreateSymbolicLink(PathOf("written"), outside);
+        File.CreateSymbolicLink(PathOf("copied"), outside);
+        _store.WriteAllText(PathOf("source"), "the game's");
+
+        _store.WriteAllText(PathOf("written"), "the game's");
+        _store.Copy(PathOf("source"), PathOf("copied"));
+
+        Assert.Equal("not the game's", File.ReadAllText(outside));
+        Assert.All(new[] { "written", "copied" }, name =>
+        {
+            Assert.Equal(FileKind.Regular, FileFacts.OfEntry(PathOf(name)).Kind);
+            Assert.Equal("the game's", _store.ReadAllText(PathOf(name)));
+        });
+    }
 }

@@ -61,4 +61,39 @@ public sealed class FolderLockTests : IDisposable
         Assert.Null(FolderLock.TryTake(_folder.File("missing/game.lock"), out bool blocked));
         Assert.False(blocked);
     }
+
+    public static TheoryData<string> OddEntries => new() { "pipe", "folder", "link to a file elsewhere", "link to a device" };
+
+    /// <summary>A lock entry that is not a regular file is kept aside as it is and the lock made on a new file; a link is never followed.</summary>
+    [Theory]
+    [MemberData(nameof(OddEntries))]
+    public async Task A_lock_entry_that_is_not_a_regular_file_is_kept_aside_and_the_lock_made(string entry)
+    {
+        using var elsewhere = new TemporaryFolder("folderlock-outside");
+        string outside = Path.Combine(elsewhere.Path, "outside.txt");
+        File.WriteAllText(outside, "not the game's");
+        string path = _folder.File("game.lock");
+        switch (entry)
+        {
+            case "pipe":
+                FileFactsTests.MakePipe(path);
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            default:
+                File.CreateSymbolicLink(path, entry == "link to a device" ? "/dev/null" : outside);
+                break;
+        }
+
+        using var taken = await Task.Run(() => FolderLock.TryTake(path, out _)).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.NotNull(taken);
+        Assert.Equal(FileKind.Regular, FileFacts.OfEntry(path).Kind);
+        Assert.NotNull(taken.KeptAside);
+        Assert.NotEqual(FileKind.Missing, FileFacts.OfEntry(taken.KeptAside).Kind);
+        Assert.Equal("not the game's", File.ReadAllText(outside));
+        Assert.Null(FolderLock.TryTake(path, out bool blocked));
+        Assert.True(blocked);
+    }
 }

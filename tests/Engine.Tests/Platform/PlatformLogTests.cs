@@ -59,4 +59,38 @@ public sealed class PlatformLogTests : IDisposable
         Assert.Null(log.FilePath);
         Assert.Contains(seen, e => e.Message.Contains("cannot be written") && e.Message.Contains("a pipe"));
     }
+
+    [Fact]
+    public void A_log_path_that_is_a_link_is_skipped_and_what_it_points_to_is_not_written()
+    {
+        using var elsewhere = new TemporaryFolder("platformlog-outside");
+        string outside = Path.Combine(elsewhere.Path, "outside.txt");
+        File.WriteAllText(outside, "not the game's");
+        var log = new PlatformLog();
+        var seen = log.Capture();
+        File.CreateSymbolicLink(_folder.File("sudoku.log"), outside);
+
+        log.WriteToFile(_folder.File("sudoku.log"));
+        log.Info("a line");
+
+        Assert.Null(log.FilePath);
+        Assert.Equal("not the game's", File.ReadAllText(outside));
+        Assert.Contains(seen, e => e.Message.Contains("cannot be written") && e.Message.Contains("a link"));
+    }
+
+    [Fact]
+    public void The_last_runs_log_is_replaced_by_a_new_file()
+    {
+        File.WriteAllText(_folder.File("sudoku.log"), "the last run's lines, longer than this run's");
+        var log = new PlatformLog();
+
+        log.WriteToFile(_folder.File("sudoku.log"));
+        log.Info("new");
+
+        Assert.Equal(_folder.File("sudoku.log"), log.FilePath);
+        using var reader = new StreamReader(new FileStream(_folder.File("sudoku.log"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        string text = reader.ReadToEnd();
+        Assert.EndsWith("[Info] new" + Environment.NewLine, text);
+        Assert.DoesNotContain("last run", text);
+    }
 }

@@ -69,6 +69,35 @@ public sealed class ResourcesTests : IDisposable
     }
 }
 
+public sealed class ResourcesOfOddFilesTests : IDisposable
+{
+    private readonly EngineTestWorld _world = EngineTestWorld.Empty();
+
+    private Resources Resources => _world.Host.Platform.Resources;
+
+    public void Dispose() => _world.Dispose();
+
+    /// <summary>An installed text or settings file that is a pipe is never opened: no text (or the defaults) and an error naming it.</summary>
+    [Theory]
+    [InlineData("Texts/table.csv")]
+    [InlineData("Tuning/Speeds.json")]
+    public async Task An_installed_file_that_is_a_pipe_is_refused_at_once(string relative)
+    {
+        var file = Path.Combine(Resources.ResourcesFolder, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        FileFactsTests.MakePipe(file);
+
+        // Opening the pipe would wait for a writer; the load ends in a time-out instead.
+        await Task.Run(() =>
+        {
+            Assert.Null(Resources.LoadText("Texts/table"));
+            Assert.Equal(1f, Resources.LoadSettings("Tuning/Speeds", SettingsFixtureJson.Default.SettingsFixture)!.Speed);
+        }).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Contains(_world.Errors, e => e.Contains("a pipe", StringComparison.Ordinal));
+    }
+}
+
 public sealed class SettingsFixture
 {
     public float Speed = 1f;

@@ -177,6 +177,27 @@ public static class DeclaredFixtures
         RecordTypes.Declare<HidingFixture>();
         RecordTypes.Declare<CycleFixture>();
         RecordTypes.Declare<EnumListFixture>();
+        RecordTypes.Declare<NamedEntry>();
+        RecordTypes.Declare<NamedEntries>();
         RecordTypes.DeclareList<List<string>>();
+        RecordTypes.DeclareList<List<NamedEntry>>();
     }
+}
+
+/// <summary>A record whose after-read step needs its name, as a hand-edited file may lack it.</summary>
+public sealed class NamedEntry : IRecordHooks
+{
+    public string? Name;
+    public int Length;
+
+    public void BeforeWrite()
+    {
+    }
+
+    public void AfterRead() => Length = Name!.Length;
+}
+
+public sealed class NamedEntries
+{
+    public List<NamedEntry>? Items;
 }

@@ -218,6 +218,16 @@ public sealed class RecordJsonTests
         Assert.Equal(["read c", "read a", "read b", "read p"], HookChild.Log);
     }
 
+    [Theory]
+    [InlineData("{\"Items\":[{\"Name\":\"ab\"},null,{}]}")]
+    [InlineData("{\"Items\":[{\"Name\":null}]}")]
+    public void Read_FailsAsAMismatchWhenAnAfterReadStepFails(string json)
+    {
+        var error = Assert.Throws<RecordJsonException>(() => RecordJson.Read<NamedEntries>(json));
+
+        Assert.Contains("after-read step of NamedEntry failed (NullReferenceException", error.Message);
+    }
+
     [Fact]
     public void Hooks_CanFillStoredFieldsFromRunTimeOnes()
     {

@@ -13,6 +13,9 @@ internal static partial class ShippedLocalizationTable
         LanguageEnum.Italian, LanguageEnum.Portuguese, LanguageEnum.Russian,
     ];
 
+    /// <summary>The shipped languages as rows of a theory.</summary>
+    public static TheoryData<LanguageEnum> EachLanguage => new(ShippedLanguages);
+
     public static string Path { get; } = Repository.Path("src", "Game", "Assets", "Resources", "Localization.csv");
 
     public static string Text => File.ReadAllText(Path);

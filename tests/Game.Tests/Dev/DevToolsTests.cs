@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Sudoku.Core;
 using Sudoku.Dev;
@@ -166,6 +167,31 @@ public sealed class DevToolsTests
         Assert.True(tester.Node.ActiveSelf);
         game.Click(game.FindNode("DebugPanel/MainPanel/TouchLogButton")!);
         Assert.False(tester.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_touch_log_keeps_logging_the_map_after_the_panel_closes_until_it_is_switched_off()
+    {
+        using var game = DevGame();
+        game.Host.PressKey(Key.F12);
+        game.Click("DebugPanel/MainPanel/TouchLogButton");
+        game.Host.PressKey(Key.F12);
+        Assert.False(Panel(game).MainPanel!.ActiveSelf);
+        game.Flow!.ChangeScene(LevelsMenuScene.Name, LoadingMode.Sync, null);
+        game.RunUntilScene(LevelsMenuScene.Name);
+        game.Step(2);
+
+        int before = game.Log.Count;
+        game.Host.Drag(new Vector2(400, 480), new Vector2(100, 480), 6);
+        Assert.Contains(game.Log.Skip(before), e => e.Message.StartsWith("Touch Begin at <400, 480>", StringComparison.Ordinal));
+        Assert.Contains(game.Log.Skip(before), e => e.Message.StartsWith("SWIPE: Left", StringComparison.Ordinal));
+
+        game.Host.PressKey(Key.F12);
+        game.Click("DebugPanel/MainPanel/TouchLogButton");
+        game.Host.PressKey(Key.F12);
+        before = game.Log.Count;
+        game.Host.Drag(new Vector2(400, 480), new Vector2(100, 480), 6);
+        Assert.DoesNotContain(game.Log.Skip(before), e => e.Message.StartsWith("Touch Begin", StringComparison.Ordinal));
     }
 
     [Fact]

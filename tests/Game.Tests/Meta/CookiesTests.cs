@@ -3,6 +3,7 @@ using Sudoku.Core;
 using Sudoku.Game.Loading;
 using Sudoku.Meta;
 using Sudoku.Scenes;
+using Sudoku.Tests.Assets;
 using Sudoku.Tests.Game.Flow;
 using Sudoku.Tests.TestSupport;
 
@@ -94,13 +95,7 @@ public sealed class CookiesTests
     }
 
     [Theory]
-    [InlineData(LanguageEnum.English)]
-    [InlineData(LanguageEnum.Spanish)]
-    [InlineData(LanguageEnum.French)]
-    [InlineData(LanguageEnum.German)]
-    [InlineData(LanguageEnum.Italian)]
-    [InlineData(LanguageEnum.Portuguese)]
-    [InlineData(LanguageEnum.Russian)]
+    [MemberData(nameof(ShippedLocalizationTable.EachLanguage), MemberType = typeof(ShippedLocalizationTable))]
     public void The_notice_buttons_hold_their_captions_in_every_language(LanguageEnum language)
     {
         using var game = OnMenu();

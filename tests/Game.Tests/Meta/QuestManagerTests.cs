@@ -158,4 +158,41 @@ public sealed class QuestManagerTests
 
         Assert.Equal(0, ((IConditionHasProgress)game.Active(12).Conditions[0]).iCurrent);
     }
+
+    // The follow-up of a line joins when its parent is collected. It counts the levels the history holds as won,
+    // never the one on the board (the level after the last win), whose started session reads as won.
+    [Theory]
+    [InlineData(6, 7, 10, "Game", true, 10)]
+    [InlineData(6, 7, 9, "Game", false, 9)]
+    [InlineData(6, 7, 10, "Menu", true, 10)]
+    [InlineData(9, 10, 15, "Game", true, -1)]
+    [InlineData(9, 10, 14, "Game", false, -1)]
+    [InlineData(9, 10, 15, "Menu", true, -1)]
+    [InlineData(11, 12, 5, "Game", true, 5)]
+    [InlineData(11, 12, 4, "Game", false, 4)]
+    [InlineData(11, 12, 5, "LevelsMenu", true, 5)]
+    public void A_follow_up_is_checked_against_the_levels_already_won_when_it_joins(int parent, int followUp, int wins, string scene, bool completed, int progress)
+    {
+        using var game = new QuestGame(wins);
+        Quest first = game.Active(parent);
+        for (int tries = 0; tries < 5 && !first.isCompleted; tries++)
+        {
+            game.Manager.ValidateFullQuest(first);
+        }
+        if (scene != GameScene.Name)
+        {
+            game.GoTo(scene);
+        }
+
+        game.Manager.CollectThisQuest(first);
+
+        Quest next = game.Manager.ActiveQuests.Concat(game.Manager.CompletedQuest).Single(q => q.ID == followUp);
+        Assert.Equal(completed, next.isCompleted);
+        Assert.Equal(completed, game.Manager.CompletedQuest.Contains(next));
+        Assert.False(next.isCollected);
+        if (next.Conditions[0] is IConditionHasProgress counter)
+        {
+            Assert.Equal(progress, counter.iCurrent);
+        }
+    }
 }

@@ -27,6 +27,10 @@ public static class CoreContext
     /// <summary>The level count game flow caches, or the database's count without game flow.</summary>
     public static int NumberOfLevels => Current?.NumberOfLevels ?? DBReader.GetNumberOfLevelParameters();
 
+    /// <summary>Whether a level naming this scene can be played; without game flow every named scene counts.</summary>
+    public static bool IsLevelScene(string sceneName) =>
+        Current?.IsLevelScene(sceneName) ?? !string.IsNullOrWhiteSpace(sceneName);
+
     /// <summary>Forgets the game flow; the game's setup and tests call it so every world starts clean.</summary>
     public static void Reset() => Current = null;
 

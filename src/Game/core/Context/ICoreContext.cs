@@ -2,7 +2,7 @@ namespace Sudoku.Core;
 
 /// <summary>
 /// What the saved records and the database reader need from the game flow that owns them:
-/// its settings, its profile, the cached level count, the starting coins and the session-start event.
+/// its settings, its profile, the cached level count, the starting coins, the session-start event, failing saves and its level scenes.
 /// </summary>
 public interface ICoreContext
 {
@@ -20,4 +20,10 @@ public interface ICoreContext
 
     /// <summary>Raises game flow's session-start event; called by a level session as it starts.</summary>
     void RaiseStartSession();
+
+    /// <summary>Whether the game has a scene of that name that plays a level.</summary>
+    bool IsLevelScene(string sceneName);
+
+    /// <summary>Tells game flow that saving a record started failing (neither of its copies could be written), so the player learns of it.</summary>
+    void SavingFailed();
 }

@@ -48,7 +48,7 @@ public sealed class DBReader : DBReader_Template
         using SqliteDataReader reader = Execute("SELECT * FROM LEVELPARAMETERS WHERE ID >= @id ORDER BY ID", ("@id", fromId));
         while (reader.Read())
         {
-            if (PlayableRow(reader, reader.IsDBNull(0) ? 0 : reader.GetInt64(0)) is { } level)
+            if (PlayableRow(reader, LevelRow.IdOf(reader)) is { } level)
             {
                 return level.ID;
             }
@@ -56,36 +56,18 @@ public sealed class DBReader : DBReader_Template
         return 0;
     }
 
-    /// <summary>The row as a level, or null with an error naming the id when a column is NULL or out of range or the puzzle is not a full, winnable one.</summary>
-    private static LevelParameters? PlayableRow(SqliteDataReader reader, long levelId)
+    /// <summary>The row as a level, or null when it cannot be played: skipped quietly when the copy's check found it, else logged with the id.</summary>
+    private LevelParameters? PlayableRow(SqliteDataReader reader, long levelId)
     {
-        string? problem = null;
-        LevelParameters? level = null;
-        try
+        if (UnplayableLevels.Contains(levelId))
         {
-            if (reader.FieldCount < 4 || Enumerable.Range(0, 4).Any(reader.IsDBNull))
-            {
-                problem = "a column is empty";
-            }
-            else
-            {
-                level = new LevelParameters(reader.GetInt16(0), reader.GetString(1), reader.GetInt16(2), reader.GetString(3));
-                problem = level.ID < 1 ? "the id is below 1"
-                    : level.ParentLevel < 1 ? "its tile is below 1"
-                    : string.IsNullOrWhiteSpace(level.SceneName) ? "it names no scene"
-                    : !PuzzleString.IsValid(level.Matrix) ? "its puzzle string is not a full, winnable puzzle"
-                    : null;
-            }
+            return null;
         }
-        catch (Exception ex) when (ex is InvalidCastException or FormatException or OverflowException)
+        LevelParameters? level = LevelRow.Read(reader, out string? problem);
+        if (problem != null)
         {
-            problem = $"a value has the wrong type ({ex.Message})";
+            CoreServices.LogError($"DATABASE: level {levelId} cannot be played and is skipped: {problem}.");
         }
-        if (problem is null)
-        {
-            return level;
-        }
-        CoreServices.LogError($"DATABASE: level {levelId} cannot be played and is skipped: {problem}.");
-        return null;
+        return level;
     }
 }

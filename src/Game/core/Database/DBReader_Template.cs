@@ -18,10 +18,11 @@ public abstract class DBReader_Template : IDisposable
     protected DBReader_Template()
     {
         string copyPath = Path.Combine(CoreServices.PersistentDataPath, DB_FILENAME);
-        string openPath = WorkingCopy.Prepare(copyPath, Path.Combine(CoreServices.ShippedDataPath, DB_FILENAME));
+        CheckedDatabase database = WorkingCopy.Prepare(copyPath, Path.Combine(CoreServices.ShippedDataPath, DB_FILENAME));
+        UnplayableLevels = database.UnplayableLevels;
         conn = new SqliteConnectionStringBuilder
         {
-            DataSource = openPath,
+            DataSource = database.OpenPath,
             Mode = SqliteOpenMode.ReadOnly,
             Pooling = false,
         }.ToString();
@@ -39,6 +40,9 @@ public abstract class DBReader_Template : IDisposable
     }
 
     public abstract string DB_FILENAME { get; }
+
+    /// <summary>The ids of the level rows that the check of the copy found cannot be played (and logged).</summary>
+    protected IReadOnlySet<long> UnplayableLevels { get; }
 
     public static List<int> GetLevelsAtTile(int tile)
     {
@@ -63,6 +67,13 @@ public abstract class DBReader_Template : IDisposable
     {
         using var reader = new DBReader();
         return reader._GetRelativeLevelAndTile(levelId);
+    }
+
+    /// <summary>The id of every quest; reads no conditions, so it files nothing in the profile.</summary>
+    public static HashSet<int> GetQuestIDs()
+    {
+        using var reader = new DBReader();
+        return [.. reader.ReadInts("SELECT ID FROM QUEST")];
     }
 
     public static Quest? GetQuestByID(int questId)

@@ -6,7 +6,7 @@ namespace Sudoku.Core;
 /// <summary>
 /// Whether a level database can serve the reader: the file passes SQLite's own check, and every
 /// statement shape the reader uses runs (its tables with the columns it names or takes by position,
-/// and at least one level).
+/// and at least one level). Then which of its level rows cannot be played, each logged once.
 /// </summary>
 internal static class DatabaseCheck
 {
@@ -29,13 +29,7 @@ internal static class DatabaseCheck
         }
         try
         {
-            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-            {
-                DataSource = path,
-                Mode = SqliteOpenMode.ReadOnly,
-                Pooling = false,
-            }.ToString());
-            connection.Open();
+            using var connection = Open(path);
             using SqliteCommand command = connection.CreateCommand();
             command.CommandText = "PRAGMA quick_check";
             if (command.ExecuteScalar() is not "ok" and var verdict)
@@ -61,6 +55,46 @@ internal static class DatabaseCheck
         catch (SqliteException ex)
         {
             return ex.Message;
+        }
+    }
+
+    /// <summary>The ids of the level rows that cannot be played, each logged with its reason, in a database that passed <see cref="Problem"/>.</summary>
+    public static IReadOnlySet<long> UnplayableLevels(string path)
+    {
+        var unplayable = new HashSet<long>();
+        using var connection = Open(path);
+        using SqliteCommand command = connection.CreateCommand();
+        command.CommandText = "SELECT * FROM LEVELPARAMETERS";
+        using SqliteDataReader row = command.ExecuteReader();
+        while (row.Read())
+        {
+            if (LevelRow.Read(row, out string? problem) is null)
+            {
+                long id = LevelRow.IdOf(row);
+                unplayable.Add(id);
+                CoreServices.LogError($"DATABASE: level {id} cannot be played and is skipped: {problem}.");
+            }
+        }
+        return unplayable;
+    }
+
+    private static SqliteConnection Open(string path)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
         }
     }
 }

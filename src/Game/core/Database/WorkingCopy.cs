@@ -6,24 +6,24 @@ namespace Sudoku.Core;
 /// <summary>
 /// The database copy in the persistent folder: made when missing, remade when the profile's refresh
 /// flag is set, and checked once a run when first opened. A copy that fails the check (a damaged file,
-/// a missing table or column, a stray journal) is kept aside and copied again from the shipped file.
-/// Copies are written beside the target and renamed over it, so an interrupted copy never leaves half a file.
-/// A data folder that cannot be written gets no copy: a sound copy already there is read, else the shipped file.
+/// a missing table or column, a stray journal, a folder or a pipe in its place) is kept aside and copied
+/// again from the shipped file. Copies are written beside the target and renamed over it, so an
+/// interrupted copy never leaves half a file. A data folder that cannot be written gets no copy: a sound
+/// copy already there is read, else the shipped file. The check also finds the level rows that cannot
+/// be played, which every reader then skips.
 /// </summary>
 internal static class WorkingCopy
 {
     private static readonly string[] CompanionEndings = ["-journal", "-wal", "-shm"];
 
-    private static (PlatformServices? Platform, string CopyPath, string OpenPath)? s_checked;
+    private static (PlatformServices? Platform, string CopyPath, CheckedDatabase Database)? s_checked;
 
-    /// <summary>Makes sure the copy exists and is sound; returns the file to open.</summary>
-    public static string Prepare(string copyPath, string shippedPath)
+    /// <summary>Makes sure the copy exists and is sound; returns the file to open and its rows that cannot be played.</summary>
+    public static CheckedDatabase Prepare(string copyPath, string shippedPath)
     {
         if (!SaveSwitch.DataFolderWritable)
         {
-            return s_checked is { } known && ReferenceEquals(known.Platform, CoreServices.Platform) && known.CopyPath == copyPath
-                ? known.OpenPath
-                : ReadInPlace(copyPath, shippedPath);
+            return CheckedBefore(copyPath) ?? ReadInPlace(copyPath, shippedPath);
         }
         FileStore files = CoreServices.Files;
         if (CoreContext.Profile is { UpdateBD: true } profile)
@@ -31,33 +31,50 @@ internal static class WorkingCopy
             profile.UpdateBD = false;
             profile.Save();
             files.Delete(copyPath);
+            s_checked = null;
         }
-        if (!files.Exists(copyPath))
+        // Anything at the name but a missing entry goes to the check, which keeps a folder or a pipe aside.
+        if (FileFacts.Of(copyPath).Kind == FileKind.Missing)
         {
             files.WriteDurably(copyPath, files.ReadAllBytes(shippedPath));
         }
-        if (s_checked is { } done && ReferenceEquals(done.Platform, CoreServices.Platform) && done.CopyPath == copyPath)
+        if (CheckedBefore(copyPath) is { } known)
         {
-            return copyPath;
+            return known;
         }
         if (DatabaseCheck.Problem(copyPath) is { } problem)
         {
             Heal(copyPath, shippedPath, problem);
         }
-        s_checked = (CoreServices.Platform, copyPath, copyPath);
-        return copyPath;
+        return Remember(copyPath, copyPath);
     }
 
-    private static string ReadInPlace(string copyPath, string shippedPath)
+    private static CheckedDatabase? CheckedBefore(string copyPath) =>
+        s_checked is { } done && ReferenceEquals(done.Platform, CoreServices.Platform) && done.CopyPath == copyPath
+            ? done.Database
+            : null;
+
+    private static CheckedDatabase Remember(string copyPath, string openPath)
+    {
+        var database = new CheckedDatabase(openPath, DatabaseCheck.UnplayableLevels(openPath));
+        s_checked = (CoreServices.Platform, copyPath, database);
+        return database;
+    }
+
+    private static CheckedDatabase ReadInPlace(string copyPath, string shippedPath)
     {
         bool soundCopy = CoreServices.Files.Exists(copyPath) && DatabaseCheck.Problem(copyPath) is null;
-        string open = soundCopy ? copyPath : shippedPath;
-        if (!soundCopy)
+        if (soundCopy)
         {
-            CoreServices.LogWarning($"DATABASE: the data folder cannot be written, so the shipped {shippedPath} is read in place.");
+            return Remember(copyPath, copyPath);
         }
-        s_checked = (CoreServices.Platform, copyPath, open);
-        return open;
+        CoreServices.LogWarning($"DATABASE: the data folder cannot be written, so the shipped {shippedPath} is read in place.");
+        // The shipped file gets the copy's check too: SQLite would wait on a pipe there for ever.
+        if (DatabaseCheck.Problem(shippedPath) is { } shippedProblem)
+        {
+            throw ShippedUnusable(shippedPath, shippedProblem);
+        }
+        return Remember(copyPath, shippedPath);
     }
 
     private static void Heal(string copyPath, string shippedPath, string problem)
@@ -67,7 +84,7 @@ internal static class WorkingCopy
         CoreServices.LogError($"DATABASE: the working copy {copyPath} failed its check ({problem}); it is kept with the ending '{suffix}' and copied again.");
         foreach (string path in CompanionEndings.Select(ending => copyPath + ending).Prepend(copyPath))
         {
-            if (files.Exists(path))
+            if (FileFacts.Of(path).Kind != FileKind.Missing)
             {
                 files.Move(path, path + suffix);
             }
@@ -75,7 +92,13 @@ internal static class WorkingCopy
         files.WriteDurably(copyPath, files.ReadAllBytes(shippedPath));
         if (DatabaseCheck.Problem(copyPath) is { } shippedProblem)
         {
-            throw new InvalidDataException($"the shipped level database {shippedPath} cannot be used: {shippedProblem}");
+            throw ShippedUnusable(shippedPath, shippedProblem);
         }
     }
+
+    private static InvalidDataException ShippedUnusable(string shippedPath, string problem) =>
+        new($"the shipped level database {shippedPath} cannot be used: {problem}");
 }
+
+/// <summary>A database file that passed its check, with the ids of its level rows that cannot be played.</summary>
+internal sealed record CheckedDatabase(string OpenPath, IReadOnlySet<long> UnplayableLevels);

@@ -27,10 +27,20 @@ public static class LocalizationGlyphs
         return characters.ToArray();
     }
 
-    /// <summary>The characters of the shipped table in the shipped data folder (none when it is missing).</summary>
+    /// <summary>
+    /// The characters of the shipped table in the shipped data folder: none when it is missing or is not
+    /// a regular file (a pipe there is never opened), which start-up then reports on screen.
+    /// </summary>
     public static IReadOnlyList<int> OfShippedTable(string shippedFolder)
     {
         var file = Path.Combine(shippedFolder, "Resources", Localization.path + ".csv");
-        return Of(File.Exists(file) ? File.ReadAllText(file) : null);
+        try
+        {
+            return Of(CoreServices.Files.ReadAllText(file));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
     }
 }

@@ -39,7 +39,13 @@ public sealed class Profile : Profile_Template
     /// A level start and the second chance leave the player at least the starting coins; coins won
     /// before are kept, never taken back.
     /// </summary>
-    public void TopUpToInitialCoins() => ChangeCounters(coins: Math.Max(0, CoreContext.InitialCoins - Coins));
+    /// <returns>The coins it gave.</returns>
+    public int TopUpToInitialCoins()
+    {
+        int given = Math.Max(0, CoreContext.InitialCoins - Coins);
+        ChangeCounters(coins: given);
+        return given;
+    }
 
     /// <summary>The one operation that changes the coins and the power; every display of them hears <see cref="ProfileCounters.Changed"/>.</summary>
     public void ChangeCounters(int coins = 0, int power = 0)
@@ -48,9 +54,6 @@ public sealed class Profile : Profile_Template
         Power = Counter.Add(Power, power);
         ProfileCounters.Raise(this);
     }
-
-    public List<LevelProfile> GetHistory_LevelsAboveBeated(float threshold) =>
-        LevelHistory.Where(entry => entry.IsWon(threshold)).ToList();
 
     public void Shared()
     {
@@ -65,15 +68,6 @@ public sealed class Profile : Profile_Template
     public void FirstTimeShareReward()
     {
     }
-
-    /// <summary>How many different levels are won: a level won again (a replay from the map) counts once.</summary>
-    public int GetHistory_DistinctLevelsCompleted(float threshold) =>
-        LevelHistory.Where(entry => entry.IsWon(threshold)).Select(entry => entry.Parameters.ID).Distinct().Count();
-
-    public LevelProfile? GetHistory_MostRecentBeated(float threshold) => MostRecent(LevelHistory.Where(e => e.IsWon(threshold)));
-
-    public LevelProfile? GetHistory_MostRecentBeated_OnTile(int tile, float threshold) =>
-        MostRecent(LevelHistory.Where(e => e.IsWon(threshold) && e.Parameters.ParentLevel == tile));
 
     /// <summary>The id of the level to play next.</summary>
     public int GetNextLevel_ID(bool StraightNext)
@@ -138,40 +132,5 @@ public sealed class Profile : Profile_Template
     {
         int count = DBReader.GetNumberOfLevelParameters();
         return count < 0 ? [] : Enumerable.Range(1, count).ToList();
-    }
-
-    public bool GetHistory_IsTileUnlocked(int tile, ICoreSettings gb)
-    {
-        if (tile <= 1)
-        {
-            return true;
-        }
-        if (LevelHistory is null || LevelHistory.Count == 0)
-        {
-            return false;
-        }
-        List<int> previousTile = DBReader_Template.GetLevelsAtTile(tile - 1);
-        bool Counts(int levelId) => LevelHistory.Exists(e => e.Parameters.ID == levelId && gb.LevelWonThreshold <= e.Beated);
-        if (gb.UnlockTileMode == UnlockTileModeEnum.XStars)
-        {
-            return previousTile.Count(Counts) >= gb.xStars;
-        }
-        return previousTile.TrueForAll(Counts);
-    }
-
-    public bool GetHistory_IsLevelBeated(int levelID, ICoreSettings gb) =>
-        LevelHistory.Exists(e => e.Parameters.ID == levelID && e.Beated > gb.LevelWonThreshold);
-
-    private static LevelProfile? MostRecent(IEnumerable<LevelProfile> entries)
-    {
-        LevelProfile? best = null;
-        foreach (LevelProfile entry in entries)
-        {
-            if (best is null || entry.FinishedBinary > best.FinishedBinary)
-            {
-                best = entry;
-            }
-        }
-        return best;
     }
 }

@@ -87,6 +87,53 @@ public abstract class Profile_Template : Data<Profile>
         return true;
     }
 
+    public virtual List<LevelProfile> GetHistory_LevelsAboveBeated(float threshold) =>
+        LevelHistory.Where(entry => entry.IsWon(threshold)).ToList();
+
+    /// <summary>How many different levels are won: a level won again (a replay from the map) counts once.</summary>
+    public virtual int GetHistory_DistinctLevelsCompleted(float threshold) =>
+        LevelHistory.Where(entry => entry.IsWon(threshold)).Select(entry => entry.Parameters.ID).Distinct().Count();
+
+    public virtual LevelProfile? GetHistory_MostRecentBeated(float threshold) => MostRecent(LevelHistory.Where(e => e.IsWon(threshold)));
+
+    public virtual LevelProfile? GetHistory_MostRecentBeated_OnTile(int tile, float threshold) =>
+        MostRecent(LevelHistory.Where(e => e.IsWon(threshold) && e.Parameters.ParentLevel == tile));
+
+    public virtual bool GetHistory_IsTileUnlocked(int tile, ICoreSettings gb)
+    {
+        if (tile <= 1)
+        {
+            return true;
+        }
+        if (LevelHistory is null || LevelHistory.Count == 0)
+        {
+            return false;
+        }
+        List<int> previousTile = DBReader_Template.GetLevelsAtTile(tile - 1);
+        bool Counts(int levelId) => LevelHistory.Exists(e => e.Parameters.ID == levelId && gb.LevelWonThreshold <= e.Beated);
+        if (gb.UnlockTileMode == UnlockTileModeEnum.XStars)
+        {
+            return previousTile.Count(Counts) >= gb.xStars;
+        }
+        return previousTile.TrueForAll(Counts);
+    }
+
+    public virtual bool GetHistory_IsLevelBeated(int levelID, ICoreSettings gb) =>
+        LevelHistory.Exists(e => e.Parameters.ID == levelID && e.Beated > gb.LevelWonThreshold);
+
+    private static LevelProfile? MostRecent(IEnumerable<LevelProfile> entries)
+    {
+        LevelProfile? best = null;
+        foreach (LevelProfile entry in entries)
+        {
+            if (best is null || entry.FinishedBinary > best.FinishedBinary)
+            {
+                best = entry;
+            }
+        }
+        return best;
+    }
+
     /// <summary>A history entry that is null, has no level or names an id no level can have makes the copy unusable.</summary>
     public override string? FindProblem()
     {
@@ -107,7 +154,8 @@ public abstract class Profile_Template : Data<Profile>
 
     /// <summary>
     /// An old or hand-edited file may lack these; supply them so start-up never meets a null, and bring the
-    /// counters into their range. Conditions of quests the profile does not hold, which older games saved, are dropped.
+    /// counters into their range. Quest entries that cannot be used are dropped (the file as read is kept), and so
+    /// are the conditions of quests the profile does not hold, which older games saved.
     /// </summary>
     public override void AfterRead()
     {
@@ -118,6 +166,10 @@ public abstract class Profile_Template : Data<Profile>
         Power = Counter.Loaded(SAVE_FILE, nameof(Power), Power);
         UserLevel = Counter.Loaded(SAVE_FILE, nameof(UserLevel), UserLevel, least: 1);
         RateSpawn = Counter.Loaded(SAVE_FILE, nameof(RateSpawn), RateSpawn);
+        if (Quests.DropUnreadableQuests() is { Count: > 0 } unreadable)
+        {
+            DroppedWhileReading("quests that cannot be used were dropped: " + string.Join("; ", unreadable));
+        }
         if (Quests.DropUnclaimedConditions() is > 0 and int dropped)
         {
             CoreServices.LogWarning($"PROFILE: {dropped} quest conditions that no quest holds were dropped.");

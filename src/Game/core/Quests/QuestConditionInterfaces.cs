@@ -30,6 +30,13 @@ public interface IConditionNotRequiredCondition;
 
 public interface IConditionHidden;
 
+/// <summary>Counts won levels: when its quest joins the list it is checked against the levels already won.</summary>
+public interface IConditionCountsWins
+{
+    /// <summary>Whether the levels already won meet the goal; a counter takes their count.</summary>
+    bool HoldsFor(WonLevels won);
+}
+
 /// <summary>A condition that counts towards its goal, <see cref="QuestCondition_Template.Parameter1"/>.</summary>
 public interface IConditionHasProgress
 {

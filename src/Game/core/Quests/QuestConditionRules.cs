@@ -4,9 +4,11 @@ namespace Sudoku.Core;
 // P1 is the goal (Parameter1); the parameters come from the quest manager's source for the kind's type.
 
 /// <summary>"LEVELS": completed levels reach P1; counted at a session start and right after a session finishes.</summary>
-public sealed partial class QuestCondition_Levels : IConditionValidateOnSessionStart, IConditionValidateOnAfterSessionFinish, IConditionHasProgress
+public sealed partial class QuestCondition_Levels : IConditionValidateOnSessionStart, IConditionValidateOnAfterSessionFinish, IConditionHasProgress, IConditionCountsWins
 {
     public int iCurrent => CurrentProgress;
+
+    public bool HoldsFor(WonLevels won) => Validate_Condition(new ValidateParameters { ParameterInt1 = won.DistinctLevels, ParameterBool1 = true });
 
     protected override bool Validate_Condition(ValidateParameters parameters)
     {
@@ -27,8 +29,10 @@ public sealed partial class QuestCondition_Levels : IConditionValidateOnSessionS
 }
 
 /// <summary>"TILE": a won level whose id reaches P1.</summary>
-public sealed partial class QuestCondition_Tile : IConditionValidateOnBeforeSessionFinish
+public sealed partial class QuestCondition_Tile : IConditionValidateOnBeforeSessionFinish, IConditionCountsWins
 {
+    public bool HoldsFor(WonLevels won) => Validate_Condition(new ValidateParameters { ParameterInt1 = won.HighestId, ParameterBool1 = won.HighestId > 0 });
+
     protected override bool Validate_Condition(ValidateParameters parameters) =>
         parameters.ParameterInt1 >= Parameter1 && parameters.ParameterBool1;
 }
@@ -83,11 +87,24 @@ public sealed partial class QuestCondition_Play : IConditionHasProgress, ICondit
 }
 
 /// <summary>"RUSH": P1 wins within the last 24 hours.</summary>
-public sealed partial class QuestCondition_Rush : IConditionHasProgress, IConditionValidateOnBeforeSessionFinish
+public sealed partial class QuestCondition_Rush : IConditionHasProgress, IConditionValidateOnBeforeSessionFinish, IConditionCountsWins
 {
     public static readonly TimeSpan Window = TimeSpan.FromMinutes(1440);
 
     public int iCurrent => _horaDeNivelesPasados?.Count ?? 0;
+
+    /// <summary>The wins of the last 24 hours become its win list.</summary>
+    public bool HoldsFor(WonLevels won)
+    {
+        DateTime now = CoreServices.Now;
+        HoraDeNivelesPasados = won.Times.Where(time => now - time < Window).ToList();
+        if (HoraDeNivelesPasados.Count >= Parameter1)
+        {
+            return true;
+        }
+        NotifyProgress();
+        return false;
+    }
 
     protected override bool Validate_Condition(ValidateParameters parameters)
     {

@@ -55,6 +55,15 @@ public partial class QuestCondition_Template
         }
     }
 
+    /// <summary>Marks an open condition that counts wins completed when the levels already won meet it; no events.</summary>
+    public void ValidateAgainstWon(WonLevels won)
+    {
+        if (!_isCompleted && this is IConditionCountsWins counting && counting.HoldsFor(won))
+        {
+            _isCompleted = true;
+        }
+    }
+
     /// <summary>Validates with the parameters the scene's quest manager builds for this condition's type.</summary>
     public void Validate_NoParameter()
     {

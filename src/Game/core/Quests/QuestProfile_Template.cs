@@ -87,6 +87,43 @@ public abstract partial class QuestProfile_Template
         }
     }
 
+    /// <summary>
+    /// Drops the quests of the active and completed lists that cannot be used: an empty entry, one without an id
+    /// and, when the database's quest ids are given, one whose id the database lacks. Returns what went, for the log.
+    /// A stored active list counts as fetched even when nothing of it is left, so the starting quests are not offered again.
+    /// </summary>
+    public List<string> DropUnreadableQuests(IReadOnlySet<int>? databaseIds = null)
+    {
+        if (_ActiveQuestList is { Count: > 0 })
+        {
+            _StartingQuestsFetched = true;
+        }
+        var dropped = new List<string>();
+        DropFrom(_ActiveQuestList, "active", databaseIds, dropped);
+        DropFrom(_CompletedQuestList, "completed", databaseIds, dropped);
+        return dropped;
+    }
+
+    private static void DropFrom(List<Quest>? quests, string listName, IReadOnlySet<int>? databaseIds, List<string> dropped)
+    {
+        int firstOfList = dropped.Count;
+        for (int i = (quests?.Count ?? 0) - 1; i >= 0; i--)
+        {
+            string? problem = quests![i] switch
+            {
+                null => "is empty",
+                { ID: 0 } => "has no id",
+                { ID: var id } when databaseIds is not null && !databaseIds.Contains(id) => $"names quest {id}, which the database lacks",
+                _ => null,
+            };
+            if (problem is not null)
+            {
+                quests.RemoveAt(i);
+                dropped.Insert(firstOfList, $"{listName} quest {i} {problem}");
+            }
+        }
+    }
+
     /// <summary>Every quest the profile stores (current levels-map quest, active and completed lists), without fetching any.</summary>
     internal IEnumerable<Quest> StoredQuests()
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.Records;
 
@@ -17,6 +16,14 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
     public bool FirstSave;
     [NonStored] public bool SaveLock;
     [NonStored] public bool LoadLock;
+
+    /// <summary>Set by <see cref="Load"/> when copies of the record were there and none could be used (they are kept aside), so the record starts over.</summary>
+    public bool LostEveryCopy { get; private set; }
+
+    // The file this record was read from, what its after-read step dropped as unusable, and the copy of the file kept then.
+    private string? _readFrom;
+    private string? _droppedWhileReading;
+    private string? _keptAs;
 
     protected Data()
         : this(saveable: true)
@@ -46,7 +53,7 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
 
     /// <summary>
     /// Writes the twin and then the record's file, each as a new file flushed to the disk and renamed
-    /// over the old one; true when both copies now hold this record.
+    /// over the old one, each on its own; true when at least one copy now holds this record.
     /// </summary>
     public bool TrySave()
     {
@@ -62,13 +69,7 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
                 CoreServices.LogError($"DATA: {SAVE_FILE} could not be encrypted; it was not saved.");
                 return false;
             }
-            SaveFiles.Write(TwinPath, FilePath, cipherText);
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            CoreServices.LogError($"DATA: saving {SAVE_FILE} failed: {ex.Message}");
-            return false;
+            return SaveFiles.Write(TwinPath, FilePath, cipherText, Report());
         }
         finally
         {
@@ -93,9 +94,18 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
             CoreServices.LogError($"DATA: {SAVE_FILE} could not be encrypted; it was not saved.");
             return null;
         }
-        PlatformLog? log = CoreServices.Platform?.Log;
-        SaveFiles.WriteLater(TwinPath, FilePath, cipherText, message => log?.Error(message));
+        SaveFiles.WriteLater(TwinPath, FilePath, cipherText, Report());
         return text;
+    }
+
+    /// <summary>
+    /// Reports to this run's log and, on its main thread, to game flow, from whichever thread writes.
+    /// </summary>
+    private static SaveReport Report()
+    {
+        PlatformLog? log = CoreServices.Platform?.Log;
+        MainThreadQueue? mainThread = World.HasCurrent ? World.Current.MainThread : null;
+        return new SaveReport(message => log?.Error(message), () => mainThread?.Post(() => CoreContext.Current?.SavingFailed()));
     }
 
     /// <summary>Deletes both copies (a failure is logged); a background write of the record that has not started is dropped.</summary>
@@ -156,14 +166,13 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
             T? chosen = main is null || copy is null
                 ? main ?? copy
                 : main.Save_Time.ToUniversalTime() >= copy.Save_Time.ToUniversalTime() ? main : copy;
-            string suffix = UnreadableSuffix();
             foreach ((string path, string? problem) in new[] { (file, mainProblem), (twin, copyProblem) })
             {
                 if (problem != null)
                 {
                     string outcome = chosen is null ? "neither copy could be used" : "the other copy was used";
                     CoreServices.LogError($"DATA: {path} could not be used ({problem}); {outcome}.");
-                    if (!MoveAside(path, suffix) && chosen is null)
+                    if (!MoveAside(path) && chosen is null)
                     {
                         // Nothing good was read, so a save now would destroy the only copies there are.
                         CoreServices.LogError($"DATA: {SAVE_FILE} will not be saved this run.");
@@ -173,7 +182,12 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
             }
             if (chosen is null)
             {
+                LostEveryCopy = mainProblem != null || copyProblem != null;
                 return (T)this;
+            }
+            if (chosen._droppedWhileReading is { } dropped)
+            {
+                chosen.KeepReadFileAside(dropped);
             }
             if (!chosen.Saveable)
             {
@@ -184,6 +198,33 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
         finally
         {
             LoadLock = false;
+        }
+    }
+
+    /// <summary>
+    /// Keeps a copy of each of the record's files there are under the kept-aside naming, so what they hold
+    /// survives whatever is saved over them next; nothing is written while saves are off. Failures are logged.
+    /// </summary>
+    public void KeepCopiesAside()
+    {
+        if (SaveSwitch.OffReason is { } off)
+        {
+            CoreServices.LogWarning($"DATA: {SAVE_FILE} was not kept aside: {off}.");
+            return;
+        }
+        FileStore files = CoreServices.Files;
+        foreach (string path in new[] { FilePath, TwinPath }.Where(files.Exists))
+        {
+            string aside = FileStore.AsideName(path);
+            try
+            {
+                files.Copy(path, aside);
+                CoreServices.LogError($"DATA: {path} is kept as '{Path.GetFileName(aside)}' as well.");
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                CoreServices.LogError($"DATA: {path} could not be kept aside: {ex.Message}.");
+            }
         }
     }
 
@@ -204,6 +245,34 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
 
     /// <summary>What makes a loaded copy unusable (a null entry, a cell without a value, an id out of range), or null.</summary>
     public virtual string? FindProblem() => null;
+
+    /// <summary>
+    /// Logs what was dropped from the record as unusable and keeps a copy of the file it was read from beside it,
+    /// so the next save does not destroy the only place the dropped parts were.
+    /// </summary>
+    public void KeepReadFileAside(string dropped)
+    {
+        // One copy holds the file as read, however many drops follow.
+        if (_keptAs is null && _readFrom is { } path && FileFacts.Of(path).Kind == FileKind.Regular)
+        {
+            try
+            {
+                string kept = FileStore.AsideName(path);
+                CoreServices.Files.Copy(path, kept);
+                _keptAs = kept;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                CoreServices.LogError($"DATA: {path} could not be copied aside: {ex.Message}.");
+            }
+        }
+        string where = _keptAs is null ? "" : $"; the file as read is kept as '{Path.GetFileName(_keptAs)}'";
+        CoreServices.LogWarning($"DATA: {SAVE_FILE}: {dropped}{where}.");
+    }
+
+    /// <summary>Called by an after-read step that dropped parts it could not use; <see cref="Load"/> then keeps the file aside.</summary>
+    protected void DroppedWhileReading(string what) =>
+        _droppedWhileReading = _droppedWhileReading is null ? what : _droppedWhileReading + "; " + what;
 
     public virtual void BeforeWrite()
     {
@@ -227,6 +296,7 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
             string text = Rijndael.Decrypt(files.ReadAllBytes(filename, SaveFiles.LargestFile), SaveCipher.Current.Key);
             T record = RecordJson.Read<T>(text);
             record.Save_Time = BinaryDate.FromBinary(record.Save_Time_Binary);
+            ((Data<T>)record)._readFrom = filename;
             problem = record.FindProblem();
             return problem is null ? record : null;
         }
@@ -243,15 +313,13 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
         }
     }
 
-    private static string UnreadableSuffix() =>
-        ".unreadable-" + CoreServices.UtcNow.ToString("yyyyMMddTHHmmssfffZ", CultureInfo.InvariantCulture);
-
-    private static bool MoveAside(string path, string suffix)
+    private static bool MoveAside(string path)
     {
         try
         {
-            CoreServices.Files.Move(path, path + suffix);
-            CoreServices.LogError($"DATA: {path} was kept as '{Path.GetFileName(path)}{suffix}'.");
+            string aside = FileStore.AsideName(path);
+            CoreServices.Files.Move(path, aside);
+            CoreServices.LogError($"DATA: {path} was kept as '{Path.GetFileName(aside)}'.");
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

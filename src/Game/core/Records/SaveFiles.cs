@@ -18,19 +18,22 @@ internal static class SaveFiles
 
     private static readonly ConcurrentDictionary<string, Slot> Slots = new();
 
-    /// <summary>Writes the twin, then the record's file, now.</summary>
-    public static void Write(string twin, string file, byte[] bytes)
+    /// <summary>
+    /// Writes the twin, then the record's file, now, each on its own: one failing does not keep the other
+    /// from being written. True when at least one copy now holds the record.
+    /// </summary>
+    public static bool Write(string twin, string file, byte[] bytes, SaveReport report)
     {
         Slot slot = SlotOf(file);
         Interlocked.Increment(ref slot.Latest);
         lock (slot.Gate)
         {
-            WriteBoth(CoreServices.Files, twin, file, bytes);
+            return WriteBoth(CoreServices.Files, slot, twin, file, bytes, report);
         }
     }
 
-    /// <summary>Writes later, unless another operation on the record comes first; failures are logged.</summary>
-    public static void WriteLater(string twin, string file, byte[] bytes, Action<string> logError)
+    /// <summary>Writes later, unless another operation on the record comes first; failures are reported.</summary>
+    public static void WriteLater(string twin, string file, byte[] bytes, SaveReport report)
     {
         Slot slot = SlotOf(file);
         long ticket = Interlocked.Increment(ref slot.Latest);
@@ -39,17 +42,9 @@ internal static class SaveFiles
         {
             lock (slot.Gate)
             {
-                if (Interlocked.Read(ref slot.Latest) != ticket)
+                if (Interlocked.Read(ref slot.Latest) == ticket)
                 {
-                    return;
-                }
-                try
-                {
-                    WriteBoth(files, twin, file, bytes);
-                }
-                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
-                {
-                    logError($"DATA: saving {Path.GetFileName(file)} failed: {ex.Message}");
+                    WriteBoth(files, slot, twin, file, bytes, report);
                 }
             }
         });
@@ -67,10 +62,40 @@ internal static class SaveFiles
         }
     }
 
-    private static void WriteBoth(FileStore files, string twin, string file, byte[] bytes)
+    private static bool WriteBoth(FileStore files, Slot slot, string twin, string file, byte[] bytes, SaveReport report)
     {
-        files.WriteDurably(twin, bytes);
-        files.WriteDurably(file, bytes);
+        string? twinProblem = WriteCopy(files, twin, bytes);
+        string? fileProblem = WriteCopy(files, file, bytes);
+        bool saved = twinProblem is null || fileProblem is null;
+        foreach ((string path, string? problem) in new[] { (twin, twinProblem), (file, fileProblem) })
+        {
+            if (problem != null)
+            {
+                string outcome = saved ? "the other copy holds the save" : "the record was not saved";
+                report.LogError($"DATA: saving {Path.GetFileName(path)} failed: {problem}; {outcome}.");
+            }
+        }
+        // The player hears of it when saving starts failing, not again for every save until one succeeds.
+        bool startsFailing = !saved && !slot.Failing;
+        slot.Failing = !saved;
+        if (startsFailing)
+        {
+            report.SavingFailed();
+        }
+        return saved;
+    }
+
+    private static string? WriteCopy(FileStore files, string path, byte[] bytes)
+    {
+        try
+        {
+            files.WriteDurably(path, bytes);
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return ex.Message;
+        }
     }
 
     private static Slot SlotOf(string file) => Slots.GetOrAdd(Path.GetFullPath(file), _ => new Slot());
@@ -79,5 +104,8 @@ internal static class SaveFiles
     {
         public readonly object Gate = new();
         public long Latest;
+
+        /// <summary>Whether the last write left neither copy written; changed under the gate.</summary>
+        public bool Failing;
     }
 }

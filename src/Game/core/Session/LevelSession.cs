@@ -24,4 +24,9 @@ public sealed class LevelSession : LevelSession_Template
     }
 
     public override string SAVE_FILE => FileName;
+
+    /// <summary>The coins this level's videos granted in this run; the profile was paid each at once. Not saved.</summary>
+    public int VideoCoins { get; private set; }
+
+    public void CountVideoCoins(int coins) => VideoCoins = Counter.Add(VideoCoins, coins);
 }

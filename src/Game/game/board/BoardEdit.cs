@@ -8,6 +8,9 @@ public enum EditKind
     Digit,
     Note,
     Erase,
+
+    /// <summary>An erase taken back: the digit and the notes it removed.</summary>
+    Restore,
 }
 
 /// <summary>
@@ -17,7 +20,8 @@ public enum EditKind
 /// <param name="NotesMode">Whether notes mode was on; an erase entry records it.</param>
 /// <param name="Replay">Undo or redo re-applies an entry: no sound, no new entry, and the cell's older entries and what
 /// undo took back stay.</param>
-public readonly record struct CellEdit(EditKind Kind, int Digit, bool NotesMode, bool Replay)
+/// <param name="Notes">With a restore, the nine notes the erase removed ("" for none).</param>
+public readonly record struct CellEdit(EditKind Kind, int Digit, bool NotesMode, bool Replay, IReadOnlyList<string?>? Notes = null)
 {
     public static CellEdit Write(int digit, bool replay = false) => new(EditKind.Digit, digit, false, replay);
 
@@ -25,9 +29,17 @@ public readonly record struct CellEdit(EditKind Kind, int Digit, bool NotesMode,
 
     public static CellEdit Erase(bool notesMode, int padDigit, bool replay = false) => new(EditKind.Erase, padDigit, notesMode, replay);
 
-    /// <summary>The edit that takes an undo entry back: its older digit, or its note toggled again.</summary>
+    /// <summary>An erase taken back: <paramref name="digit"/> (0 for none) and <paramref name="notes"/> return to the cell.</summary>
+    public static CellEdit Restore(int digit, IReadOnlyList<string?> notes) => new(EditKind.Restore, digit, false, true, notes);
+
+    /// <summary>
+    /// The edit that takes an undo entry back: what an erase removed, the older digit, or the note toggled again.
+    /// An erase made in notes mode holds the pad's digit, not one the cell showed, so only its notes return.
+    /// </summary>
     public static CellEdit Reversal(Remake entry) =>
-        entry.Anotation ? Note(entry.CacheValue, replay: true) : Write(entry.CacheValue, replay: true);
+        entry.delete ? Restore(entry.Anotation ? 0 : entry.CacheValue, entry.anotationsText)
+        : entry.Anotation ? Note(entry.CacheValue, replay: true)
+        : Write(entry.CacheValue, replay: true);
 
     /// <summary>The edit an undo entry recorded, made again.</summary>
     public static CellEdit Repeat(Remake entry) =>
@@ -52,6 +64,9 @@ public enum EditEffect
 
     NoteToggled,
     DigitWritten,
+
+    /// <summary>An erase taken back: its digit or its notes are in the cell again.</summary>
+    Restored,
 }
 
 /// <summary>An edit's effect and the rules over the board after it: conflicts, wrong cells, the next error, solved.</summary>
@@ -76,6 +91,7 @@ public static class BoardEdit
             {
                 EditKind.Erase => Erase(session, cell, edit, redo),
                 EditKind.Note => ToggleNote(session, cell, edit, redo),
+                EditKind.Restore => Restore(session, cell, edit),
                 _ => WriteDigit(session, cell, edit, redo),
             };
         return new EditOutcome(effect, RulesOf(session)!);
@@ -139,16 +155,50 @@ public static class BoardEdit
         return EditEffect.DigitWritten;
     }
 
+    /// <summary>
+    /// Puts back what an erase removed: the stored notes, and the digit, which hides them on the board. A
+    /// wrong digit was counted when it was written, so it goes back on the counted list and is not counted again.
+    /// </summary>
+    private static EditEffect Restore(LevelSession session, GridPosition cell, CellEdit edit)
+    {
+        int index = cell.listPosition;
+        var stored = session.SquareValuesList![index].PosibleValues;
+        for (int n = 0; n < 9; n++)
+        {
+            stored[n] = edit.Notes is { } notes && n < notes.Count ? notes[n] ?? "" : "";
+        }
+        if (edit.Digit is >= 1 and <= 9)
+        {
+            cell.numberText.text = BoardValues.Digit(edit.Digit);
+            cell.ClearNotesOnBoard();
+            WriteValue(session, index, edit.Digit);
+            if (session.SquareValuesList[index].RealValue != edit.Digit.ToString())
+            {
+                (session.errorList ??= []).Add(index);
+            }
+        }
+        else
+        {
+            cell.numberText.text = "";
+            cell.ShowNotes(stored);
+            CopyToGrid(session);
+        }
+        return EditEffect.Restored;
+    }
+
     /// <summary>Appends the undo entry of an edit, taken before the cell's shown digit changes.</summary>
     private static void Record(LevelSession session, GridPosition cell, CellEdit edit, int newValue)
     {
+        // An erase of a digit keeps that digit, in notes mode too; the entry then reads as a digit's erase.
+        bool erasesDigit = edit.Kind == EditKind.Erase && cell.ShownDigit != 0;
+        bool noteDigit = edit.NotesMode && !erasesDigit;
         var entry = new Remake
         {
             xPos = cell.xPosition,
             yPox = cell.yPosition,
             delete = edit.Kind == EditKind.Erase,
-            Anotation = edit.NotesMode,
-            CacheValue = edit.NotesMode ? edit.Digit : cell.ShownDigit,
+            Anotation = noteDigit,
+            CacheValue = noteDigit ? edit.Digit : cell.ShownDigit,
             NewValue = newValue,
         };
         if (entry.delete)

@@ -9,8 +9,8 @@ namespace Sudoku.Game.Board;
 /// </summary>
 public sealed class BoardRules
 {
-    public const int Side = 9;
-    public const int CellCount = Side * Side;
+    public const int Side = GridUnits.Side;
+    public const int CellCount = GridUnits.CellCount;
 
     /// <summary>The error count at which the level is lost.</summary>
     public const int ErrorLimit = 3;
@@ -38,36 +38,13 @@ public sealed class BoardRules
     }
 
     /// <summary>Both cells of every ordered pair in a row whose texts are equal (the first not erased).</summary>
-    public IEnumerable<int> RowConflicts() => LineConflicts(static (row, i) => (i, row));
+    public IEnumerable<int> RowConflicts() => UnitConflicts(GridUnits.RowCell, acrossLines: false);
 
     /// <summary>Both cells of every ordered pair in a column whose texts are equal.</summary>
-    public IEnumerable<int> ColumnConflicts() => LineConflicts(static (column, i) => (column, i));
+    public IEnumerable<int> ColumnConflicts() => UnitConflicts(GridUnits.ColumnCell, acrossLines: false);
 
     /// <summary>Both cells of every ordered pair in a box, differing in row and column, whose texts are equal.</summary>
-    public IEnumerable<int> BoxConflicts()
-    {
-        for (int box = 0; box < Side; box++)
-        {
-            int left = box % 3 * 3;
-            int top = box / 3 * 3;
-            for (int a = 0; a < Side; a++)
-            {
-                for (int b = 0; b < Side; b++)
-                {
-                    int ax = left + a % 3, ay = top + a / 3, bx = left + b % 3, by = top + b / 3;
-                    if (ax == bx || ay == by)
-                    {
-                        continue;
-                    }
-                    if (Equal(ax, ay, bx, by))
-                    {
-                        yield return ax + Side * ay;
-                        yield return bx + Side * by;
-                    }
-                }
-            }
-        }
-    }
+    public IEnumerable<int> BoxConflicts() => UnitConflicts(GridUnits.BoxCell, acrossLines: true);
 
     /// <summary>Whether a cell's value differs from its solution (an empty or erased cell included).</summary>
     public bool IsWrong(int cell) => _cells[cell].Value != _cells[cell].RealValue;
@@ -102,20 +79,25 @@ public sealed class BoardRules
     /// <summary>The level is lost once the count reaches the limit.</summary>
     public static bool IsLost(int errors) => errors >= ErrorLimit;
 
-    private IEnumerable<int> LineConflicts(Func<int, int, (int X, int Y)> cellOfLine)
+    /// <param name="acrossLines">Only pairs differing in both row and column count (a box's pairs in a line are the line's).</param>
+    private IEnumerable<int> UnitConflicts(Func<int, int, int> cellOfUnit, bool acrossLines)
     {
-        for (int line = 0; line < Side; line++)
+        for (int unit = 0; unit < Side; unit++)
         {
             for (int a = 0; a < Side; a++)
             {
                 for (int b = 0; b < Side; b++)
                 {
-                    var (ax, ay) = cellOfLine(line, a);
-                    var (bx, by) = cellOfLine(line, b);
+                    int first = cellOfUnit(unit, a), second = cellOfUnit(unit, b);
+                    int ax = first % Side, ay = first / Side, bx = second % Side, by = second / Side;
+                    if (acrossLines && (ax == bx || ay == by))
+                    {
+                        continue;
+                    }
                     if (Equal(ax, ay, bx, by))
                     {
-                        yield return ax + Side * ay;
-                        yield return bx + Side * by;
+                        yield return first;
+                        yield return second;
                     }
                 }
             }

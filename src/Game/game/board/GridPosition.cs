@@ -111,6 +111,7 @@ public sealed class GridPosition : Component
                 ToggleNote(controller, view, edit, outcome);
                 break;
             default:
+                // A restored erase repaints and checks as a written digit does.
                 WriteDigit(controller, view, edit, outcome);
                 break;
         }

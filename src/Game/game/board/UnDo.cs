@@ -28,18 +28,10 @@ public sealed class UnDo : Component
         view.addError = false;
         var entry = entries[^1];
         var cell = view.CellAt(entry.xPos, entry.yPox);
-        if (entry.delete)
-        {
-            // The erased digit and the stored notes are not restored: the notes come back on the board only.
-            cell.ShowNotes(entry.anotationsText);
-        }
-        else
-        {
-            cell.Apply(CellEdit.Reversal(entry));
-            controller.CurrentNumber = controller.SelectedNumber;
-            view.EraseAllColorGrid();
-            cell.CreateColorHelper();
-        }
+        cell.Apply(CellEdit.Reversal(entry));
+        controller.CurrentNumber = controller.SelectedNumber;
+        view.EraseAllColorGrid();
+        cell.CreateColorHelper();
         RemoveLast(entries, entry);
         controller.RedoEntries.Push(entry);
         view.addError = true;

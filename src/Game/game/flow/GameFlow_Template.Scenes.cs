@@ -27,7 +27,7 @@ public abstract partial class GameFlow_Template
     /// <summary>The one road by which every screen changes.</summary>
     public void ChangeScene(string sceneName, LoadingMode Mode, Action? callback)
     {
-        Analytics.i?.SetScene(sceneName, "GameFlow");
+        Analytics_Template.i?.SetScene(sceneName, "GameFlow");
         if (World.Scenes.Catalogue.IndexOf(sceneName) < 0)
         {
             World.Log.Error($"GameFlow: no scene '{sceneName}' to change to");

@@ -53,6 +53,7 @@ public abstract partial class GameFlow_Template
         LoadProfile();
         // Opens the level database: a missing or damaged copy is made again now, not in the first level.
         _ = NumberOfLevels;
+        DropQuestsTheDatabaseLacks();
         RejectUnresumableSession();
         CheckDiscrepancy();
         InitializeLocalization();
@@ -62,7 +63,7 @@ public abstract partial class GameFlow_Template
             return;
         }
         SoundSystem.i?.InitializeVolumes(RunOptions.Current.SoundVolume ?? Profile!.Settings.MasterSoundVolume, Profile!.Settings.MasterMusicVolume);
-        AdManager.i?.Initialize();
+        AdManager_Template.i?.Initialize();
         Node.AddComponent<SessionAutosave>(autosave => autosave.Session = () => CurrentSession);
         ShowIfSavesOff();
         animationFinished = false;
@@ -100,6 +101,16 @@ public abstract partial class GameFlow_Template
         }
         World.Log.Error($"GameFlow: saves are off for this run: {off}");
         SavesOffNotice.Show(scene, SafetyTexts.SavesOff(off));
+    }
+
+    /// <summary>A save that wrote neither copy is told on the card a folder that cannot be written shows, unless that card is up.</summary>
+    private void ShowSavingFailed()
+    {
+        World.Log.Error("GameFlow: saving failed; the player is told");
+        if (Node.Scene is { } scene && !World.TryFindNode(SavesOffNotice.RootName, out _))
+        {
+            SavesOffNotice.Show(scene, SafetyTexts.SavesOffFolder);
+        }
     }
 
     /// <summary>The hand-over to the first screen; a failure there shows the error screen too.</summary>
@@ -179,8 +190,19 @@ public abstract partial class GameFlow_Template
         SessionDiscard(Store: session.Parameters != null);
     }
 
+    /// <summary>A quest of the profile that the database does not hold cannot be shown or met; it goes, and the file as read is kept.</summary>
+    private void DropQuestsTheDatabaseLacks()
+    {
+        if (Profile!.Quests.DropUnreadableQuests(DBReader.GetQuestIDs()) is not { Count: > 0 } dropped)
+        {
+            return;
+        }
+        Profile.Quests.DropUnclaimedConditions();
+        Profile.KeepReadFileAside("quests that cannot be used were dropped: " + string.Join("; ", dropped));
+    }
+
     /// <summary>A scene the game has that is not one of its own screens (splash, menu, loading, map).</summary>
-    private bool IsLevelScene(string name) =>
+    public bool IsLevelScene(string name) =>
         World.Scenes.Catalogue.IndexOf(name) >= 0
         && name != splashSceneName && name != menuSceneName && name != loadingSceneName && name != levelsMenuSceneName;
 
@@ -194,6 +216,12 @@ public abstract partial class GameFlow_Template
         else
         {
             profile = profile.Load();
+        }
+        if (profile.LostEveryCopy)
+        {
+            // The game starts over from a new profile, which may replace the level in progress: its save is kept too.
+            World.Log.Error("GameFlow: no copy of the profile could be used; the level in progress is kept aside as well");
+            CurrentSession?.KeepCopiesAside();
         }
         profile.Settings ??= new PlayerConfig();
         profile.LevelHistory ??= [];

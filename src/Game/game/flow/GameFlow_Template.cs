@@ -104,6 +104,8 @@ public abstract partial class GameFlow_Template : Component, ICoreContext, IBack
 
     void ICoreContext.RaiseStartSession() => FireOnStartSession();
 
+    void ICoreContext.SavingFailed() => ShowSavingFailed();
+
     public void FireOnStartSession() => OnStartSession?.Invoke();
 
     public void FireOnMenuSceneLoaded() => OnMenuSceneLoaded?.Invoke();

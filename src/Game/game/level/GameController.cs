@@ -33,6 +33,7 @@ public sealed class GameController : GameController_Template, ILevelUnderTest
     public bool BackToExit_firstClick;
 
     private LevelSession? _rewardedSession;
+    private readonly ScreenToast _backToExitToast = new();
 
     /// <summary>The session's redo position.</summary>
     public int RemakeAction
@@ -69,6 +70,12 @@ public sealed class GameController : GameController_Template, ILevelUnderTest
         {
             session.NewSession = false;
         }
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _backToExitToast.End();
     }
 
     protected override void OnDestroy() => SingletonResolve.Forget(this);
@@ -237,7 +244,7 @@ public sealed class GameController : GameController_Template, ILevelUnderTest
         }
         BackToExit_firstClick = true;
         StartRoutine(ClearBackToExit());
-        Toast.ShowToast(Localization.TranslateNoError("<BACKTOEXIT>"));
+        _backToExitToast.Show(Localization.TranslateNoError("<BACKTOEXIT>"));
     }
 
     private IEnumerator<Wait> ClearBackToExit()

@@ -38,7 +38,7 @@ public sealed class HintButton : Component
             CurrentCoins = profile.Coins;
             if (CurrentCoins < HintCost)
             {
-                OfferVideo(profile);
+                OfferVideo(profile, controller.currentSession);
             }
             else
             {
@@ -51,7 +51,7 @@ public sealed class HintButton : Component
         }
     }
 
-    private static void OfferVideo(Core.Profile profile)
+    private static void OfferVideo(Core.Profile profile, LevelSession? session)
     {
         var bridge = PayAndAdUtils.Instance;
         bridge.doSendPageLog(false, "Ad", "OnClickHelpButtonEvent", "1");
@@ -62,6 +62,7 @@ public sealed class HintButton : Component
                 return;
             }
             profile.ChangeCounters(coins: VideoCoins);
+            session?.CountVideoCoins(VideoCoins);
         });
     }
 

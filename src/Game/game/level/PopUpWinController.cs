@@ -118,12 +118,16 @@ public sealed class PopUpWinController : AdvancedPopUp
             }
             Node.SetActive(false);
             var flow = GameFlow_Template.i;
-            if (flow?.CurrentSession is { } session)
+            var session = flow?.CurrentSession;
+            if (session != null)
             {
                 session.Errors = 0;
             }
             UIManager.i?.ActualizeErrorText();
-            flow?.Profile?.TopUpToInitialCoins();
+            if (flow?.Profile is { } profile)
+            {
+                session?.CountVideoCoins(profile.TopUpToInitialCoins());
+            }
         });
     }
 

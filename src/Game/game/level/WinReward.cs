@@ -12,13 +12,12 @@ public static class WinReward
     /// <summary>Grants the reward unless the profile already holds it for this session; true when granted.</summary>
     public static bool GrantOnce(Profile profile, LevelSession session)
     {
-        long rewarded = BinaryDate.ToBinary(session.LevelStarted);
-        if (profile.WinRewardedSession == rewarded)
+        if (LevelCoinsGained.WinRewarded(profile, session))
         {
             return false;
         }
         profile.ChangeCounters(coins: Constants.WinCoins, power: Constants.WinPower);
-        profile.WinRewardedSession = rewarded;
+        profile.WinRewardedSession = BinaryDate.ToBinary(session.LevelStarted);
         profile.Save();
         session.Save();
         return true;

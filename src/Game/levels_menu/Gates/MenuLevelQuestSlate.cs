@@ -1,4 +1,4 @@
-using Engine;
+using System.Globalization;
 using Sudoku.Core;
 
 namespace Sudoku.LevelsMenu.Gates;
@@ -6,10 +6,8 @@ namespace Sudoku.LevelsMenu.Gates;
 /// <inheritdoc cref="MenuLevelQuestSlate_Template"/>
 public sealed class MenuLevelQuestSlate : MenuLevelQuestSlate_Template
 {
-    public Image? TileImage;
-    public Color TileCompletedImg;
-    public Color TileUncompletedImg;
-    public Color TileHiddenImg;
+    public const string StarsKey = "<MAP_GATE_STARS>";
+    public const string LockedKey = "<MAP_GATE_LOCKED>";
 
     public QuestStateEnum ShownState { get; private set; }
 
@@ -31,7 +29,10 @@ public sealed class MenuLevelQuestSlate : MenuLevelQuestSlate_Template
         }
     }
 
-    /// <summary>The gate's fixed text: progress at the current gate, "Locked" further on, nothing behind or without a quest.</summary>
+    /// <summary>
+    /// The gate's text in the selected language: the completed levels against the goal at the current
+    /// gate, the locked word further on, nothing behind or without a quest.
+    /// </summary>
     public static string GateText(int tile, QuestStateEnum state, int completed, Quest? quest)
     {
         if (quest == null)
@@ -42,12 +43,13 @@ public sealed class MenuLevelQuestSlate : MenuLevelQuestSlate_Template
         int place = quest.TileToPlaceAfter;
         if (tile > place)
         {
-            return "Locked";
+            return Localization.Translate(LockedKey);
         }
         if (tile < place || state == QuestStateEnum.Completed)
         {
             return "";
         }
-        return conditions.Count > 0 ? $"Stars: \n{completed}/{conditions[0].Parameter1}" : "Stars: \n" + completed;
+        string progress = Localization.Translate(StarsKey) + " \n" + completed.ToString(CultureInfo.InvariantCulture);
+        return conditions.Count > 0 ? progress + "/" + conditions[0].Parameter1.ToString(CultureInfo.InvariantCulture) : progress;
     }
 }

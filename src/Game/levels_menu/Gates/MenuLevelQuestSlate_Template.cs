@@ -1,3 +1,4 @@
+using Engine;
 using Sudoku.Core;
 using Sudoku.LevelsMenu.Map;
 using Sudoku.LevelsMenu.Tiles;
@@ -12,6 +13,10 @@ public delegate void QuestGateClickedHandler(int Tile);
 /// </summary>
 public abstract class MenuLevelQuestSlate_Template : MapPiece
 {
+    public Image? TileImage;
+    public Color TileCompletedImg;
+    public Color TileUncompletedImg;
+    public Color TileHiddenImg;
 
     public event QuestGateClickedHandler? OnTileClicked;
 

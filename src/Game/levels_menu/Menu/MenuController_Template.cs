@@ -16,6 +16,7 @@ public abstract class MenuController_Template : Component, IMenuScreen
     public string BackToExit_Localization_Key = "<BACKTOEXIT>";
     public float BackToExit_Time = 3f;
     private bool BackToExit_firstClick;
+    private readonly ScreenToast _backToExitToast = new();
 
     public static MenuController? i => SingletonResolve.Get<MenuController>();
 
@@ -50,6 +51,7 @@ public abstract class MenuController_Template : Component, IMenuScreen
         {
             flow.OnAndroidBackButtonPress -= OnAndroidBackButtonPress;
         }
+        _backToExitToast.End();
     }
 
     /// <summary>Every menu operation but share closes the privacy notice first, when the scene has one.</summary>
@@ -92,7 +94,7 @@ public abstract class MenuController_Template : Component, IMenuScreen
         }
         BackToExit_firstClick = true;
         StartRoutine(Disarm());
-        Toast.ShowToast(Localization.TranslateNoError(BackToExit_Localization_Key));
+        _backToExitToast.Show(Localization.TranslateNoError(BackToExit_Localization_Key));
     }
 
     private IEnumerator<Wait> Disarm()

@@ -19,17 +19,33 @@ public sealed class TileButtonSlate : TileButtonSlate_Template
         switch (tileState.State)
         {
             case TileStateEnum.Beated:
+                ShowPicture(TileBeatedImg);
                 Face?.Show(TileStateEnum.Beated, tileState.LevelsState_Dictionary.Count);
                 SetInteractable(GameFlow_Template.i?.gameBehaviour.UnlockLevelMode != UnlockLevelModeEnum.NextLevelForced);
                 break;
             case TileStateEnum.Unlocked:
-                Face?.Show(TileStateEnum.Unlocked, tileState.CompletedLevels().Count);
+                int completed = tileState.CompletedLevels().Count;
+                ShowPicture(UnlockedPicture(completed));
+                Face?.Show(TileStateEnum.Unlocked, completed);
                 SetInteractable(true);
                 break;
             default:
+                ShowPicture(TileLockedImg);
                 Face?.Show(TileStateEnum.Locked, 0);
                 SetInteractable(false);
                 break;
+        }
+    }
+
+    /// <summary>The open tile's picture for its completed count; a count past the pictures keeps the last one.</summary>
+    private Color? UnlockedPicture(int completed) =>
+        TileUnlockedImgs.Length == 0 ? null : TileUnlockedImgs[Math.Clamp(completed, 0, TileUnlockedImgs.Length - 1)];
+
+    private void ShowPicture(Color? picture)
+    {
+        if (TileImage != null && picture is { } shown)
+        {
+            TileImage.Color = shown;
         }
     }
 

@@ -1,3 +1,4 @@
+using Engine;
 using Sudoku.Game.Flow;
 using Sudoku.LevelsMenu.Map;
 
@@ -7,10 +8,15 @@ public delegate void TileMenuButtonClickedHandler(int Tile, List<int> levels);
 
 /// <summary>
 /// A tile on a map page: it registers with the map controller on the tiles' start event, shows its
-/// tile's state and reports clicks with its tile number and level list.
+/// tile's state and reports clicks with its tile number and level list. Its picture is one of the
+/// state pictures, an open tile's chosen by how many of its levels are completed.
 /// </summary>
 public abstract class TileButtonSlate_Template : MapPiece
 {
+    public Image? TileImage;
+    public Color TileBeatedImg;
+    public Color TileLockedImg;
+    public Color[] TileUnlockedImgs = [];
     public List<int> ListOfLevels = new();
     public TileState? myState;
 

@@ -5,12 +5,11 @@ using Sudoku.UI.Widgets;
 namespace Sudoku.LevelsMenu.Tiles;
 
 /// <summary>
-/// The look of a tile button: an open tile is a white card with its number and a star per level,
-/// gold for each completed one; a completed tile has every star gold; a locked tile is grey with a lock.
+/// What a tile button shows over its picture: an open tile its number and a star per level, gold for
+/// each completed one; a completed tile every star gold; a locked tile a greyed number and a lock.
 /// </summary>
 public sealed class TileFace : Component
 {
-    public Image? Card;
     public Label? Number;
     public Label? LockIcon;
     public List<Label> Stars = new();
@@ -34,10 +33,6 @@ public sealed class TileFace : Component
             TileStateEnum.Unlocked => Math.Clamp(completed, 0, Stars.Count),
             _ => 0,
         };
-        if (Card != null)
-        {
-            Card.Color = locked ? Palette.Disabled : Palette.Card;
-        }
         if (Number != null)
         {
             Number.Color = locked ? LockedText : Palette.Text;

@@ -12,6 +12,9 @@ namespace Sudoku.Meta;
 /// </summary>
 public abstract class DailyGiftManager_Template : Component
 {
+    // Longer periods would run past the calendar's end; a hundred years is "never" for a gift.
+    private const double LongestPeriodSeconds = 100 * 366 * 86400.0;
+
     public DailyGiftSettings? DailyGiftSettings_Object;
     public DailyGiftSettings settings = new();
     private List<DailyGift>? _DailyGiftScheduleList;
@@ -70,6 +73,13 @@ public abstract class DailyGiftManager_Template : Component
     }
 
     private static Profile? Profile => GameFlow_Template.i?.Profile;
+
+    /// <summary>A number of seconds as a span; a negative or unreadable number is no wait at all.</summary>
+    public static TimeSpan SecondsToTimeSpan(double seconds) =>
+        double.IsNaN(seconds) ? TimeSpan.Zero : TimeSpan.FromSeconds(Math.Clamp(seconds, 0, LongestPeriodSeconds));
+
+    /// <summary>The start of the time's day.</summary>
+    public static DateTime ClampToDays(DateTime time) => time.Date;
 
     public void DoSchedule() =>
         _DailyGiftScheduleList = settings.GiftList

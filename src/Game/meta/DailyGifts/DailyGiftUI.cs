@@ -27,6 +27,7 @@ public sealed class DailyGiftUI : Component
     public Node? ReadyMark;
 
     private RoutineHandle? shaekCor;
+    private DailyGiftManager_Template? _claimsHeard;
     private bool _warnedNoManager;
     private bool _warnedNoTimeSystem;
 
@@ -35,6 +36,12 @@ public sealed class DailyGiftUI : Component
         if (Auto_CheckWithTime_System)
         {
             TimeSystem.OnTimerUpdate += UpdateTimer;
+        }
+        // A claim made in the pop-up shows on the button at once, not at the next tick (which may be a minute away).
+        _claimsHeard = DailyGiftManager_Template.i;
+        if (_claimsHeard != null)
+        {
+            _claimsHeard.OnGift += Claimed;
         }
         if (TimeSystem.i is { } time)
         {
@@ -53,6 +60,11 @@ public sealed class DailyGiftUI : Component
         {
             TimeSystem.OnTimerUpdate -= UpdateTimer;
         }
+        if (_claimsHeard != null)
+        {
+            _claimsHeard.OnGift -= Claimed;
+            _claimsHeard = null;
+        }
     }
 
     /// <summary>The time-tick listener; the tick's time is not read.</summary>
@@ -65,6 +77,8 @@ public sealed class DailyGiftUI : Component
         Check();
         ShowTimeLeft(manager);
     }
+
+    private void Claimed(DailyGift gift) => UpdateTimer(GameClock.LocalNow);
 
     public void Check()
     {

@@ -157,12 +157,18 @@ public abstract partial class QuestManager_Template
 
     private void ValidateQuestQuietly(Quest quest, bool onAdd)
     {
+        WonLevels? won = null;
         foreach (QuestCondition condition in quest.Conditions.ToList())
         {
-            // A kind counted as a session finishes (a win within a day, a finished level) would take a level
-            // still being played as won when its quest is added during it; it waits for a real finish instead.
-            if (onAdd && condition is IConditionDontValidateOnAddQuest or IConditionValidateOnBeforeSessionFinish)
+            if (onAdd && condition is IConditionDontValidateOnAddQuest)
             {
+                continue;
+            }
+            // A quest that joins late counts what the history already holds as won, never the level still
+            // being played, whose session would read as won.
+            if (onAdd && condition is IConditionCountsWins)
+            {
+                condition.ValidateAgainstWon(won ??= AlreadyWon());
                 continue;
             }
             if (GetParametersOfType(condition.Type) is { } source)
@@ -172,6 +178,9 @@ public abstract partial class QuestManager_Template
         }
         quest.ValidateQuest(null);
     }
+
+    private static WonLevels AlreadyWon() =>
+        GameFlow_Template.i is { Profile: { } profile } flow ? WonLevels.Of(profile, flow.GB_LevelWonThreshold) : WonLevels.None;
 
     private void ConditionCompletedListener(QuestCondition condition)
     {

@@ -43,16 +43,18 @@ public static class LanguageButtons
     public static List<LanguageEnum> Shown(Func<LanguageEnum, bool> shipped) => ByIndex.Where(shipped).ToList();
 
     /// <summary>
-    /// The normalized horizontal scroll position (0 left end, 1 right end) for the button at
-    /// <paramref name="place"/> of <paramref name="count"/> shown; the first three places show the start.
+    /// The normalized horizontal scroll position (0 left end, 1 right end) that centres a button in the
+    /// strip's view, held within the strip's ends so a button near an end shows whole beside it.
     /// </summary>
-    public static float ScrollPosition(int place, int count)
+    /// <param name="buttonCentre">The button's centre from the strip's left end.</param>
+    /// <param name="viewLength">The width of the strip's view.</param>
+    /// <param name="overhang">How far the strip scrolls: its width beyond the view's.</param>
+    public static float ScrollPosition(float buttonCentre, float viewLength, float overhang)
     {
-        if (count < 2)
+        if (overhang <= 0f)
         {
             return 0f;
         }
-        float position = (place < 3 ? 1.5f : place) / (count - 1f);
-        return Math.Clamp(position, 0f, 1f);
+        return Math.Clamp((buttonCentre - viewLength / 2f) / overhang, 0f, 1f);
     }
 }

@@ -61,23 +61,26 @@ public sealed class SettingController : AdvancedPopUp
         }
     }
 
+    /// <summary>Each toggle shows on while its volume is above 0.</summary>
     public void StartSoundAndMusic()
     {
-        ShowToggle(MusicImage, Sound?.MasterMusicVolume == 1f);
-        ShowToggle(SoundImage, Sound?.MasterSoundVolume == 1f);
+        ShowToggle(MusicImage, IsOn(Sound?.MasterMusicVolume));
+        ShowToggle(SoundImage, IsOn(Sound?.MasterSoundVolume));
     }
 
-    public void SoundOn() => SetSound(1f);
+    /// <summary>Sound at the player's stored volume, or full when that is silent.</summary>
+    public void SoundOn() => SetSound(Restored(GameFlow_Template.i?.Profile?.Settings.MasterSoundVolume));
 
     public void SoundOff() => SetSound(0f);
 
-    public void MusicOn() => SetMusic(1f);
+    /// <summary>Music at the player's stored volume, or full when that is silent.</summary>
+    public void MusicOn() => SetMusic(Restored(GameFlow_Template.i?.Profile?.Settings.MasterMusicVolume));
 
     public void MusicOff() => SetMusic(0f);
 
     public void ActivateOrDesactivateSound()
     {
-        if (Sound?.MasterSoundVolume == 1f)
+        if (IsOn(Sound?.MasterSoundVolume))
         {
             SoundOff();
         }
@@ -89,7 +92,7 @@ public sealed class SettingController : AdvancedPopUp
 
     public void ActivateOrDesactivateMusic()
     {
-        if (Sound?.MasterMusicVolume == 1f)
+        if (IsOn(Sound?.MasterMusicVolume))
         {
             MusicOff();
         }
@@ -98,6 +101,11 @@ public sealed class SettingController : AdvancedPopUp
             MusicOn();
         }
     }
+
+    private static bool IsOn(float? volume) => volume > 0f;
+
+    /// <summary>The volume a silent toggle brings back: the stored one when it sounds, else full.</summary>
+    private static float Restored(float? stored) => stored is float volume && volume > 0f ? Math.Min(volume, 1f) : 1f;
 
     public void ChangeSpanish() => ChangeLanguage(LanguageEnum.Spanish);
 
@@ -176,14 +184,18 @@ public sealed class SettingController : AdvancedPopUp
         StartRoutine(ScrollToLanguage(index));
     }
 
-    /// <summary>Once the strip is laid out, scrolls it so the chosen language's button is in view.</summary>
+    /// <summary>Once the strip is laid out, scrolls it so the chosen language's button shows whole, centred when the ends allow.</summary>
     private IEnumerator<Wait> ScrollToLanguage(int index)
     {
         yield return Wait.EndOfFrame;
-        if (LanguageScrollRect != null)
+        if (LanguageScrollRect is not { Content: { } content } strip || Languages.Length == 0)
         {
-            LanguageScrollRect.NormalizedPosition = LanguageButtons.ScrollPosition(Math.Max(0, ShownButton(index)), Languages.Length);
+            yield break;
         }
+        World.Ui.ForceLayout();
+        var button = Languages[Math.Max(0, ShownButton(index))].Rect;
+        float centre = button.LocalPivotPosition.X + button.LocalRect.Center.X - content.Rect.LocalRect.X;
+        strip.NormalizedPosition = LanguageButtons.ScrollPosition(centre, strip.Rect.Size.X, strip.Overhang);
     }
 
     /// <summary>
@@ -202,7 +214,7 @@ public sealed class SettingController : AdvancedPopUp
         {
             Sound.MasterSoundVolume = volume;
         }
-        ShowToggle(SoundImage, volume == 1f);
+        ShowToggle(SoundImage, IsOn(volume));
     }
 
     private void SetMusic(float volume)
@@ -211,7 +223,7 @@ public sealed class SettingController : AdvancedPopUp
         {
             Sound.MasterMusicVolume = volume;
         }
-        ShowToggle(MusicImage, volume == 1f);
+        ShowToggle(MusicImage, IsOn(volume));
     }
 
     private void ShowToggle(Label? image, bool on)

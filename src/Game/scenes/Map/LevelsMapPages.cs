@@ -20,6 +20,9 @@ public static class LevelsMapPages
     public const float PageHeight = 2160f;
     public const float TileSize = 240f;
 
+    // Two lines of it fit the gate's pill; a third of a pixel per unit at the smallest window makes it 13 px.
+    private const float GateTextSize = 40f;
+
     private static readonly Vector2[] TileSpots =
     [
         new(-200, -620), new(190, -330), new(-170, -20), new(210, 300), new(-120, 680),
@@ -99,7 +102,11 @@ public static class LevelsMapPages
         return page;
     }
 
-    /// <summary>The page's background on its own canvas beneath the tiles, with a few soft shapes and a shaded left edge.</summary>
+    /// <summary>
+    /// The page's background on its own canvas beneath the tiles, with a few soft shapes and a shade
+    /// just outside its left edge: off screen while the page is shown, it falls on the page beneath
+    /// while this one slides over it in a turn.
+    /// </summary>
     private static Node Background(Node page, int index)
     {
         var image = UiKit.Stretched(page, "Image");
@@ -111,7 +118,7 @@ public static class LevelsMapPages
         var edge = UiKit.Child(image, "Edge");
         edge.Rect.AnchorMin = Vector2.Zero;
         edge.Rect.AnchorMax = new Vector2(0, 1);
-        edge.Rect.Pivot = new Vector2(0, 0.5f);
+        edge.Rect.Pivot = new Vector2(1, 0.5f);
         edge.Rect.SizeDelta = new Vector2(10, 0);
         UiKit.Fill(edge, Palette.Shadow);
         UiKit.PassThrough(image);
@@ -126,7 +133,8 @@ public static class LevelsMapPages
         var node = UiKit.Placed(tiles, $"Tile_{number}", new Vector2(0.5f, 0.5f), new Vector2(TileSize, TileSize), spot);
         node.AddComponent<InvisibleTarget>();
         var twitch = UiKit.Stretched(node, "Twitch");
-        var face = TileFaceParts(twitch, number, DBReader.GetLevelsAtTile(number).Count);
+        int levels = DBReader.GetLevelsAtTile(number).Count;
+        var (face, card) = TileFaceParts(twitch, number, levels);
         var control = twitch.AddComponent<InnerTileTwitchAnimatorControl>(c =>
         {
             c.myAnimator = twitch.AddComponent<Animator>(a => a.Controller = InnerTileTwitchAnimatorControl.Clips());
@@ -142,11 +150,15 @@ public static class LevelsMapPages
             s.myButton = button;
             s.myControl = control;
             s.Face = face;
+            s.TileImage = card;
+            s.TileBeatedImg = Palette.Card;
+            s.TileLockedImg = Palette.Disabled;
+            s.TileUnlockedImgs = Enumerable.Repeat(Palette.Card, levels).ToArray();
         });
         return slate;
     }
 
-    private static TileFace TileFaceParts(Node twitch, int number, int levels)
+    private static (TileFace Face, Image Card) TileFaceParts(Node twitch, int number, int levels)
     {
         var faceNode = UiKit.Stretched(twitch, "Face");
         var shadow = UiKit.Stretched(faceNode, "Shadow", -6f);
@@ -166,26 +178,29 @@ public static class LevelsMapPages
                 Icons.Star, Math.Min(38f, step), FontStyle.Icon, TileFace.StarOff, Alignment.Center));
         }
         UiKit.PassThrough(faceNode);
-        return faceNode.AddComponent<TileFace>(f =>
+        var face = faceNode.AddComponent<TileFace>(f =>
         {
-            f.Card = card;
             f.Number = numberLabel;
             f.LockIcon = lockIcon;
             f.Stars = stars;
         });
+        return (face, card);
     }
 
-    /// <summary>A quest gate: a pill with a trophy and the progress text, tinted by its state.</summary>
+    /// <summary>
+    /// A quest gate: a pill with a trophy and the progress text, tinted by its state. The text's two
+    /// lines read at the smallest window, and the pill holds the longest of its translations.
+    /// </summary>
     private static MenuLevelQuestSlate Gate(Node tiles, int afterTile, Vector2 spot)
     {
-        var node = UiKit.Placed(tiles, $"Gate_{afterTile}", new Vector2(0.5f, 0.5f), new Vector2(220, 100), spot);
-        var image = UiKit.Fill(node, Palette.Disabled, 50f);
+        var node = UiKit.Placed(tiles, $"Gate_{afterTile}", new Vector2(0.5f, 0.5f), new Vector2(320, 124), spot);
+        var image = UiKit.Fill(node, Palette.Disabled, 62f);
         image.OutlineThickness = 6f;
         image.OutlineColor = Color.White;
-        UiKit.Text(UiKit.Placed(node, "Icon", new Vector2(0f, 0.5f), new Vector2(72, 72), new Vector2(16, 0)),
-            Icons.Trophy, 48f, FontStyle.Icon, Color.White, Alignment.Center);
-        var text = UiKit.Text(UiKit.Placed(node, "Text", new Vector2(0f, 0.5f), new Vector2(124, 90), new Vector2(90, 0)),
-            "", 28f, FontStyle.Bold, Color.White, Alignment.MiddleLeft);
+        UiKit.Text(UiKit.Placed(node, "Icon", new Vector2(0f, 0.5f), new Vector2(64, 64), new Vector2(20, 0)),
+            Icons.Trophy, 44f, FontStyle.Icon, Color.White, Alignment.Center);
+        var text = UiKit.Text(UiKit.Placed(node, "Text", new Vector2(0f, 0.5f), new Vector2(214, 112), new Vector2(92, 0)),
+            "", GateTextSize, FontStyle.Bold, Color.White, Alignment.MiddleLeft);
         UiKit.PassThrough(node);
         return node.AddComponent<MenuLevelQuestSlate>(g =>
         {

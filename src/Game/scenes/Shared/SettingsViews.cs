@@ -162,6 +162,7 @@ public static class SettingsViews
         return (slider, percent);
     }
 
+    /// <summary>The language drop-down; its open list holds every language of the table, with no part cut off.</summary>
     private static Dropdown LanguageDropdown(Node card, float y)
     {
         var box = UiKit.Placed(card, "LanguageDropdown", new Vector2(0.5f, 1f), new Vector2(RowWidth, 112), new Vector2(0, y));
@@ -186,6 +187,8 @@ public static class SettingsViews
                 FontSize = 44,
                 RowHeight = 100,
                 CornerRadius = UiKit.CardRadius,
+                // Every language of the table in view at once, so none is cut at the list's edge.
+                MaxVisibleRows = Math.Max(1, Localization.GetAllSystemLanguages().Length),
             };
         });
     }

@@ -17,6 +17,7 @@ public static class ShareViews
     public const int TutorialSortingOrder = 60;
     public const int CardSortingOrder = 110;
     private const float HoleMargin = 44f;
+    private const float CardWidth = 900f;
 
     /// <summary>Builds every share part of the scene around its Share button.</summary>
     public static void Build(Scene scene, Button shareButton)
@@ -38,17 +39,28 @@ public static class ShareViews
         var card = root.AddComponent<ShareCard>();
         var panel = UiKit.Stretched(root, "Panel");
         UiKit.Fill(UiKit.Stretched(panel, "Veil"), Palette.Veil);
-        var face = UiKit.Card(panel, "Card", new Vector2(900, 780));
-        UiKit.Translated(UiKit.Placed(face, "Title", new Vector2(0.5f, 1), new Vector2(820, 100), new Vector2(0, -60)),
+        // A column as tall as what it holds: the path takes the lines it wraps to, and "Text copied" follows it.
+        var face = UiKit.Placed(panel, "Card", UiKit.Centre, new Vector2(CardWidth, 0));
+        UiKit.Fill(face, Palette.Card, UiKit.CardRadius);
+        face.AddComponent<VerticalLayoutGroup>(g =>
+        {
+            g.Padding = Padding.All(60);
+            g.Spacing = 28;
+            g.ChildAlignment = Alignment.TopCenter;
+            g.ControlChildHeight = true;
+        });
+        face.AddComponent<ContentSizeFitter>(f => f.VerticalFit = FitMode.PreferredSize);
+        float textWidth = CardWidth - 120;
+        UiKit.Translated(UiKit.Placed(face, "Title", new Vector2(0.5f, 1), new Vector2(textWidth, 0)),
             "<SHARE_SAVED>", 64, FontStyle.Bold, Palette.Text, Alignment.Center);
-        card.PathText = UiKit.Text(UiKit.Placed(face, "Path", new Vector2(0.5f, 1), new Vector2(800, 150), new Vector2(0, -180)),
+        card.PathText = UiKit.Text(UiKit.Placed(face, "Path", new Vector2(0.5f, 1), new Vector2(textWidth, 0)),
             "", 32, FontStyle.Regular, Palette.TextSecondary, Alignment.TopCenter);
-        UiKit.Translated(UiKit.Placed(face, "Copied", new Vector2(0.5f, 1), new Vector2(820, 80), new Vector2(0, -350)),
+        UiKit.Translated(UiKit.Placed(face, "Copied", new Vector2(0.5f, 1), new Vector2(textWidth, 0)),
             ScreenshotShare.CopiedKey, 44, FontStyle.SemiBold, Palette.Text, Alignment.Center);
-        UiKit.LocalizedButton(face, "OpenFolderButton", "<SHARE_OPEN_FOLDER>", false, new Vector2(0.5f, 0), new Vector2(560, 120),
-            new Vector2(0, 210), card.OpenFolder);
-        UiKit.LocalizedButton(face, "CloseButton", "<CLOSE>", true, new Vector2(0.5f, 0), new Vector2(560, 120),
-            new Vector2(0, 60), card.Close);
+        UiKit.LocalizedButton(face, "OpenFolderButton", "<SHARE_OPEN_FOLDER>", false, new Vector2(0.5f, 1), new Vector2(560, 120),
+            Vector2.Zero, card.OpenFolder);
+        UiKit.LocalizedButton(face, "CloseButton", "<CLOSE>", true, new Vector2(0.5f, 1), new Vector2(560, 120),
+            Vector2.Zero, card.Close);
         panel.AddComponent<BackKeyCard>(b => b.Pressed = card.Close);
         card.Panel = panel;
         panel.SetActive(false);

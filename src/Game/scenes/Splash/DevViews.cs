@@ -45,7 +45,8 @@ public static class DevViews
         UiKit.Button(main, "AdTestButton", "Ad test scene", false, Top, new Vector2(420, 110), new Vector2(-220, -450), adTest.GoToTestScene);
         var burst = Burst(main);
         UiKit.Button(main, "BurstButton", "Burst", false, Top, new Vector2(420, 110), new Vector2(220, -450), burst.Burst);
-        var touchLog = main.AddChild("TouchLog");
+        // Beside the panel, not in it: the log keeps running while the panel is closed over the map it watches.
+        var touchLog = root.AddChild("TouchLog");
         touchLog.AddComponent<TouchManager_tester>();
         touchLog.SetActive(false);
         UiKit.Button(main, "TouchLogButton", "Touch log", false, Top, new Vector2(420, 110), new Vector2(-220, -620),

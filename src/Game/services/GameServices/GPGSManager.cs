@@ -12,6 +12,10 @@ public sealed class GPGSManager : GPGSManager_Template
 
     public readonly Dictionary<string, string> achivementsAndLeaderboards = new(StringComparer.Ordinal);
 
+    public static new GPGSManager? i => GPGSManager_Template.i as GPGSManager;
+
+    public static new GPGSManager? instance => i;
+
     protected override void Start()
     {
         foreach ((string key, string id) in GPGSIds.All)
@@ -22,23 +26,25 @@ public sealed class GPGSManager : GPGSManager_Template
 
     /// <summary>
     /// The level end: the tile achievement after a tile's last level (tiles 1 to 10), the coins
-    /// achievement for more than 20 coins gained, and the coins gained to the leaderboard.
+    /// achievement for more than 20 coins gained, and the coins gained to the leaderboard. The coins
+    /// gained are the level's win reward, its videos' coins and the session's own tally.
     /// </summary>
     public void Check_Tile_Achievement(LevelSession session)
     {
         bool won = session.PlayerWon();
+        int gained = LevelCoinsGained.Of(session, CoreContext.Profile);
         if (session.LastLevelOnTile && won
             && achivementsAndLeaderboards.TryGetValue(TileAchievementPrefix + session.Tile.ToString(System.Globalization.CultureInfo.InvariantCulture), out string? tile))
         {
             CompleteAchievement(tile, null);
         }
-        if (session.CoinsGained > CoinsForAchievement && won && achivementsAndLeaderboards.TryGetValue(CoinsAchievement, out string? coins))
+        if (gained > CoinsForAchievement && won && achivementsAndLeaderboards.TryGetValue(CoinsAchievement, out string? coins))
         {
             CompleteAchievement(coins, null);
         }
-        if (won && session.CoinsGained >= 1 && achivementsAndLeaderboards.TryGetValue(CoinsLeaderboard, out string? board))
+        if (won && gained >= 1 && achivementsAndLeaderboards.TryGetValue(CoinsLeaderboard, out string? board))
         {
-            ReportLeaderboardScore(board, session.CoinsGained, null);
+            ReportLeaderboardScore(board, gained, null);
         }
     }
 }

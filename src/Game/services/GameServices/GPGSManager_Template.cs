@@ -28,9 +28,9 @@ public abstract class GPGSManager_Template : Component
     private int _signIn;
     private RoutineHandle? _signInTimeout;
 
-    public static GPGSManager? i => SingletonResolve.Get<GPGSManager>();
+    public static GPGSManager_Template? i => SingletonResolve.Get<GPGSManager_Template>();
 
-    public static GPGSManager? instance => i;
+    public static GPGSManager_Template? instance => i;
 
     public bool UseGPGS => gpgssettings.UseGPGS;
     public bool UseAchivements => gpgssettings.UseAchivements;
@@ -42,7 +42,7 @@ public abstract class GPGSManager_Template : Component
     protected override void Awake()
     {
         gpgssettings = GPGSSettings_Object ?? LoadShippedSettings();
-        if (!SingletonResolve.Persistent((GPGSManager)this))
+        if (!SingletonResolve.Persistent<GPGSManager_Template>(this))
         {
             return;
         }

@@ -101,7 +101,7 @@ public abstract class Linker_Template : Component
             World.Log.Info($"Link: no application on this desktop opens {url}");
             return;
         }
-        World.Platform.OpenUrl(url);
+        ExternalOpen.Page(World, url);
     }
 
     private void OnPause(bool paused)

@@ -7,7 +7,7 @@ namespace Sudoku.Services.Share;
 /// <summary>
 /// The screenshot-and-share service of a desktop, which has no share sheet: a screenshot is the next
 /// frame drawn; sharing writes it to share_&lt;n&gt;.png in the data folder on a worker thread (the previous
-/// one deleted), copies the share text to the clipboard and shows the share card. A text-only share
+/// one deleted) through the game's file store, copies the share text to the clipboard and shows the share card. A text-only share
 /// copies the text and says so in a toast.
 /// </summary>
 public sealed class ScreenshotShare : Component
@@ -91,6 +91,7 @@ public sealed class ScreenshotShare : Component
         string name = ShareFiles.NextName(previous);
         var log = World.Log;
         var world = World;
+        FileStore files = World.Platform.Files;
         if (previous != null && !ShareFiles.IsOwnName(previous))
         {
             log.Warning($"Share: the stored picture name \"{previous}\" is not one of ours; it is left alone.");
@@ -99,7 +100,7 @@ public sealed class ScreenshotShare : Component
         Task.Run(() =>
         {
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
-            string? problem = Save(frame, folder, previous, name);
+            string? problem = Save(files, frame, folder, previous, name);
             double ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             world.MainThread.Post(() =>
             {
@@ -113,18 +114,26 @@ public sealed class ScreenshotShare : Component
         });
     }
 
-    /// <summary>Deletes the previous picture (only an own name) and writes the new one; the problem, or null.</summary>
-    private static string? Save(CapturedFrame frame, string folder, string? previous, string name)
+    /// <summary>
+    /// Deletes the previous picture (only an own name) and writes the new one into a file the store makes,
+    /// so a link or anything else at the name is kept aside, never written through; the problem, or null.
+    /// </summary>
+    private static string? Save(FileStore files, CapturedFrame frame, string folder, string? previous, string name)
     {
         using (frame)
         {
             try
             {
-                if (ShareFiles.PathIn(folder, previous) is { } old && File.Exists(old))
+                if (ShareFiles.PathIn(folder, previous) is { } old)
                 {
-                    File.Delete(old);
+                    files.Delete(old);
                 }
-                return frame.SavePng(Path.Combine(folder, name)) ? null : "the encoder refused it";
+                if (frame.EncodePng() is not { } png)
+                {
+                    return "the encoder refused it";
+                }
+                files.WriteDurably(Path.Combine(folder, name), png);
+                return null;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {

@@ -1,4 +1,5 @@
 using Engine;
+using Sudoku.Services.Links;
 
 namespace Sudoku.Services.Share;
 
@@ -22,5 +23,5 @@ public sealed class ShareCard : Component
     public void Close() => Panel?.SetActive(false);
 
     /// <summary>Opens the data folder, where the pictures go, and no other.</summary>
-    public void OpenFolder() => World.Platform.OpenFolder(World.Platform.Folders.PersistentDataPath);
+    public void OpenFolder() => ExternalOpen.Folder(World, World.Platform.Folders.PersistentDataPath);
 }

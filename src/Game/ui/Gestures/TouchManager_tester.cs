@@ -4,37 +4,29 @@ using Engine;
 
 namespace Sudoku.UI.Gestures;
 
-/// <summary>A diagnostic: writes every gesture the touch manager reports to the log while it is active.</summary>
+/// <summary>
+/// A diagnostic: writes every gesture the touch manager reports to the log while it is active. The
+/// gestures are class-wide, so it keeps logging across scenes, also when switched on where no touch
+/// manager runs yet.
+/// </summary>
 public sealed class TouchManager_tester : Component
 {
-    private bool _subscribed;
-
     protected override bool WantsFrameSteps => false;
 
     protected override void OnEnable()
     {
-        if (TouchManager.i == null)
-        {
-            return;
-        }
         TouchManager.OnDrag += Drag;
         TouchManager.OnSwipeDetected += Swiped;
         TouchManager.OnHold += Held;
         TouchManager.OnTouch += Touched;
-        _subscribed = true;
     }
 
     protected override void OnDisable()
     {
-        if (!_subscribed)
-        {
-            return;
-        }
         TouchManager.OnDrag -= Drag;
         TouchManager.OnSwipeDetected -= Swiped;
         TouchManager.OnHold -= Held;
         TouchManager.OnTouch -= Touched;
-        _subscribed = false;
     }
 
     private void Drag(Vector2 current, Vector2 start, DragType type)

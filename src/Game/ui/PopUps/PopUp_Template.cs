@@ -27,8 +27,12 @@ public abstract class PopUp_Template : Component
     internal static IReadOnlyList<PopUpObject> PooledPanels(string alias) =>
         State.PrefabsPool?.GetValueOrDefault(alias) ?? new List<PopUpObject>();
 
-    /// <summary>The registry of the current scene; the pool holder's own component never serves.</summary>
-    public static PopUp? i => SingletonResolve.Get<PopUp>(ServesCurrentScene, FindSceneRegistry);
+    /// <summary>
+    /// The registry in use: the one given to <see cref="Initialize"/>, for the whole run, while it registers
+    /// pop-ups; otherwise the current scene's. An empty given registry (this game's) gives way to each
+    /// scene's own, and the pool holder's loader component never serves.
+    /// </summary>
+    public static PopUp? i => SingletonResolve.Get<PopUp>(Serves, FindRegistry);
 
     /// <summary>Called once by game flow with its settings and registry; either may be missing.</summary>
     public static void Initialize(PopUpSettings? settings, PopUp? instance)
@@ -291,6 +295,15 @@ public abstract class PopUp_Template : Component
         var scene = node.Scene;
         return scene != null && !node.IsPersistent && scene == scene.World.Scenes.ActiveScene;
     }
+
+    /// <summary>The registry given to <see cref="Initialize"/> while it lives and registers at least one pop-up.</summary>
+    private static PopUp? GivenRegistry() =>
+        State.Local is { IsAlive: true, AdvancedPopUp.Count: > 0 } given ? given : null;
+
+    private static bool Serves(PopUp registry) =>
+        GivenRegistry() is { } given ? ReferenceEquals(registry, given) : ServesCurrentScene(registry);
+
+    private static PopUp? FindRegistry() => GivenRegistry() ?? FindSceneRegistry();
 
     private static bool ServesCurrentScene(PopUp registry) =>
         registry.IsAlive && registry.Node.ActiveInHierarchy && IsInCurrentScene(registry.Node);

@@ -66,13 +66,14 @@ public sealed class Toast : Component
         resources.LoadSettingsAsync(ToastSettings.ResourceName, UiSettingsJson.Default.ToastSettings, callback);
     }
 
-    public static void ShowToast(string toastText) => ShowToast(toastText, DefaultAlias);
+    public static ToastObject? ShowToast(string toastText) => ShowToast(toastText, DefaultAlias);
 
-    public static void ShowToast(string toastText, string alias)
+    /// <returns>The instance that shows the text; null when there is none.</returns>
+    public static ToastObject? ShowToast(string toastText, string alias)
     {
         if (GetToast(alias) is not { } toast)
         {
-            return;
+            return null;
         }
         if (toast.InUse)
         {
@@ -82,6 +83,7 @@ public sealed class Toast : Component
         {
             toast.Show(toastText);
         }
+        return toast;
     }
 
     private static void BuildPools()

@@ -30,10 +30,14 @@ public sealed class ToastObject : Component
 
     public bool InUse => MainPanel is { ActiveSelf: true };
 
+    /// <summary>How many texts have been shown or renewed on this toast: tells one show from any later one.</summary>
+    public int Shows { get; private set; }
+
     protected override bool WantsFrameSteps => false;
 
     public void Show(string toastText)
     {
+        Shows++;
         MainPanel?.SetActive(true);
         SetShown(true);
         if (MaxDuration > 0f)
@@ -45,6 +49,7 @@ public sealed class ToastObject : Component
 
     public void Renew(string toastText)
     {
+        Shows++;
         _timer = 0f;
         SetShown(true);
         if (animator != null && AnimShownState.Length > 0 && !animator.IsInState(AnimShownState))

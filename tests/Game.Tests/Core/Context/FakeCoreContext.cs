@@ -13,10 +13,16 @@ internal sealed class FakeCoreContext : ICoreContext
     public int StartSessionRaised { get; private set; }
     public Action? OnStartSession { get; set; }
     public IQuestManager? QuestManager { get; set; }
+    public HashSet<string> LevelScenes { get; } = ["Game"];
+    public int SavingFailedTold { get; private set; }
 
     public void RaiseStartSession()
     {
         StartSessionRaised++;
         OnStartSession?.Invoke();
     }
+
+    public bool IsLevelScene(string sceneName) => LevelScenes.Contains(sceneName);
+
+    public void SavingFailed() => SavingFailedTold++;
 }

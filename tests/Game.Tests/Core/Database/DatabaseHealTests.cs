@@ -28,6 +28,31 @@ public sealed class DatabaseHealTests : IDisposable
         Assert.Contains(world.Errors, e => e.Message.Contains("failed its check") && e.Message.Contains(copy));
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_folder_at_the_copy_name_is_kept_aside_with_what_it_holds_and_a_fresh_copy_made(bool refresh, bool link)
+    {
+        using var world = new TestWorld(_fixture.Folder);
+        world.Context.Profile = new Profile(1, 1, 0) { UpdateBD = refresh };
+        string copy = world.Persistent(DBReader.FileName);
+        string folder = link ? world.Persistent("elsewhere") : copy;
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "note.txt"), "kept");
+        if (link)
+        {
+            File.CreateSymbolicLink(copy, folder);
+        }
+
+        Assert.Equal(1, DBReader.GetLevelParameters(1)?.ID);
+
+        Assert.Equal(File.ReadAllBytes(_fixture.DatabasePath), File.ReadAllBytes(copy));
+        string kept = Assert.Single(Directory.GetFileSystemEntries(world.PersistentFolder, DBReader.FileName + ".unreadable-*"));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(kept, "note.txt")));
+        Assert.Contains(world.Errors, e => e.Message.Contains("failed its check (it is a folder, not a regular file)"));
+    }
+
     [Fact]
     public void A_sound_copy_is_checked_once_a_run_and_kept()
     {
@@ -41,6 +66,34 @@ public sealed class DatabaseHealTests : IDisposable
         Assert.Equal(written, File.GetLastWriteTimeUtc(copy));
         Assert.Single(Directory.GetFiles(world.PersistentFolder, DBReader.FileName + "*"));
         Assert.Empty(world.Errors);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_shipped_database_read_in_place_gets_the_check_too(bool pipe)
+    {
+        File.Delete(_fixture.DatabasePath);
+        if (pipe)
+        {
+            using var mkfifo = System.Diagnostics.Process.Start(
+                new System.Diagnostics.ProcessStartInfo("mkfifo", [_fixture.DatabasePath]) { UseShellExecute = false })!;
+            mkfifo.WaitForExit();
+        }
+        else
+        {
+            File.WriteAllBytes(_fixture.DatabasePath, [1, 2, 3]);
+        }
+        using var world = new TestWorld(_fixture.Folder);
+        // Another copy holds the folder, so nothing may be copied there and the shipped file is read as it is.
+        world.World.Platform.Folders.InUseElsewhere = true;
+
+        // Opening the pipe would wait for ever; the check ends the read instead.
+        var read = Task.Run(() => DBReader.GetLevelParameters(1)).WaitAsync(TimeSpan.FromSeconds(30));
+        var error = await Assert.ThrowsAsync<InvalidDataException>(() => read);
+
+        Assert.Contains(_fixture.DatabasePath, error.Message);
+        Assert.Empty(Directory.GetFiles(world.PersistentFolder, DBReader.FileName + "*"));
     }
 
     [Fact]
@@ -87,7 +140,7 @@ public sealed class DatabaseHealTests : IDisposable
     {
         File.Delete(_fixture.DatabasePath);
         string puzzle = FixtureDatabase.Puzzle;
-        string wrongGiven = puzzle[..81] + "1" + puzzle[82..];
+        string wrongGiven = puzzle[..81] + (char)('1' + (puzzle[0] - '0') % 9) + puzzle[82..];
         // The shipped schema refuses such rows, so the table is rebuilt without its constraints first.
         FixtureDatabase.Write(_fixture.DatabasePath, $"""
             ALTER TABLE LEVELPARAMETERS RENAME TO CHECKED;

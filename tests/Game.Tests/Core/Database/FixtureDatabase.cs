@@ -7,7 +7,11 @@ namespace Sudoku.Tests.Core;
 /// <summary>A small shipped folder: a hand-made level and quest database beside the game's save settings.</summary>
 internal sealed class FixtureDatabase : IDisposable
 {
-    public static readonly string Puzzle = new string('9', 81) + new string('0', 81);
+    /// <summary>A solved grid: each row is the one above shifted by three, and by one more at each band.</summary>
+    public static readonly string Solution =
+        string.Concat(Enumerable.Range(0, 81).Select(i => (char)('1' + ((i / 9 * 3) + (i / 27) + (i % 9)) % 9)));
+
+    public static readonly string Puzzle = Solution + new string('0', 81);
 
     public FixtureDatabase()
     {

@@ -64,6 +64,30 @@ public sealed class ProfileTests
         Assert.Null(WithHistory("").GetHistory_MostRecentBeated(1f));
     }
 
+    /// <summary>Another game's profile, built on the framework's alone.</summary>
+    private sealed class OtherGameProfile() : Profile_Template(1, 0, 0)
+    {
+        public override string SAVE_FILE => "OtherGameProfile.dat";
+    }
+
+    [Fact]
+    public void Another_games_profile_answers_the_history_queries_through_the_framework_profile()
+    {
+        using var world = new TestWorld();
+        Profile_Template profile = Filled(new OtherGameProfile(), "1:1,2:1,3:1,4:1,5:1,6:1:aborted,7:0.5");
+        var settings = new CoreSettingsDefaults { UnlockTileMode = UnlockTileModeEnum.AllStars, LevelWonThreshold = 1f };
+
+        Assert.Equal([1, 2, 3, 4, 5], profile.GetHistory_LevelsAboveBeated(1f).Select(e => e.Parameters.ID));
+        Assert.Equal(5, profile.GetHistory_DistinctLevelsCompleted(1f));
+        Assert.Equal(7, profile.GetHistory_MostRecentBeated(0.5f)?.Parameters.ID);
+        Assert.Equal(5, profile.GetHistory_MostRecentBeated_OnTile(1, 1f)?.Parameters.ID);
+        Assert.Null(profile.GetHistory_MostRecentBeated_OnTile(2, 1f));
+        Assert.True(profile.GetHistory_IsTileUnlocked(2, settings));
+        Assert.False(profile.GetHistory_IsTileUnlocked(3, settings));
+        Assert.True(profile.GetHistory_IsLevelBeated(7, new CoreSettingsDefaults { LevelWonThreshold = 0.25f }));
+        Assert.False(profile.GetHistory_IsLevelBeated(7, settings));
+    }
+
     [Theory]
     [InlineData("", 10, new[] { 1 })]
     [InlineData("3:1,1:1,3:1", 10, new[] { 1, 3, 4 })]
@@ -128,9 +152,10 @@ public sealed class ProfileTests
         Assert.True(profile.IsTutorialCompleted("ShareTutorial"));
     }
 
-    private static Profile WithHistory(string history)
+    private static Profile WithHistory(string history) => Filled(new Profile(1, 1, 0), history);
+
+    private static T Filled<T>(T profile, string history) where T : Profile_Template
     {
-        var profile = new Profile(1, 1, 0);
         var finished = new DateTime(2026, 1, 5, 8, 0, 0, DateTimeKind.Local);
         foreach (string row in history.Split(',', StringSplitOptions.RemoveEmptyEntries))
         {

@@ -179,6 +179,44 @@ public sealed class QuestRecordTests
         Assert.Equal(2, read.Quests.AllConditions().Count());
     }
 
+    [Theory]
+    [InlineData(false, new[] { 99999, 6 }, new[] { 11 })]
+    [InlineData(true, new[] { 6 }, new int[0])]
+    public void Quest_entries_that_cannot_be_used_are_dropped_and_the_others_kept_in_order(bool withDatabaseIds, int[] active, int[] completed)
+    {
+        using var fixture = new ConditionFixture();
+        Quest unknown = ConditionFixture.Quest(99999), known = ConditionFixture.Quest(6), done = ConditionFixture.Quest(11);
+        fixture.Quests.ActiveQuestList = [null!, new Quest(), unknown, known];
+        fixture.Quests.CompletedQuestList = [done, null!];
+        var database = new HashSet<int> { 6, 7 };
+
+        List<string> dropped = fixture.Quests.DropUnreadableQuests(withDatabaseIds ? database : null);
+
+        Assert.Equal(active, fixture.Quests.ActiveQuestList.Select(q => q.ID));
+        Assert.Equal(completed, fixture.Quests.CompletedQuestList.Select(q => q.ID));
+        string[] expected = withDatabaseIds
+            ? ["active quest 0 is empty", "active quest 1 has no id", "active quest 2 names quest 99999, which the database lacks",
+                "completed quest 0 names quest 11, which the database lacks", "completed quest 1 is empty"]
+            : ["active quest 0 is empty", "active quest 1 has no id", "completed quest 1 is empty"];
+        Assert.Equal(expected, dropped);
+    }
+
+    [Fact]
+    public void A_stored_quest_list_left_empty_by_the_drop_does_not_offer_the_starting_quests_again()
+    {
+        using var fixture = new ConditionFixture();
+        string json = RecordJson.Write(fixture.Profile).Replace("\"_ActiveQuestList\":[]", "\"_ActiveQuestList\":[null,{}]", StringComparison.Ordinal)
+            .Replace(",\"_StartingQuestsFetched\":false", "", StringComparison.Ordinal);
+        Assert.Contains("[null,{}]", json);
+
+        Profile read = RecordJson.Read<Profile>(json);
+        var manager = new FetchingManager();
+        fixture.World.Context.QuestManager = manager;
+
+        Assert.Empty(read.Quests.ActiveQuestList);
+        Assert.Equal(0, manager.Fetches);
+    }
+
     [Fact]
     public void A_key_held_only_by_conditions_in_the_typed_lists_counts_as_taken()
     {

@@ -36,6 +36,10 @@ public sealed class SaveSafetyTests
         { 1, false }, { 2, false }, { 3, false }, { 4, false },
     };
 
+    /// <summary>
+    /// Steps 1 and 2 write the twin, 3 and 4 the record's file. A step that fails spoils only its own
+    /// copy: the other is still written, so the save holds. A stop (a kill) ends every later step.
+    /// </summary>
     [Theory]
     [MemberData(nameof(SaveSteps))]
     public void A_save_stopped_or_failed_at_any_step_leaves_the_old_record_or_the_new_one(int step, bool stop)
@@ -49,13 +53,14 @@ public sealed class SaveSafetyTests
         bool saved = new Profile(1, 1, 0) { ProfileName = "New" }.TrySave();
 
         world.Host.Platform.Files = new FileStore();
-        Assert.False(saved);
-        Assert.Contains(new Profile(1, 1, 0).Load().ProfileName, new[] { "Old", "New" });
+        Assert.Equal(!stop || step > 2, saved);
+        Assert.Contains(new Profile(1, 1, 0).Load().ProfileName, stop ? new[] { "Old", "New" } : ["New"]);
         foreach (string file in new[] { Profile.FileName, "temp_" + Profile.FileName })
         {
             Assert.NotNull(new Profile(1, 1, 0).LoadFrom(world.Persistent(file)));
         }
-        Assert.Contains(world.Errors, e => e.Message.Contains($"saving {Profile.FileName} failed"));
+        string failed = step <= 2 ? SaveFiles.TwinPrefix + Profile.FileName : Profile.FileName;
+        Assert.Contains(world.Errors, e => e.Message.Contains($"saving {failed} failed"));
     }
 
     [Fact]
@@ -127,6 +132,53 @@ public sealed class SaveSafetyTests
         Assert.False(File.Exists(brokenPath));
         Assert.Single(Directory.GetFiles(world.PersistentFolder, Path.GetFileName(brokenPath) + ".unreadable-*"));
         Assert.Contains(world.Errors, e => e.Message.Contains(brokenPath) && e.Message.Contains("the other copy was used"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_newer_copy_whose_after_read_step_fails_is_kept_aside_and_the_other_copy_used(bool twinBroken)
+    {
+        using var world = new TestWorld();
+        RecordTypes.Declare<Fragile>();
+        string goodPath = world.Persistent(twinBroken ? Fragile.FileName : "temp_" + Fragile.FileName);
+        string brokenPath = world.Persistent(twinBroken ? "temp_" + Fragile.FileName : Fragile.FileName);
+        Write(goodPath, WithSaveTime(RecordJson.Write(new Fragile { Name = "good" }), 0));
+        Write(brokenPath, WithSaveTime(RecordJson.Write(new Fragile()).Replace("\"Name\":\"\"", "\"Name\":null", StringComparison.Ordinal), 5));
+
+        Fragile loaded = new Fragile().Load();
+
+        Assert.Equal(("good", 4), (loaded.Name, loaded.NameLength));
+        Assert.False(File.Exists(brokenPath));
+        Assert.Single(Directory.GetFiles(world.PersistentFolder, Path.GetFileName(brokenPath) + ".unreadable-*"));
+        Assert.Contains(world.Errors, e => e.Message.Contains(brokenPath) && e.Message.Contains("after-read step of Fragile failed")
+            && e.Message.Contains("the other copy was used"));
+    }
+
+    [Fact]
+    public void Quest_entries_that_cannot_be_used_in_both_copies_are_dropped_and_the_profile_keeps_its_progress()
+    {
+        using var world = new TestWorld();
+        string kept = "{\"_ID\":6,\"_uniqueID\":\"OPTIONAL6\",\"_Type\":\"OPTIONAL\"}";
+        string json = Regex.Replace(GoodProfileJson(), "\"_ActiveQuestList\":\\[\\],\"_CompletedQuestList\":\\[\\]",
+            $"\"_ActiveQuestList\":[null,{{}},{{\"_ID\":99999}},{kept}],\"_CompletedQuestList\":[null]");
+        Assert.Contains("99999", json);
+        Write(world.Persistent(Profile.FileName), WithSaveTime(json, 0));
+        Write(world.Persistent("temp_" + Profile.FileName), WithSaveTime(json, 0));
+        byte[] before = File.ReadAllBytes(world.Persistent(Profile.FileName));
+
+        Profile loaded = new Profile(1, 1, 0).Load();
+
+        Assert.Equal("Good", loaded.ProfileName);
+        Assert.Single(loaded.LevelHistory);
+        // Without the database every id is taken as known; start-up drops those the database lacks.
+        Assert.Equal([99999, 6], loaded.Quests.ActiveQuestList.Select(q => q.ID));
+        Assert.Empty(loaded.Quests.CompletedQuestList);
+        Assert.Equal(before, File.ReadAllBytes(world.Persistent(Profile.FileName)));
+        string copy = Assert.Single(Directory.GetFiles(world.PersistentFolder, Profile.FileName + ".unreadable-*"));
+        Assert.Equal(before, File.ReadAllBytes(copy));
+        Assert.Contains(world.Host.Log, e => e.Level == LogLevel.Warning && e.Message.Contains("active quest 0 is empty; active quest 1 has no id; completed quest 0 is empty"));
+        Assert.DoesNotContain(world.Errors, e => e.Message.Contains("could not be used"));
     }
 
     [Fact]
@@ -230,6 +282,19 @@ public sealed class SaveSafetyTests
                 Environment.SetEnvironmentVariable(variable, null);
             }
         }
+    }
+
+    /// <summary>A record whose after-read step needs its name.</summary>
+    private sealed class Fragile : Data<Fragile>
+    {
+        public const string FileName = "Fragile.dat";
+
+        public string? Name;
+        public int NameLength;
+
+        public override string SAVE_FILE => FileName;
+
+        public override void AfterRead() => NameLength = Name!.Length;
     }
 
     private static void WriteCipher(string path, string key, string vector) =>

@@ -89,7 +89,9 @@ public sealed class BoardEditTests
     [Theory]
     [InlineData(false, false, 4, 6, EditKind.Digit, 4, EditKind.Digit, 6)]
     [InlineData(false, true, 4, 4, EditKind.Note, 4, EditKind.Note, 4)]
-    [InlineData(true, false, 4, 0, EditKind.Digit, 4, EditKind.Erase, 4)]
+    // an erase gives back the digit it took; one made in notes mode holds the pad's digit, so only its notes
+    [InlineData(true, false, 4, 0, EditKind.Restore, 4, EditKind.Erase, 4)]
+    [InlineData(true, true, 4, 0, EditKind.Restore, 0, EditKind.Erase, 4)]
     public void Undo_takes_an_entry_back_and_redo_makes_it_again(bool delete, bool note, int cacheValue, int newValue,
         EditKind backKind, int backDigit, EditKind againKind, int againDigit)
     {
@@ -100,5 +102,38 @@ public sealed class BoardEditTests
 
         Assert.Equal((backKind, backDigit, true), (back.Kind, back.Digit, back.Replay));
         Assert.Equal((againKind, againDigit, true), (again.Kind, again.Digit, again.Replay));
+    }
+
+    [Fact]
+    public void A_restore_puts_back_the_stored_notes_under_a_wrong_digit_and_keeps_it_counted()
+    {
+        var (session, cell, redo) = Empty();
+        string[] notes = ["1", "", "", "", "", "", "", "", "9"];
+
+        var outcome = BoardEdit.Apply(session, cell, CellEdit.Restore(3, notes), redo);
+
+        Assert.Equal(EditEffect.Restored, outcome.Effect);
+        Assert.Equal(("3", "3", "3"), (session.SquareValuesList![Index].Value, session.CharacterMatrix![1, 1], cell.numberText.text));
+        Assert.Equal(notes, session.SquareValuesList[Index].PosibleValues);
+        Assert.False(cell.ShowsAnyNote);
+        Assert.Equal([Index], session.errorList);
+        Assert.Null(session.RemakeList);
+        Assert.Single(redo);
+    }
+
+    [Fact]
+    public void An_erase_in_notes_mode_keeps_the_digit_it_took_and_a_notes_only_one_the_pad_s_digit()
+    {
+        var (session, cell, redo) = Empty();
+        BoardEdit.Apply(session, cell, CellEdit.Write(3), redo);
+        BoardEdit.Apply(session, cell, CellEdit.Erase(notesMode: true, padDigit: 6), redo);
+        BoardEdit.Apply(session, cell, CellEdit.Note(6), redo);
+        BoardEdit.Apply(session, cell, CellEdit.Erase(notesMode: true, padDigit: 6), redo);
+
+        var digitErase = session.RemakeList![1];
+        var notesErase = session.RemakeList[3];
+        Assert.Equal((true, false, 3), (digitErase.delete, digitErase.Anotation, digitErase.CacheValue));
+        Assert.Equal((true, true, 6), (notesErase.delete, notesErase.Anotation, notesErase.CacheValue));
+        Assert.Equal("6", notesErase.anotationsText[5]);
     }
 }

@@ -74,7 +74,7 @@ public sealed class BoardInputTests
     }
 
     [Fact]
-    public void Undoing_the_erase_of_a_notes_only_cell_shows_the_notes_on_the_board_only()
+    public void Undoing_the_erase_of_a_notes_only_cell_shows_the_notes_on_the_board_and_stores_them_again()
     {
         using var board = LevelBoard.Open();
         int cell = board.EmptyCell();
@@ -90,8 +90,9 @@ public sealed class BoardInputTests
         Assert.Equal("?", board.Values(cell).Value);
 
         board.UndoLast();
-        Assert.Equal(["", "2", "", "", "", "", "7", "", ""], board.Cell(cell).notationsText.Select(n => n.text));
-        Assert.All(board.Values(cell).PosibleValues, n => Assert.Equal("", n));
+        string[] notes = ["", "2", "", "", "", "", "7", "", ""];
+        Assert.Equal(notes, board.Cell(cell).notationsText.Select(n => n.text));
+        Assert.Equal(notes, board.Values(cell).PosibleValues);
     }
 
     [Fact]

@@ -139,11 +139,13 @@ public sealed class SessionAutosaveTests
     {
         BadCipher,
         FolderNotWritable,
+        LockNotTaken,
     }
 
     [Theory]
     [InlineData(SavesOff.BadCipher)]
     [InlineData(SavesOff.FolderNotWritable)]
+    [InlineData(SavesOff.LockNotTaken)]
     public void With_saves_off_the_game_plays_says_so_on_screen_and_touches_no_save_file(SavesOff off)
     {
         using var folder = new TemporaryFolder("sudoku-savesoff");
@@ -160,14 +162,23 @@ public sealed class SessionAutosaveTests
             {
                 platform.Resources.OverrideSettings(SaveCipher.SettingsPath, new SaveCipherSettings { Key = "short", IV = "1234567890123456" });
             }
-            else
+            else if (off == SavesOff.FolderNotWritable)
             {
                 platform.Files = new RefusingWrites();
+            }
+            else
+            {
+                platform.Folders.LockNotTaken = true;
             }
         }))
         {
             var game = board.Driver;
             Assert.NotNull(game.FindNode(SavesOffNotice.RootName));
+            if (off == SavesOff.LockNotTaken)
+            {
+                Assert.Equal(SaveSwitch.LockReason, SaveSwitch.OffReason);
+                Assert.Contains(game.World.FindAll<Label>(), l => l.Text.Contains(SafetyTexts.SavesOffLock));
+            }
             int empty = board.EmptyCell();
             board.Enter(empty, board.Solution(empty));
             game.StepSeconds(2f);

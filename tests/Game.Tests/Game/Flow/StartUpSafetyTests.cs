@@ -182,6 +182,75 @@ public sealed class StartUpSafetyTests
         Assert.Single(board.Driver.Flow!.Profile!.LevelHistory, e => e.Parameters.ID == 1 && e.IsWon(1f));
     }
 
+    public static TheoryData<string, bool> UnplayableNextRows => new()
+    {
+        { "SCENENAME = 'Nowhere'", false },
+        { "SCENENAME = 'Nowhere'", true },
+        { $"MATRIX = '{new string('9', 162)}'", false },
+        { $"MATRIX = '{new string('9', 162)}'", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnplayableNextRows))]
+    public void A_next_level_whose_row_cannot_be_played_is_passed_over_at_a_fresh_start_and_after_a_win(string change, bool afterWin)
+    {
+        using var folder = new TemporaryFolder("sudoku-badrow");
+        int bad = afterWin ? 2 : 1;
+        File.Copy(Path.Combine(GameDriver.ShippedFolder, DBReader.FileName), folder.File(DBReader.FileName));
+        ExecuteOn(folder.File(DBReader.FileName), $"PRAGMA ignore_check_constraints = ON; UPDATE LEVELPARAMETERS SET {change} WHERE ID = {bad};");
+        using var board = afterWin ? LevelBoard.Open(1, folder.Path) : LevelBoard.Resume(folder.Path);
+        int coins = board.Driver.Flow!.Profile!.Coins;
+        if (afterWin)
+        {
+            board.SolveAllBut();
+            board.ContinueAfterWin();
+            coins = board.Driver.Flow!.Profile!.Coins;
+        }
+
+        Assert.Equal(bad + 1, board.Session.Parameters!.ID);
+        Assert.False(board.Session.FinishedSession);
+        Assert.Equal(coins, board.Driver.Flow!.Profile!.Coins);
+        Assert.Single(board.Driver.Log, e => e.Level == LogLevel.Error && e.Message.Contains($"level {bad} cannot be played"));
+    }
+
+    [Fact]
+    public void A_profile_whose_quest_lists_hold_entries_that_cannot_be_used_plays_on_with_its_progress()
+    {
+        string spoiled = "\"_ActiveQuestList\":[null,{},{\"_ID\":99999}],\"_CompletedQuestList\":[null]";
+        using var game = new GameDriver(prepare: StoredProfile(p => p.LevelHistory.Add(new LevelProfile(1f, DBReader.GetLevelParameters(1)!, 1, 1)))
+            .Then(_ =>
+            {
+                var profile = new Profile(1, 0, 0);
+                string json = Rijndael.Decrypt(File.ReadAllBytes(profile.FilePath), SaveCipher.Current.Key)
+                    .Replace("\"_ActiveQuestList\":[],\"_CompletedQuestList\":[]", spoiled, StringComparison.Ordinal);
+                Assert.Contains(spoiled, json);
+                foreach (string path in new[] { profile.FilePath, profile.TwinPath })
+                {
+                    File.WriteAllBytes(path, Rijndael.Encrypt(json, SaveCipher.Current.Key)!);
+                }
+            }));
+        game.RunUntilScene("Game");
+
+        Profile loaded = game.Flow!.Profile!;
+        Assert.True(Assert.Single(loaded.LevelHistory).IsWon(1f));
+        Assert.Equal(2, game.Flow.CurrentSession!.Parameters!.ID);
+        Assert.DoesNotContain(loaded.Quests.ActiveQuestList, q => q is null || q.ID is 0 or 99999);
+        Assert.DoesNotContain(loaded.Quests.CompletedQuestList, q => q is null);
+        string kept = Assert.Single(Directory.GetFiles(game.DataFolder, Profile.FileName + ".unreadable-*"));
+        Assert.Contains("99999", Rijndael.Decrypt(File.ReadAllBytes(kept), SaveCipher.Current.Key));
+        Assert.Contains(game.Log, e => e.Message.Contains("active quest 1 has no id") && e.Message.Contains("the file as read is kept"));
+        Assert.Contains(game.Log, e => e.Message.Contains("names quest 99999, which the database lacks"));
+    }
+
+    private static void ExecuteOn(string databasePath, string sql)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={databasePath};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
     /// <summary>The shipped database as the working copy, with some rows deleted and some made unplayable.</summary>
     private static void WriteDatabaseWith(string path, int[] missing, int[] unplayable, int lastId)
     {

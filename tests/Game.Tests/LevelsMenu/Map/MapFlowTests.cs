@@ -129,4 +129,27 @@ public sealed class MapFlowTests
         game.StepSeconds(1f);
         Assert.Equal("LevelsMenu", game.ActiveSceneName);
     }
+
+    [Theory]
+    [InlineData("Game", "GameCanvas/TopBar/MapButton")]
+    [InlineData("Menu", "MenuCanvas/PlayButton")]
+    public void The_quit_toast_armed_on_a_screen_is_gone_once_that_screen_leads_to_the_map(string screen, string mapButton)
+    {
+        using var game = MapDriver.Start();
+        game.Flow!.Profile!.CompleteTutorial(Sudoku.Meta.testTut.ShareTutorialAlias);
+        game.Flow.Profile.NewProfile = false;
+        game.Flow.Profile.CookiesSeen = true;
+        game.Flow.ChangeScene(screen, Sudoku.Game.Loading.LoadingMode.Sync, null);
+        game.RunUntilScene(screen);
+        game.Step(2);
+        game.PressBack();
+        Assert.Contains(game.World.FindAll<Sudoku.UI.Toasts.ToastObject>(), t => t.InUse);
+
+        game.Click(mapButton);
+        game.RunUntilScene("LevelsMenu");
+        game.StepSeconds(0.5f);
+
+        Assert.DoesNotContain(game.World.FindAll<Sudoku.UI.Toasts.ToastObject>(), t => t.InUse);
+        Assert.False(game.Host.Quit);
+    }
 }

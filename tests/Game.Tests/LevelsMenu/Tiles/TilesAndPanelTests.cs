@@ -1,10 +1,14 @@
+using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Flow;
 using Sudoku.LevelsMenu.Gates;
 using Sudoku.LevelsMenu.LevelPanel;
 using Sudoku.LevelsMenu.Map;
 using Sudoku.Scenes;
+using Sudoku.Tests.Assets;
+using Sudoku.Tests.Core;
 using Sudoku.Tests.Game.Flow;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Tests.LevelsMenu.Tiles;
 
@@ -25,6 +29,48 @@ public sealed class TilesAndPanelTests
         Assert.Equal(clickable, tile.Interactable);
         Assert.Equal((TileStateEnum.Unlocked, 2, true), (game.Tile(2).Face!.ShownState, game.Tile(2).Face!.GoldStars, game.Tile(2).Interactable));
         Assert.Equal((TileStateEnum.Locked, false), (game.Tile(3).Face!.ShownState, game.Tile(3).Interactable));
+    }
+
+    private static readonly Dictionary<string, Color> Pictures = new()
+    {
+        ["beaten"] = Color.Hex("#FFD700"),
+        ["locked"] = Color.Hex("#808080"),
+        ["open 0"] = Color.Hex("#FF0000"),
+        ["open 1"] = Color.Hex("#00FF00"),
+    };
+
+    // A completed count past the open pictures keeps the last one.
+    [Theory]
+    [InlineData(TileStateEnum.Beated, 5, "beaten")]
+    [InlineData(TileStateEnum.Locked, 0, "locked")]
+    [InlineData(TileStateEnum.Unlocked, 0, "open 0")]
+    [InlineData(TileStateEnum.Unlocked, 1, "open 1")]
+    [InlineData(TileStateEnum.Unlocked, 4, "open 1")]
+    public void A_tile_shows_the_picture_of_its_state_and_completed_levels(TileStateEnum state, int completed, string picture)
+    {
+        using var game = MapDriver.OnMap();
+        var tile = game.Tile(2);
+        tile.TileBeatedImg = Pictures["beaten"];
+        tile.TileLockedImg = Pictures["locked"];
+        tile.TileUnlockedImgs = [Pictures["open 0"], Pictures["open 1"]];
+        var shown = new TileState(2, state);
+        for (int level = 6; level <= 10; level++)
+        {
+            shown.LevelsState_Dictionary[level] = new LevelState(level, level - 6 < completed ? LevelStateEnum.Beated : LevelStateEnum.Unlocked, 0f);
+        }
+
+        tile.Force_Initialize(shown);
+
+        Assert.Equal(Pictures[picture], tile.TileImage!.Color);
+    }
+
+    [Fact]
+    public void On_the_shipped_map_an_open_tile_is_a_white_card_and_a_locked_one_grey()
+    {
+        using var game = MapDriver.OnMap(MapDriver.WonLevels(Levels(1, 7)));
+        Assert.Equal(Palette.Card, game.Tile(1).TileImage!.Color);
+        Assert.Equal(Palette.Card, game.Tile(2).TileImage!.Color);
+        Assert.Equal(Palette.Disabled, game.Tile(3).TileImage!.Color);
     }
 
     [Fact]
@@ -123,10 +169,49 @@ public sealed class TilesAndPanelTests
     [InlineData(4, false, QuestStateEnum.Completed, "")]
     public void A_gate_shows_its_progress_at_the_current_quest_and_locked_beyond_it(int gateTile, bool questDone, QuestStateEnum state, string text)
     {
+        using var world = new LocalizationWorld();
+        LocalizationWorld.Load(ShippedLocalizationTable.Text);
         var quest = LevelsQuest(8, 40, questDone);
         var shown = MenuLevelQuestSlate_Template.GateState(gateTile, quest);
         Assert.Equal(state, shown.State);
         Assert.Equal(text, MenuLevelQuestSlate.GateText(gateTile, shown.State, 7, quest));
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedLocalizationTable.EachLanguage), MemberType = typeof(ShippedLocalizationTable))]
+    public void A_gate_writes_its_words_in_the_selected_language_from_the_text_table(LanguageEnum language)
+    {
+        using var world = new LocalizationWorld();
+        LocalizationWorld.Load(ShippedLocalizationTable.Text, language);
+        var table = ShippedLocalizationTable.AsWritten();
+        var quest = LevelsQuest(8, 40);
+
+        Assert.Equal(table.TextsOf(MenuLevelQuestSlate.StarsKey)![language] + " \n7/40",
+            MenuLevelQuestSlate.GateText(8, QuestStateEnum.Uncompleted, 7, quest));
+        Assert.Equal(table.TextsOf(MenuLevelQuestSlate.LockedKey)![language],
+            MenuLevelQuestSlate.GateText(12, QuestStateEnum.Uncompleted, 7, quest));
+    }
+
+    /// <summary>
+    /// The gift button's caption is the smallest text the map showed before the gate's was mended (12 px at
+    /// 405×720); it reads there, and the gate's text is to be no smaller.
+    /// </summary>
+    [Fact]
+    public void At_the_smallest_window_the_gate_text_is_no_smaller_than_any_other_text_on_the_map()
+    {
+        using var game = MapDriver.OnMap(MapDriver.WonLevels(Levels(1, 3)));
+        game.Host.Resize(405, 720);
+        game.Step(3);
+        var gateLines = game.World.FindAll<MenuLevelQuestSlate>().Single(g => g.TileNumber == 4).LevelText!.Text.Split('\n')
+            .Select(l => l.TrimEnd()).ToHashSet();
+        var texts = game.Host.DrawList!.Commands.Where(c => c.Kind == DrawKind.Text && c.Font != FontStyle.Icon).ToList();
+        var gate = texts.Where(c => gateLines.Contains(c.Text!.TrimEnd())).ToList();
+        var others = texts.Except(gate).ToList();
+
+        Assert.Equal(2, gate.Count);
+        Assert.NotEmpty(others);
+        Assert.True(gate.Min(c => c.FontSize) >= others.Min(c => c.FontSize),
+            $"gate text {gate.Min(c => c.FontSize)} px, smallest other text {others.Min(c => c.FontSize)} px");
     }
 
     [Fact]

@@ -46,6 +46,24 @@ public sealed class DailyGiftGameTests
         Assert.Equal("05:59:57", button.TimerText.Text);
     }
 
+    [Theory]
+    [InlineData(TimeSystemUpdatePeriodEnum.EveryMinute)]
+    [InlineData(TimeSystemUpdatePeriodEnum.EveryHour)]
+    public void A_claim_puts_the_button_to_its_countdown_at_once_however_seldom_the_clock_ticks(TimeSystemUpdatePeriodEnum tick)
+    {
+        using var game = new GiftGame(Evening, Zone, tick: tick);
+        var button = game.Button;
+        Assert.Equal(tick, TimeSystem.i!.UpdatePeriod);
+        game.OpenGifts();
+
+        game.ClaimDay(1);
+
+        Assert.False(button.ReadyMark!.ActiveSelf);
+        Assert.False(button.GiftReadyText!.Node.ActiveSelf);
+        Assert.True(button.TimerText!.Node.ActiveSelf);
+        Assert.Equal("06:00:00", button.TimerText.Text);
+    }
+
     [Fact]
     public void A_claim_reports_the_coins_shown_a_second_later_once()
     {

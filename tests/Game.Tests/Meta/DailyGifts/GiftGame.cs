@@ -10,13 +10,18 @@ namespace Sudoku.Tests.Meta;
 /// <summary>The whole game on the headless host, shown on the levels map, over a hand-set clock and zone.</summary>
 internal sealed class GiftGame : IDisposable
 {
-    public GiftGame(DateTime utcNow, TimeZoneInfo? zone = null, Action<Profile>? profile = null, string? dataFolder = null, bool dev = false)
+    public GiftGame(DateTime utcNow, TimeZoneInfo? zone = null, Action<Profile>? profile = null, string? dataFolder = null, bool dev = false,
+        TimeSystemUpdatePeriodEnum? tick = null)
     {
         Clock = new FakeClock(utcNow, zone);
         Action<PlatformServices> prepare = Clock.Install;
         if (profile != null)
         {
             prepare = prepare.Then(GameFlowSetup.StoredProfile(profile));
+        }
+        if (tick is { } period)
+        {
+            prepare = prepare.Then(p => p.Resources.OverrideSettings(TimeSystemSettings.ResourcePath, new TimeSystemSettings { TimerUpdate = period }));
         }
         Driver = new GameDriver(dataFolder, prepare, dev ? SudokuGame.Create(new RunOptions(Dev: true)) : null);
         Driver.RunUntilScene("Game");

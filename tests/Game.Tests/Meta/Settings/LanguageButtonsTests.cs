@@ -33,17 +33,16 @@ public sealed class LanguageButtonsTests
     }
 
     [Theory]
-    [InlineData(0, 0, 0f)]
-    [InlineData(0, 1, 0f)]
-    [InlineData(0, 2, 1f)]
-    [InlineData(1, 2, 1f)]
-    [InlineData(0, 7, 0.25f)]
-    [InlineData(2, 7, 0.25f)]
-    [InlineData(3, 7, 0.5f)]
-    [InlineData(6, 7, 1f)]
-    [InlineData(21, 22, 1f)]
-    public void The_strip_scrolls_to_the_place_of_the_chosen_button_within_its_ends(int place, int count, float position)
+    // a button near the left end leaves the strip at its start, one near the right end at its end
+    [InlineData(136f, 880f, 880f, 0f)]
+    [InlineData(1624f, 880f, 880f, 1f)]
+    // one in the middle is centred in the view
+    [InlineData(880f, 880f, 880f, 0.5f)]
+    [InlineData(1128f, 880f, 880f, 0.78182f)]
+    // a strip that fits its view does not scroll
+    [InlineData(600f, 880f, 0f, 0f)]
+    public void The_strip_scrolls_to_centre_the_chosen_button_within_its_ends(float centre, float view, float overhang, float position)
     {
-        Assert.Equal(position, LanguageButtons.ScrollPosition(place, count), 4);
+        Assert.Equal(position, LanguageButtons.ScrollPosition(centre, view, overhang), 4);
     }
 }

@@ -114,6 +114,28 @@ public sealed class SettingsPanelTests
         Assert.Equal(LanguageEnum.Spanish, game.ReadSavedProfile()!.Settings.ChosenLanguage);
     }
 
+    [Theory]
+    [InlineData(405, 720)]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_open_drop_down_shows_every_language_whole_on_screen(int width, int height)
+    {
+        using var game = MenuWithPanelOpen();
+        game.Host.Resize(width, height);
+        game.Step(2);
+
+        game.Click(Panel.TranslateDropdown!.Node);
+        game.Step();
+        game.World.Ui.ForceLayout();
+
+        var list = Panel.TranslateDropdown.ListNode!;
+        var view = list.FindDeep("Viewport")!.Rect.ScreenBounds;
+        var screen = new RectF(0, 0, width, height);
+        var rows = Panel.TranslateDropdown.Options.Select((_, k) => list.FindDeep("Item " + k)!.Rect.ScreenBounds).ToList();
+        Assert.All(rows, row => Assert.True(view.Grow(0.5f).Contains(row) && screen.Contains(row), $"row {row}, view {view}"));
+        Assert.Equal(Panel.TranslateDropdown.Options, rows.Select((_, k) => list.FindDeep("Item " + k)!.FindDeep("Text")!.Get<Label>()!.Text));
+    }
+
     [Fact]
     public void The_close_control_does_nothing_until_the_panel_has_entered()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Sudoku.Core;
 using Sudoku.Meta;
+using Sudoku.Tests.Assets;
 using Sudoku.Tests.Game.Flow;
 using Sudoku.Tests.TestSupport;
 using Sudoku.UI.PopUps;
@@ -14,12 +15,14 @@ namespace Sudoku.Tests.Meta;
 [Collection("World")]
 public sealed class SettingsPopUpTests
 {
-    private static GameDriver LevelWithSettings(LanguageEnum chosen = LanguageEnum.English, float soundVolume = 1f, string? dataFolder = null)
+    private static GameDriver LevelWithSettings(LanguageEnum chosen = LanguageEnum.English, float soundVolume = 1f, string? dataFolder = null,
+        float musicVolume = 1f)
     {
         var game = new GameDriver(dataFolder, GameFlowSetup.StoredProfile(p =>
         {
             p.Settings.ChosenLanguage = chosen;
             p.Settings.MasterSoundVolume = soundVolume;
+            p.Settings.MasterMusicVolume = musicVolume;
         }));
         game.RunUntilScene("Game");
         game.Click("GameCanvas/TopBar/SettingsButton");
@@ -33,19 +36,32 @@ public sealed class SettingsPopUpTests
         string.Concat(Settings.Languages.Select(b => b.myImage!.Color.A == 1f ? 'X' : b.myImage.Color.A == SettingController.DimmedOpacity ? '.' : '?'));
 
     [Theory]
-    [InlineData(LanguageEnum.English, 0, "X......", 0.25f)]
-    [InlineData(LanguageEnum.Spanish, 2, ".X.....", 0.25f)]
-    [InlineData(LanguageEnum.Russian, 4, "...X...", 0.5f)]
-    [InlineData(LanguageEnum.German, 17, "......X", 1f)]
-    [InlineData(LanguageEnum.Turkish, 21, "X......", 0.25f)]
-    public void Opening_lights_the_chosen_language_s_button_and_scrolls_it_into_view(LanguageEnum chosen, int index, string lit, float scroll)
+    [InlineData(LanguageEnum.English, 0, "X......")]
+    [InlineData(LanguageEnum.Spanish, 2, ".X.....")]
+    [InlineData(LanguageEnum.Russian, 4, "...X...")]
+    [InlineData(LanguageEnum.German, 17, "......X")]
+    [InlineData(LanguageEnum.Turkish, 21, "X......")]
+    public void Opening_lights_the_chosen_language_s_button(LanguageEnum chosen, int index, string lit)
     {
         using var game = LevelWithSettings(chosen);
 
         Assert.Equal(index, Settings.GetLanguage());
         Assert.Equal(lit, Lit());
-        Assert.Equal(scroll, Settings.LanguageScrollRect!.NormalizedPosition, 3);
         Assert.Equal(["EN", "ES", "FR", "RU", "PT", "IT", "DE"], Settings.Languages.Select(b => b.LanguageCode));
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedLocalizationTable.EachLanguage), MemberType = typeof(ShippedLocalizationTable))]
+    public void The_strip_opens_with_the_chosen_language_s_button_whole_in_view(LanguageEnum chosen)
+    {
+        using var game = LevelWithSettings(chosen);
+        game.Step(60);
+        game.World.Ui.ForceLayout();
+
+        var view = Settings.LanguageScrollRect!.Rect.ScreenBounds;
+        var button = Settings.Languages.Single(b => Localization.StringToLanguage(b.LanguageCode) == chosen).Rect.ScreenBounds;
+
+        Assert.True(view.Contains(button), $"{chosen}: button {button} not inside the strip's view {view}");
     }
 
     [Fact]
@@ -57,19 +73,47 @@ public sealed class SettingsPopUpTests
         Assert.False(Settings.MusicObj!.ActiveSelf);
     }
 
-    [Fact]
-    public void A_sound_volume_below_full_shows_off_and_the_toggle_turns_it_full_then_off()
+    [Theory]
+    // stored volume, the icon on opening, the volume after one press and after a second
+    [InlineData(0f, false, 1f, 0f)]
+    [InlineData(0.5f, true, 0f, 0.5f)]
+    [InlineData(1f, true, 0f, 1f)]
+    public void The_sound_toggle_shows_on_while_it_sounds_and_a_press_on_a_silent_one_brings_back_the_stored_volume(
+        float stored, bool shownOn, float afterOne, float afterTwo)
     {
-        using var game = LevelWithSettings(soundVolume: 0.5f);
-        Assert.Equal(Icons.VolumeOff, Settings.SoundImage!.Text);
+        using var game = LevelWithSettings(soundVolume: stored);
+        var toggle = Settings.SoundObj!.Find("Toggle")!;
+        var volumes = new List<float>();
+        var icons = new List<string> { Settings.SoundImage!.Text };
 
-        game.Click(Settings.SoundObj!.Find("Toggle")!);
-        Assert.Equal(1f, SoundSystem.i!.MasterSoundVolume);
-        Assert.Equal(Icons.Volume, Settings.SoundImage.Text);
-        game.Click(Settings.SoundObj.Find("Toggle")!);
+        for (int press = 0; press < 2; press++)
+        {
+            game.Click(toggle);
+            volumes.Add(SoundSystem.i!.MasterSoundVolume);
+            icons.Add(Settings.SoundImage.Text);
+        }
 
-        Assert.Equal(0f, SoundSystem.i.MasterSoundVolume);
-        Assert.Equal(Icons.VolumeOff, Settings.SoundImage.Text);
+        string Icon(bool on) => on ? Icons.Volume : Icons.VolumeOff;
+        Assert.Equal([afterOne, afterTwo], volumes);
+        Assert.Equal([Icon(shownOn), Icon(afterOne > 0f), Icon(afterTwo > 0f)], icons);
+        Assert.Equal(stored, game.Flow!.Profile!.Settings.MasterSoundVolume);
+    }
+
+    [Theory]
+    [InlineData(0f, false, 1f, 0f)]
+    [InlineData(0.5f, true, 0f, 0.5f)]
+    [InlineData(1f, true, 0f, 1f)]
+    public void The_music_toggle_follows_the_same_rule(float stored, bool shownOn, float afterOne, float afterTwo)
+    {
+        using var game = LevelWithSettings(musicVolume: stored);
+        Assert.Equal(shownOn ? Icons.Volume : Icons.VolumeOff, Settings.MusicImage!.Text);
+
+        Settings.ActivateOrDesactivateMusic();
+        float first = SoundSystem.i!.MasterMusicVolume;
+        Settings.ActivateOrDesactivateMusic();
+
+        Assert.Equal((afterOne, afterTwo), (first, SoundSystem.i.MasterMusicVolume));
+        Assert.Equal(afterTwo > 0f ? Icons.Volume : Icons.VolumeOff, Settings.MusicImage.Text);
     }
 
     [Fact]
@@ -136,10 +180,11 @@ public sealed class SettingsPopUpTests
         var strip = Settings.LanguageScrollRect!;
         game.World.Ui.ForceLayout();
         var start = Settings.Languages[2].Rect.ScreenBounds.Center;
+        float before = strip.Offset;
 
         game.Host.Drag(start, start - new Vector2(120, 0));
 
-        Assert.True(strip.Offset > 0.25f * strip.Overhang);
+        Assert.True(strip.Offset > before);
         Assert.Equal(LanguageEnum.English, Localization.SelectedLanguage);
         game.Step(60);
         game.World.Ui.ForceLayout();

@@ -78,6 +78,32 @@ public sealed class ShareGameTests
         Assert.Equal([board.Driver.DataFolder], ((LoggingFolderOpener)host.Platform.FolderOpener).Opened);
     }
 
+    // A short path takes one line, a deep one wraps: "Text copied" follows the path's last line either way, and the card grows to hold it.
+    [Fact]
+    public void Text_copied_follows_the_path_s_last_line_and_the_card_holds_the_buttons()
+    {
+        using var board = LevelBoard.Open().WithoutShareTutorial();
+        var card = ScreenshotShare.i!.Card!;
+
+        float shortPath = ShownPathHeight(board, card, "/tmp/share_1.png");
+        float deepPath = ShownPathHeight(board, card, string.Concat(Enumerable.Repeat("/a-rather-deep-folder", 12)) + "/share_1.png");
+
+        Assert.True(deepPath > 2.5f * shortPath, $"a deep path is {deepPath} high, a short one {shortPath}");
+    }
+
+    private static float ShownPathHeight(LevelBoard board, ShareCard card, string path)
+    {
+        card.Show(path);
+        board.Driver.Step();
+        var pathBox = card.PathText!.Rect.ScreenBounds;
+        var copied = Node(board, "ShareCard/Panel/Card/Copied").Rect.ScreenBounds;
+        var face = Node(board, "ShareCard/Panel/Card").Rect.ScreenBounds;
+        float gap = Math.Max(copied.Y - pathBox.Top, pathBox.Y - copied.Top);
+        Assert.InRange(gap, 0f, pathBox.Width / 20f);
+        Assert.True(face.Contains(pathBox) && face.Contains(Node(board, "ShareCard/Panel/Card/CloseButton").Rect.ScreenBounds));
+        return pathBox.Height;
+    }
+
     [Fact]
     public void The_back_key_closes_the_share_card_as_close_does_and_the_level_beneath_does_not_hear_it()
     {
@@ -112,6 +138,30 @@ public sealed class ShareGameTests
         Assert.Equal(2, board.Driver.Host.FrameCapture.Requests);
         Assert.False(File.Exists(Path.Combine(board.Driver.DataFolder, "share_1.png")));
         Assert.True(File.Exists(Path.Combine(board.Driver.DataFolder, "share_2.png")));
+    }
+
+    /// <summary>A link planted at the picture's name is kept aside; the picture goes into a file of its own, never through the link.</summary>
+    [Fact]
+    public void A_link_at_the_pictures_name_is_not_written_through()
+    {
+        using var elsewhere = new TemporaryFolder("sudoku-share-outside");
+        string outside = Path.Combine(elsewhere.Path, "outside.txt");
+        File.WriteAllText(outside, "not the game's");
+        using var board = LevelBoard.Open();
+        board.Driver.Flow!.Profile!.CompleteTutorial(testTut.ShareTutorialAlias);
+        string picture = Path.Combine(board.Driver.DataFolder, "share_1.png");
+        File.CreateSymbolicLink(picture, outside);
+        var share = Node(board, "GameCanvas/TopBar/ShareButton").Get<Sudoku.Meta.Share>()!;
+
+        share.ClickShareButton();
+        board.Driver.RunUntilWorkDone(() => !share.Pending, "the share ends");
+
+        Assert.Equal("not the game's", File.ReadAllText(outside));
+        Assert.Equal(FileKind.Regular, FileFacts.OfEntry(picture).Kind);
+        Assert.Equal(picture, ScreenshotShare.i!.LastSavedPath);
+        Assert.Equal(0x89, File.ReadAllBytes(picture)[0]);
+        string aside = Assert.Single(Directory.GetFileSystemEntries(board.Driver.DataFolder, "share_1.png" + FileStore.KeptAsideEnding + "*"));
+        Assert.Equal(FileKind.SymbolicLink, FileFacts.OfEntry(aside).Kind);
     }
 
     [Fact]

@@ -65,6 +65,33 @@ public sealed class AdvancedPopUpRegistryTests
         Assert.Equal("Other", PopUp_Template.i!.Node.Scene!.Name);
     }
 
+    // The registry game flow gives is held for the whole run; an empty one (this game's) leaves each scene its own.
+    [Theory]
+    [InlineData(true, "Notice")]
+    [InlineData(false, PopUp.WIN_LEVEL_POPUP)]
+    public void A_registry_given_at_initialisation_serves_across_scenes_while_it_registers_pop_ups(bool givenHoldsAPopUp, string opened)
+    {
+        PopUp sceneRegistry = null!;
+        using var w = new PopUpWorld(buildSecond: scene => sceneRegistry = BuildRegistry(scene).Win.Node.Parent!.Get<PopUp>()!);
+        var services = new Node("Services");
+        w.World.Scenes.MakePersistent(services);
+        var given = services.AddComponent<PopUp>();
+        if (givenHoldsAPopUp)
+        {
+            var notice = services.AddChild("Notice").AddComponent<TestPopUp>();
+            notice.Node.SetActive(false);
+            given.AdvancedPopUp!.Add("Notice", notice);
+        }
+        PopUp_Template.Initialize(w.Settings, given);
+
+        w.World.Scenes.LoadScene("Other");
+        w.Step();
+        PopUp_Template.ShowAdvancedPopUp(opened);
+
+        Assert.Same(givenHoldsAPopUp ? given : sceneRegistry, PopUp_Template.i);
+        Assert.True(PopUp_Template.IsAdvancedPopUpActive(opened));
+    }
+
     [Fact]
     public void A_destroyed_registry_entry_is_skipped()
     {

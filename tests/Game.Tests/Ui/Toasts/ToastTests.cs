@@ -123,6 +123,30 @@ public sealed class ToastTests
         Assert.Null(toast.OnFinished);
     }
 
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("Achievement unlocked", true)]
+    public void A_screen_toast_ends_with_its_screen_unless_another_text_was_shown_on_it_since(string? laterText, bool upAfterTheEnd)
+    {
+        using var host = World(Template("Default", unique: true));
+        var screen = new ScreenToast();
+        screen.Show("Press Esc again to quit");
+        host.StepSeconds(1f);
+        if (laterText != null)
+        {
+            Sudoku.UI.Toasts.Toast.ShowToast(laterText);
+        }
+
+        screen.End();
+        host.StepSeconds(0.5f);
+
+        Assert.Equal(upAfterTheEnd, Shown("Default").Count == 1);
+        if (upAfterTheEnd)
+        {
+            Assert.Equal(laterText, Shown("Default")[0].MainText!.Text);
+        }
+    }
+
     [Fact]
     public void A_toast_closes_in_real_time_while_the_game_time_stands_still()
     {
