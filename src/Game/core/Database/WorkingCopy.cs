@@ -80,7 +80,7 @@ internal static class WorkingCopy
     private static void Heal(string copyPath, string shippedPath, string problem)
     {
         FileStore files = CoreServices.Files;
-        string suffix = ".unreadable-" + CoreServices.UtcNow.ToString("yyyyMMddTHHmmssfffZ", CultureInfo.InvariantCulture);
+        string suffix = FileStore.KeptAsideEnding + CoreServices.UtcNow.ToString("yyyyMMddTHHmmssfffZ", CultureInfo.InvariantCulture);
         CoreServices.LogError($"DATABASE: the working copy {copyPath} failed its check ({problem}); it is kept with the ending '{suffix}' and copied again.");
         foreach (string path in CompanionEndings.Select(ending => copyPath + ending).Prepend(copyPath))
         {

@@ -212,19 +212,28 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
             CoreServices.LogWarning($"DATA: {SAVE_FILE} was not kept aside: {off}.");
             return;
         }
-        FileStore files = CoreServices.Files;
-        foreach (string path in new[] { FilePath, TwinPath }.Where(files.Exists))
+        foreach (string path in new[] { FilePath, TwinPath }.Where(CoreServices.Files.Exists))
         {
-            string aside = FileStore.AsideName(path);
-            try
+            if (CopyAside(path) is { } aside)
             {
-                files.Copy(path, aside);
                 CoreServices.LogError($"DATA: {path} is kept as '{Path.GetFileName(aside)}' as well.");
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                CoreServices.LogError($"DATA: {path} could not be kept aside: {ex.Message}.");
-            }
+        }
+    }
+
+    /// <summary>Copies a file to an unused kept-aside name beside it; that name, or null when the copy failed (logged).</summary>
+    private static string? CopyAside(string path)
+    {
+        string aside = FileStore.AsideName(path);
+        try
+        {
+            CoreServices.Files.Copy(path, aside);
+            return aside;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            CoreServices.LogError($"DATA: {path} could not be kept aside: {ex.Message}.");
+            return null;
         }
     }
 
@@ -255,16 +264,7 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
         // One copy holds the file as read, however many drops follow.
         if (_keptAs is null && _readFrom is { } path && FileFacts.Of(path).Kind == FileKind.Regular)
         {
-            try
-            {
-                string kept = FileStore.AsideName(path);
-                CoreServices.Files.Copy(path, kept);
-                _keptAs = kept;
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                CoreServices.LogError($"DATA: {path} could not be copied aside: {ex.Message}.");
-            }
+            _keptAs = CopyAside(path);
         }
         string where = _keptAs is null ? "" : $"; the file as read is kept as '{Path.GetFileName(_keptAs)}'";
         CoreServices.LogWarning($"DATA: {SAVE_FILE}: {dropped}{where}.");
