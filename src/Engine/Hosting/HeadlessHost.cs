@@ -71,7 +71,7 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>Answers frame captures after the next stepped frame.</summary>
     public ScriptedFrameCapture FrameCapture { get; } = new();
-    public List<LogEntry> Log { get; }
+    public LogCapture Log { get; }
     public DrawList? DrawList { get; }
     public float FixedStep { get; set; } = 1f / 60f;
 

@@ -115,17 +115,11 @@ public sealed class PlatformLog
         }
     }
 
-    /// <summary>Collects every entry into a list; tests read it.</summary>
-    public List<LogEntry> Capture()
+    /// <summary>Collects every later entry; tests read it, safely while other threads log.</summary>
+    public LogCapture Capture()
     {
-        var entries = new List<LogEntry>();
-        AddSink(e =>
-        {
-            lock (entries)
-            {
-                entries.Add(e);
-            }
-        });
+        var entries = new LogCapture();
+        AddSink(entries.Add);
         return entries;
     }
 

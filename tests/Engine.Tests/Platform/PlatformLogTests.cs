@@ -93,4 +93,36 @@ public sealed class PlatformLogTests : IDisposable
         Assert.EndsWith("[Info] new" + Environment.NewLine, text);
         Assert.DoesNotContain("last run", text);
     }
+
+    /// <summary>A save running away from the frame logs while a test walks the entries: each walk sees a steady copy, in order.</summary>
+    [Fact]
+    public async Task The_captured_entries_read_safely_while_another_thread_logs()
+    {
+        var log = new PlatformLog();
+        var seen = log.Capture();
+        using var started = new ManualResetEventSlim();
+        var writer = Task.Run(() =>
+        {
+            started.Set();
+            for (int i = 0; i < 20_000; i++)
+            {
+                log.Error(i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+        });
+        started.Wait();
+
+        do
+        {
+            int next = 0;
+            foreach (LogEntry entry in seen)
+            {
+                Assert.Equal(next++.ToString(System.Globalization.CultureInfo.InvariantCulture), entry.Message);
+            }
+        }
+        while (!writer.IsCompleted);
+        await writer;
+
+        Assert.Equal(20_000, seen.Count);
+        Assert.Equal("19999", seen[^1].Message);
+    }
 }

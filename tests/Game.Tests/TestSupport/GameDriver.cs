@@ -49,7 +49,7 @@ public sealed class GameDriver : IDisposable
     public HeadlessHost Host { get; }
     public World World => Host.World;
     public string DataFolder => Host.DataFolder;
-    public List<LogEntry> Log => Host.Log;
+    public LogCapture Log => Host.Log;
     public GameFlow? Flow => GameFlow_Template.i;
     public string? ActiveSceneName => World.Scenes.ActiveScene?.Name;
 
@@ -113,7 +113,12 @@ public sealed class GameDriver : IDisposable
     /// <summary>Reads a saved record from the data folder as the game would (null when it cannot be read).</summary>
     public Profile? ReadSavedProfile() => new Profile(0, 0, 0).LoadFrom(DataFile(Profile.FileName));
 
-    public LevelSession? ReadSavedSession() => new LevelSession(true).LoadFrom(DataFile(LevelSession.FileName));
+    /// <summary>The session as the disk holds it once the saves already handed away from the frame are written.</summary>
+    public LevelSession? ReadSavedSession()
+    {
+        Host.Platform.Files.WaitForLater();
+        return new LevelSession(true).LoadFrom(DataFile(LevelSession.FileName));
+    }
 
     public void Dispose() => Host.Dispose();
 }

@@ -74,6 +74,7 @@ public sealed class PlantedEntryTests
         using var board = LevelBoard.Open(1).WithoutShareTutorial();
         var game = board.Driver;
         Assert.Null(game.FindNode(SavesOffNotice.RootName));
+        game.Host.Platform.Files.WaitForLater();
         game.Host.Platform.Files = new FullDisk();
 
         int first = board.EmptyCell();
@@ -147,9 +148,11 @@ public sealed class PlantedEntryTests
         }
     }
 
-    /// <summary>A disk with no space left: every new file fails.</summary>
+    /// <summary>A disk with no space left: every new file fails. Saves run inline, so each frame sees the failures of the saves before it.</summary>
     private sealed class FullDisk : FileStore
     {
+        public override void Later(Action work) => work();
+
         public override void WriteFlushed(string path, byte[] bytes) => throw new IOException($"No space left on device: {path}");
     }
 }

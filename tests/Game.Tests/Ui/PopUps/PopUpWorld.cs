@@ -41,7 +41,7 @@ internal sealed class PopUpWorld : IDisposable
     public HeadlessHost Host { get; }
     public World World => Host.World;
     public PopUpSettings? Settings { get; }
-    public List<LogEntry> Log => Host.Log;
+    public LogCapture Log => Host.Log;
 
     public static PopUpSettings DefaultSettings(params PopUpPreset[] presets)
     {
