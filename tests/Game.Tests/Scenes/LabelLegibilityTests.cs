@@ -27,7 +27,7 @@ public sealed class LabelLegibilityTests
     public static TheoryData<string> Screens => new()
     {
         "level", "level with notes on and a selection", "level with a player's digit and an error", "level with two errors", "level settings",
-        "win", "lose", "second chance", "rate", "rate again", "share card", "share tutorial", "toast",
+        "win", "lose", "second chance", "video card", "rate", "rate again", "share card", "share tutorial", "toast",
         "map", "map tile panel", "map gifts", "map gift counting down",
         "menu", "menu settings", "menu gift counting down", "privacy notice", "quests", "achievements", "leaderboard",
     };
@@ -60,6 +60,45 @@ public sealed class LabelLegibilityTests
         while (!(game.ActiveSceneName == "Game" && !(LoadingScreenManager.instance?.isLoading ?? false)) && frames < 900);
 
         Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    /// <summary>The audit itself: what it reads behind a text, and which texts it lets pass.</summary>
+    [Theory]
+    [InlineData("#1F2430", 12f, true)]
+    [InlineData("#1F2430", 10.5f, false)]
+    [InlineData("#6B7280", 15f, false)]
+    [InlineData("#5F6675", 15f, true)]
+    [InlineData("#8A8F99", 32f, false)]
+    public void The_audit_reads_a_text_over_the_fills_beneath_it(string ink, float pixels, bool reads)
+    {
+        var list = new DrawList();
+        list.Rect(new RectF(0, 0, 405, 720), Color.Hex("#F5F3EE"));
+        list.RoundedRect(new RectF(300, 0, 100, 100), 20, Color.Hex("#C9CCD3"));
+        list.Text(new RectF(10, 10, 60, pixels * 1.2f), "Label", FontStyle.SemiBold, pixels, Color.Hex(ink));
+        // A locked tile's number sits on the grey card, the label on the background.
+        list.Text(new RectF(330, 30, 20, 38), "4", FontStyle.Bold, 32, Color.Hex(ink));
+
+        var texts = DrawnTextAudit.Texts(list);
+        Assert.Equal(Color.Hex("#F5F3EE"), texts[0].Behind);
+        Assert.Equal(Color.Hex("#C9CCD3"), texts[1].Behind);
+        Assert.Equal(reads, texts[0].Reads && texts[1].Reads);
+    }
+
+    [Fact]
+    public void The_audit_leaves_out_texts_under_a_veil_and_a_shadow_under_its_text()
+    {
+        var list = new DrawList();
+        list.Rect(new RectF(0, 0, 405, 720), Color.White);
+        list.Text(new RectF(10, 10, 60, 12), "Board", FontStyle.Bold, 10, Color.Hex("#1F2430"));
+        list.Rect(new RectF(0, 0, 405, 720), Color.Black.WithAlpha(0.45f));
+        list.RoundedRect(new RectF(50, 200, 300, 200), 24, Color.White);
+        list.Text(new RectF(102, 252, 60, 36), "1.4", FontStyle.Bold, 30, Color.Hex("#325BB8"));
+        list.Text(new RectF(100, 250, 60, 36), "1.4", FontStyle.Bold, 30, Color.Hex("#1F2430"));
+
+        var texts = DrawnTextAudit.Texts(list);
+        var only = Assert.Single(texts);
+        Assert.Equal(Color.Hex("#1F2430"), only.Ink);
+        Assert.Equal(15.52, only.Contrast, 1);
     }
 
     private static GameDriver Show(string screen)
@@ -138,6 +177,9 @@ public sealed class LabelLegibilityTests
                 break;
             case "second chance":
                 PopUp_Template.ShowAdvancedPopUp(PopUp.HINT_POPUP);
+                break;
+            case "video card":
+                Sudoku.Services.Ads.AdPlaceholder.Open(game.World, rewarded: true, 2f, () => { });
                 break;
             case "rate":
                 PopUp_Template.ShowPopUp(PopUp.RatePreset, _ => { });
