@@ -27,7 +27,7 @@ public sealed class LabelLegibilityTests
     public static TheoryData<string> Screens => new()
     {
         "level", "level with notes on and a selection", "level with a player's digit and an error", "level with two errors", "level settings",
-        "win", "lose", "second chance", "video card", "rate", "rate again", "share card", "share tutorial", "toast",
+        "win", "lose", "second chance", "video card", "rate", "rate again", "share card", "share tutorial", "toast", "saves-off notice",
         "map", "map tile panel", "map gifts", "map gift counting down",
         "menu", "menu settings", "menu gift counting down", "privacy notice", "quests", "achievements", "leaderboard",
     };
@@ -190,6 +190,9 @@ public sealed class LabelLegibilityTests
             case "share card":
                 game.Click("GameCanvas/TopBar/ShareButton");
                 game.RunUntilWorkDone(() => ScreenshotShare.i!.Card!.IsShowing, "the share card shows");
+                break;
+            case "saves-off notice":
+                Sudoku.UI.Notices.SavesOffNotice.Show(game.World.Scenes.ActiveScene!, Sudoku.UI.Notices.SafetyTexts.SavesOffLock);
                 break;
             case "toast":
                 Toast.ShowToast(Localization.Translate("<ACHIEVEMENT_UNLOCKED>", "Tile 1"));

@@ -55,7 +55,7 @@ public static class ShareViews
         UiKit.Translated(UiKit.Placed(face, "Title", new Vector2(0.5f, 1), new Vector2(textWidth, 0)),
             "<SHARE_SAVED>", 64, FontStyle.Bold, Palette.Text, Alignment.Center);
         card.PathText = UiKit.Text(UiKit.Placed(face, "Path", new Vector2(0.5f, 1), new Vector2(textWidth, 0)),
-            "", 36, FontStyle.SemiBold, Palette.TextSecondary, Alignment.TopCenter);
+            "", 40, FontStyle.SemiBold, Palette.TextSecondary, Alignment.TopCenter);
         UiKit.Translated(UiKit.Placed(face, "Copied", new Vector2(0.5f, 1), new Vector2(textWidth, 0)),
             ScreenshotShare.CopiedKey, 44, FontStyle.SemiBold, Palette.Text, Alignment.Center);
         UiKit.LocalizedButton(face, "OpenFolderButton", "<SHARE_OPEN_FOLDER>", false, new Vector2(0.5f, 1), new Vector2(560, 120),
