@@ -319,11 +319,11 @@ public sealed class UIManager : Component
         if (ErrorText != null)
         {
             ErrorText.Text = errors + "/" + BoardRules.ErrorLimit;
-            ErrorText.Color = errors < 2 ? Palette.Text : ErrorColor;
+            ErrorText.Color = errors < 2 ? Palette.Text : Palette.WrongText;
         }
         if (ErrorNameText != null)
         {
-            ErrorNameText.Color = errors < 2 ? Palette.TextSecondary : ErrorColor;
+            ErrorNameText.Color = errors < 2 ? Palette.TextSecondary : Palette.WrongText;
         }
         CounterPulse.Play(ErrorText);
         CounterPulse.Play(ErrorNameText);

@@ -26,6 +26,7 @@ public static class GameScene
     public const float ToolRowTop = BoardTop + BoardSize + 56f;
     public const float PadTop = ToolRowTop + ToolRowHeight + 48f;
     public const float PadHeight = PadLayout.OneRowMinHeight;
+    private const float BadgeHeight = 48f;
 
     public static void Build(Scene scene)
     {
@@ -94,10 +95,19 @@ public static class GameScene
         CounterPulse.Attach(name.Node);
         CounterPulse.Attach(count.Node);
 
-        var coins = UiKit.Text(row.AddChild("Coins"), "", 44, FontStyle.Bold, Palette.Text, Alignment.MiddleRight);
-        coins.Rect.Place(new Vector2(1, 0.5f), new Vector2(200, StatusHeight), new Vector2(-8, 0));
-        var coinIcon = UiKit.Text(row.AddChild("CoinIcon"), Icons.Coin, 48, FontStyle.Icon, Palette.Coin, Alignment.MiddleRight);
-        coinIcon.Rect.Place(new Vector2(1, 0.5f), new Vector2(64, StatusHeight), new Vector2(-80, 0));
+        // The coin sits just left of the number, however many digits the number has.
+        var wallet = UiKit.Placed(row, "Wallet", new Vector2(1, 0.5f), new Vector2(BoardSize / 2, StatusHeight), new Vector2(-8, 0));
+        wallet.AddComponent<HorizontalLayoutGroup>(g =>
+        {
+            g.Spacing = 12;
+            g.ChildAlignment = Alignment.MiddleRight;
+            g.ControlChildWidth = true;
+        });
+        var coinIcon = UiKit.Text(wallet.AddChild("CoinIcon"), Icons.Coin, 48, FontStyle.Icon, Palette.Coin, Alignment.Center);
+        coinIcon.Rect.Place(new Vector2(0, 0.5f), new Vector2(64, StatusHeight));
+        var coins = UiKit.Text(wallet.AddChild("Coins"), "", 44, FontStyle.Bold, Palette.Text, Alignment.MiddleRight);
+        coins.Rect.Place(new Vector2(0, 0.5f), new Vector2(200, StatusHeight));
+        coins.WordWrap = false;
         coins.Node.AddComponent<HintCoinsText>();
     }
 
@@ -142,11 +152,11 @@ public static class GameScene
         view.ImageDelete = erase.Toggle;
         var notes = Tool(row, "Notes", Icons.Pencil, "<TOOL_NOTES>", 3, width);
         ClickSound(notes.Button).OnClick += notes.Node.AddComponent<Anotations>().ActivateOrDesactivate;
-        notes.Toggle.StateBadge = UiKit.Localize(Badge(notes.Node, "State", ToolToggle.OffKey, Palette.Card, Palette.TextSecondary, 104), ToolToggle.OffKey);
+        notes.Toggle.StateBadge = UiKit.Localize(Badge(notes.Node, "State", ToolToggle.OffKey, Palette.Card, Palette.TextSecondary), ToolToggle.OffKey);
         view.ImageAnotations = notes.Toggle;
         var hint = Tool(row, "Hint", Icons.Bulb, "<TOOL_HINT>", 4, width);
         hint.Button.OnClick += hint.Node.AddComponent<HintButton>().Hint;
-        view.HintNumberText = Badge(hint.Node, "Bubble", "1", Palette.Coin, Palette.Card);
+        view.HintNumberText = Badge(hint.Node, "Bubble", "1", Palette.Coin, Palette.Text);
         view.HintBubble = view.HintNumberText.Node.Parent;
         var ads = UiKit.Text(hint.Node.AddChild("VideoIcon"), Icons.Video, 36, FontStyle.Icon, Palette.Accent, Alignment.Center);
         ads.Rect.Place(new Vector2(0.5f, 1), new Vector2(56, 56), new Vector2(52, -4));
@@ -176,18 +186,27 @@ public static class GameScene
         return new ToolParts(node, node.AddComponent<Button>(), toggle);
     }
 
-    private static Label Badge(Node parent, string name, string text, Color fill, Color textColor, float width = 72)
+    /// <summary>A pill over the tool's top right corner, as wide as its one line of text ("OFF", a count of coins).</summary>
+    private static Label Badge(Node parent, string name, string text, Color fill, Color textColor)
     {
         var node = parent.AddChild(name);
-        node.Rect.Place(new Vector2(0.5f, 1), new Vector2(width, 44), new Vector2(52 + (width - 72) / 2, 4));
+        node.Rect.Place(new Vector2(0.5f, 1), new Vector2(BadgeHeight, BadgeHeight), new Vector2(16, 4), new Vector2(0, 1));
         var pill = node.AddComponent<Image>();
         pill.Color = fill;
-        pill.CornerRadius = 22;
+        pill.CornerRadius = BadgeHeight / 2;
         pill.OutlineThickness = 2;
         pill.OutlineColor = Palette.Disabled;
         pill.RaycastTarget = false;
-        var label = UiKit.Text(node.AddChild("Text"), text, 28, FontStyle.Bold, textColor, Alignment.Center);
-        label.Rect.Stretch();
+        node.AddComponent<HorizontalLayoutGroup>(g =>
+        {
+            g.Padding = new Padding(16, 16, 0, 0);
+            g.ChildAlignment = Alignment.Center;
+            g.ControlChildWidth = true;
+        });
+        node.AddComponent<ContentSizeFitter>(f => f.HorizontalFit = FitMode.PreferredSize);
+        var label = UiKit.Text(node.AddChild("Text"), text, 32, FontStyle.Bold, textColor, Alignment.Center);
+        label.Rect.Place(new Vector2(0, 0.5f), new Vector2(BadgeHeight, BadgeHeight));
+        label.WordWrap = false;
         label.RaycastTarget = false;
         return label;
     }

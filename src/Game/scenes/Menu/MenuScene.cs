@@ -24,6 +24,8 @@ public static class MenuScene
         var bar = TopBar.Build(root);
         controller.UI_CoinsText = Counter(bar.Left, "Coins", Icons.Coin, Palette.Coin);
         controller.PowerText = Counter(bar.Left, "Power", Icons.Star, Palette.Accent);
+        // Two five-digit pills and the four buttons on the right just share the bar.
+        bar.Left.Get<HorizontalLayoutGroup>()!.Spacing = 16f;
         TopBar.IconButton(bar.Right, "QuestsButton", Icons.Quests, controller.ShowQuestUI);
         GameServicesButtons.Add(bar.Right, controller);
         TopBar.IconButton(bar.Right, "SettingsButton", Icons.Settings, controller.ShowSettings);
@@ -82,14 +84,25 @@ public static class MenuScene
         });
     }
 
+    /// <summary>A white pill with an icon and a number, as wide as the number (up to five digits and the bar still holds).</summary>
     private static Label Counter(Node row, string name, string icon, Color iconColor)
     {
         var pill = UiKit.Child(row, name);
-        pill.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(200, TopBar.ButtonSize));
+        pill.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(TopBar.ButtonSize, TopBar.ButtonSize));
         UiKit.Fill(pill, Palette.Card, TopBar.ButtonSize / 2);
-        UiKit.Text(UiKit.Placed(pill, "Icon", new Vector2(0f, 0.5f), new Vector2(72, 72), new Vector2(20, 0)), icon, 48f, FontStyle.Icon, iconColor, Alignment.Center);
-        return UiKit.Text(UiKit.Placed(pill, "Amount", new Vector2(0f, 0.5f), new Vector2(96, 80), new Vector2(100, 0)),
-            "0", 44f, FontStyle.Bold, Palette.Text, Alignment.MiddleLeft);
+        pill.AddComponent<HorizontalLayoutGroup>(g =>
+        {
+            g.Padding = new Padding(16, 22, 0, 0);
+            g.Spacing = 8;
+            g.ChildAlignment = Alignment.MiddleLeft;
+            g.ControlChildWidth = true;
+        });
+        pill.AddComponent<ContentSizeFitter>(f => f.HorizontalFit = FitMode.PreferredSize);
+        UiKit.Text(UiKit.Placed(pill, "Icon", new Vector2(0f, 0.5f), new Vector2(72, 72)), icon, 48f, FontStyle.Icon, iconColor, Alignment.Center);
+        var amount = UiKit.Text(UiKit.Placed(pill, "Amount", new Vector2(0f, 0.5f), new Vector2(96, 80)),
+            "0", 40f, FontStyle.Bold, Palette.Text, Alignment.MiddleLeft);
+        amount.WordWrap = false;
+        return amount;
     }
 
     /// <summary>A small board: a 3 × 3 grid of rounded squares, a few in the accent, one gold.</summary>

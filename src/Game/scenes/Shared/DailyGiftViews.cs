@@ -133,9 +133,9 @@ public static class DailyGiftViews
     /// <summary>A line of text hanging under the button.</summary>
     private static Label Caption(Node button, string name, Color color)
     {
-        var node = UiKit.Placed(button, name, new Vector2(0.5f, 0f), new Vector2(200, 44), new Vector2(0, -6));
+        var node = UiKit.Placed(button, name, new Vector2(0.5f, 0f), new Vector2(220, 48), new Vector2(0, -6));
         node.Rect.Pivot = new Vector2(0.5f, 1f);
-        var label = UiKit.Text(node, "", 32, FontStyle.SemiBold, color, Alignment.Center);
+        var label = UiKit.Text(node, "", 35, FontStyle.Bold, color, Alignment.Center);
         label.RaycastTarget = false;
         label.WordWrap = false;
         return label;

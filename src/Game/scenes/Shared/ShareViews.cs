@@ -16,7 +16,8 @@ public static class ShareViews
     public const string TutorialName = "ShareTutorial";
     public const int TutorialSortingOrder = 60;
     public const int CardSortingOrder = 110;
-    private const float HoleMargin = 44f;
+    /// <summary>The hole's margin round Share: with its pulse it stays clear of the settings button 16 units away.</summary>
+    private const float HoleMargin = 16f;
     private const float CardWidth = 900f;
 
     /// <summary>Builds every share part of the scene around its Share button.</summary>
@@ -54,7 +55,7 @@ public static class ShareViews
         UiKit.Translated(UiKit.Placed(face, "Title", new Vector2(0.5f, 1), new Vector2(textWidth, 0)),
             "<SHARE_SAVED>", 64, FontStyle.Bold, Palette.Text, Alignment.Center);
         card.PathText = UiKit.Text(UiKit.Placed(face, "Path", new Vector2(0.5f, 1), new Vector2(textWidth, 0)),
-            "", 32, FontStyle.Regular, Palette.TextSecondary, Alignment.TopCenter);
+            "", 40, FontStyle.SemiBold, Palette.TextSecondary, Alignment.TopCenter);
         UiKit.Translated(UiKit.Placed(face, "Copied", new Vector2(0.5f, 1), new Vector2(textWidth, 0)),
             ScreenshotShare.CopiedKey, 44, FontStyle.SemiBold, Palette.Text, Alignment.Center);
         UiKit.LocalizedButton(face, "OpenFolderButton", "<SHARE_OPEN_FOLDER>", false, new Vector2(0.5f, 1), new Vector2(560, 120),
@@ -96,7 +97,7 @@ public static class ShareViews
         {
             v.Color = Palette.Veil;
             v.Hole = hole.Rect;
-            v.HoleRadius = 1000f;
+            v.HoleRadius = UiKit.CardRadius + HoleMargin / 2;
         });
         return panel.AddChild("Focus").AddComponent<TutorialComponent_Focus>(f =>
         {
@@ -131,9 +132,10 @@ public static class ShareViews
 
     private static TutorialComponent_Arrow Arrow(Node panel, Node target)
     {
-        // The arrow swings between two points under the target, so it follows the button wherever the layout puts it.
-        var from = UiKit.Placed(target, "ArrowFrom", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, -230));
-        var to = UiKit.Placed(target, "ArrowTo", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, -120));
+        // The arrow swings between two points under the target, so it follows the button wherever the layout puts it:
+        // its chevron (a third of the glyph's height) stays below the hole and above the board's first row.
+        var from = UiKit.Placed(target, "ArrowFrom", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, -104));
+        var to = UiKit.Placed(target, "ArrowTo", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, -44));
         var glyph = UiKit.Text(UiKit.Placed(panel, "Arrow", UiKit.Centre, new Vector2(140, 140)), Icons.ChevronUp, 140,
             FontStyle.Icon, Palette.OnAccent, Alignment.Center);
         glyph.RaycastTarget = false;

@@ -6,13 +6,22 @@ namespace Sudoku.UI.Notices;
 
 /// <summary>
 /// A card at the top of the screen, kept across screens, that says once that nothing is saved and why;
-/// it goes after a while or when tapped.
+/// it goes after a while or when tapped. It fills the band between the level's top bar and its board, over the
+/// errors and coins but clear of the board's digits and of every button, and lies under the share tutorial,
+/// whose veil dims it with the rest of the level.
 /// </summary>
 public sealed class SavesOffNotice : Component
 {
     public const string RootName = "SavesOffNotice";
     public const float ShownSeconds = 8f;
-    public const int SortingOrder = 900;
+
+    /// <summary>Under the share tutorial (60) and the pop-ups, over the screen itself.</summary>
+    public const int SortingOrder = 55;
+
+    /// <summary>The band in reference units: the level's top bar ends 176 below the top, its board begins at 304.</summary>
+    private const float BandTop = 180f;
+    private const float BandHeight = 120f;
+    private const float FontSize = 30f;
 
     private double _until;
 
@@ -20,10 +29,13 @@ public sealed class SavesOffNotice : Component
     {
         var root = scene.CreateRoot(RootName);
         UiKit.ScreenCanvas(root, SortingOrder);
-        var card = UiKit.Placed(root, "Card", new Vector2(0.5f, 1f), new Vector2(1000f, 220f), new Vector2(0f, -150f));
+        var card = UiKit.Placed(root, "Card", new Vector2(0.5f, 1f), new Vector2(1080f - 32f, BandHeight), new Vector2(0f, -BandTop));
         UiKit.Fill(card, Palette.Text, UiKit.CardRadius);
-        var text = UiKit.Stretched(card, "Message", 30f);
-        UiKit.Text(text, SafetyTexts.SavesOffTitle + "\n" + message, 38f, FontStyle.SemiBold, Color.White, Alignment.Center)
+        var text = UiKit.Stretched(card, "Message");
+        text.Rect.OffsetMin = new Vector2(24f, 6f);
+        text.Rect.OffsetMax = new Vector2(-24f, -6f);
+        // One paragraph: the longest reason, in every language, takes three lines of the band.
+        UiKit.Text(text, SafetyTexts.SavesOffTitle + ". " + message, FontSize, FontStyle.SemiBold, Color.White, Alignment.Center)
             .RaycastTarget = false;
         card.AddComponent<Button>().OnClick += () => root.Destroy();
         root.AddComponent<SavesOffNotice>();

@@ -8,13 +8,17 @@ public static class Palette
     public static readonly Color Background = Color.Hex("#F5F3EE");
     public static readonly Color Card = Color.White;
     public static readonly Color Text = Color.Hex("#1F2430");
-    public static readonly Color TextSecondary = Color.Hex("#6B7280");
+    /// <summary>A shade under the look's #6B7280, so that it keeps 4.5:1 on the off-white background and the tinted rows.</summary>
+    public static readonly Color TextSecondary = Color.Hex("#5F6675");
     public static readonly Color Accent = Color.Hex("#3D6FE0");
 
     /// <summary>Text and glyphs drawn on the accent fill.</summary>
     public static readonly Color OnAccent = Color.White;
     public static readonly Color AccentTint = Color.Hex("#DCE6FB");
     public static readonly Color Wrong = Color.Hex("#D93A3A");
+
+    /// <summary>The error counter's red: a shade under <see cref="Wrong"/> that reads on the off-white background.</summary>
+    public static readonly Color WrongText = Color.Hex("#C22E2E");
 
     /// <summary>The developer screens' "ready" and "waiting" marks.</summary>
     public static readonly Color Ready = Color.Hex("#2E9E5B");
@@ -55,7 +59,8 @@ public static class Palette
     ];
 
     public static readonly Color StarOff = Color.Hex("#D5D8DF");
-    public static readonly Color LockedText = Color.Hex("#8A8F99");
+    /// <summary>The number and lock on a locked tile's grey, dark enough to be read on it.</summary>
+    public static readonly Color LockedText = Color.Hex("#4B5260");
 
     /// <summary>A quest row that waits to be collected, and one already collected.</summary>
     public static readonly Color QuestWaitingRow = Color.Hex("#FBEFD0");

@@ -1,5 +1,4 @@
 using Engine;
-using Sudoku.Game.Board;
 using Sudoku.Tests.TestSupport;
 using Sudoku.UI.PopUps;
 using Sudoku.UI.Sound;
@@ -18,7 +17,7 @@ public sealed class ErrorCountTests
 
         Assert.Equal(2, board.Session.Errors);
         Assert.Equal("2/3", board.View.ErrorText!.Text);
-        Assert.Equal(UIManager.ErrorColor, board.View.ErrorText.Color);
+        Assert.Equal(Sudoku.UI.Widgets.Palette.WrongText, board.View.ErrorText.Color);
     }
 
     [Fact]

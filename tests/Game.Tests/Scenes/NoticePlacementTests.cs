@@ -1,0 +1,130 @@
+using Engine;
+using Sudoku.Meta;
+using Sudoku.Scenes;
+using Sudoku.Tests.TestSupport;
+using Sudoku.UI.Notices;
+
+namespace Sudoku.Tests.Scenes;
+
+/// <summary>
+/// The saves-off card and the share tutorial's arrow and hole, over a fresh player's first level: clear of the board and of
+/// every button they do not point at, at the three window shapes, over the arrow's whole swing and the hole's whole pulse.
+/// </summary>
+public sealed class NoticePlacementTests
+{
+    private const string Panel = ShareViews.TutorialName + "/Panel/";
+
+    public static TheoryData<int, int, string> Sizes => new()
+    {
+        { 405, 720, "English" },
+        { 540, 960, "German" },
+        { 1280, 720, "Russian" },
+        { 405, 720, "French" },
+    };
+
+    private static GameDriver FirstLevelWithTheTutorial(int width, int height, string language)
+    {
+        var game = new GameDriver(prepare: p =>
+        {
+            p.Screen.SetSize(width, height);
+            p.SystemLanguage = language;
+        });
+        game.RunUntilScene("Game");
+        game.RunUntil(() => Tutorial.GetTutorial(testTut.ShareTutorialAlias) is { isActive: true, isAnimating: false }, 600,
+            "the share tutorial shows");
+        return game;
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_saves_off_card_holds_its_longest_reason_between_the_top_bar_and_the_board_under_the_tutorial(
+        int width, int height, string language)
+    {
+        using var game = FirstLevelWithTheTutorial(width, height, language);
+        SavesOffNotice.Show(game.World.Scenes.ActiveScene!, SafetyTexts.SavesOffLock);
+        game.Step(2);
+
+        var card = Bounds(game, SavesOffNotice.RootName + "/Card");
+        Assert.False(card.Overlaps(Bounds(game, "GameCanvas/Board")), $"the card {card} stays off the board");
+        foreach (var (path, button) in LevelButtons(game))
+        {
+            Assert.False(card.Overlaps(button), $"the card {card} stays off {path} {button}");
+        }
+
+        var message = game.FindNode(SavesOffNotice.RootName + "/Card/Message")!.Get<Label>()!;
+        Assert.Contains(SafetyTexts.SavesOffLock, message.Text);
+        Assert.True(message.LayoutLines().Count * message.LineHeight <= message.Rect.LocalRect.Height,
+            $"{message.LayoutLines().Count} lines fit the card");
+
+        var commands = game.Host.DrawList!.Commands.ToList();
+        int cardAt = commands.FindIndex(c => c.Kind == DrawKind.Text && message.Text.StartsWith(c.Text!, StringComparison.Ordinal));
+        int veilAt = commands.FindIndex(c => c.Kind == DrawKind.Veil);
+        Assert.True(cardAt >= 0 && veilAt > cardAt, "the tutorial's veil is drawn over the card");
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_tutorial_s_arrow_and_hole_stay_clear_of_the_board_and_of_the_other_buttons_all_along_their_swing(
+        int width, int height, string language)
+    {
+        using var game = FirstLevelWithTheTutorial(width, height, language);
+        var board = Bounds(game, "GameCanvas/Board");
+        var share = Bounds(game, "GameCanvas/TopBar/ShareButton");
+        var others = LevelButtons(game).Where(b => b.Path != "GameCanvas/TopBar/ShareButton").ToList();
+        float lowest = float.MaxValue, highest = float.MinValue;
+
+        // Two seconds take the arrow through its swing and the hole through its pulse more than once.
+        for (int frame = 0; frame < 120; frame++)
+        {
+            game.Step();
+            var arrow = Chevron(Bounds(game, Panel + "Arrow"));
+            var hole = Bounds(game, Panel + "Hole");
+            lowest = Math.Min(lowest, arrow.Y);
+            highest = Math.Max(highest, arrow.Top);
+
+            Assert.True(arrow.Y >= board.Top, $"the arrow {arrow} stays above the board {board}");
+            Assert.True(arrow.Top <= hole.Y, $"the arrow {arrow} stays below the hole {hole}");
+            Assert.True(hole.Contains(share), $"the hole {hole} holds Share {share}");
+            foreach (var (path, button) in others)
+            {
+                Assert.False(arrow.Overlaps(button), $"the arrow {arrow} stays off {path} {button}");
+                Assert.False(hole.Overlaps(button), $"the hole {hole} stays off {path} {button}");
+            }
+        }
+        Assert.True(highest - lowest > 0.2f * share.Height, "the arrow swings");
+    }
+
+    /// <summary>The chevron's strokes in its glyph's box (a 24-unit icon drawn from 5 to 19 across and 8 to 16 down).</summary>
+    private static RectF Chevron(RectF glyph) =>
+        new(glyph.X + glyph.Width * 5 / 24, glyph.Y + glyph.Height * 8 / 24, glyph.Width * 14 / 24, glyph.Height * 8 / 24);
+
+    private static List<(string Path, RectF Bounds)> LevelButtons(GameDriver game)
+    {
+        var canvas = game.FindNode("GameCanvas")!;
+        return game.World.FindAll<Button>()
+            .Where(b => b.Node.ActiveInHierarchy && IsUnder(b.Node, canvas))
+            .Select(b => (PathOf(b.Node), b.Node.Rect.ScreenBounds))
+            .Where(b => !b.Item1.StartsWith("GameCanvas/Board", StringComparison.Ordinal))
+            .ToList();
+    }
+
+    private static bool IsUnder(Node node, Node root)
+    {
+        for (var n = node; n != null; n = n.Parent)
+        {
+            if (n == root)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static string PathOf(Node node) => node.Parent == null ? node.Name : PathOf(node.Parent) + "/" + node.Name;
+
+    private static RectF Bounds(GameDriver game, string path)
+    {
+        game.World.Ui.ForceLayout();
+        return (game.FindNode(path) ?? throw new InvalidOperationException("no node " + path)).Rect.ScreenBounds;
+    }
+}
