@@ -142,26 +142,6 @@ public abstract class PopUp_Template : Component
     public static bool IsAdvancedPopUpActive(string alias) =>
         i?.AdvancedPopUp is { } registry && registry.TryGetValue(alias, out var panel) && IsOpen(panel);
 
-    protected override void OnEnable() => BackKey.Listen(BackKey.Source, CloseAllAdvancedPopUps, true);
-
-    protected override void OnDisable() => BackKey.Listen(BackKey.Source, CloseAllAdvancedPopUps, false);
-
-    /// <summary>The back key: every open panel of this registry answers it (most close), in registry order.</summary>
-    public void CloseAllAdvancedPopUps(bool anyPopUpOpen)
-    {
-        if (AdvancedPopUp == null)
-        {
-            return;
-        }
-        foreach (var panel in AdvancedPopUp.Values.ToList())
-        {
-            if (IsOpen(panel))
-            {
-                World.Guard(panel, "back key", panel.BackKeyPressed);
-            }
-        }
-    }
-
     private static bool IsOpen(AdvancedPopUp? panel) => panel is { IsAlive: true } && panel.Node.ActiveSelf;
 
     private static void BuildPools()

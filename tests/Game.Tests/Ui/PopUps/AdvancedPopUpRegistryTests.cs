@@ -34,7 +34,7 @@ public sealed class AdvancedPopUpRegistryTests
     }
 
     [Fact]
-    public void The_back_key_closes_every_open_panel_and_only_those()
+    public void The_back_key_closes_the_open_panel_and_no_other()
     {
         TestPopUp win = null!, lose = null!;
         using var w = new PopUpWorld(buildSecond: scene => (win, lose) = BuildRegistry(scene));
