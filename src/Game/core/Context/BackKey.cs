@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Sudoku.Core;
 
 /// <summary>Raises the back key with whether any pop-up is open (game flow does).</summary>
@@ -8,12 +6,9 @@ public interface IBackKeySource
     event BoolChangedEventHandler? OnAndroidBackButtonPress;
 }
 
-/// <summary>The back key's source when one exists; never brings one into being, so a panel can listen without a game flow.</summary>
+/// <summary>Listening to the back key of a source that may be missing.</summary>
 public static class BackKey
 {
-    public static IBackKeySource? Source =>
-        World.HasCurrent ? World.Current.FindFirst<IBackKeySource>(includeInactive: true) : null;
-
     /// <summary>Starts or stops a listener of the given source's back key; without a source, nothing.</summary>
     public static void Listen(IBackKeySource? source, BoolChangedEventHandler listener, bool on)
     {

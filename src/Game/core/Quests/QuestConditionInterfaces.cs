@@ -33,8 +33,11 @@ public interface IConditionHidden;
 /// <summary>Counts won levels: when its quest joins the list it is checked against the levels already won.</summary>
 public interface IConditionCountsWins
 {
-    /// <summary>Whether the levels already won meet the goal; a counter takes their count.</summary>
-    bool HoldsFor(WonLevels won);
+    /// <summary>
+    /// Takes the levels already won as the condition's count (a counter's progress, a win list), telling
+    /// progress listeners, and answers whether they meet the goal.
+    /// </summary>
+    bool CountWonLevels(WonLevels won);
 }
 
 /// <summary>A condition that counts towards its goal, <see cref="QuestCondition_Template.Parameter1"/>.</summary>

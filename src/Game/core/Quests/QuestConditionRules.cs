@@ -8,7 +8,7 @@ public sealed partial class QuestCondition_Levels : IConditionValidateOnSessionS
 {
     public int iCurrent => CurrentProgress;
 
-    public bool HoldsFor(WonLevels won) => Validate_Condition(new ValidateParameters { ParameterInt1 = won.DistinctLevels, ParameterBool1 = true });
+    public bool CountWonLevels(WonLevels won) => Validate_Condition(new ValidateParameters { ParameterInt1 = won.DistinctLevels, ParameterBool1 = true });
 
     protected override bool Validate_Condition(ValidateParameters parameters)
     {
@@ -31,7 +31,7 @@ public sealed partial class QuestCondition_Levels : IConditionValidateOnSessionS
 /// <summary>"TILE": a won level whose id reaches P1.</summary>
 public sealed partial class QuestCondition_Tile : IConditionValidateOnBeforeSessionFinish, IConditionCountsWins
 {
-    public bool HoldsFor(WonLevels won) => Validate_Condition(new ValidateParameters { ParameterInt1 = won.HighestId, ParameterBool1 = won.HighestId > 0 });
+    public bool CountWonLevels(WonLevels won) => Validate_Condition(new ValidateParameters { ParameterInt1 = won.HighestId, ParameterBool1 = won.HighestId > 0 });
 
     protected override bool Validate_Condition(ValidateParameters parameters) =>
         parameters.ParameterInt1 >= Parameter1 && parameters.ParameterBool1;
@@ -94,10 +94,10 @@ public sealed partial class QuestCondition_Rush : IConditionHasProgress, ICondit
     public int iCurrent => _horaDeNivelesPasados?.Count ?? 0;
 
     /// <summary>The wins of the last 24 hours become its win list.</summary>
-    public bool HoldsFor(WonLevels won)
+    public bool CountWonLevels(WonLevels won)
     {
         DateTime now = CoreServices.Now;
-        HoraDeNivelesPasados = won.Times.Where(time => now - time < Window).ToList();
+        HoraDeNivelesPasados = won.Times.Where(time => InWindow(time, now)).ToList();
         if (HoraDeNivelesPasados.Count >= Parameter1)
         {
             return true;
@@ -114,13 +114,7 @@ public sealed partial class QuestCondition_Rush : IConditionHasProgress, ICondit
         }
         DateTime now = CoreServices.Now;
         List<DateTime> wins = HoraDeNivelesPasados;
-        for (int i = wins.Count - 1; i >= 0; i--)
-        {
-            if (now - wins[i] >= Window)
-            {
-                wins.RemoveAt(i);
-            }
-        }
+        wins.RemoveAll(time => !InWindow(time, now));
         wins.Add(now);
         if (wins.Count >= Parameter1)
         {
@@ -131,6 +125,9 @@ public sealed partial class QuestCondition_Rush : IConditionHasProgress, ICondit
     }
 
     public override void ResetCondition() => HoraDeNivelesPasados = [];
+
+    /// <summary>Whether a win still counts now: it is less than <see cref="Window"/> old.</summary>
+    private static bool InWindow(DateTime win, DateTime now) => now - win < Window;
 }
 
 /// <summary>"FLASH": counts the validations that report one.</summary>

@@ -58,7 +58,7 @@ public partial class QuestCondition_Template
     /// <summary>Marks an open condition that counts wins completed when the levels already won meet it; no events.</summary>
     public void ValidateAgainstWon(WonLevels won)
     {
-        if (!_isCompleted && this is IConditionCountsWins counting && counting.HoldsFor(won))
+        if (!_isCompleted && this is IConditionCountsWins counting && counting.CountWonLevels(won))
         {
             _isCompleted = true;
         }

@@ -144,8 +144,9 @@ public abstract partial class GameFlow_Template : Component, ICoreContext, IBack
     protected override bool StepsWhenStill => false;
 
     /// <summary>
-    /// The back key goes to a modal card when one is up, and otherwise raises
-    /// <see cref="OnAndroidBackButtonPress"/> with whether a pop-up is open.
+    /// The back key goes to the top-most pop-up or card that is up, and nothing beneath it hears the
+    /// key; with none up it raises <see cref="OnAndroidBackButtonPress"/> with whether a pop-up still
+    /// shows (one on its way out).
     /// </summary>
     protected override void Update()
     {
@@ -153,9 +154,9 @@ public abstract partial class GameFlow_Template : Component, ICoreContext, IBack
         {
             return;
         }
-        if (World.FindFirst<IModalCard>() is { } card)
+        if (BackKeyRoute.TopMost(World) is { } top)
         {
-            card.BackKeyPressed();
+            World.Guard(top as Component, "back key", top.BackKeyPressed);
             return;
         }
         OnAndroidBackButtonPress?.Invoke(PopUp_Template.IsAnyPopUpActive());

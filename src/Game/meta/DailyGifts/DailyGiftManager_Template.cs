@@ -12,11 +12,8 @@ namespace Sudoku.Meta;
 /// </summary>
 public abstract class DailyGiftManager_Template : Component
 {
-    // Longer periods would run past the calendar's end; a hundred years is "never" for a gift.
-    private const double LongestPeriodSeconds = 100 * 366 * 86400.0;
-
     public DailyGiftSettings? DailyGiftSettings_Object;
-    public DailyGiftSettings settings = new();
+    private DailyGiftSettings? _settings;
     private List<DailyGift>? _DailyGiftScheduleList;
     private bool _futureClaimLogged;
 
@@ -40,6 +37,12 @@ public abstract class DailyGiftManager_Template : Component
 
     /// <summary>What the gifts are paid in.</summary>
     public abstract string DailyGift_CurrenyType { get; }
+
+    /// <summary>
+    /// The settings asset, taken from <see cref="DailyGiftSettings_Object"/> on its first read. A button
+    /// woken before the manager in its scene reads the true period then, never a default one.
+    /// </summary>
+    public DailyGiftSettings settings => _settings ??= DailyGiftSettings_Object ?? new DailyGiftSettings();
 
     public DailyGiftType Type => settings.Type;
 
@@ -74,12 +77,11 @@ public abstract class DailyGiftManager_Template : Component
 
     private static Profile? Profile => GameFlow_Template.i?.Profile;
 
-    /// <summary>A number of seconds as a span; a negative or unreadable number is no wait at all.</summary>
-    public static TimeSpan SecondsToTimeSpan(double seconds) =>
-        double.IsNaN(seconds) ? TimeSpan.Zero : TimeSpan.FromSeconds(Math.Clamp(seconds, 0, LongestPeriodSeconds));
+    /// <inheritdoc cref="DailyGiftTiming.SecondsToTimeSpan"/>
+    public static TimeSpan SecondsToTimeSpan(double seconds) => DailyGiftTiming.SecondsToTimeSpan(seconds);
 
-    /// <summary>The start of the time's day.</summary>
-    public static DateTime ClampToDays(DateTime time) => time.Date;
+    /// <inheritdoc cref="DailyGiftTiming.ClampToDays"/>
+    public static DateTime ClampToDays(DateTime time) => DailyGiftTiming.ClampToDays(time);
 
     public void DoSchedule() =>
         _DailyGiftScheduleList = settings.GiftList
@@ -135,7 +137,6 @@ public abstract class DailyGiftManager_Template : Component
     protected override void Awake()
     {
         SingletonResolve.KeepFirst<DailyGiftManager_Template>(this);
-        settings = DailyGiftSettings_Object ?? new DailyGiftSettings();
         DoSchedule();
         // A shortened gift list would leave every slate claimed or locked: start it over at day 1.
         if (Profile is { } profile && (profile.NextGiftIndex < 0 || profile.NextGiftIndex >= Math.Max(1, DailyGiftScheduleList.Count)))

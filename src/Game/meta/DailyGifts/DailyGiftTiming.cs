@@ -7,21 +7,31 @@ namespace Sudoku.Meta;
 /// </summary>
 public static class DailyGiftTiming
 {
+    // Longer periods would run past the calendar's end; a hundred years is "never" for a gift.
+    private const double LongestPeriodSeconds = 100 * 366 * 86400.0;
+
+    /// <summary>A number of seconds as a span; a negative or unreadable number is no wait at all.</summary>
+    public static TimeSpan SecondsToTimeSpan(double seconds) =>
+        double.IsNaN(seconds) ? TimeSpan.Zero : TimeSpan.FromSeconds(Math.Clamp(seconds, 0, LongestPeriodSeconds));
+
+    /// <summary>The start of the time's day.</summary>
+    public static DateTime ClampToDays(DateTime time) => time.Date;
+
     public static bool IsReady(DailyGiftType type, double periodSeconds, DateTime lastClaimUtc, DateTime nowUtc, TimeZoneInfo zone) =>
         type == DailyGiftType.CalendarDay
-            ? DailyGiftManager_Template.ClampToDays(LocalTime(nowUtc, zone)) > DailyGiftManager_Template.ClampToDays(LocalTime(lastClaimUtc, zone))
-            : nowUtc - lastClaimUtc >= DailyGiftManager_Template.SecondsToTimeSpan(periodSeconds);
+            ? ClampToDays(LocalTime(nowUtc, zone)) > ClampToDays(LocalTime(lastClaimUtc, zone))
+            : nowUtc - lastClaimUtc >= SecondsToTimeSpan(periodSeconds);
 
     /// <summary>The wait until the next gift; in period mode it turns negative once the gift is ready.</summary>
     public static TimeSpan TimeToNextGift(DailyGiftType type, double periodSeconds, DateTime lastClaimUtc, DateTime nowUtc, TimeZoneInfo zone) =>
         type == DailyGiftType.CalendarDay
             ? NextLocalMidnight(nowUtc, zone) - nowUtc
-            : lastClaimUtc + DailyGiftManager_Template.SecondsToTimeSpan(periodSeconds) - nowUtc;
+            : lastClaimUtc + SecondsToTimeSpan(periodSeconds) - nowUtc;
 
     /// <summary>The instant the next local day starts in the zone (just after a midnight that summer time skips).</summary>
     public static DateTime NextLocalMidnight(DateTime nowUtc, TimeZoneInfo zone)
     {
-        var midnight = DateTime.SpecifyKind(DailyGiftManager_Template.ClampToDays(LocalTime(nowUtc, zone)).AddDays(1), DateTimeKind.Unspecified);
+        var midnight = DateTime.SpecifyKind(ClampToDays(LocalTime(nowUtc, zone)).AddDays(1), DateTimeKind.Unspecified);
         while (zone.IsInvalidTime(midnight))
         {
             midnight = midnight.AddMinutes(15);

@@ -8,7 +8,6 @@ using Sudoku.Services.Bridge;
 using Sudoku.Services.GameServices;
 using Sudoku.Services.Links;
 using Sudoku.Services.Tracking;
-using Sudoku.UI.PopUps;
 
 namespace Sudoku.Scenes;
 
@@ -27,7 +26,8 @@ public static class SplashScene
     /// <summary>Builds the splash with a game flow of the given class (tests record its hooks).</summary>
     public static void BuildWith<TFlow>(Scene scene) where TFlow : GameFlow, new()
     {
-        BuildServices(scene.CreateRoot("Services"));
+        var services = scene.CreateRoot("Services");
+        BuildServices(services);
         SoundSystemObject.Build(scene);
         BuildCanvas(scene.CreateRoot(CanvasName));
         if (DevTools.Enabled)
@@ -38,13 +38,17 @@ public static class SplashScene
         flowNode.AddComponent<TFlow>(flow =>
         {
             flow.GameBehaviourSettings = scene.World.Platform.Resources.LoadSettings(GameBehaviour.ResourcePath, GameSettingsJson.Default.GameBehaviour);
-            flow.PopUpI = scene.World.FindFirst<PopUp>(includeInactive: true);
         });
+        // Last, so the services still wake first and with every other root of the splash already made.
+        scene.World.Scenes.MakePersistent(services);
     }
 
+    /// <summary>
+    /// The managers that live for the run. Pop-ups need no registry here: game flow gives the pop-up
+    /// service none, so each scene's own registry serves its hand-made pop-ups.
+    /// </summary>
     private static void BuildServices(Node services)
     {
-        services.AddComponent<PopUp>();
         services.AddComponent<AdManager>();
         services.AddComponent<Analytics>();
         services.AddComponent<PayAndAdUtils>();

@@ -72,6 +72,8 @@ public sealed class AdPlaceholder : Component, IModalCard
         closed();
     }
 
+    public bool IsUp => IsActiveAndEnabled && _closed != null;
+
     public void BackKeyPressed() => Close();
 
     protected override void Update()

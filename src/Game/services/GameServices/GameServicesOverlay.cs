@@ -10,7 +10,7 @@ namespace Sudoku.Services.GameServices;
 /// The local game service's own screens over the game: the eleven achievements (trophy or lock,
 /// name, date) and the coins leaderboard (best score, recent scores), each footed "Kept on this
 /// computer only". The close button or the back key removes the overlay. It is listed on the
-/// scene's pop-up registry, so while it is up the back key closes it and screens beneath ignore it.
+/// scene's pop-up registry, so while it is up the screens beneath count a pop-up open.
 /// </summary>
 public sealed class GameServicesOverlay : AdvancedPopUp
 {
@@ -19,7 +19,6 @@ public sealed class GameServicesOverlay : AdvancedPopUp
     private const float Width = 840f;
     private const float RowHeight = 104f;
     private static readonly Vector2 CardSize = new(960, 1640);
-    private bool _listed;
 
     public static GameServicesOverlay ShowAchievements(World world, GameServicesRecord record)
     {
@@ -81,15 +80,6 @@ public sealed class GameServicesOverlay : AdvancedPopUp
 
     public override void ClosePopUp() => Close();
 
-    // A scene without a pop-up registry has nobody to hand the back key to the overlay.
-    protected override void Update()
-    {
-        if (!_listed && World.Input.BackPressed)
-        {
-            Close();
-        }
-    }
-
     /// <summary>A fresh overlay in the shown scene with its title, close button and footer; returns the list its rows go in.</summary>
     private static (GameServicesOverlay Overlay, Node List) Open(World world, string titleKey)
     {
@@ -106,7 +96,6 @@ public sealed class GameServicesOverlay : AdvancedPopUp
         if (PopUp_Template.i?.AdvancedPopUp is { } registry)
         {
             registry[PopUp.GAME_SERVICES_ADV_POPUP] = overlay;
-            overlay._listed = true;
         }
         PanelFrame.CloseButton(card, overlay.Close);
         UiKit.Translated(UiKit.Placed(card, "Footer", new Vector2(0.5f, 0f), new Vector2(Width, 80), new Vector2(0, 40)),

@@ -10,5 +10,7 @@ public sealed class BackKeyCard : Component, IModalCard
 {
     public Action? Pressed;
 
+    public bool IsUp => IsActiveAndEnabled;
+
     public void BackKeyPressed() => Pressed?.Invoke();
 }

@@ -1,10 +1,17 @@
+using Engine;
+
 namespace Sudoku.UI.PopUps;
 
 /// <summary>
-/// A card shown over everything that keeps the back key to itself while it is up: nothing beneath
-/// it hears the key.
+/// A pop-up or card that answers the back key while it is up. Only the top-most one up hears the
+/// key (<see cref="BackKeyRoute"/>); nothing beneath it does.
 /// </summary>
 public interface IModalCard
 {
+    Node Node { get; }
+
+    /// <summary>Shown, and not on its way out.</summary>
+    bool IsUp { get; }
+
     void BackKeyPressed();
 }

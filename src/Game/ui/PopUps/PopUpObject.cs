@@ -7,7 +7,7 @@ namespace Sudoku.UI.PopUps;
 /// One pooled standard pop-up panel: lays itself out for a preset, blocks input behind it, can stop
 /// game time, animates in and out, keeps its buttons blocked while animating and answers once.
 /// </summary>
-public sealed class PopUpObject : Component
+public sealed class PopUpObject : Component, IModalCard
 {
     public const float ResumedFixedStep = 0.02f;
 
@@ -35,9 +35,11 @@ public sealed class PopUpObject : Component
     private RoutineHandle? _reenable;
     private RoutineHandle? _hide;
     private bool _closing;
-    private IBackKeySource? _backSource;
 
     public bool InUse => MainPanel is { IsAlive: true, ActiveSelf: true };
+
+    /// <summary>Shown and not closing: while it is the top-most pop-up, the back key is its own.</summary>
+    public bool IsUp => InUse && !_closing;
 
     public void Show(PopUpPreset pc)
     {
@@ -51,10 +53,6 @@ public sealed class PopUpObject : Component
         _closing = false;
         myConfig = pc;
         MainPanel?.SetActive(true);
-        if (!pc.DisableBackButton)
-        {
-            SubscribeBack();
-        }
         ChoseType();
         FillTexts(pc.AutoTranslate);
         BackgroundPanel?.SetActive(!pc.ClickThrough);
@@ -201,7 +199,6 @@ public sealed class PopUpObject : Component
             return;
         }
         _closing = true;
-        UnsubscribeBack();
         StopRoutine(_reenable);
         _reenable = null;
         if (myConfig is { StopTime: true })
@@ -218,7 +215,14 @@ public sealed class PopUpObject : Component
         _hide = StartRoutine(WaitForDestroy(closingTime));
     }
 
-    internal void OnAndroidBackPress(bool anyPopUpOpen) => Close();
+    /// <summary>The back key closes the panel without an answer, also while its buttons are blocked, unless the preset keeps it out.</summary>
+    public void BackKeyPressed()
+    {
+        if (myConfig is not { DisableBackButton: true })
+        {
+            Close();
+        }
+    }
 
     /// <summary>Hides the panel; instances are never destroyed, only freed.</summary>
     internal new void Destroy()
@@ -268,18 +272,5 @@ public sealed class PopUpObject : Component
         {
             label.Text = text;
         }
-    }
-
-    private void SubscribeBack()
-    {
-        UnsubscribeBack();
-        _backSource = BackKey.Source;
-        BackKey.Listen(_backSource, OnAndroidBackPress, true);
-    }
-
-    private void UnsubscribeBack()
-    {
-        BackKey.Listen(_backSource, OnAndroidBackPress, false);
-        _backSource = null;
     }
 }

@@ -28,13 +28,16 @@ public abstract class PopUp_Template : Component
         State.PrefabsPool?.GetValueOrDefault(alias) ?? new List<PopUpObject>();
 
     /// <summary>
-    /// The registry in use: the one given to <see cref="Initialize"/>, for the whole run, while it registers
-    /// pop-ups; otherwise the current scene's. An empty given registry (this game's) gives way to each
-    /// scene's own, and the pool holder's loader component never serves.
+    /// The registry in use: the one given to <see cref="Initialize"/>, for the whole run while it lives;
+    /// without one (this game gives none), the current scene's. The pool holder's loader component never serves.
     /// </summary>
     public static PopUp? i => SingletonResolve.Get<PopUp>(Serves, FindRegistry);
 
-    /// <summary>Called once by game flow with its settings and registry; either may be missing.</summary>
+    /// <summary>
+    /// Called once by game flow with its settings and registry; either may be missing. A registry given
+    /// here serves every scene for the whole run, pop-ups it gains later included; give none to let each
+    /// scene's own serve.
+    /// </summary>
     public static void Initialize(PopUpSettings? settings, PopUp? instance)
     {
         var s = State;
@@ -138,26 +141,6 @@ public abstract class PopUp_Template : Component
 
     public static bool IsAdvancedPopUpActive(string alias) =>
         i?.AdvancedPopUp is { } registry && registry.TryGetValue(alias, out var panel) && IsOpen(panel);
-
-    protected override void OnEnable() => BackKey.Listen(BackKey.Source, CloseAllAdvancedPopUps, true);
-
-    protected override void OnDisable() => BackKey.Listen(BackKey.Source, CloseAllAdvancedPopUps, false);
-
-    /// <summary>The back key: every open panel of this registry answers it (most close), in registry order.</summary>
-    public void CloseAllAdvancedPopUps(bool anyPopUpOpen)
-    {
-        if (AdvancedPopUp == null)
-        {
-            return;
-        }
-        foreach (var panel in AdvancedPopUp.Values.ToList())
-        {
-            if (IsOpen(panel))
-            {
-                World.Guard(panel, "back key", panel.BackKeyPressed);
-            }
-        }
-    }
 
     private static bool IsOpen(AdvancedPopUp? panel) => panel is { IsAlive: true } && panel.Node.ActiveSelf;
 
@@ -296,9 +279,8 @@ public abstract class PopUp_Template : Component
         return scene != null && !node.IsPersistent && scene == scene.World.Scenes.ActiveScene;
     }
 
-    /// <summary>The registry given to <see cref="Initialize"/> while it lives and registers at least one pop-up.</summary>
-    private static PopUp? GivenRegistry() =>
-        State.Local is { IsAlive: true, AdvancedPopUp.Count: > 0 } given ? given : null;
+    /// <summary>The registry given to <see cref="Initialize"/>, while it lives.</summary>
+    private static PopUp? GivenRegistry() => State.Local is { IsAlive: true } given ? given : null;
 
     private static bool Serves(PopUp registry) =>
         GivenRegistry() is { } given ? ReferenceEquals(registry, given) : ServesCurrentScene(registry);

@@ -64,6 +64,53 @@ public sealed class DailyGiftGameTests
         Assert.Equal("06:00:00", button.TimerText.Text);
     }
 
+    // The menu builds its top bar, gift button included, before its gift manager; the map builds the manager first.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_a_claim_the_next_screen_s_button_counts_down_from_its_first_frame(bool claimOnMap)
+    {
+        // A tick once a minute on a clock standing at a whole minute: only the first refresh draws the button.
+        using var game = new GiftGame(Evening, Zone, tick: TimeSystemUpdatePeriodEnum.EveryMinute);
+        if (!claimOnMap)
+        {
+            GoTo(game, Home, "Menu");
+            Cookies.i?.CloseCookies();
+        }
+        game.OpenGifts();
+        game.ClaimDay(1);
+        game.Panel.ClosePopUp();
+        game.Driver.StepSeconds(1f);
+
+        if (claimOnMap)
+        {
+            GoTo(game, Home, "Menu");
+        }
+        else
+        {
+            GoTo(game, "MenuCanvas/MapButton", "LevelsMenu");
+        }
+
+        var button = game.Button;
+        Assert.False(button.ReadyMark!.ActiveSelf);
+        Assert.False(button.GiftReadyText!.Node.ActiveSelf);
+        Assert.True(button.TimerText!.Node.ActiveSelf);
+        Assert.Equal("06:00:00", button.TimerText.Text);
+        // A new player's menu first shows the privacy notice.
+        Cookies.i?.CloseCookies();
+        game.Driver.Click(button.Node);
+        game.Driver.RunUntil(() => game.Panel.clickable, 60, "the gift pop-up has entered");
+        Assert.Equal("onlllll", game.States);
+    }
+
+    private const string Home = "MapOverlay/TopBar/Left/HomeButton";
+
+    private static void GoTo(GiftGame game, string button, string scene)
+    {
+        game.Driver.Click(button);
+        game.Driver.RunUntilScene(scene);
+    }
+
     [Fact]
     public void A_claim_reports_the_coins_shown_a_second_later_once()
     {

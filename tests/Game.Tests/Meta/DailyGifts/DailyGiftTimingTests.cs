@@ -115,7 +115,7 @@ public sealed class DailyGiftTimingTests
     [InlineData(90, 90)]
     public void A_period_below_zero_or_unreadable_is_no_wait(double seconds, double expected)
     {
-        Assert.Equal(TimeSpan.FromSeconds(expected), DailyGiftManager_Template.SecondsToTimeSpan(seconds));
+        Assert.Equal(TimeSpan.FromSeconds(expected), DailyGiftTiming.SecondsToTimeSpan(seconds));
     }
 
     [Fact]

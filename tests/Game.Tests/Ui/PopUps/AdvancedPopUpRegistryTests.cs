@@ -34,7 +34,7 @@ public sealed class AdvancedPopUpRegistryTests
     }
 
     [Fact]
-    public void The_back_key_closes_every_open_panel_and_only_those()
+    public void The_back_key_closes_the_open_panel_and_no_other()
     {
         TestPopUp win = null!, lose = null!;
         using var w = new PopUpWorld(buildSecond: scene => (win, lose) = BuildRegistry(scene));
@@ -65,30 +65,41 @@ public sealed class AdvancedPopUpRegistryTests
         Assert.Equal("Other", PopUp_Template.i!.Node.Scene!.Name);
     }
 
-    // The registry game flow gives is held for the whole run; an empty one (this game's) leaves each scene its own.
+    // Given at initialisation, a registry serves every scene for the whole run, even one that gains its
+    // first pop-up only later; given none, each scene's own serves.
     [Theory]
-    [InlineData(true, "Notice")]
-    [InlineData(false, PopUp.WIN_LEVEL_POPUP)]
-    public void A_registry_given_at_initialisation_serves_across_scenes_while_it_registers_pop_ups(bool givenHoldsAPopUp, string opened)
+    [InlineData(true, true, "Notice")]
+    [InlineData(true, false, "Notice")]
+    [InlineData(false, false, PopUp.WIN_LEVEL_POPUP)]
+    public void Only_a_registry_given_at_initialisation_serves_across_scenes(bool given, bool holdsAPopUpAtFirst, string opened)
     {
         PopUp sceneRegistry = null!;
-        using var w = new PopUpWorld(buildSecond: scene => sceneRegistry = BuildRegistry(scene).Win.Node.Parent!.Get<PopUp>()!);
+        using var w = new PopUpWorld(initialize: false, buildSecond: scene => sceneRegistry = BuildRegistry(scene).Win.Node.Parent!.Get<PopUp>()!);
         var services = new Node("Services");
         w.World.Scenes.MakePersistent(services);
-        var given = services.AddComponent<PopUp>();
-        if (givenHoldsAPopUp)
+        var kept = services.AddComponent<PopUp>();
+        void AddNotice()
         {
             var notice = services.AddChild("Notice").AddComponent<TestPopUp>();
             notice.Node.SetActive(false);
-            given.AdvancedPopUp!.Add("Notice", notice);
+            kept.AdvancedPopUp!.Add("Notice", notice);
         }
-        PopUp_Template.Initialize(w.Settings, given);
+        if (holdsAPopUpAtFirst)
+        {
+            AddNotice();
+        }
+        PopUp_Template.Initialize(PopUpWorld.DefaultSettings(), given ? kept : null);
 
         w.World.Scenes.LoadScene("Other");
         w.Step();
+        Assert.Same(given ? kept : sceneRegistry, PopUp_Template.i);
+        if (given && !holdsAPopUpAtFirst)
+        {
+            AddNotice();
+        }
         PopUp_Template.ShowAdvancedPopUp(opened);
 
-        Assert.Same(givenHoldsAPopUp ? given : sceneRegistry, PopUp_Template.i);
+        Assert.Same(given ? kept : sceneRegistry, PopUp_Template.i);
         Assert.True(PopUp_Template.IsAdvancedPopUpActive(opened));
     }
 
