@@ -97,6 +97,7 @@ public static class BoardEdit
         return new EditOutcome(effect, RulesOf(session)!);
     }
 
+    /// <summary>Empties the cell; a wrong digit it held leaves the counted list, so one written there again counts.</summary>
     private static EditEffect Erase(LevelSession session, GridPosition cell, CellEdit edit, Stack<Remake> redo)
     {
         int index = cell.listPosition;
@@ -111,6 +112,7 @@ public static class BoardEdit
         cell.numberText.text = "";
         cell.ClearNotesOnBoard();
         CopyToGrid(session);
+        session.errorList?.Remove(index);
         return showedSomething ? EditEffect.Erased : EditEffect.NothingToErase;
     }
 
@@ -138,20 +140,20 @@ public static class BoardEdit
 
     private static EditEffect WriteDigit(LevelSession session, GridPosition cell, CellEdit edit, Stack<Remake> redo)
     {
+        int index = cell.listPosition;
+        WriteValue(session, index, edit.Digit);
         if (!edit.Replay)
         {
             // A cell keeps at most its latest entry; a correct digit locks the cell and records nothing.
             var entries = session.RemakeList ??= [];
             entries.RemoveAll(r => r.xPos == cell.xPosition && r.yPox == cell.yPosition);
-            if (session.SquareValuesList![cell.listPosition].RealValue != edit.Digit.ToString())
+            if (BoardRules.IsWrong(session.SquareValuesList![index]))
             {
                 Record(session, cell, edit, edit.Digit);
             }
             redo.Clear();
         }
-        cell.numberText.text = BoardValues.Digit(edit.Digit);
-        cell.ClearNotesOnBoard();
-        WriteValue(session, cell.listPosition, edit.Digit);
+        Show(cell, edit.Digit, session.SquareValuesList![index].PosibleValues);
         return EditEffect.DigitWritten;
     }
 
@@ -169,21 +171,32 @@ public static class BoardEdit
         }
         if (edit.Digit is >= 1 and <= 9)
         {
-            cell.numberText.text = BoardValues.Digit(edit.Digit);
-            cell.ClearNotesOnBoard();
             WriteValue(session, index, edit.Digit);
-            if (session.SquareValuesList[index].RealValue != edit.Digit.ToString())
+            if (BoardRules.IsWrong(session.SquareValuesList[index]))
             {
                 (session.errorList ??= []).Add(index);
             }
         }
         else
         {
-            cell.numberText.text = "";
-            cell.ShowNotes(stored);
             CopyToGrid(session);
         }
+        Show(cell, edit.Digit, stored);
         return EditEffect.Restored;
+    }
+
+    /// <summary>The cell shows its digit, or with none the notes the session stores for it, as a restart shows them.</summary>
+    private static void Show(GridPosition cell, int digit, IReadOnlyList<string?> stored)
+    {
+        cell.numberText.text = BoardValues.Digit(digit);
+        if (digit == 0)
+        {
+            cell.ShowNotes(stored);
+        }
+        else
+        {
+            cell.ClearNotesOnBoard();
+        }
     }
 
     /// <summary>Appends the undo entry of an edit, taken before the cell's shown digit changes.</summary>

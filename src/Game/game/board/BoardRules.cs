@@ -47,7 +47,9 @@ public sealed class BoardRules
     public IEnumerable<int> BoxConflicts() => UnitConflicts(GridUnits.BoxCell, acrossLines: true);
 
     /// <summary>Whether a cell's value differs from its solution (an empty or erased cell included).</summary>
-    public bool IsWrong(int cell) => _cells[cell].Value != _cells[cell].RealValue;
+    public bool IsWrong(int cell) => IsWrong(_cells[cell]);
+
+    public static bool IsWrong(SquareValues cell) => cell.Value != cell.RealValue;
 
     /// <summary>Whether a cell holds a written value other than its solution ("" and "0" are not written).</summary>
     public bool HoldsWrongValue(int cell) => IsWrong(cell) && _cells[cell].Value is not ("" or BoardValues.Empty);

@@ -15,10 +15,8 @@ public sealed class DeleteButton : Component
             return;
         }
         PayAndAdUtils.Instance.doSendPageLog(false, "Game", "OnClickDeleteButtonEvent", "1");
-        int index = cell.listPosition;
         controller.DeleteNumber = true;
         cell.UpdateStatus();
-        controller.currentSession?.errorList?.Remove(index);
     }
 
     /// <summary>Bound before redo; an erase request never outlives its own edit, so there is nothing to end.</summary>

@@ -41,10 +41,6 @@ public sealed class ReDo : Component
         view.addError = false;
         cell.CreateColorHelper();
         cell.Apply(CellEdit.Repeat(entry));
-        if (entry.delete)
-        {
-            controller.currentSession!.errorList?.Remove(cell.listPosition);
-        }
         // A replay records nothing, so the entry goes back on the undo list as it was.
         (controller.currentSession!.RemakeList ??= []).Add(entry);
         view.addError = false;

@@ -106,11 +106,12 @@ public sealed class UIManager : Component
         }
     }
 
+    // The intro counts real time: a prompt that stops game time as the level opens shows the puzzle behind it.
     private IEnumerator<Wait> FlashCell(GridPosition cell, int k)
     {
-        yield return Wait.Seconds((k + 1) * IntroStep);
+        yield return Wait.RealSeconds((k + 1) * IntroStep);
         cell.Background = GridStartColor;
-        yield return Wait.Seconds(IntroFlash);
+        yield return Wait.RealSeconds(IntroFlash);
         cell.Background = Palette.Card;
         if (k == 80)
         {
@@ -120,13 +121,13 @@ public sealed class UIManager : Component
 
     private static IEnumerator<Wait> ShowNotesLater(GridPosition cell, SquareValues values, int k)
     {
-        yield return Wait.Seconds((k + 1) * IntroStep);
+        yield return Wait.RealSeconds((k + 1) * IntroStep);
         cell.ShowNotes(values.PosibleValues);
     }
 
     private IEnumerator<Wait> ShowDigitLater(GridPosition cell, SquareValues values, int k)
     {
-        yield return Wait.Seconds((k + 1) * IntroStep);
+        yield return Wait.RealSeconds((k + 1) * IntroStep);
         // The player may have erased the cell before its turn in the intro came.
         cell.numberText.text = BoardValues.IsEmpty(values.Value) ? "" : values.Value;
         if (!values.NotLoad)

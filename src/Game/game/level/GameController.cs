@@ -213,12 +213,17 @@ public sealed class GameController : GameController_Template, ILevelUnderTest
     public override void LevelFinished()
     {
         var session = currentSession;
+        var flow = GameFlow_Template.i;
+        var profile = flow?.Profile;
+        // Read before the level end adds this win to the history.
+        bool firstWin = session != null && profile != null && LastLevelWin.IsFirst(profile, flow!.gameBehaviour, session);
         if (session != null && UseLevelsMenu)
         {
-            GPGSManager.i?.Check_Tile_Achievement(session);
+            GPGSManager.i?.Check_Tile_Achievement(session, firstWin);
             Analytics.i?.LevelFinished(session.PlayerWon(), session.Tile, session.Level, session.Parameters?.ID ?? 0);
         }
-        if (session != null && session.LastLevelOnTile && GameFlow_Template.i?.Profile is { } profile)
+        // The map animates the tile once its rebuilt table shows it open.
+        if (session != null && profile != null && LastLevelWin.NextTileWasLocked(profile, flow!.gameBehaviour, session))
         {
             profile.UnlockTileAnimation = session.Tile + 1;
         }

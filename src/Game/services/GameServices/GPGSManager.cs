@@ -25,15 +25,16 @@ public sealed class GPGSManager : GPGSManager_Template
     }
 
     /// <summary>
-    /// The level end: the tile achievement after a tile's last level (tiles 1 to 10), the coins
-    /// achievement for more than 20 coins gained, and the coins gained to the leaderboard. The coins
+    /// The level end: the tile achievement after the first win of a tile's last level (tiles 1 to 10), the
+    /// coins achievement for more than 20 coins gained, and the coins gained to the leaderboard. The coins
     /// gained are the level's win reward, its videos' coins and the session's own tally.
     /// </summary>
-    public void Check_Tile_Achievement(LevelSession session)
+    /// <param name="firstWin">The level had not been won before; a replay of a finished tile reports its tile no more.</param>
+    public void Check_Tile_Achievement(LevelSession session, bool firstWin)
     {
         bool won = session.PlayerWon();
         int gained = LevelCoinsGained.Of(session, CoreContext.Profile);
-        if (session.LastLevelOnTile && won
+        if (session.LastLevelOnTile && won && firstWin
             && achivementsAndLeaderboards.TryGetValue(TileAchievementPrefix + session.Tile.ToString(System.Globalization.CultureInfo.InvariantCulture), out string? tile))
         {
             CompleteAchievement(tile, null);

@@ -121,6 +121,23 @@ public sealed class BoardEditTests
         Assert.Single(redo);
     }
 
+    [Theory]
+    // the erase of the player and the one redo makes again both take the cell off the counted list
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_erase_takes_the_cell_off_the_counted_list_and_its_undo_puts_it_back(bool replay)
+    {
+        var (session, cell, redo) = Empty();
+        BoardEdit.Apply(session, cell, CellEdit.Write(3), redo);
+        session.errorList = [Index, 20];
+
+        BoardEdit.Apply(session, cell, CellEdit.Erase(notesMode: false, padDigit: 3, replay), redo);
+        Assert.Equal([20], session.errorList);
+
+        BoardEdit.Apply(session, cell, CellEdit.Restore(3, new string[9]), redo);
+        Assert.Equal([20, Index], session.errorList);
+    }
+
     [Fact]
     public void An_erase_in_notes_mode_keeps_the_digit_it_took_and_a_notes_only_one_the_pad_s_digit()
     {

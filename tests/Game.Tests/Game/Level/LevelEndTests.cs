@@ -209,15 +209,22 @@ public sealed class LevelEndTests
         Assert.Equal(finishes ? 1 : 0, finished);
     }
 
-    [Fact]
-    public void The_last_level_of_a_tile_asks_the_map_to_animate_the_next_tile()
+    [Theory]
+    // levels won before, the value the map reads: the win that opens tile 2 asks for its unlock, a replay does not
+    [InlineData(4, 2)]
+    [InlineData(5, -1)]
+    public void The_win_of_a_tiles_last_level_that_opens_the_next_tile_asks_the_map_to_animate_it(int wonBefore, int unlockTileAnimation)
     {
         using var board = LevelBoard.Open(5);
         Assert.True(board.Session.LastLevelOnTile);
-        int tile = board.Session.Tile;
+        var profile = board.Driver.Flow!.Profile!;
+        for (int id = 1; id <= wonBefore; id++)
+        {
+            Sudoku.Tests.LevelsMenu.MapDriver.Won(profile, id);
+        }
 
         board.Controller.LevelFinished();
 
-        Assert.Equal(tile + 1, board.Driver.Flow!.Profile!.UnlockTileAnimation);
+        Assert.Equal(unlockTileAnimation, profile.UnlockTileAnimation);
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Sudoku.Game.Board;
 using Sudoku.Tests.Game.Flow;
 using Sudoku.Tests.TestSupport;
 using Sudoku.UI.PopUps;
@@ -27,6 +28,35 @@ public sealed class RatePromptTests
 
         Assert.Equal(opens, PopUp_Template.IsStandartPopUpActive());
         Assert.Equal((spawnAfter, ratedAfter), (profile.RateSpawn, profile.Rate));
+    }
+
+    /// <summary>A cell's rectangle in the draw list's space (y down).</summary>
+    private static RectF DrawnIn(LevelBoard board, int cell)
+    {
+        var bounds = board.Cell(cell).Node.Rect.ScreenBounds;
+        return new RectF(bounds.X, board.Driver.Host.Platform.Screen.Height - bounds.Top, bounds.Width, bounds.Height);
+    }
+
+    [Fact]
+    public void The_fourth_level_lays_out_its_givens_behind_the_rate_prompt()
+    {
+        using var board = LevelBoard.Open(1);
+        for (int won = 0; won < 3; won++)
+        {
+            board.SolveAllBut();
+            board.ContinueAfterWin();
+        }
+        Assert.Equal(4, board.Session.Parameters!.ID);
+        Assert.True(PopUp_Template.IsStandartPopUpActive(), "the rate prompt opens with level 4");
+
+        board.Driver.StepSeconds(2f);
+        var texts = board.Driver.Host.DrawList!.Commands.Where(c => c.Kind == DrawKind.Text).ToList();
+
+        Assert.True(PopUp_Template.IsStandartPopUpActive());
+        var givens = Enumerable.Range(0, 81).Where(k => !board.Values(k).NotLoad && !BoardValues.IsEmpty(board.Values(k).Value)).ToList();
+        Assert.NotEmpty(givens);
+        Assert.All(givens, k => Assert.Contains(texts, c => c.Text == board.Values(k).Value && DrawnIn(board, k).Contains(c.Rect.Center)));
+        Assert.All(givens, k => Assert.False(board.Cell(k).Changeable));
     }
 
     [Theory]

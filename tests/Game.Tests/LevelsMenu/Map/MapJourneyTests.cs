@@ -1,11 +1,13 @@
 using System.Globalization;
 using Engine;
 using Sudoku.Game.Board;
+using Sudoku.Game.Flow;
 using Sudoku.Game.Level;
 using Sudoku.LevelsMenu.LevelPanel;
 using Sudoku.LevelsMenu.Map;
 using Sudoku.LevelsMenu.Scroll;
 using Sudoku.Meta;
+using Sudoku.Services.GameServices;
 using Sudoku.Tests.Game.Flow;
 using Sudoku.Tests.TestSupport;
 
@@ -31,6 +33,39 @@ public sealed class MapJourneyTests
         game.Click("LevelPanel/Panel/Card/PlayButton");
         game.RunUntilScene("Game");
         Assert.Equal(6, game.Flow.CurrentSession!.Parameters!.ID);
+    }
+
+    public static TheoryData<string, int, TileStateEnum, int> LastLevelOfTile3 => new()
+    {
+        // because, levels won before 3.5, tile 4 as the map first shows it, the tile the marker ends on
+        { "the first win of 3.5 opens tile 4", 14, TileStateEnum.Locked, 4 },
+        { "a replay of 3.5 with tiles 1 to 6 won", 30, TileStateEnum.Beated, 7 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LastLevelOfTile3))]
+    public void A_tiles_last_level_unlocks_and_reports_the_next_tile_once_and_a_replay_leads_to_the_players_front(string because,
+        int wonBefore, TileStateEnum tile4First, int front)
+    {
+        using var game = MapDriver.Start(MapDriver.WonLevels(Levels(1, wonBefore)).WithoutQuestGates().Then(GameFlowSetup.StoredSessionInProgress(15)));
+        bool unlocks = tile4First == TileStateEnum.Locked;
+        game.WinLevel();
+        game.RunUntilScene("LevelsMenu");
+        game.Step(2);
+        Assert.True(unlocks == LevelsMenuManager.i!.IsAnimating, because);
+        Assert.Equal(tile4First, game.Tile(4).Face!.ShownState);
+
+        game.RunUntil(() => !LevelsMenuManager.i!.IsAnimating, 900, "the map comes to rest");
+        game.Step(2);
+        var scroller = LevelsMenuScrollManager.i!;
+        var marker = PlayerMapParticle.i!;
+        Assert.Equal(scroller.WhereIsThisTile(front), scroller.currentPageIndex);
+        Assert.Equal(game.Tile(front).WorldPosition() + new System.Numerics.Vector2(0, marker.YOffset), marker.LastCirclePos);
+        Assert.True(marker.IsShown);
+        Assert.Equal(unlocks, PopUpPanel_MenuLevel.i!.isActive);
+        Assert.Equal(-1, game.Flow!.Profile!.UnlockTileAnimation);
+        game.World.Platform.Files.WaitForLater();
+        Assert.Equal(unlocks ? 1 : 0, game.Log.Count(e => e.Message.Contains("progress 100 for " + GPGSIds.achievement_tile3, StringComparison.Ordinal)));
     }
 
     [Fact]

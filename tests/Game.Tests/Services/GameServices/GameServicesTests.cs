@@ -42,7 +42,7 @@ public sealed class GameServicesTests
         var broken = new ThrowingGameServices();
         using var services = new Services(Settings(autoLogIn: true), broken);
 
-        services.Manager.Check_Tile_Achievement(Finished(3, 21));
+        services.Manager.Check_Tile_Achievement(Finished(3, 21), firstWin: true);
         services.Manager.ShowAchivementsUI();
         services.World.Host.StepFrame();
 
@@ -73,21 +73,24 @@ public sealed class GameServicesTests
             services.Client.AnswerSignIn(true);
         }
 
-        services.Manager.Check_Tile_Achievement(Finished(tile, coins));
+        services.Manager.Check_Tile_Achievement(Finished(tile, coins), firstWin: true);
         services.Client.AnswerSignIn(true);
 
         Assert.Equal(reports, string.Join('|', services.Reports));
         Assert.Equal(1, services.Client.Calls.Count(c => c == "authenticate"));
     }
 
-    [Fact]
-    public void A_level_that_is_not_a_tiles_last_reports_no_tile_achievement()
+    [Theory]
+    [InlineData(false, true)]
+    // a replay of a finished tile's last level: its coins count, the tile was reported at its first win
+    [InlineData(true, false)]
+    public void A_level_that_is_not_a_tiles_last_or_a_replay_of_it_reports_no_tile_achievement(bool lastOnTile, bool firstWin)
     {
         using var services = new Services(Settings());
         services.Manager.LogIn(null);
         services.Client.AnswerSignIn(true);
 
-        services.Manager.Check_Tile_Achievement(Finished(3, 5, lastOnTile: false));
+        services.Manager.Check_Tile_Achievement(Finished(3, 5, lastOnTile), firstWin);
 
         Assert.Equal(["score local:leaderboard_coins 5"], services.Reports);
     }
@@ -101,9 +104,9 @@ public sealed class GameServicesTests
         using var services = new Services(Settings(achievements: achievements, leaderboards: leaderboards));
         services.Manager.isConnected = true;
 
-        services.Manager.Check_Tile_Achievement(Finished(3, 21));
+        services.Manager.Check_Tile_Achievement(Finished(3, 21), firstWin: true);
         services.Client.AnswerSignIn(true);
-        services.Manager.Check_Tile_Achievement(Finished(3, 21));
+        services.Manager.Check_Tile_Achievement(Finished(3, 21), firstWin: true);
 
         Assert.Equal(reports, string.Join('|', services.Reports.Distinct()));
         Assert.Equal(achievements || leaderboards ? 1 : 0, services.Client.Calls.Count(c => c == "authenticate"));

@@ -62,10 +62,7 @@ public static class UnlockTable
     /// </summary>
     public static LevelStateEnum LevelStateFromHistory(Core.Profile profile, GameBehaviour settings, int levelId)
     {
-        var history = new LevelHistoryIndex(profile.LevelHistory, settings.LevelWonThreshold);
-        var rules = UnlockRules.ForProfile(settings, profile);
-        var (tiles, _) = Build(rules, Core.DBReader.GetMaxTile(), Core.DBReader.GetLevelsAtTile, history.StateOf);
-        foreach (var tile in tiles.Values)
+        foreach (var tile in FromHistory(profile, settings).Values)
         {
             if (tile.LevelsState_Dictionary.TryGetValue(levelId, out var level))
             {
@@ -73,6 +70,17 @@ public static class UnlockTable
             }
         }
         return LevelStateEnum.Locked;
+    }
+
+    /// <summary>A tile's state in the map's table, built from the same inputs as a level's above; a tile the table lacks is locked.</summary>
+    public static TileStateEnum TileStateFromHistory(Core.Profile profile, GameBehaviour settings, int tile) =>
+        FromHistory(profile, settings).TryGetValue(tile, out var state) ? state.State : TileStateEnum.Locked;
+
+    private static OrderedDictionary<int, TileState> FromHistory(Core.Profile profile, GameBehaviour settings)
+    {
+        var index = new LevelHistoryIndex(profile.LevelHistory, settings.LevelWonThreshold);
+        var rules = UnlockRules.ForProfile(settings, profile);
+        return Build(rules, Core.DBReader.GetMaxTile(), Core.DBReader.GetLevelsAtTile, index.StateOf).Tiles;
     }
 
     private static bool IsOpen(UnlockRules rules, int id, TileState? previous)
