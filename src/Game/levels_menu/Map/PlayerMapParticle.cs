@@ -188,24 +188,21 @@ public sealed class PlayerMapParticle : Component
         ActiveRight();
         while (true)
         {
-            if (steps.Due(Time.UnscaledTime))
+            // The marker turns round on a step too, so the resting map changes its picture only then.
+            if (facingRight != goingRight)
             {
-                // The marker turns round on a step too, so the resting map changes its picture only then.
-                if (facingRight != goingRight)
+                facingRight = goingRight;
+                if (goingRight)
                 {
-                    facingRight = goingRight;
-                    if (goingRight)
-                    {
-                        ActiveRight();
-                    }
-                    else
-                    {
-                        ActiveLeft();
-                    }
+                    ActiveRight();
                 }
-                var x = goingRight ? Vector2.Lerp(left, right, IdleCurve.Evaluate(counter)) : Vector2.Lerp(right, left, IdleCurve.Evaluate(counter));
-                SetPosition(new Vector2(x.X, x.Y + (UpDownCurve.Evaluate(counter) - 5f) * 0.1f));
+                else
+                {
+                    ActiveLeft();
+                }
             }
+            var x = goingRight ? Vector2.Lerp(left, right, IdleCurve.Evaluate(counter)) : Vector2.Lerp(right, left, IdleCurve.Evaluate(counter));
+            SetPosition(new Vector2(x.X, x.Y + (UpDownCurve.Evaluate(counter) - 5f) * 0.1f));
             double swayedAt = Time.Time;
             yield return steps.Next();
             counter += (float)(Time.Time - swayedAt) * idleSpeed;
