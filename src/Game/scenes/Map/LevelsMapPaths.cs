@@ -50,10 +50,10 @@ public static class LevelsMapPaths
 
     private static readonly (string Type, Vector2 Spot, float Size)[] Decorations =
     [
-        ("Twinkle", new(330, -760), 90), ("Bob", new(-380, 150), 150), ("Twinkle", new(360, 620), 70),
+        ("Twinkle", new(440, -800), 90), ("Bob", new(-460, 60), 150), ("Twinkle", new(450, 420), 70),
     ];
 
-    /// <summary>A few decorations away from the tiles, mirrored on every other page.</summary>
+    /// <summary>A few decorations near the page's sides, clear of the tiles and the gates on either side, mirrored on every other page.</summary>
     public static void AddDecorations(Node page, int pageIndex)
     {
         float mirror = pageIndex % 2 == 0 ? 1 : -1;
