@@ -1,5 +1,4 @@
 using Engine;
-using Sudoku.LevelsMenu.Map;
 
 namespace Sudoku.LevelsMenu.Lines;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using Sudoku.Core;
+using Sudoku.LevelsMenu.Lines;
+using Sudoku.LevelsMenu.Scroll;
 
 namespace Sudoku.LevelsMenu.Map;
 
@@ -54,6 +56,11 @@ public sealed class PlayerMapParticle : Component
         {
             map.OnStartLevelsMenu_5_InitialPage += Init;
         }
+        if (LevelsMenuScrollManager.i is { } scroller)
+        {
+            scroller.OnPageChanged += FollowPage;
+            scroller.OnStretchFinished += BackOnTile;
+        }
     }
 
     protected override void OnDisable()
@@ -61,6 +68,33 @@ public sealed class PlayerMapParticle : Component
         if (LevelsMenuManager_Template.i is { } map)
         {
             map.OnStartLevelsMenu_5_InitialPage -= Init;
+        }
+        if (LevelsMenuScrollManager.i is { } scroller)
+        {
+            scroller.OnPageChanged -= FollowPage;
+            scroller.OnStretchFinished -= BackOnTile;
+        }
+    }
+
+    /// <summary>The marker shows only on its page.</summary>
+    private void FollowPage(int page)
+    {
+        if (page == LevelsMenuScrollManager.i?.MarkerPage)
+        {
+            ReactivateParticle();
+        }
+        else
+        {
+            DisableParticle();
+        }
+    }
+
+    /// <summary>A resize moves the tiles; the marker goes back onto its tile unless the unlock animation is flying it.</summary>
+    private void BackOnTile()
+    {
+        if (LevelsMenuManager.i is { IsAnimating: false } && LevelsMenuScrollManager.i is { } scroller && scroller.currentPageIndex == scroller.MarkerPage)
+        {
+            Init();
         }
     }
 

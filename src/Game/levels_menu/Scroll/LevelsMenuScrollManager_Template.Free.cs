@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Sudoku.LevelsMenu.Map;
 using Sudoku.UI.ScreenWatch;
 
 namespace Sudoku.LevelsMenu.Scroll;

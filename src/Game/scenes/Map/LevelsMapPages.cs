@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Sudoku.Core;
 using Sudoku.LevelsMenu.Gates;
-using Sudoku.LevelsMenu.Map;
 using Sudoku.LevelsMenu.Scroll;
 using Sudoku.LevelsMenu.Tiles;
 using Sudoku.UI.Buttons;

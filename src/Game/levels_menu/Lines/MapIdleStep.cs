@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Sudoku.LevelsMenu.Map;
+namespace Sudoku.LevelsMenu.Lines;
 
 /// <summary>
 /// When the map's idle animations (the crawling path, the marker's sway, the decorations) move. With a
