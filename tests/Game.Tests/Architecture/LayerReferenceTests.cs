@@ -75,6 +75,71 @@ public sealed partial class LayerReferenceTests
     public void The_check_sees_using_lines_and_fully_qualified_names_but_not_comments_or_texts(string code, string? found) =>
         Assert.Equal(found == null ? [] : [found], Referenced(code));
 
+    /// <summary>
+    /// The levels map's sub-folders, each with those it may use: the pieces (tiles, paths, the level panel, the menu)
+    /// at the bottom, the gates on the tiles, the page scroller on those, and the map controller, which composes
+    /// them all, on top. They reach the controller through <c>IMapController</c>.
+    /// </summary>
+    private static readonly (string Folder, string[] Allowed)[] MapLayers =
+    [
+        ("Tiles", []),
+        ("Lines", []),
+        ("LevelPanel", []),
+        ("Menu", []),
+        ("Gates", ["Tiles"]),
+        ("Scroll", ["Tiles", "Lines", "LevelPanel"]),
+        ("Map", ["Tiles", "Gates", "Lines", "LevelPanel", "Scroll"]),
+    ];
+
+    public static TheoryData<string> MapFolders() => [.. MapLayers.Select(layer => layer.Folder)];
+
+    [Fact]
+    public void Every_sub_folder_of_the_levels_map_has_its_layer()
+    {
+        var root = Repository.Path("src", "Game", "levels_menu");
+        var folders = Directory.EnumerateDirectories(root).Select(System.IO.Path.GetFileName).ToList();
+
+        Assert.Empty(Directory.EnumerateFiles(root, "*.cs"));
+        Assert.Equal(MapLayers.Select(layer => layer.Folder).Order(), folders.Order());
+    }
+
+    [Theory]
+    [MemberData(nameof(MapFolders))]
+    public void A_sub_folder_of_the_levels_map_uses_only_those_beneath_it(string folder)
+    {
+        var allowed = MapLayers.Single(layer => layer.Folder == folder).Allowed;
+        var offenders = Directory.EnumerateFiles(Repository.Path("src", "Game", "levels_menu", folder), "*.cs", SearchOption.AllDirectories)
+            .SelectMany(file => ReferencedInMap(File.ReadAllText(file))
+                .Where(sub => sub != folder && !allowed.Contains(sub))
+                .Select(sub => System.IO.Path.GetRelativePath(Repository.Root, file) + " uses Sudoku.LevelsMenu." + sub))
+            .Distinct()
+            .ToList();
+
+        Assert.Empty(offenders);
+    }
+
+    [Theory]
+    [InlineData("using Sudoku.LevelsMenu.Map;", "Map")]
+    [InlineData("using static Sudoku.LevelsMenu.Tiles.TileFace;", "Tiles")]
+    [InlineData("x = Sudoku.LevelsMenu.Scroll.LevelsMenuScrollManager.i;", "Scroll")]
+    [InlineData("x = LevelsMenu.Map.LevelsMenuManager.i;", "Map")]
+    [InlineData("x = Map.LevelsMenuManager.i;", "Map")]
+    [InlineData("if (Map is { } map) map.LastTileUnlocked();", null)]
+    [InlineData("return Map;", null)]
+    [InlineData("// Map.LevelsMenuManager", null)]
+    public void The_map_check_sees_using_lines_and_qualified_names_but_not_comments_or_members(string code, string? found) =>
+        Assert.Equal(found == null ? [] : [found], ReferencedInMap(code));
+
+    /// <summary>The levels map's sub-namespaces a source text names, outside comments and string literals.</summary>
+    private static IEnumerable<string> ReferencedInMap(string source)
+    {
+        string code = CommentsAndTexts().Replace(source, " ");
+        return MapSubNamespace().Matches(code).Select(match => match.Groups["sub"].Value).Distinct();
+    }
+
+    [GeneratedRegex(@"(?<![\w.])(?:(?:global::)?(?:Sudoku\.)?LevelsMenu\.(?<sub>Gates|LevelPanel|Lines|Map|Menu|Scroll|Tiles)\b|(?<sub>Gates|LevelPanel|Lines|Map|Menu|Scroll|Tiles)\.(?=[A-Z]))")]
+    private static partial Regex MapSubNamespace();
+
     private static string OwnNamespace(string folder) => Namespaces.Single(ns => ns.Replace(".", "/").Equals(folder.Replace("_", ""), StringComparison.OrdinalIgnoreCase));
 
     /// <summary>The game's namespaces a source text names, outside comments and string literals.</summary>

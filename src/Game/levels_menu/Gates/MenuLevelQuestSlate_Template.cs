@@ -1,6 +1,5 @@
 using Engine;
 using Sudoku.Core;
-using Sudoku.LevelsMenu.Map;
 using Sudoku.LevelsMenu.Tiles;
 
 namespace Sudoku.LevelsMenu.Gates;
@@ -20,7 +19,7 @@ public abstract class MenuLevelQuestSlate_Template : MapPiece
 
     public event QuestGateClickedHandler? OnTileClicked;
 
-    protected override void Listen(LevelsMenuManager map, bool on)
+    protected override void Listen(IMapController map, bool on)
     {
         if (on)
         {
@@ -34,7 +33,7 @@ public abstract class MenuLevelQuestSlate_Template : MapPiece
 
     private void InitializeTile(Quest? currentLevelsQuest, int numberOfCompletedLevels)
     {
-        if (LevelsMenuManager_Template.i is { } map)
+        if (Map is { } map)
         {
             OnTileClicked -= map.QuestClickerListener;
             OnTileClicked += map.QuestClickerListener;

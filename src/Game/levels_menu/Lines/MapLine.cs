@@ -1,14 +1,13 @@
 using System.Numerics;
 using Engine;
-using Sudoku.LevelsMenu.Scroll;
 using Sudoku.UI.ScreenWatch;
 
 namespace Sudoku.LevelsMenu.Lines;
 
 /// <summary>
 /// Hands a page's authored path to its line widget, scaled from the reference size to the line's
-/// rectangle: when it shows, when the screen size changes, when the pages are stretched, and in
-/// every frame a page turn moves its page.
+/// rectangle: when it shows and when the screen size changes; the page scroller asks again when it
+/// has stretched the pages and in every frame a page turn moves its page.
 /// </summary>
 public sealed class MapLine : Component
 {
@@ -18,7 +17,6 @@ public sealed class MapLine : Component
     public LineGraphic? _myRend;
     public CatmullRomSpline? myLine;
     private ResolutionChecker? _checker;
-    private LevelsMenuScrollManager? _scroller;
 
     protected override bool WantsFrameSteps => false;
 
@@ -31,11 +29,6 @@ public sealed class MapLine : Component
         {
             _checker.OnScreenResolutionChanged += ResetTheLineOnEnable;
         }
-        _scroller = LevelsMenuScrollManager.i;
-        if (_scroller != null)
-        {
-            _scroller.OnStretchFinished += ResetTheLineOnEnable;
-        }
     }
 
     protected override void OnDisable()
@@ -44,12 +37,7 @@ public sealed class MapLine : Component
         {
             _checker.OnScreenResolutionChanged -= ResetTheLineOnEnable;
         }
-        if (_scroller is { IsAlive: true })
-        {
-            _scroller.OnStretchFinished -= ResetTheLineOnEnable;
-        }
         _checker = null;
-        _scroller = null;
     }
 
     /// <summary>Rebuilds the line from the spline's points.</summary>

@@ -1,5 +1,4 @@
 using Engine;
-using Sudoku.LevelsMenu.Map;
 
 namespace Sudoku.LevelsMenu.Lines;
 
@@ -82,17 +81,13 @@ public sealed class MapLineAnimated : Component
     private IEnumerator<Wait> Crawl(LineGraphic widget, float cycle, float rate)
     {
         var steps = MapIdleStep.For(World);
-        steps.MarkDrawn(Time.UnscaledTime);
         double movedAt = Time.UnscaledTime;
         while (Node.ActiveInHierarchy && Animate)
         {
             yield return steps.Next();
-            if (steps.Due(Time.UnscaledTime))
-            {
-                offset = Advance(offset, rate, (float)(Time.UnscaledTime - movedAt), cycle);
-                movedAt = Time.UnscaledTime;
-                widget.Rebuild();
-            }
+            offset = Advance(offset, rate, (float)(Time.UnscaledTime - movedAt), cycle);
+            movedAt = Time.UnscaledTime;
+            widget.Rebuild();
         }
         AnimRoutine = null;
     }

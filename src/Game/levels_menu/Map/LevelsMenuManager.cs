@@ -17,7 +17,7 @@ namespace Sudoku.LevelsMenu.Map;
 /// lie on different pages), both tiles play their lock and unlock clips, and the new tile's panel
 /// opens by itself; a blocker holds input until the panel has entered.
 /// </summary>
-public sealed class LevelsMenuManager : LevelsMenuManager_Template
+public sealed class LevelsMenuManager : LevelsMenuManager_Template, IMapController
 {
     public const float MarkerSideStep = 5f;
     public const float FirstClipDelay = 1f;

@@ -6,10 +6,6 @@ using Sudoku.LevelsMenu.Tiles;
 
 namespace Sudoku.LevelsMenu.Map;
 
-public delegate void StartLevelsMenuHandler(OrderedDictionary<int, TileState> tileStates);
-
-public delegate void StartLevelsMenuQuestHandler(Quest? CurrentLevelsQuest, int CurrentStars);
-
 /// <summary>
 /// The levels map's controller: builds the unlock table when the map opens, raises the five start
 /// events in order so the pages, tiles, gates, scroller and marker set themselves up, routes tile

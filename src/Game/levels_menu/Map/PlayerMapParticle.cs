@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using Sudoku.Core;
+using Sudoku.LevelsMenu.Lines;
+using Sudoku.LevelsMenu.Scroll;
 
 namespace Sudoku.LevelsMenu.Map;
 
@@ -54,6 +56,11 @@ public sealed class PlayerMapParticle : Component
         {
             map.OnStartLevelsMenu_5_InitialPage += Init;
         }
+        if (LevelsMenuScrollManager.i is { } scroller)
+        {
+            scroller.OnPageChanged += FollowPage;
+            scroller.OnStretchFinished += BackOnTile;
+        }
     }
 
     protected override void OnDisable()
@@ -61,6 +68,33 @@ public sealed class PlayerMapParticle : Component
         if (LevelsMenuManager_Template.i is { } map)
         {
             map.OnStartLevelsMenu_5_InitialPage -= Init;
+        }
+        if (LevelsMenuScrollManager.i is { } scroller)
+        {
+            scroller.OnPageChanged -= FollowPage;
+            scroller.OnStretchFinished -= BackOnTile;
+        }
+    }
+
+    /// <summary>The marker shows only on its page.</summary>
+    private void FollowPage(int page)
+    {
+        if (page == LevelsMenuScrollManager.i?.MarkerPage)
+        {
+            ReactivateParticle();
+        }
+        else
+        {
+            DisableParticle();
+        }
+    }
+
+    /// <summary>A resize moves the tiles; the marker goes back onto its tile unless the unlock animation is flying it.</summary>
+    private void BackOnTile()
+    {
+        if (LevelsMenuManager.i is { IsAnimating: false } && LevelsMenuScrollManager.i is { } scroller && scroller.currentPageIndex == scroller.MarkerPage)
+        {
+            Init();
         }
     }
 
@@ -188,24 +222,21 @@ public sealed class PlayerMapParticle : Component
         ActiveRight();
         while (true)
         {
-            if (steps.Due(Time.UnscaledTime))
+            // The marker turns round on a step too, so the resting map changes its picture only then.
+            if (facingRight != goingRight)
             {
-                // The marker turns round on a step too, so the resting map changes its picture only then.
-                if (facingRight != goingRight)
+                facingRight = goingRight;
+                if (goingRight)
                 {
-                    facingRight = goingRight;
-                    if (goingRight)
-                    {
-                        ActiveRight();
-                    }
-                    else
-                    {
-                        ActiveLeft();
-                    }
+                    ActiveRight();
                 }
-                var x = goingRight ? Vector2.Lerp(left, right, IdleCurve.Evaluate(counter)) : Vector2.Lerp(right, left, IdleCurve.Evaluate(counter));
-                SetPosition(new Vector2(x.X, x.Y + (UpDownCurve.Evaluate(counter) - 5f) * 0.1f));
+                else
+                {
+                    ActiveLeft();
+                }
             }
+            var x = goingRight ? Vector2.Lerp(left, right, IdleCurve.Evaluate(counter)) : Vector2.Lerp(right, left, IdleCurve.Evaluate(counter));
+            SetPosition(new Vector2(x.X, x.Y + (UpDownCurve.Evaluate(counter) - 5f) * 0.1f));
             double swayedAt = Time.Time;
             yield return steps.Next();
             counter += (float)(Time.Time - swayedAt) * idleSpeed;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Sudoku.LevelsMenu.Map;
 using Sudoku.UI.ScreenWatch;
 
 namespace Sudoku.LevelsMenu.Scroll;
@@ -184,14 +183,18 @@ public abstract partial class LevelsMenuScrollManager_Template
     {
     }
 
-    /// <summary>Sorts both page sets along the layout and works out the bounds, then keeps zoom and view inside them.</summary>
+    /// <summary>
+    /// Sorts both page sets along the layout and works out the bounds, then keeps zoom and view inside them.
+    /// The map's path rises through its pages, so the portrait pages go lowest first: a page's index is
+    /// its place along the path in either mode, and the next page is the one above.
+    /// </summary>
     protected virtual void ReBound()
     {
         if (!IsFree)
         {
             return;
         }
-        TileCanvases_Portrait.Sort((a, b) => b.Position.Y.CompareTo(a.Position.Y));
+        TileCanvases_Portrait.Sort((a, b) => a.Position.Y.CompareTo(b.Position.Y));
         TileCanvases_Landscape.Sort((a, b) => a.Position.X.CompareTo(b.Position.X));
         bounds_Portrait = CalculateBounds(TileCanvases_Portrait, Bounds_To_Portrait_Zoom, Max_Portrait_Zoom, landscape: false);
         bounds_Landscape = CalculateBounds(TileCanvases_Landscape, Bounds_To_Landscape_Zoom, Max_Landscape_Zoom, landscape: true);
@@ -205,24 +208,14 @@ public abstract partial class LevelsMenuScrollManager_Template
         {
             return default;
         }
-        var first = PageRect(pages[0]);
-        var last = PageRect(pages[^1]);
-        RectF result;
-        if (ScrollOrientation == LevelsMenuScrollOrientation.Vertical)
+        var result = FromCorners(PageRect(pages[0]).Min, PageRect(pages[^1]).Max);
+        if (ScrollOrientation == LevelsMenuScrollOrientation.Vertical && landscape)
         {
-            result = FromCorners(last.Min, first.Max);
-            if (landscape)
-            {
-                result = result with { X = -result.Width / 2 };
-            }
+            result = result with { X = -result.Width / 2 };
         }
-        else
+        else if (ScrollOrientation == LevelsMenuScrollOrientation.Horizontal && !landscape)
         {
-            result = FromCorners(first.Min, last.Max);
-            if (!landscape)
-            {
-                result = result with { Y = -result.Height / 2 };
-            }
+            result = result with { Y = -result.Height / 2 };
         }
         return toZoom && ZoomRangeValid(maxZoom, maxZoom) ? WidenToView(result, maxZoom) : result;
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Sudoku.Core;
-using Sudoku.LevelsMenu.Map;
+using Sudoku.LevelsMenu.Tiles;
 using Sudoku.UI.Buttons;
 using Sudoku.UI.Gestures;
 using Sudoku.UI.ScreenWatch;
@@ -54,6 +54,9 @@ public abstract partial class LevelsMenuScrollManager_Template : Component
 
     public bool IsTurning => Animating;
 
+    /// <summary>The map's controller, when the scene has one.</summary>
+    protected static IMapController? Map => SingletonResolve.Serving<IMapController>();
+
     protected ResolutionChecker Checker =>
         resolutionChecker is { IsAlive: true } ? resolutionChecker
         : resolutionChecker = ResolutionChecker.i ?? Get<ResolutionChecker>() ?? Node.AddComponent<ResolutionChecker>();
@@ -67,7 +70,7 @@ public abstract partial class LevelsMenuScrollManager_Template : Component
     protected override void Awake()
     {
         SingletonResolve.KeepFirst((LevelsMenuScrollManager)this);
-        if (LevelsMenuManager_Template.i is { } map)
+        if (Map is { } map)
         {
             map.OnStartLevelsMenu_1_Orientation += LevelsMenu_1_Orientation_Listener;
             map.OnStartLevelsMenu_4_ScrollManagerShouldStartNow += LevelsMenu_4_ScrollManagerStart;
@@ -148,7 +151,7 @@ public abstract partial class LevelsMenuScrollManager_Template : Component
             TouchManager.OnSwipeDetected -= OnSwipeDetected;
             _subscribedToSwipe = false;
         }
-        if (LevelsMenuManager_Template.i is { } map)
+        if (Map is { } map)
         {
             map.OnStartLevelsMenu_1_Orientation -= LevelsMenu_1_Orientation_Listener;
             map.OnStartLevelsMenu_4_ScrollManagerShouldStartNow -= LevelsMenu_4_ScrollManagerStart;
@@ -218,8 +221,15 @@ public abstract partial class LevelsMenuScrollManager_Template : Component
             var size = page.Rect.SizeDelta;
             page.Rect.SizeDelta = new Vector2(MathF.Floor((float)screen.Width / screen.Height * size.Y), size.Y);
         }
-        // Wider pages widen the free view's bounds.
+        // Wider pages widen the free view's bounds, and the paths of the pages shown follow their pages.
         ReBound();
+        foreach (var page in AllPages)
+        {
+            if (page.Node.ActiveInHierarchy)
+            {
+                page.myMapLine?.ResetTheLineOnEnable();
+            }
+        }
         OnStretchFinished?.Invoke();
     }
 

@@ -1,5 +1,5 @@
 using Engine;
-using Sudoku.LevelsMenu.Map;
+using Sudoku.Core;
 
 namespace Sudoku.LevelsMenu.Tiles;
 
@@ -22,9 +22,12 @@ public abstract class MapPiece : Component, IIsATile
 
     protected override bool WantsFrameSteps => false;
 
+    /// <summary>The map's controller, when the scene has one.</summary>
+    protected static IMapController? Map => SingletonResolve.Serving<IMapController>();
+
     protected override void Awake()
     {
-        if (LevelsMenuManager_Template.i is { } map)
+        if (Map is { } map)
         {
             Listen(map, true);
         }
@@ -32,12 +35,12 @@ public abstract class MapPiece : Component, IIsATile
 
     protected override void OnDisable()
     {
-        if (LevelsMenuManager_Template.i is { } map)
+        if (Map is { } map)
         {
             Listen(map, false);
         }
     }
 
     /// <summary>Subscribes to (or, with <paramref name="on"/> false, leaves) the piece's start event.</summary>
-    protected abstract void Listen(LevelsMenuManager map, bool on);
+    protected abstract void Listen(IMapController map, bool on);
 }

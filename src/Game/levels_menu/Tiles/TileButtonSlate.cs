@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Sudoku.Game.Flow;
-using Sudoku.LevelsMenu.Map;
 using Sudoku.UI.Buttons;
 using Sudoku.UI.Sound;
 
@@ -92,8 +91,7 @@ public sealed class TileButtonSlate : TileButtonSlate_Template
     /// <summary>The tile's centre in world units, laid out first when its page has not been drawn at its place yet.</summary>
     public Vector2 WorldPosition()
     {
-        var page = Node.GetInParents<TileCanvas>();
-        var canvas = page?.Get<Canvas>();
+        var canvas = Node.GetInParents<Canvas>();
         if (canvas?.Camera is not { IsAlive: true } camera)
         {
             return Vector2.Zero;

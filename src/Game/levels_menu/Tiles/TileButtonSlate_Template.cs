@@ -1,6 +1,5 @@
 using Engine;
 using Sudoku.Game.Flow;
-using Sudoku.LevelsMenu.Map;
 
 namespace Sudoku.LevelsMenu.Tiles;
 
@@ -22,7 +21,7 @@ public abstract class TileButtonSlate_Template : MapPiece
 
     public event TileMenuButtonClickedHandler? OnTileClicked;
 
-    protected override void Listen(LevelsMenuManager map, bool on)
+    protected override void Listen(IMapController map, bool on)
     {
         if (on)
         {
@@ -36,8 +35,7 @@ public abstract class TileButtonSlate_Template : MapPiece
 
     private void InitializeTile(OrderedDictionary<int, TileState> dictionary)
     {
-        var map = LevelsMenuManager_Template.i;
-        if (map != null)
+        if (Map is { } map)
         {
             map.RegisterThisTile(TileNumber, (TileButtonSlate)this);
             OnTileClicked -= map.TileClickedListener;

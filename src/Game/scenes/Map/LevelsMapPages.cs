@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Sudoku.Core;
 using Sudoku.LevelsMenu.Gates;
-using Sudoku.LevelsMenu.Map;
 using Sudoku.LevelsMenu.Scroll;
 using Sudoku.LevelsMenu.Tiles;
 using Sudoku.UI.Buttons;
@@ -28,10 +27,13 @@ public static class LevelsMapPages
         new(-200, -620), new(190, -330), new(-170, -20), new(210, 300), new(-120, 680),
     ];
 
-    /// <summary>Where a quest gate stands after the tile of each slot: between it and the next tile, or above the page's last one.</summary>
+    /// <summary>
+    /// Where a quest gate stands after the tile of each slot: beside the path to the next tile (beside the
+    /// page's last one for the last slot), clear of every tile and of the marker swaying over the tile before it.
+    /// </summary>
     private static readonly Vector2[] GateSpots =
     [
-        new(-5, -475), new(10, -175), new(50, 140), new(60, 490), new(200, 730),
+        new(160, -560), new(-170, -278), new(190, 40), new(-170, 332), new(310, 662),
     ];
 
     private static readonly Color[] PageTints = Palette.MapPageTints;

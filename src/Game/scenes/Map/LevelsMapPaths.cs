@@ -18,18 +18,26 @@ public static class LevelsMapPaths
     public const float DashSpacing = 64f;
     public const float CrawlSpeed = 40f;
 
+    /// <summary>
+    /// Where the path crosses the page's bottom and top edges: the same place, halfway across between
+    /// the first tile and the last, so it leaves the top where it enters the bottom, heading nearly the
+    /// same way, and in the free strip one page's path runs on into the next page's.
+    /// </summary>
+    public static float EdgeCrossing(IReadOnlyList<Vector2> tileSpots) => (tileSpots[0].X + tileSpots[^1].X) / 2;
+
     /// <summary>Adds the path through the tiles' spots (page units from the page's centre).</summary>
     public static MapLine Path(Node page, IReadOnlyList<Vector2> tileSpots)
     {
         float height = LevelsMapPages.PageHeight;
         var node = UiKit.Placed(page, "Line", new Vector2(0.5f, 0.5f), new Vector2(height * Reference.X / Reference.Y, height));
         float toReference = Reference.Y / height;
+        float edge = EdgeCrossing(tileSpots);
         var spline = node.AddComponent<CatmullRomSpline>(s =>
         {
             s.resolution = 12;
-            s.positions.Add(new Vector2(tileSpots[0].X + 160, -height / 2 - 40) * toReference);
+            s.positions.Add(new Vector2(edge, -height / 2) * toReference);
             s.positions.AddRange(tileSpots.Select(spot => spot * toReference));
-            s.positions.Add(new Vector2(tileSpots[^1].X + 200, height / 2 + 40) * toReference);
+            s.positions.Add(new Vector2(edge, height / 2) * toReference);
         });
         spline.Sample();
         var line = node.AddComponent<LineGraphic>(l =>
@@ -50,10 +58,10 @@ public static class LevelsMapPaths
 
     private static readonly (string Type, Vector2 Spot, float Size)[] Decorations =
     [
-        ("Twinkle", new(330, -760), 90), ("Bob", new(-380, 150), 150), ("Twinkle", new(360, 620), 70),
+        ("Twinkle", new(440, -800), 90), ("Bob", new(-460, 60), 150), ("Twinkle", new(450, 420), 70),
     ];
 
-    /// <summary>A few decorations away from the tiles, mirrored on every other page.</summary>
+    /// <summary>A few decorations near the page's sides, clear of the tiles and the gates on either side, mirrored on every other page.</summary>
     public static void AddDecorations(Node page, int pageIndex)
     {
         float mirror = pageIndex % 2 == 0 ? 1 : -1;

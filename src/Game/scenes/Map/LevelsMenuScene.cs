@@ -44,7 +44,7 @@ public static class LevelsMenuScene
         scroller.TileCanvases_Portrait = LevelsMapPages.Build(scene, camera, DBReader.GetMaxTile(), QuestGates());
         if (scroller.IsFree)
         {
-            StackDownwards(scroller.TileCanvases_Portrait);
+            StackUpwards(scroller.TileCanvases_Portrait);
         }
         MapMarkerBuilder.Build(scene, camera);
         BuildOverlay(scene, scroller);
@@ -57,13 +57,16 @@ public static class LevelsMenuScene
         DailyGiftViews.PopUp(registry.Node, registry);
     }
 
-    /// <summary>Free scrolling shows the pages as one strip: page k a page height (10 world units) below page 0.</summary>
-    private static void StackDownwards(List<TileCanvas> pages)
+    /// <summary>
+    /// Free scrolling shows the pages as one strip: page k a page height (10 world units) above page 0,
+    /// so the tiles rise through the strip as they rise through each page and the path runs on from page to page.
+    /// </summary>
+    private static void StackUpwards(List<TileCanvas> pages)
     {
         float step = LevelsMapPages.PageHeight * LevelsMenuScrollManager_Template.PageWorldPerUnit;
         for (int k = 0; k < pages.Count; k++)
         {
-            pages[k].Position = new Vector2(0, -step * k);
+            pages[k].Position = new Vector2(0, step * k);
         }
     }
 

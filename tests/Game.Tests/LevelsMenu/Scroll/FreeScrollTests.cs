@@ -25,7 +25,7 @@ public sealed class FreeScrollTests
     private static Vector2 View => Scroller.ViewPosition;
 
     [Fact]
-    public void The_shipped_map_is_paged_and_free_mode_stacks_the_pages_downwards_showing_the_nearest_and_its_neighbours()
+    public void The_shipped_map_is_paged_and_free_mode_stacks_the_pages_upwards_showing_the_nearest_and_its_neighbours()
     {
         using (MapDriver.OnMap())
         {
@@ -35,11 +35,44 @@ public sealed class FreeScrollTests
         var pages = Scroller.TileCanvases;
         for (int k = 0; k < pages.Count; k++)
         {
-            Assert.Equal(new Vector2(0, -10 * k), pages[k].Position);
+            Assert.Equal(new Vector2(0, 10 * k), pages[k].Position);
         }
-        Scroller.GoTo_Instant(new Vector2(0, -19), -3);
+        Scroller.GoTo_Instant(new Vector2(0, 19), -3);
         Assert.Equal(2, Scroller.currentPageIndex);
         Assert.Equal(pages.Select((_, k) => k is 1 or 2 or 3).ToArray(), pages.Select(p => p.Node.ActiveSelf).ToArray());
+    }
+
+    /// <summary>The ends of a page's path on screen, with the heading of its first and last piece.</summary>
+    private static (Vector2 Start, Vector2 StartHeading, Vector2 End, Vector2 EndHeading) PathEnds(TileCanvas page)
+    {
+        var line = page.myMapLine!.Get<LineGraphic>()!;
+        var points = line.Points.Select(p => Vector2.Transform(p, line.Rect.ToScreen)).ToArray();
+        return (points[0], Vector2.Normalize(points[1] - points[0]), points[^1], Vector2.Normalize(points[^1] - points[^2]));
+    }
+
+    [Fact]
+    public void The_strip_rises_as_one_path_each_page_running_on_into_the_one_above()
+    {
+        using var game = FreeMap();
+        var map = LevelsMenuManager.i!;
+        int maxTile = Sudoku.Core.DBReader.GetMaxTile();
+        var tiles = Enumerable.Range(1, maxTile).ToArray();
+        // Bottom to top the strip reads 1, 2, 3, ...: tile 5 meets tile 6, and every page's first tile lies above the page below.
+        Assert.Equal(tiles, tiles.OrderBy(t => map.TilePosition(t).Y).ToArray());
+        var pages = Scroller.TileCanvases;
+        Assert.Equal(tiles.Select(t => (t - 1) / 5).ToArray(), tiles.Select(Scroller.WhereIsThisTile).ToArray());
+        for (int k = 0; k + 1 < pages.Count; k++)
+        {
+            // The view on the join shows both pages.
+            Scroller.GoTo_Instant((pages[k].Position + pages[k + 1].Position) / 2, -3);
+            game.Step();
+            game.World.Ui.ForceLayout();
+            var below = PathEnds(pages[k]);
+            var above = PathEnds(pages[k + 1]);
+            Assert.True(Vector2.Distance(below.End, above.Start) < 0.5f, $"page {k + 1} ends at {below.End}, page {k + 2} starts at {above.Start}");
+            float turn = MathF.Acos(Math.Clamp(Vector2.Dot(below.EndHeading, above.StartHeading), -1f, 1f)) * 180f / MathF.PI;
+            Assert.True(turn < 10f, $"the path turns {turn}° where page {k + 1} meets page {k + 2}");
+        }
     }
 
     [Theory]
@@ -57,26 +90,26 @@ public sealed class FreeScrollTests
         int last = Scroller.TileCanvases.Count - 1;
         Assert.Equal(left, bounds.X, 3);
         Assert.Equal(-left, bounds.Right, 3);
-        Assert.Equal(5f, bounds.Top, 3);
-        Assert.Equal(-10f * last - 5f, bounds.Y, 3);
+        Assert.Equal(-5f, bounds.Y, 3);
+        Assert.Equal(10f * last + 5f, bounds.Top, 3);
         Assert.Equal(5f, game.World.FindFirst<Camera>()!.OrthographicSize);
     }
 
     [Theory]
     [InlineData(-9f, 0f, -1.125f, 0f, false)]
     [InlineData(9f, 0f, 1.125f, 0f, false)]
-    [InlineData(0f, 9f, 0f, 2f, false)]
-    [InlineData(0f, -99f, 0f, 3f, true)]
-    [InlineData(-9f, 9f, -1.125f, 2f, false)]
-    public void The_view_is_kept_inside_the_bounds_at_each_edge(float x, float y, float keptX, float keptY, bool aboveBottom)
+    [InlineData(0f, -9f, 0f, -2f, false)]
+    [InlineData(0f, 99f, 0f, -3f, true)]
+    [InlineData(-9f, -9f, -1.125f, -2f, false)]
+    public void The_view_is_kept_inside_the_bounds_at_each_edge(float x, float y, float keptX, float keptY, bool belowTop)
     {
         using var game = FreeMap();
         game.World.FindFirst<Camera>()!.OrthographicSize = 3f;
         Scroller.GoTo_Instant(new Vector2(x, y), -3);
-        // At zoom 3 the view is 3.375 × 6 units; the bounds are 5.625 wide, from y = 5 down to the last page's bottom.
-        float bottom = -10f * (Scroller.TileCanvases.Count - 1) - 5f;
+        // At zoom 3 the view is 3.375 × 6 units; the bounds are 5.625 wide, from y = -5 up to the last page's top.
+        float top = 10f * (Scroller.TileCanvases.Count - 1) + 5f;
         Assert.Equal(keptX, View.X, 3);
-        Assert.Equal(aboveBottom ? bottom + keptY : keptY, View.Y, 3);
+        Assert.Equal(belowTop ? top + keptY : keptY, View.Y, 3);
         Assert.Equal(View, Scroller.LerpPosition);
     }
 
@@ -85,7 +118,7 @@ public sealed class FreeScrollTests
     [InlineData(-9f, 0f, -1f, -0.5f, 0f, -1.5f)]
     [InlineData(-9f, 0f, -0.3f, 0.3f, 0f, 0.3f)]
     [InlineData(-9f, 0f, -1f, 0.1f, 0f, 0.1f)]
-    [InlineData(0f, 9f, 0.5f, 1f, 1.5f, 0f)]
+    [InlineData(0f, -9f, 0.5f, 1f, 1.5f, 0f)]
     public void A_fling_that_hits_an_edge_goes_on_along_it_faster(float x, float y, float px, float py, float ex, float ey)
     {
         using var game = FreeMap();
@@ -96,9 +129,9 @@ public sealed class FreeScrollTests
         Assert.Equal(ey, Scroller.InertiaCurrentPotency.Y, 4);
     }
 
-    /// <summary>Presses at the middle, moves up by the given pixels a frame, and lets go the frame after.</summary>
+    /// <summary>Presses at the middle, moves by the given pixels a frame so that the view rises, and lets go the frame after.</summary>
     private static void Fling(GameDriver game, float pixelsPerFrame, int frames = 1) =>
-        game.Host.Drag(Middle, Middle + new Vector2(0, pixelsPerFrame * frames), frames);
+        game.Host.Drag(Middle, Middle - new Vector2(0, pixelsPerFrame * frames), frames);
 
     [Theory]
     [InlineData(20f, false)]
@@ -115,13 +148,13 @@ public sealed class FreeScrollTests
     {
         using var game = FreeMap(s => s.InertiaThreshold = 1f);
         Fling(game, 5 * PixelsPerUnit);
-        Assert.Equal(new Vector2(0, -2), Scroller.InertiaCurrentPotency);
+        Assert.Equal(new Vector2(0, 2), Scroller.InertiaCurrentPotency);
         float before = Scroller.LerpPosition.Y;
         game.Step();
-        Assert.Equal(-1.4f, Scroller.InertiaCurrentPotency.Y, 4);
-        Assert.Equal(before - 2f, Scroller.LerpPosition.Y, 3);
+        Assert.Equal(1.4f, Scroller.InertiaCurrentPotency.Y, 4);
+        Assert.Equal(before + 2f, Scroller.LerpPosition.Y, 3);
         game.Step();
-        Assert.Equal(-0.98f, Scroller.InertiaCurrentPotency.Y, 4);
+        Assert.Equal(0.98f, Scroller.InertiaCurrentPotency.Y, 4);
         game.Step(40);
         Assert.False(Scroller.IsInertiaRunning);
     }
@@ -144,7 +177,7 @@ public sealed class FreeScrollTests
         using var game = FreeMap();
         var start = View;
         game.Host.PointerDown(Middle);
-        game.Host.PointerMove(Middle + new Vector2(0, 300));
+        game.Host.PointerMove(Middle - new Vector2(0, 300));
         game.Host.PointerMove(Middle);
         game.Host.PointerUp();
         Assert.False(Scroller.IsInertiaRunning);
@@ -158,22 +191,22 @@ public sealed class FreeScrollTests
     {
         using var game = FreeMap();
         var start = View;
-        float lowest = start.Y;
+        float highest = start.Y;
         game.Host.PointerDown(Middle);
         for (int k = 1; k <= 30; k++)
         {
-            game.Host.PointerMove(Middle + new Vector2(0, 10 * k));
-            lowest = MathF.Min(lowest, View.Y);
+            game.Host.PointerMove(Middle - new Vector2(0, 10 * k));
+            highest = MathF.Max(highest, View.Y);
         }
         for (int k = 0; k < 90; k++)
         {
             game.Step();
-            lowest = MathF.Min(lowest, View.Y);
+            highest = MathF.Max(highest, View.Y);
         }
         game.Host.PointerUp();
-        float target = start.Y - 300 / PixelsPerUnit;
+        float target = start.Y + 300 / PixelsPerUnit;
         Assert.Equal(target, View.Y, 2);
-        Assert.True(lowest >= target - 0.01f, $"the view went to {lowest}, past {target}");
+        Assert.True(highest <= target + 0.01f, $"the view went to {highest}, past {target}");
     }
 
     [Theory]
@@ -185,7 +218,7 @@ public sealed class FreeScrollTests
         bool skipByDefault, bool stillGliding)
     {
         using var game = FreeMap(s => s.Can_Skip_Animation_Default = skipByDefault);
-        Scroller.GoTo_Animated(new Vector2(0, -25), -3, 0.5f, skip);
+        Scroller.GoTo_Animated(new Vector2(0, 25), -3, 0.5f, skip);
         game.Step();
         game.Host.PointerDown(Middle);
         Assert.Equal(stillGliding, Scroller.IsGliding);
@@ -203,11 +236,11 @@ public sealed class FreeScrollTests
         var camera = game.World.FindFirst<Camera>()!;
         game.Host.Wheel(Middle, 4);
         Assert.Equal(4f, camera.OrthographicSize, 3);
-        Scroller.GoTo_Animated(new Vector2(0, -12), zoomCode, -1, LevelsMenuScrollManager_Template.PlayerCanSkipEnum.No);
+        Scroller.GoTo_Animated(new Vector2(0, 12), zoomCode, -1, LevelsMenuScrollManager_Template.PlayerCanSkipEnum.No);
         game.StepSeconds(3f);
         Assert.False(Scroller.IsGliding);
         Assert.Equal(zoom, camera.OrthographicSize, 2);
-        Assert.Equal(-12f, View.Y, 3);
+        Assert.Equal(12f, View.Y, 3);
     }
 
     [Theory]
@@ -233,9 +266,9 @@ public sealed class FreeScrollTests
 
         var start = Scroller.LerpPosition;
         game.Host.PointerDown(Middle);
-        game.Host.StepTouches(new Touch(0, TouchPhase.Moved, new Vector2(220, 560), Vector2.Zero),
-            new Touch(1, TouchPhase.Moved, new Vector2(320, 560), Vector2.Zero));
-        Assert.Equal(start.Y - 80 / camera.PixelsPerUnit, Scroller.LerpPosition.Y, 3);
+        game.Host.StepTouches(new Touch(0, TouchPhase.Moved, new Vector2(220, 400), Vector2.Zero),
+            new Touch(1, TouchPhase.Moved, new Vector2(320, 400), Vector2.Zero));
+        Assert.Equal(start.Y + 80 / camera.PixelsPerUnit, Scroller.LerpPosition.Y, 3);
         game.Host.PointerUp();
     }
 
@@ -244,10 +277,10 @@ public sealed class FreeScrollTests
     {
         using var game = FreeMap(s => s.Animating_Default_Speed = 0f);
         Assert.Contains(game.Log, e => e.Level == LogLevel.Warning && e.Message.Contains("default glide speed"));
-        Scroller.GoTo_Animated(new Vector2(0, -20), -3, 0f, LevelsMenuScrollManager_Template.PlayerCanSkipEnum.No);
+        Scroller.GoTo_Animated(new Vector2(0, 20), -3, 0f, LevelsMenuScrollManager_Template.PlayerCanSkipEnum.No);
         game.StepSeconds(3f);
         Assert.False(Scroller.IsGliding);
-        Assert.Equal(-20f, View.Y, 3);
+        Assert.Equal(20f, View.Y, 3);
     }
 
     [Theory]
@@ -263,7 +296,7 @@ public sealed class FreeScrollTests
         });
         Assert.Contains(game.Log, e => e.Level == LogLevel.Error && e.Message.Contains("portrait zoom range"));
         game.Host.Wheel(Middle, 3);
-        Scroller.GoTo_Instant(new Vector2(0, -10), -1);
+        Scroller.GoTo_Instant(new Vector2(0, 10), -1);
         Assert.Equal(5f, game.World.FindFirst<Camera>()!.OrthographicSize);
         Assert.False(Scroller.ZoomUsable);
     }
@@ -275,10 +308,10 @@ public sealed class FreeScrollTests
         Scroller.GoToNextPage();
         Assert.True(Scroller.IsGliding);
         game.StepSeconds(2f);
-        Assert.Equal(new Vector2(0, -10), View);
+        Assert.Equal(new Vector2(0, 10), View);
         Assert.Equal(1, Scroller.currentPageIndex);
-        Assert.Equal(new Vector2(0, -10 + 2f), Scroller.TopPositionOfCanvasForCamera(1, 3f));
-        Assert.Equal(new Vector2(0, -10 - 2f), Scroller.BottomPositionOfCanvasForCamera(1, 3f));
+        Assert.Equal(new Vector2(0, 10 + 2f), Scroller.TopPositionOfCanvasForCamera(1, 3f));
+        Assert.Equal(new Vector2(0, 10 - 2f), Scroller.BottomPositionOfCanvasForCamera(1, 3f));
     }
 
     [Fact]
@@ -289,7 +322,7 @@ public sealed class FreeScrollTests
         game.Host.Resize(1, 1);
         game.Step(2);
         game.Host.Wheel(Middle, 3);
-        Scroller.GoTo_Instant(new Vector2(0, -99), -2);
+        Scroller.GoTo_Instant(new Vector2(0, 99), -2);
         Assert.Equal(5f, game.World.FindFirst<Camera>()!.OrthographicSize);
         Assert.Equal(bounds, Scroller.bounds);
         Assert.True(float.IsFinite(View.Y));

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Sudoku.LevelsMenu.Map;
+namespace Sudoku.LevelsMenu.Lines;
 
 /// <summary>
 /// When the map's idle animations (the crawling path, the marker's sway, the decorations) move. With a
@@ -15,44 +15,18 @@ public sealed class MapIdleStep
     public const float SoftwareInterval = 1f / 6f;
 
     private readonly float _interval;
-    private long _drawn = long.MinValue;
 
     private MapIdleStep(float interval) => _interval = interval;
 
     /// <summary>Seconds between moves for a kind of renderer; 0 moves every frame.</summary>
     public static float IntervalFor(RendererKind renderer) => renderer == RendererKind.Software ? SoftwareInterval : 0f;
 
-    /// <summary>The moves of one animation, at the interval the world's renderer affords; none drawn yet.</summary>
+    /// <summary>The moves of one animation, at the interval the world's renderer affords.</summary>
     public static MapIdleStep For(World world) => new(IntervalFor(world.Screen.Renderer));
 
     /// <summary>
-    /// Whether the animation moves in a frame at this moment of the unscaled clock: every frame, or with
-    /// an interval the first frame of each step not drawn yet (which it then counts as drawn).
+    /// The wait until the animation's next move: the next frame, or the start of the next step (which
+    /// the window's loop may sleep until; the wait ends only in a step not reached before).
     /// </summary>
-    public bool Due(double unscaledSeconds)
-    {
-        if (_interval <= 0f)
-        {
-            return true;
-        }
-        long step = ClockSteps.Of(unscaledSeconds, _interval);
-        if (step == _drawn)
-        {
-            return false;
-        }
-        _drawn = step;
-        return true;
-    }
-
-    /// <summary>The wait until the animation's next move: the next frame, or the next step, which the window's loop may sleep until.</summary>
     public Wait Next() => _interval <= 0f ? Wait.NextFrame : Wait.NextClockStep(_interval);
-
-    /// <summary>Counts the step of this moment as drawn: the animation as it stands shows it.</summary>
-    public void MarkDrawn(double unscaledSeconds)
-    {
-        if (_interval > 0f)
-        {
-            _drawn = ClockSteps.Of(unscaledSeconds, _interval);
-        }
-    }
 }

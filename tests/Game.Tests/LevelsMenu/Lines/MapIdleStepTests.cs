@@ -1,7 +1,7 @@
 using Engine;
-using Sudoku.LevelsMenu.Map;
+using Sudoku.LevelsMenu.Lines;
 
-namespace Sudoku.Tests.LevelsMenu.Map;
+namespace Sudoku.Tests.LevelsMenu.Lines;
 
 /// <summary>How often the map at rest wakes the host, by the kind of renderer that draws it.</summary>
 public sealed class MapIdleStepTests

@@ -2,7 +2,7 @@ using Engine;
 using Sudoku.LevelsMenu.Lines;
 using Sudoku.LevelsMenu.Tiles;
 
-namespace Sudoku.LevelsMenu.Map;
+namespace Sudoku.LevelsMenu.Scroll;
 
 /// <summary>
 /// One page of the map: its canvas in world units, its background canvas beneath it, and the panel
