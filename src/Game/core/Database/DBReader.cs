@@ -48,7 +48,7 @@ public sealed class DBReader : DBReader_Template
         using SqliteDataReader reader = Execute("SELECT * FROM LEVELPARAMETERS WHERE ID >= @id ORDER BY ID", ("@id", fromId));
         while (reader.Read())
         {
-            if (PlayableRow(reader, LevelRow.IdOf(reader)) is { } level)
+            if (PlayableRow(reader, SmallInt.IdOf(reader)) is { } level)
             {
                 return level.ID;
             }
