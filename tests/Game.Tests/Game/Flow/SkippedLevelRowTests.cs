@@ -78,6 +78,31 @@ public sealed class SkippedLevelRowTests
     }
 
     [Theory]
+    [InlineData(UnlockLevelModeEnum.NextLevelForced, FixProfileSessionDiscrepancy.KillSession)]
+    [InlineData(UnlockLevelModeEnum.NextLevelForced, FixProfileSessionDiscrepancy.MatchProfileToSession)]
+    [InlineData(UnlockLevelModeEnum.NextLevel, FixProfileSessionDiscrepancy.KillSession)]
+    public void Without_the_map_the_repair_keeps_the_level_opened_in_place_of_a_skipped_row(UnlockLevelModeEnum mode, FixProfileSessionDiscrepancy fix)
+    {
+        using var folder = new TemporaryFolder("sudoku-skiprow");
+        WriteCopyWith(folder.File(DBReader.FileName), "SCENENAME = 'Nowhere'", 1);
+        var noMap = GameFlowSetup.Settings(s => (s.UseMenuLevels, s.UnlockLevelMode, s.FixDiscrepancy) = (false, mode, fix));
+        int cell;
+        using (var board = LevelBoard.Resume(folder.Path, noMap))
+        {
+            Assert.Equal(2, board.Session.Parameters!.ID);
+            cell = board.EmptyCell();
+            board.Enter(cell, board.Solution(cell));
+            board.Driver.Host.RequestQuit();
+        }
+
+        using var again = LevelBoard.Resume(folder.Path, noMap);
+
+        Assert.Equal(2, again.Session.Parameters!.ID);
+        Assert.Equal(again.Values(cell).RealValue, again.Values(cell).Value);
+        Assert.Empty(again.Driver.Flow!.Profile!.LevelHistory);
+    }
+
+    [Theory]
     [InlineData("PARENTLEVEL = 99999", 4)]
     [InlineData("PARENTLEVEL = 40000", 100)]
     [InlineData("ID = 70000", 100)]

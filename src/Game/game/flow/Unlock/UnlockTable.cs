@@ -62,7 +62,7 @@ public static class UnlockTable
     /// </summary>
     public static LevelStateEnum LevelStateFromHistory(Core.Profile profile, GameBehaviour settings, int levelId)
     {
-        var history = new LevelHistoryIndex(profile.LevelHistory, settings.LevelWonThreshold);
+        var history = new LevelHistoryIndex(profile.UsableHistory, settings.LevelWonThreshold);
         var rules = UnlockRules.ForProfile(settings, profile);
         var (tiles, _) = Build(rules, Core.DBReader.GetMaxTile(), Core.DBReader.GetLevelsAtTile, history.StateOf);
         foreach (var tile in tiles.Values)
