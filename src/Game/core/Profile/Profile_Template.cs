@@ -94,6 +94,13 @@ public abstract class Profile_Template : Data<Profile>
     public virtual int GetHistory_DistinctLevelsCompleted(float threshold) =>
         UsableHistory.Where(entry => entry.IsWon(threshold)).Select(entry => entry.Parameters.ID).Distinct().Count();
 
+    /// <summary>
+    /// How many different levels the unlock rules count as passed: the won ones, and every level row the game skips,
+    /// which no one can win (a gate that asks for every level before it still opens).
+    /// </summary>
+    public int GetHistory_DistinctLevelsPassed(float threshold) =>
+        UsableHistory.Where(entry => entry.IsWon(threshold)).Select(entry => entry.Parameters.ID).Union(DBReader.GetSkippedLevelIDs()).Count();
+
     public virtual LevelProfile? GetHistory_MostRecentBeated(float threshold) => MostRecent(UsableHistory.Where(e => e.IsWon(threshold)));
 
     public virtual LevelProfile? GetHistory_MostRecentBeated_OnTile(int tile, float threshold) =>

@@ -55,7 +55,8 @@ public abstract class LevelsMenuManager_Template : Component
     {
         SingletonResolve.KeepFirst((LevelsMenuManager)this);
         Flow?.FireOnMenuLevelsSceneLoaded();
-        currentStars = UseQuestSystem ? Flow?.Profile?.GetHistory_DistinctLevelsCompleted(threshold) ?? 0 : 0;
+        // The gates count what the unlock rules count as passed, a skipped level row too.
+        currentStars = UseQuestSystem ? Flow?.Profile?.GetHistory_DistinctLevelsPassed(threshold) ?? 0 : 0;
         GenerateLevelsDictionary();
     }
 

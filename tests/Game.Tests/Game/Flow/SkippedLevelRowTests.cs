@@ -77,6 +77,30 @@ public sealed class SkippedLevelRowTests
         Assert.Equal(20, LevelsMenuManager.i.TileState_Dictionary.Count);
     }
 
+    [Fact]
+    public void A_skipped_row_counts_as_passed_at_the_quest_gate_so_winning_every_other_level_before_it_opens_the_next_tile()
+    {
+        using var folder = new TemporaryFolder("sudoku-skipgate");
+        // The stored records are written through the reader first; the row is spoiled for the start that follows.
+        using (new GameDriver(folder.Path, MapDriver.WonLevels(Enumerable.Range(1, 19).Where(id => id != 3))
+            .Then(GameFlowSetup.StoredSessionInProgress(20))))
+        {
+        }
+        Execute(folder.File(DBReader.FileName), "PRAGMA ignore_check_constraints = ON; UPDATE LEVELPARAMETERS SET SCENENAME = 'Nowhere' WHERE ID = 3;");
+        using var game = new GameDriver(folder.Path);
+
+        game.WinLevel();
+        game.RunUntilScene("LevelsMenu");
+        game.Step(2);
+        game.RunUntil(() => !LevelsMenuManager.i!.IsAnimating, 900, "the unlock of tile 5 ends with its panel open");
+
+        Assert.Equal(2, game.Flow!.Profile!.Quests.CurrentLevelsQuest!.ID);
+        Assert.Equal(TileStateEnum.Unlocked, LevelsMenuManager.i!.StateOf(5));
+        game.Click("LevelPanel/Panel/Card/PlayButton");
+        game.RunUntilScene("Game");
+        Assert.Equal(21, game.Flow.CurrentSession!.Parameters!.ID);
+    }
+
     [Theory]
     [InlineData(UnlockLevelModeEnum.NextLevelForced, FixProfileSessionDiscrepancy.KillSession)]
     [InlineData(UnlockLevelModeEnum.NextLevelForced, FixProfileSessionDiscrepancy.MatchProfileToSession)]
