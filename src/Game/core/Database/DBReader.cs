@@ -30,6 +30,13 @@ public sealed class DBReader : DBReader_Template
         return reader.FindNextPlayableLevelId(fromId);
     }
 
+    /// <summary>The ids of the level rows the game skips that a level could have (1 to the widest 16-bit number): levels no one can win.</summary>
+    public static IReadOnlySet<int> GetSkippedLevelIDs()
+    {
+        using var reader = new DBReader();
+        return reader.UnplayableLevels.Where(id => id is >= 1 and <= short.MaxValue).Select(id => (int)id).ToHashSet();
+    }
+
     public int _GetNumberOfLevelParameters()
     {
         using SqliteDataReader reader = Execute("SELECT COUNT(ID) FROM LEVELPARAMETERS");
@@ -48,7 +55,7 @@ public sealed class DBReader : DBReader_Template
         using SqliteDataReader reader = Execute("SELECT * FROM LEVELPARAMETERS WHERE ID >= @id ORDER BY ID", ("@id", fromId));
         while (reader.Read())
         {
-            if (PlayableRow(reader, LevelRow.IdOf(reader)) is { } level)
+            if (PlayableRow(reader, SmallInt.IdOf(reader)) is { } level)
             {
                 return level.ID;
             }

@@ -44,25 +44,31 @@ public abstract class DBReader_Template : IDisposable
     /// <summary>The ids of the level rows that the check of the copy found cannot be played (and logged).</summary>
     protected IReadOnlySet<long> UnplayableLevels { get; }
 
+    /// <summary>The ids of the tile's levels in the database's row order; a row the game skips is not among them.</summary>
     public static List<int> GetLevelsAtTile(int tile)
     {
         using var reader = new DBReader();
-        return reader.ReadInts("SELECT ID FROM LEVELPARAMETERS WHERE PARENTLEVEL = @tile", ("@tile", tile));
+        return [.. reader.ListedLevels("PARENTLEVEL = @tile", ("@tile", tile)).Select(level => level.Id)];
     }
 
+    /// <summary>The greatest tile that holds a level the game plays; 0 when there is none.</summary>
     public static int GetMaxTile()
     {
         using var reader = new DBReader();
-        return reader.ReadLastInt("SELECT MAX(PARENTLEVEL) FROM LEVELPARAMETERS");
+        return reader.ListedLevels().Select(level => level.Tile).DefaultIfEmpty(0).Max();
     }
 
+    /// <summary>The greatest id of a level the game plays; 0 when there is none.</summary>
     public static int GetMaxLevel()
     {
         using var reader = new DBReader();
-        return reader.ReadLastInt("SELECT MAX(ID) FROM LEVELPARAMETERS");
+        return reader.ListedLevels().Select(level => level.Id).DefaultIfEmpty(0).Max();
     }
 
-    /// <summary>The level's position within its tile (1 for the lowest id), the tile and its number of levels; 0, 0, 0 for an unknown id.</summary>
+    /// <summary>
+    /// The level's position among its tile's levels (1 for the lowest id), the tile and its number of levels, counting
+    /// only the levels the game plays; 0, 0, 0 for an id that no such level has.
+    /// </summary>
     public static int[] GetRelativeLevelAndTile(int levelId)
     {
         using var reader = new DBReader();
@@ -73,7 +79,7 @@ public abstract class DBReader_Template : IDisposable
     public static HashSet<int> GetQuestIDs()
     {
         using var reader = new DBReader();
-        return [.. reader.ReadInts("SELECT ID FROM QUEST")];
+        return [.. reader.ReadQuestRows("SELECT * FROM QUEST").Select(quest => quest.ID)];
     }
 
     public static Quest? GetQuestByID(int questId)
@@ -110,9 +116,9 @@ public abstract class DBReader_Template : IDisposable
     public static List<int> GetQuestBetween(int min, int max)
     {
         using var reader = new DBReader();
-        return reader.ReadInts(
-            "SELECT PARENT_LEVELS_MENU_ID FROM QUEST WHERE TYPE = @type AND PARENT_LEVELS_MENU_ID >= @min AND PARENT_LEVELS_MENU_ID < @max",
-            ("@type", LevelsQuestType), ("@min", min), ("@max", max));
+        return [.. reader.ReadQuestRows(
+            "SELECT * FROM QUEST WHERE TYPE = @type AND PARENT_LEVELS_MENU_ID >= @min AND PARENT_LEVELS_MENU_ID < @max",
+            ("@type", LevelsQuestType), ("@min", min), ("@max", max)).Select(quest => quest.TileToPlaceAfter)];
     }
 
     public virtual void closeDB()
@@ -134,25 +140,26 @@ public abstract class DBReader_Template : IDisposable
         ReadQuests("SELECT * FROM QUEST Q WHERE Q.TYPE = @type", ("@type", LevelsQuestType));
 
     protected virtual Quest? _GetQuestByID(int questId) =>
-        ReadQuests("SELECT * FROM QUEST WHERE ID = @id LIMIT 1", ("@id", questId)).FirstOrDefault();
+        WithConditions(ReadQuestRows("SELECT * FROM QUEST WHERE ID = @id", ("@id", questId)).Take(1)).FirstOrDefault();
 
     protected virtual Quest? _GetNextLevelsQuest(int previousTile) =>
-        ReadQuests(
-            "SELECT * FROM QUEST WHERE TYPE = @type AND PARENT_LEVELS_MENU_ID > @tile ORDER BY PARENT_LEVELS_MENU_ID ASC LIMIT 1",
-            ("@type", LevelsQuestType), ("@tile", previousTile)).FirstOrDefault();
+        WithConditions(ReadQuestRows(
+            "SELECT * FROM QUEST WHERE TYPE = @type AND PARENT_LEVELS_MENU_ID > @tile ORDER BY PARENT_LEVELS_MENU_ID ASC",
+            ("@type", LevelsQuestType), ("@tile", previousTile)).Take(1)).FirstOrDefault();
 
     protected virtual List<QuestCondition> _GetAllConditionsOnQuest(int questId, Quest quest)
     {
-        var rows = new List<(int Id, string? Type, string Title, string Desc, int P1, int P2)>();
+        var rows = new List<ConditionRow>();
         using (SqliteDataReader reader = Execute(
-            "SELECT C.ID, C.TYPE, C.COND_TITLE_KEY, C.COND_DESC_KEY, C.PARAMETER1, C.PARAMETER2 "
-            + "FROM QUEST_CONDITIONS C JOIN QUEST Q ON Q.ID = C.QUESTPARENT WHERE Q.ID = @id",
+            $"SELECT {ConditionRow.Columns} FROM QUEST_CONDITIONS C JOIN QUEST Q ON Q.ID = C.QUESTPARENT WHERE Q.ID = @id",
             ("@id", questId)))
         {
             while (reader.Read())
             {
-                rows.Add((reader.GetInt16(0), reader.IsDBNull(1) ? null : reader.GetString(1),
-                    TextOrEmpty(reader, 2), TextOrEmpty(reader, 3), reader.GetInt16(4), reader.GetInt16(5)));
+                if (ConditionRow.Read(reader, out _) is { } row)
+                {
+                    rows.Add(row);
+                }
             }
         }
 
@@ -178,22 +185,12 @@ public abstract class DBReader_Template : IDisposable
 
     protected virtual int[] _GetRelativeLevelAndTile(int levelId)
     {
-        var result = new int[3];
-        using SqliteDataReader reader = Execute(
-            "SELECT @id - MIN(L.ID) + 1, L.PARENTLEVEL, COUNT(L.ID) FROM LEVELPARAMETERS L "
-            + "WHERE L.PARENTLEVEL = (SELECT PARENTLEVEL FROM LEVELPARAMETERS WHERE ID = @id)",
-            ("@id", levelId));
-        if (reader.Read())
+        var tile = ListedLevels($"PARENTLEVEL = (SELECT PARENTLEVEL FROM LEVELPARAMETERS WHERE ID = @id AND {LevelRow.Placed})", ("@id", levelId));
+        if (!tile.Exists(level => level.Id == levelId))
         {
-            for (int i = 0; i < result.Length; i++)
-            {
-                if (!reader.IsDBNull(i))
-                {
-                    result[i] = reader.GetInt16(i);
-                }
-            }
+            return [0, 0, 0];
         }
-        return result;
+        return [tile.Count(level => level.Id <= levelId), tile[0].Tile, tile.Count];
     }
 
     protected abstract LevelParameters? _GetLevelParameters(int levelId);
@@ -211,53 +208,50 @@ public abstract class DBReader_Template : IDisposable
         return command.ExecuteReader();
     }
 
-    protected List<int> ReadInts(string sql, params (string Name, object Value)[] parameters)
+    /// <summary>
+    /// The id and tile of every level row the game plays that meets the condition, in the database's row order:
+    /// rows whose id or tile cannot be read, and rows the copy's check found unplayable, are left out.
+    /// </summary>
+    protected List<(int Id, int Tile)> ListedLevels(string condition = "1", params (string Name, object Value)[] parameters)
     {
-        var values = new List<int>();
+        var levels = new List<(int Id, int Tile)>();
+        using SqliteDataReader reader = Execute($"SELECT ID, PARENTLEVEL FROM LEVELPARAMETERS WHERE {LevelRow.Placed} AND ({condition})", parameters);
+        while (reader.Read())
+        {
+            if (SmallInt.TryRead(reader, 0, out int id) && SmallInt.TryRead(reader, 1, out int tile) && !UnplayableLevels.Contains(id))
+            {
+                levels.Add((id, tile));
+            }
+        }
+        return levels;
+    }
+
+    /// <summary>Every quest first, then each one's conditions on the same connection.</summary>
+    private List<Quest> ReadQuests(string sql, params (string Name, object Value)[] parameters) =>
+        WithConditions(ReadQuestRows(sql, parameters));
+
+    /// <summary>The quests of the rows that can be read, in row order, without their conditions; the others were logged by the copy's check.</summary>
+    private List<Quest> ReadQuestRows(string sql, params (string Name, object Value)[] parameters)
+    {
+        var quests = new List<Quest>();
         using SqliteDataReader reader = Execute(sql, parameters);
         while (reader.Read())
         {
-            values.Add(reader.GetInt16(0));
-        }
-        return values;
-    }
-
-    /// <summary>The value of the last row; 0 without a row or for a NULL (an empty table).</summary>
-    protected int ReadLastInt(string sql)
-    {
-        int value = 0;
-        using SqliteDataReader reader = Execute(sql);
-        while (reader.Read())
-        {
-            value = reader.IsDBNull(0) ? 0 : reader.GetInt16(0);
-        }
-        return value;
-    }
-
-    protected static string TextOrEmpty(SqliteDataReader reader, int ordinal) =>
-        reader.IsDBNull(ordinal) ? "" : reader.GetString(ordinal);
-
-    private static int IntOrZero(SqliteDataReader reader, int ordinal) =>
-        reader.IsDBNull(ordinal) ? 0 : reader.GetInt16(ordinal);
-
-    /// <summary>Reads every quest row first, then each quest's conditions on the same connection.</summary>
-    private List<Quest> ReadQuests(string sql, params (string Name, object Value)[] parameters)
-    {
-        var quests = new List<Quest>();
-        using (SqliteDataReader reader = Execute(sql, parameters))
-        {
-            while (reader.Read())
+            if (QuestRow.Read(reader, out _) is { } quest)
             {
-                var quest = new Quest(reader.GetInt16(0), reader.GetString(1), IntOrZero(reader, 2),
-                    TextOrEmpty(reader, 3), TextOrEmpty(reader, 4), IntOrZero(reader, 5), IntOrZero(reader, 6));
-                quest.UniqueID = QuestUniqueKeys.GenerateUniqueID(quest);
                 quests.Add(quest);
             }
         }
-        foreach (Quest quest in quests)
+        return quests;
+    }
+
+    private List<Quest> WithConditions(IEnumerable<Quest> quests)
+    {
+        var read = quests.ToList();
+        foreach (Quest quest in read)
         {
             quest._DefineQuestConditions(_GetAllConditionsOnQuest(quest.ID, quest));
         }
-        return quests;
+        return read;
     }
 }

@@ -6,7 +6,9 @@ namespace Sudoku.Core;
 /// <summary>
 /// Whether a level database can serve the reader: the file passes SQLite's own check, and every
 /// statement shape the reader uses runs (its tables with the columns it names or takes by position,
-/// and at least one level). Then which of its level rows cannot be played, each logged once.
+/// and at least one level), and every row goes through the readers the queries use without a failure. Then
+/// which of its rows the reader passes over (level rows that cannot be played, quest rows that cannot be
+/// read), each logged once.
 /// </summary>
 internal static class DatabaseCheck
 {
@@ -50,32 +52,73 @@ internal static class DatabaseCheck
             {
                 return "it holds no level";
             }
+            // Every row once through the readers the queries use: what still fails there would fail a query later.
+            ReadEveryRow(connection, _ => { });
             return null;
         }
-        catch (SqliteException ex)
+        catch (Exception ex) when (ex is SqliteException or InvalidCastException or FormatException or OverflowException or InvalidOperationException)
         {
             return ex.Message;
         }
     }
 
-    /// <summary>The ids of the level rows that cannot be played, each logged with its reason, in a database that passed <see cref="Problem"/>.</summary>
+    /// <summary>
+    /// Logs each row of a database that passed <see cref="Problem"/> that the reader passes over, with its reason:
+    /// level rows that cannot be played, quest and condition rows that cannot be read. Returns the ids of the level rows.
+    /// </summary>
     public static IReadOnlySet<long> UnplayableLevels(string path)
     {
         var unplayable = new HashSet<long>();
         using var connection = Open(path);
+        ReadEveryRow(connection, skipped =>
+        {
+            CoreServices.LogError($"DATABASE: {skipped.What} {skipped.Id} {skipped.Consequence}: {skipped.Problem}.");
+            if (skipped.What == "level")
+            {
+                unplayable.Add(skipped.Id);
+            }
+        });
+        return unplayable;
+    }
+
+    private readonly record struct Skipped(string What, long Id, string Consequence, string Problem);
+
+    private static void ReadEveryRow(SqliteConnection connection, Action<Skipped> skipped)
+    {
         using SqliteCommand command = connection.CreateCommand();
         command.CommandText = "SELECT * FROM LEVELPARAMETERS";
-        using SqliteDataReader row = command.ExecuteReader();
-        while (row.Read())
+        using (SqliteDataReader row = command.ExecuteReader())
         {
-            if (LevelRow.Read(row, out string? problem) is null)
+            while (row.Read())
             {
-                long id = LevelRow.IdOf(row);
-                unplayable.Add(id);
-                CoreServices.LogError($"DATABASE: level {id} cannot be played and is skipped: {problem}.");
+                if (LevelRow.Read(row, out string? problem) is null)
+                {
+                    skipped(new Skipped("level", SmallInt.IdOf(row), "cannot be played and is skipped", problem!));
+                }
             }
         }
-        return unplayable;
+        command.CommandText = "SELECT * FROM QUEST";
+        using (SqliteDataReader row = command.ExecuteReader())
+        {
+            while (row.Read())
+            {
+                if (QuestRow.Read(row, out string? problem) is null)
+                {
+                    skipped(new Skipped("quest", SmallInt.IdOf(row), "cannot be read and is skipped", problem!));
+                }
+            }
+        }
+        command.CommandText = $"SELECT {ConditionRow.Columns} FROM QUEST_CONDITIONS C";
+        using (SqliteDataReader row = command.ExecuteReader())
+        {
+            while (row.Read())
+            {
+                if (ConditionRow.Read(row, out string? problem) is null)
+                {
+                    skipped(new Skipped("quest condition", SmallInt.IdOf(row), "cannot be read and is skipped", problem!));
+                }
+            }
+        }
     }
 
     private static SqliteConnection Open(string path)

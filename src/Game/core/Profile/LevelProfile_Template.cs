@@ -67,6 +67,5 @@ public abstract class LevelProfile_Template : IRecordHooks
     {
         LevelStarted = BinaryDate.FromBinary(_sessionStarted_binary);
         LevelFinished = BinaryDate.FromBinary(_sessionFinished_binary);
-        Parameters ??= new LevelParameters();
     }
 }

@@ -26,7 +26,7 @@ public sealed class Profile : Profile_Template
     {
         long started = BinaryDate.ToBinary(session.LevelStarted);
         int id = session.Parameters?.ID ?? 0;
-        return LevelHistory.Any(entry => entry.Parameters.ID == id && BinaryDate.ToBinary(entry.LevelStarted) == started);
+        return UsableHistory.Any(entry => entry.Parameters.ID == id && BinaryDate.ToBinary(entry.LevelStarted) == started);
     }
 
     public void MergeSessionResults(LevelSession session)

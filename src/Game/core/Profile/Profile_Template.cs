@@ -88,16 +88,23 @@ public abstract class Profile_Template : Data<Profile>
     }
 
     public virtual List<LevelProfile> GetHistory_LevelsAboveBeated(float threshold) =>
-        LevelHistory.Where(entry => entry.IsWon(threshold)).ToList();
+        UsableHistory.Where(entry => entry.IsWon(threshold)).ToList();
 
     /// <summary>How many different levels are won: a level won again (a replay from the map) counts once.</summary>
     public virtual int GetHistory_DistinctLevelsCompleted(float threshold) =>
-        LevelHistory.Where(entry => entry.IsWon(threshold)).Select(entry => entry.Parameters.ID).Distinct().Count();
+        UsableHistory.Where(entry => entry.IsWon(threshold)).Select(entry => entry.Parameters.ID).Distinct().Count();
 
-    public virtual LevelProfile? GetHistory_MostRecentBeated(float threshold) => MostRecent(LevelHistory.Where(e => e.IsWon(threshold)));
+    /// <summary>
+    /// How many different levels the unlock rules count as passed: the won ones, and every level row the game skips,
+    /// which no one can win (a gate that asks for every level before it still opens).
+    /// </summary>
+    public int GetHistory_DistinctLevelsPassed(float threshold) =>
+        UsableHistory.Where(entry => entry.IsWon(threshold)).Select(entry => entry.Parameters.ID).Union(DBReader.GetSkippedLevelIDs()).Count();
+
+    public virtual LevelProfile? GetHistory_MostRecentBeated(float threshold) => MostRecent(UsableHistory.Where(e => e.IsWon(threshold)));
 
     public virtual LevelProfile? GetHistory_MostRecentBeated_OnTile(int tile, float threshold) =>
-        MostRecent(LevelHistory.Where(e => e.IsWon(threshold) && e.Parameters.ParentLevel == tile));
+        MostRecent(UsableHistory.Where(e => e.IsWon(threshold) && e.Parameters.ParentLevel == tile));
 
     public virtual bool GetHistory_IsTileUnlocked(int tile, ICoreSettings gb)
     {
@@ -110,7 +117,7 @@ public abstract class Profile_Template : Data<Profile>
             return false;
         }
         List<int> previousTile = DBReader_Template.GetLevelsAtTile(tile - 1);
-        bool Counts(int levelId) => LevelHistory.Exists(e => e.Parameters.ID == levelId && gb.LevelWonThreshold <= e.Beated);
+        bool Counts(int levelId) => UsableHistory.Any(e => e.Parameters.ID == levelId && gb.LevelWonThreshold <= e.Beated);
         if (gb.UnlockTileMode == UnlockTileModeEnum.XStars)
         {
             return previousTile.Count(Counts) >= gb.xStars;
@@ -119,7 +126,16 @@ public abstract class Profile_Template : Data<Profile>
     }
 
     public virtual bool GetHistory_IsLevelBeated(int levelID, ICoreSettings gb) =>
-        LevelHistory.Exists(e => e.Parameters.ID == levelID && e.Beated > gb.LevelWonThreshold);
+        UsableHistory.Any(e => e.Parameters.ID == levelID && e.Beated > gb.LevelWonThreshold);
+
+    /// <summary>Why the game cannot use a history entry (it is empty, has no level or names an id no level can have), or null.</summary>
+    private static string? UnusableBecause(LevelProfile? entry) => entry switch
+    {
+        null => "is empty",
+        { Parameters: null } => "has no level",
+        { Parameters.ID: < 1 or > short.MaxValue } => $"names level {entry.Parameters.ID}",
+        _ => null,
+    };
 
     private static LevelProfile? MostRecent(IEnumerable<LevelProfile> entries)
     {
@@ -134,33 +150,29 @@ public abstract class Profile_Template : Data<Profile>
         return best;
     }
 
-    /// <summary>A history entry that is null, has no level or names an id no level can have makes the copy unusable.</summary>
-    public override string? FindProblem()
-    {
-        for (int i = 0; i < LevelHistory.Count; i++)
-        {
-            LevelProfile? entry = LevelHistory[i];
-            if (entry?.Parameters is null)
-            {
-                return $"history entry {i} is empty";
-            }
-            if (entry.Parameters.ID is < 0 or > short.MaxValue)
-            {
-                return $"history entry {i} names level {entry.Parameters.ID}";
-            }
-        }
-        return null;
-    }
+    /// <summary>
+    /// The history entries the game can use, in list order. An entry it cannot use stays in the file (logged when
+    /// read) but out of every query of the history.
+    /// </summary>
+    public IEnumerable<LevelProfile> UsableHistory => LevelHistory.Where(entry => UnusableBecause(entry) is null);
+
+    /// <summary>Whether the history holds entries the game cannot use, so it may lack levels that were won.</summary>
+    public bool HistoryHasUnusableEntries => LevelHistory.Exists(entry => UnusableBecause(entry) is not null);
 
     /// <summary>
     /// An old or hand-edited file may lack these; supply them so start-up never meets a null, and bring the
-    /// counters into their range. Quest entries that cannot be used are dropped (the file as read is kept), and so
-    /// are the conditions of quests the profile does not hold, which older games saved.
+    /// counters into their range. History entries that cannot be used are logged; quest entries that cannot be used
+    /// are dropped (the file as read is kept), and so are the conditions of quests the profile does not hold, which older games saved.
     /// </summary>
     public override void AfterRead()
     {
         Settings ??= new PlayerConfig();
         LevelHistory ??= [];
+        var unusable = LevelHistory.Select((entry, i) => UnusableBecause(entry) is { } why ? $"entry {i} {why}" : null).OfType<string>().ToList();
+        if (unusable.Count > 0)
+        {
+            CoreServices.LogWarning($"PROFILE: history entries that cannot be used are left out: {string.Join("; ", unusable)}.");
+        }
         Quests ??= new QuestProfile();
         Coins = Counter.Loaded(SAVE_FILE, nameof(Coins), Coins);
         Power = Counter.Loaded(SAVE_FILE, nameof(Power), Power);

@@ -3,12 +3,17 @@ namespace Sudoku.Core;
 // The rule of every condition kind: when it holds, what it counts, and what a reset clears.
 // P1 is the goal (Parameter1); the parameters come from the quest manager's source for the kind's type.
 
-/// <summary>"LEVELS": completed levels reach P1; counted at a session start and right after a session finishes.</summary>
+/// <summary>
+/// "LEVELS": completed levels (P1 of the parameters) reach P1; counted at a session start and right after a session
+/// finishes. A levels-map gate counts as well the skipped level rows no one won (P2), which the unlock rules count as
+/// passed, so such a row never holds it shut.
+/// </summary>
 public sealed partial class QuestCondition_Levels : IConditionValidateOnSessionStart, IConditionValidateOnAfterSessionFinish, IConditionHasProgress, IConditionCountsWins
 {
     public int iCurrent => CurrentProgress;
 
-    public bool CountWonLevels(WonLevels won) => Validate_Condition(new ValidateParameters { ParameterInt1 = won.DistinctLevels, ParameterBool1 = true });
+    public bool CountWonLevels(WonLevels won) =>
+        Validate_Condition(new ValidateParameters { ParameterInt1 = won.DistinctLevels, ParameterInt2 = won.PassedLevels - won.DistinctLevels, ParameterBool1 = true });
 
     protected override bool Validate_Condition(ValidateParameters parameters)
     {
@@ -16,8 +21,9 @@ public sealed partial class QuestCondition_Levels : IConditionValidateOnSessionS
         {
             return false;
         }
-        CurrentProgress = parameters.ParameterInt1;
-        if (parameters.ParameterInt1 >= Parameter1)
+        int completed = parameters.ParameterInt1 + (MyQuest?.Type == Quest_Template.LevelsQuestType ? parameters.ParameterInt2 : 0);
+        CurrentProgress = completed;
+        if (completed >= Parameter1)
         {
             return true;
         }

@@ -2,21 +2,25 @@ namespace Sudoku.Core;
 
 /// <summary>
 /// What the level history already holds as won, for a quest that joins the list late: how many
-/// different levels, the highest level id, and when each win ended. A level still being played is
+/// different levels (and how many count as passed), the highest level id, and when each win ended. A level still being played is
 /// not in the history, so it never counts here.
 /// </summary>
 public sealed class WonLevels
 {
-    private WonLevels(int distinct, int highestId, IReadOnlyList<DateTime> times)
+    private WonLevels(int distinct, int passed, int highestId, IReadOnlyList<DateTime> times)
     {
         DistinctLevels = distinct;
+        PassedLevels = passed;
         HighestId = highestId;
         Times = times;
     }
 
-    public static WonLevels None { get; } = new(0, 0, []);
+    public static WonLevels None { get; } = new(0, 0, 0, []);
 
     public int DistinctLevels { get; }
+
+    /// <summary>The different levels the unlock rules count as passed: the won ones and the level rows the game skips.</summary>
+    public int PassedLevels { get; }
 
     /// <summary>The highest id among the won levels; 0 when none is won.</summary>
     public int HighestId { get; }
@@ -29,6 +33,7 @@ public sealed class WonLevels
         List<LevelProfile> won = profile.GetHistory_LevelsAboveBeated(threshold);
         return new WonLevels(
             profile.GetHistory_DistinctLevelsCompleted(threshold),
+            profile.GetHistory_DistinctLevelsPassed(threshold),
             won.Count == 0 ? 0 : won.Max(entry => entry.Parameters.ID),
             won.Select(EndOf).Order().ToList());
     }

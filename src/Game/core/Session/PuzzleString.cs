@@ -8,22 +8,37 @@ public static class PuzzleString
 
     public static bool IsEmptyCell(string value) => value is "0" or "?";
 
-    /// <summary>A full, winnable level: the solution half is a solved grid and every given is its solution's digit.</summary>
-    public static bool IsValid(string? matrix)
+    /// <summary>A level that can be played: see <see cref="Problem"/>.</summary>
+    public static bool IsValid(string? matrix) => Problem(matrix) is null;
+
+    /// <summary>
+    /// Why the string is not a level that can be played, or null: the solution half must be a solved grid,
+    /// every given its solution's digit, and at least one cell left to fill (a full grid would be won at once).
+    /// </summary>
+    public static string? Problem(string? matrix)
     {
-        if (matrix is null || matrix.Length != Length || !GridUnits.IsSolved(matrix.AsSpan(0, CellCount)))
+        if (matrix is null || matrix.Length != Length)
         {
-            return false;
+            return $"is not {Length} characters long";
         }
+        if (!GridUnits.IsSolved(matrix.AsSpan(0, CellCount)))
+        {
+            return "holds no solved grid";
+        }
+        bool cellToFill = false;
         for (int i = 0; i < CellCount; i++)
         {
-            // A given digit that is not the solution's would make the level impossible to win.
             char given = matrix[CellCount + i];
-            if (given is not ('?' or '0') && given != matrix[i])
+            if (given is '?' or '0')
             {
-                return false;
+                cellToFill = true;
+            }
+            else if (given != matrix[i])
+            {
+                // A given digit that is not the solution's would make the level impossible to win.
+                return $"gives a digit at cell {i} that is not the solution's";
             }
         }
-        return true;
+        return cellToFill ? null : "leaves no cell to fill";
     }
 }

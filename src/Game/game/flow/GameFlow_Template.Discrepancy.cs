@@ -13,7 +13,9 @@ public abstract partial class GameFlow_Template
             return;
         }
         int s = session.Parameters?.ID ?? 0;
-        int p = Profile.GetNextLevel_ID(false);
+        // The level the game opens for the profile's next one, past the rows it skips.
+        int next = Profile.GetNextLevel_ID(false);
+        int p = PlayableFrom(next) is > 0 and int playable ? playable : next;
         var gb = gameBehaviour;
         // With the levels map, the session is consistent when the map would let its level be played:
         // a replay of an earlier tile, or a level behind a gap, is no reason to write or delete wins.
@@ -28,6 +30,12 @@ public abstract partial class GameFlow_Template
                 });
         if (!disagree)
         {
+            return;
+        }
+        if (Profile.HistoryHasUnusableEntries)
+        {
+            // The entries the game cannot use may be the wins that opened this level.
+            World.Log.Warning($"GameFlow: the history does not open level {s} of the session in progress, but it holds entries that cannot be used; the session is kept");
             return;
         }
         if (gb.UseMenuLevels)

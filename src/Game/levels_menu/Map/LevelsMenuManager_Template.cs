@@ -38,7 +38,8 @@ public abstract class LevelsMenuManager_Template : Component
     public UnlockLevelModeEnum UnlockLevelMode => Settings.UnlockLevelMode;
     public bool UseQuestSystem => Settings.UseMapQuests;
     public float threshold => Settings.LevelWonThreshold;
-    protected List<LevelProfile> history => Flow?.Profile?.LevelHistory ?? [];
+    /// <summary>The profile's level history, the entries the game can use.</summary>
+    protected IEnumerable<LevelProfile> history => Flow?.Profile?.UsableHistory ?? [];
 
     /// <summary>The profile's current levels-map quest (none once the chain has ended, or without a quest manager).</summary>
     public Quest? CurrentLevelsQuest => Flow?.Profile?.Quests.CurrentLevelsQuest;
@@ -50,7 +51,8 @@ public abstract class LevelsMenuManager_Template : Component
     {
         SingletonResolve.KeepFirst((LevelsMenuManager)this);
         Flow?.FireOnMenuLevelsSceneLoaded();
-        currentStars = UseQuestSystem ? Flow?.Profile?.GetHistory_DistinctLevelsCompleted(threshold) ?? 0 : 0;
+        // The gates count what the unlock rules count as passed, a skipped level row too.
+        currentStars = UseQuestSystem ? Flow?.Profile?.GetHistory_DistinctLevelsPassed(threshold) ?? 0 : 0;
         GenerateLevelsDictionary();
     }
 

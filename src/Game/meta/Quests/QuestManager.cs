@@ -30,7 +30,7 @@ public sealed class QuestManager : QuestManager_Template
         }
     }
 
-    private ValidateParameters LevelsParameters() => new() { ParameterInt1 = CompletedLevels(), ParameterBool1 = Won() };
+    private ValidateParameters LevelsParameters() => new() { ParameterInt1 = CompletedLevels(), ParameterInt2 = PassedLevels() - CompletedLevels(), ParameterBool1 = Won() };
 
     private ValidateParameters PageParameters() =>
         new() { ParameterInt1 = GameFlow_Template.i?.CurrentSession?.Parameters?.ID ?? 0, ParameterBool1 = Won() };
@@ -53,4 +53,7 @@ public sealed class QuestManager : QuestManager_Template
 
     internal static int CompletedLevels() =>
         GameFlow_Template.i is { Profile: { } profile } flow ? profile.GetHistory_DistinctLevelsCompleted(flow.GB_LevelWonThreshold) : 0;
+
+    private static int PassedLevels() =>
+        GameFlow_Template.i is { Profile: { } profile } flow ? profile.GetHistory_DistinctLevelsPassed(flow.GB_LevelWonThreshold) : 0;
 }

@@ -193,6 +193,6 @@ public abstract class QuestUIManager_Template : AdvancedPopUp
             return 0;
         }
         float threshold = flow.GB_LevelWonThreshold;
-        return profile.LevelHistory.Where(e => e.IsWon(threshold)).Select(e => e.Parameters.ID).DefaultIfEmpty(0).Max();
+        return profile.UsableHistory.Where(e => e.IsWon(threshold)).Select(e => e.Parameters.ID).DefaultIfEmpty(0).Max();
     }
 }

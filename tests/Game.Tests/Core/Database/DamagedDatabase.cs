@@ -14,6 +14,7 @@ public static class DamagedDatabase
         DroppedColumn,
         NoLevels,
         StrayJournal,
+        RowThatFailsToRead,
     }
 
     /// <summary>Writes a damaged working copy of the shipped database at <paramref name="copy"/>.</summary>
@@ -47,6 +48,9 @@ public static class DamagedDatabase
                 {
                     Damage.DroppedTable => "DROP TABLE LEVELPARAMETERS",
                     Damage.DroppedColumn => "ALTER TABLE QUEST_CONDITIONS DROP COLUMN COND_DESC_KEY",
+                    // Sound pages and a sound first row, but a later row's value fails as SQLite computes it.
+                    Damage.RowThatFailsToRead => "ALTER TABLE QUEST RENAME TO STORED_QUEST; CREATE VIEW QUEST AS SELECT * FROM STORED_QUEST "
+                        + "UNION ALL SELECT abs(-9223372036854775807 - 1), 'DAILY', 0, NULL, NULL, 0, NULL",
                     _ => "DELETE FROM LEVELPARAMETERS",
                 });
                 break;

@@ -24,6 +24,7 @@ public sealed class LevelRowTests : IDisposable
         SolutionNotSolved,
         GivenNotTheSolutionsDigit,
         AllNines,
+        GivensFillTheGrid,
     }
 
     public static TheoryData<Row, string?> Rows => new()
@@ -36,6 +37,7 @@ public sealed class LevelRowTests : IDisposable
         { Row.SolutionNotSolved, "its puzzle string" },
         { Row.GivenNotTheSolutionsDigit, "its puzzle string" },
         { Row.AllNines, "its puzzle string" },
+        { Row.GivensFillTheGrid, "its puzzle string leaves no cell to fill" },
     };
 
     [Theory]
@@ -93,6 +95,7 @@ public sealed class LevelRowTests : IDisposable
             Row.SolutionNotSolved => ("Game", swapped + new string('0', 81)),
             Row.GivenNotTheSolutionsDigit => ("Game", Solution + (char)('1' + (Solution[0] - '0') % 9) + givens[1..]),
             Row.AllNines => ("Game", new string('9', 162)),
+            Row.GivensFillTheGrid => ("Game", Solution + Solution),
             _ => ("Game", Solution + givens),
         };
     }

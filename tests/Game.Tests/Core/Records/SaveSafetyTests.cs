@@ -77,8 +77,6 @@ public sealed class SaveSafetyTests
 
     public enum Breakage
     {
-        NullHistoryEntry,
-        HistoryLevelOutOfRange,
         NullCell,
         CellWithoutValue,
         MissingCell,
@@ -106,9 +104,8 @@ public sealed class SaveSafetyTests
     public void A_newer_copy_that_reads_but_fails_its_checks_loses_to_the_good_copy_and_is_kept_aside(Breakage breakage, bool twinBroken)
     {
         using var world = new TestWorld();
-        bool isProfile = breakage <= Breakage.HistoryLevelOutOfRange;
-        string name = isProfile ? Profile.FileName : LevelSession.FileName;
-        string good = isProfile ? GoodProfileJson() : GoodSessionJson();
+        string name = LevelSession.FileName;
+        string good = GoodSessionJson();
         string broken = Break(good, breakage);
         Assert.NotEqual(good, broken);
         string goodPath = world.Persistent(twinBroken ? name : "temp_" + name);
@@ -116,18 +113,9 @@ public sealed class SaveSafetyTests
         Write(goodPath, WithSaveTime(good, 0));
         Write(brokenPath, WithSaveTime(broken, 5));
 
-        if (isProfile)
-        {
-            Profile loaded = new Profile(1, 1, 0).Load();
-            Assert.Equal("Good", loaded.ProfileName);
-            Assert.Single(loaded.LevelHistory);
-        }
-        else
-        {
-            LevelSession loaded = new LevelSession(true).Load();
-            Assert.Equal(81, loaded.SquareValuesList!.Count);
-            Assert.Equal(2, loaded.Parameters!.ID);
-        }
+        LevelSession loaded = new LevelSession(true).Load();
+        Assert.Equal(81, loaded.SquareValuesList!.Count);
+        Assert.Equal(2, loaded.Parameters!.ID);
 
         Assert.False(File.Exists(brokenPath));
         Assert.Single(Directory.GetFiles(world.PersistentFolder, Path.GetFileName(brokenPath) + ".unreadable-*"));
@@ -317,8 +305,6 @@ public sealed class SaveSafetyTests
 
     private static string Break(string json, Breakage breakage) => breakage switch
     {
-        Breakage.NullHistoryEntry => Regex.Replace(json, "\"LevelHistory\":\\[.*?\\],\"Quests\"", "\"LevelHistory\":[null],\"Quests\""),
-        Breakage.HistoryLevelOutOfRange => json.Replace("\"Parameters\":{\"ID\":3", "\"Parameters\":{\"ID\":40000"),
         Breakage.NullCell => new Regex("\\{\"Value\":[^{}]*\\}").Replace(json, "null", 1),
         Breakage.CellWithoutValue => new Regex("\"Value\":\"[^\"]*\"").Replace(json, "\"Value\":null", 1),
         Breakage.MissingCell => new Regex("\\{\"Value\":[^{}]*\\},").Replace(json, "", 1),

@@ -12,7 +12,7 @@ public static class LastLevelWin
     /// <summary>A won session of a tile's last level whose level the history has not seen won.</summary>
     public static bool IsFirst(Profile profile, GameBehaviour settings, LevelSession session) =>
         IsWonLastLevel(session)
-        && new LevelHistoryIndex(profile.LevelHistory, settings.LevelWonThreshold).StateOf(session.Parameters!.ID, out _) != LevelStateEnum.Beated;
+        && new LevelHistoryIndex(profile.UsableHistory, settings.LevelWonThreshold).StateOf(session.Parameters!.ID, out _) != LevelStateEnum.Beated;
 
     /// <summary>
     /// A won session of a tile's last level whose next tile the map's rules kept locked before the win. Whether

@@ -78,7 +78,7 @@ public static class UnlockTable
 
     private static OrderedDictionary<int, TileState> FromHistory(Core.Profile profile, GameBehaviour settings)
     {
-        var index = new LevelHistoryIndex(profile.LevelHistory, settings.LevelWonThreshold);
+        var index = new LevelHistoryIndex(profile.UsableHistory, settings.LevelWonThreshold);
         var rules = UnlockRules.ForProfile(settings, profile);
         return Build(rules, Core.DBReader.GetMaxTile(), Core.DBReader.GetLevelsAtTile, index.StateOf).Tiles;
     }
