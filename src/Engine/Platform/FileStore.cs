@@ -24,6 +24,9 @@ public class FileStore
     /// <summary>Where the store reports the entries it keeps aside; the platform sets its own log.</summary>
     public PlatformLog? Log { get; set; }
 
+    /// <summary>The clock kept-aside names are stamped with; the platform sets its own.</summary>
+    public Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+
     public virtual bool Exists(string path) => File.Exists(path);
 
     /// <summary>
@@ -143,15 +146,21 @@ public class FileStore
     }
 
     /// <summary>A name "&lt;name&gt;.unreadable-&lt;time&gt;" beside the path that nothing stands at yet.</summary>
-    public static string AsideName(string path)
+    public string AsideName(string path) => path + AsideEnding([path]);
+
+    /// <summary>
+    /// An ending ".unreadable-&lt;time&gt;" that, added to each of the paths, names an entry that is not
+    /// there yet, so files kept aside together keep one ending.
+    /// </summary>
+    public string AsideEnding(IReadOnlyList<string> paths)
     {
-        string stamp = KeptAsideEnding + DateTime.UtcNow.ToString("yyyyMMddTHHmmssfffZ", CultureInfo.InvariantCulture);
-        string aside = path + stamp;
-        for (int n = 2; FileFacts.OfEntry(aside).Kind != FileKind.Missing; n++)
+        string stamp = KeptAsideEnding + UtcNow().ToUniversalTime().ToString("yyyyMMddTHHmmssfffZ", CultureInfo.InvariantCulture);
+        string ending = stamp;
+        for (int n = 2; paths.Any(path => FileFacts.OfEntry(path + ending).Kind != FileKind.Missing); n++)
         {
-            aside = path + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+            ending = stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         }
-        return aside;
+        return ending;
     }
 
     /// <summary>Renames a file over another and makes the rename itself durable.</summary>
@@ -211,6 +220,33 @@ public class FileStore
         pending.Wait();
     }
 
+    /// <summary>
+    /// Whether this user may open the file for reading and writing; false only for a refusal of
+    /// permission (the file's mode or owner), never for a file that is missing or on a read-only disk.
+    /// Nothing is opened on Linux, so a file locked by this process still answers.
+    /// </summary>
+    public virtual bool MayReadAndWrite(string path)
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            return Posix.access(path, Posix.ReadAndWrite) == 0
+                || Marshal.GetLastPInvokeError() is not (Posix.PermissionDenied or Posix.NotPermitted);
+        }
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
+
     /// <summary>Whether a file can be created, written and removed in the folder.</summary>
     public bool CanWriteIn(string folder)
     {
@@ -260,6 +296,14 @@ public class FileStore
     {
         // O_RDONLY | O_DIRECTORY on Linux.
         public const int ReadOnlyDirectory = 0x10000;
+
+        // R_OK | W_OK, and the errors EPERM and EACCES.
+        public const int ReadAndWrite = 4 | 2;
+        public const int NotPermitted = 1;
+        public const int PermissionDenied = 13;
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int access([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
 
         [DllImport("libc", SetLastError = true)]
         public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);

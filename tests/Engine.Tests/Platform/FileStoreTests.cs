@@ -181,4 +181,32 @@ public sealed class FileStoreTests : IDisposable
             Assert.Equal("the game's", _store.ReadAllText(PathOf(name)));
         });
     }
+
+    [Fact]
+    public void A_kept_aside_name_is_stamped_with_the_stores_clock_and_never_names_an_entry_already_there()
+    {
+        var store = new FileStore { UtcNow = () => new DateTime(2031, 4, 5, 6, 7, 8, 9, DateTimeKind.Utc) };
+        string db = PathOf("sudoku.db");
+        const string stamp = FileStore.KeptAsideEnding + "20310405T060708009Z";
+        Assert.Equal(db + stamp, store.AsideName(db));
+
+        // Files kept aside together share one ending, free for each of them.
+        Directory.CreateDirectory(db + "-journal" + stamp);
+        Assert.Equal(db + "-journal" + stamp + "-2", store.AsideName(db + "-journal"));
+        Assert.Equal(stamp + "-2", store.AsideEnding([db, db + "-journal"]));
+        File.WriteAllText(db + stamp + "-2", "kept before");
+        Assert.Equal(stamp + "-3", store.AsideEnding([db, db + "-journal"]));
+    }
+
+    [Fact]
+    public void A_store_on_a_platform_stamps_with_the_platforms_clock()
+    {
+        var platform = new PlatformServices(new Folders(_folder.Path, _folder.Path), new FixedTextMetrics(), new HeadlessAudioDevice())
+        {
+            Files = new FileStore(),
+            UtcNow = () => new DateTime(2030, 1, 2, 3, 4, 5, DateTimeKind.Utc),
+        };
+
+        Assert.EndsWith(FileStore.KeptAsideEnding + "20300102T030405000Z", platform.Files.AsideName(PathOf("a.dat")));
+    }
 }

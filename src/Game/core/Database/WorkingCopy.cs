@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 
 namespace Sudoku.Core;
@@ -80,9 +79,10 @@ internal static class WorkingCopy
     private static void Heal(string copyPath, string shippedPath, string problem)
     {
         FileStore files = CoreServices.Files;
-        string suffix = FileStore.KeptAsideEnding + CoreServices.UtcNow.ToString("yyyyMMddTHHmmssfffZ", CultureInfo.InvariantCulture);
+        string[] paths = CompanionEndings.Select(ending => copyPath + ending).Prepend(copyPath).ToArray();
+        string suffix = files.AsideEnding(paths);
         CoreServices.LogError($"DATABASE: the working copy {copyPath} failed its check ({problem}); it is kept with the ending '{suffix}' and copied again.");
-        foreach (string path in CompanionEndings.Select(ending => copyPath + ending).Prepend(copyPath))
+        foreach (string path in paths)
         {
             if (FileFacts.Of(path).Kind != FileKind.Missing)
             {

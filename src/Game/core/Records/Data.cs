@@ -221,10 +221,15 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
         }
     }
 
-    /// <summary>Copies a file to an unused kept-aside name beside it; that name, or null when the copy failed (logged).</summary>
+    /// <summary>Copies a file to an unused kept-aside name beside it; that name, or null when saves are off or the copy failed (logged).</summary>
     private static string? CopyAside(string path)
     {
-        string aside = FileStore.AsideName(path);
+        if (SaveSwitch.OffReason is { } off)
+        {
+            CoreServices.LogWarning($"DATA: {path} was not kept aside: {off}.");
+            return null;
+        }
+        string aside = CoreServices.Files.AsideName(path);
         try
         {
             CoreServices.Files.Copy(path, aside);
@@ -303,10 +308,15 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException
             or System.Security.Cryptography.CryptographicException or RecordJsonException or ArgumentException)
         {
+            if (ex is UnauthorizedAccessException && CoreServices.Platform is { } platform)
+            {
+                FilePermission.ReadRefused(platform, filename);
+            }
             problem = ex switch
             {
                 System.Security.Cryptography.CryptographicException => $"it cannot be decrypted: {ex.Message}",
                 RecordJsonException => $"it is not a readable record: {ex.Message}",
+                UnauthorizedAccessException => $"this user may not read it: {ex.Message}",
                 _ => $"it cannot be read: {ex.Message}",
             };
             return null;
@@ -315,9 +325,14 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
 
     private static bool MoveAside(string path)
     {
+        if (SaveSwitch.OffReason is { } off)
+        {
+            CoreServices.LogWarning($"DATA: {path} is left as it is: {off}.");
+            return false;
+        }
         try
         {
-            string aside = FileStore.AsideName(path);
+            string aside = CoreServices.Files.AsideName(path);
             CoreServices.Files.Move(path, aside);
             CoreServices.LogError($"DATA: {path} was kept as '{Path.GetFileName(aside)}'.");
             return true;
