@@ -126,14 +126,34 @@ public class FileStore
     }
 
     /// <summary>
-    /// Moves whatever stands at the path (a file, a link itself, a pipe, a folder) to an unused name
-    /// "&lt;name&gt;.unreadable-&lt;time&gt;" beside it, so nothing there is lost; returns that name.
+    /// Moves whatever stands at the path (a file, a link itself, a pipe, a folder) aside (see
+    /// <see cref="MoveAside(string)"/>), so nothing there is lost, and logs it; returns the name it is kept under.
     /// </summary>
     public string KeepAside(string path)
     {
         FileFacts facts = FileFacts.OfEntry(path);
-        string aside = AsideName(path);
-        if (facts.Kind == FileKind.Directory)
+        string aside = MoveAside(path);
+        Log?.Error($"FILES: '{path}' was {facts.Described}, not a regular file the game made; it is kept as '{Path.GetFileName(aside)}'.");
+        return aside;
+    }
+
+    /// <summary>
+    /// Moves the entry to an unused name "&lt;name&gt;.unreadable-&lt;time&gt;" beside it and returns that name;
+    /// a file identical to one kept aside before is removed instead and that name returned. Only the
+    /// newest files kept aside under one name stay (see <see cref="KeptAside"/>).
+    /// </summary>
+    public string MoveAside(string path) => MoveAside(path, AsideEnding([path]));
+
+    /// <summary>As <see cref="MoveAside(string)"/>, under the given ending (one <see cref="AsideEnding"/> gave).</summary>
+    public string MoveAside(string path, string ending)
+    {
+        if (KeptAside.SameAs(this, path) is { } same)
+        {
+            Delete(path);
+            return same;
+        }
+        string aside = path + ending;
+        if (FileFacts.OfEntry(path).Kind == FileKind.Directory)
         {
             Directory.Move(path, aside);
         }
@@ -141,7 +161,23 @@ public class FileStore
         {
             Move(path, aside);
         }
-        Log?.Error($"FILES: '{path}' was {facts.Described}, not a regular file the game made; it is kept as '{Path.GetFileName(aside)}'.");
+        KeptAside.Prune(this, path);
+        return aside;
+    }
+
+    /// <summary>
+    /// Copies a regular file to an unused kept-aside name beside it and returns that name; when a file
+    /// identical to it is kept aside already, no copy is made and that name is returned.
+    /// </summary>
+    public string CopyAside(string path)
+    {
+        if (KeptAside.SameAs(this, path) is { } same)
+        {
+            return same;
+        }
+        string aside = AsideName(path);
+        Copy(path, aside);
+        KeptAside.Prune(this, path);
         return aside;
     }
 
@@ -150,17 +186,39 @@ public class FileStore
 
     /// <summary>
     /// An ending ".unreadable-&lt;time&gt;" that, added to each of the paths, names an entry that is not
-    /// there yet, so files kept aside together keep one ending.
+    /// there yet, so files kept aside together keep one ending. Names kept in the same moment are told
+    /// apart by a number after every one used so far, so a later one always sorts after.
     /// </summary>
     public string AsideEnding(IReadOnlyList<string> paths)
     {
         string stamp = KeptAsideEnding + UtcNow().ToUniversalTime().ToString("yyyyMMddTHHmmssfffZ", CultureInfo.InvariantCulture);
-        string ending = stamp;
-        for (int n = 2; paths.Any(path => FileFacts.OfEntry(path + ending).Kind != FileKind.Missing); n++)
+        int next = paths.Select(path => NextNumber(path + stamp)).DefaultIfEmpty(1).Max();
+        return next == 1 ? stamp : stamp + "-" + next.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // 1 when nothing is named so; else one more than the highest "-n" after the name (the name itself counts as 1).
+    private static int NextNumber(string name)
+    {
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(name));
+        if (folder is null || !Directory.Exists(folder))
         {
-            ending = stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+            return 1;
         }
-        return ending;
+        string start = Path.GetFileName(name);
+        int next = 1;
+        foreach (string entry in Directory.EnumerateFileSystemEntries(folder, start + "*"))
+        {
+            string rest = Path.GetFileName(entry)[start.Length..];
+            if (rest.Length == 0)
+            {
+                next = Math.Max(next, 2);
+            }
+            else if (rest[0] == '-' && int.TryParse(rest.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int n))
+            {
+                next = Math.Max(next, n + 1);
+            }
+        }
+        return next;
     }
 
     /// <summary>Renames a file over another and makes the rename itself durable.</summary>

@@ -81,14 +81,10 @@ internal static class WorkingCopy
         FileStore files = CoreServices.Files;
         string[] paths = CompanionEndings.Select(ending => copyPath + ending).Prepend(copyPath).ToArray();
         string suffix = files.AsideEnding(paths);
-        CoreServices.LogError($"DATABASE: the working copy {copyPath} failed its check ({problem}); it is kept with the ending '{suffix}' and copied again.");
-        foreach (string path in paths)
-        {
-            if (FileFacts.Of(path).Kind != FileKind.Missing)
-            {
-                files.Move(path, path + suffix);
-            }
-        }
+        var kept = paths.Where(path => FileFacts.Of(path).Kind != FileKind.Missing)
+            .Select(path => Path.GetFileName(files.MoveAside(path, suffix)))
+            .ToList();
+        CoreServices.LogError($"DATABASE: the working copy {copyPath} failed its check ({problem}); it is kept as '{string.Join("', '", kept)}' and copied again.");
         files.WriteDurably(copyPath, files.ReadAllBytes(shippedPath));
         if (DatabaseCheck.Problem(copyPath) is { } shippedProblem)
         {

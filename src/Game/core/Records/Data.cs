@@ -189,10 +189,12 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
             {
                 chosen.KeepReadFileAside(dropped);
             }
-            if (!chosen.Saveable)
+            // Whether a record saves is the game's to say, not a stored copy's: a copy whose mark is missing or off saves as usual.
+            if (Saveable && !chosen.Saveable)
             {
-                CoreServices.LogWarning($"DATA: {SAVE_FILE} is marked as not saveable; changes to it will not be saved.");
+                CoreServices.LogWarning($"DATA: {SAVE_FILE} was stored without the mark that it is saveable; it saves as usual.");
             }
+            chosen.Saveable = Saveable;
             return chosen;
         }
         finally
@@ -229,11 +231,9 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
             CoreServices.LogWarning($"DATA: {path} was not kept aside: {off}.");
             return null;
         }
-        string aside = CoreServices.Files.AsideName(path);
         try
         {
-            CoreServices.Files.Copy(path, aside);
-            return aside;
+            return CoreServices.Files.CopyAside(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -292,7 +292,8 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
     {
         problem = null;
         FileStore files = CoreServices.Files;
-        if (!files.Exists(filename))
+        // A folder, a pipe or a dangling link at the name is a copy that cannot be used, not a missing one.
+        if (!files.Exists(filename) && FileFacts.OfEntry(filename).Kind == FileKind.Missing)
         {
             return null;
         }
@@ -332,8 +333,7 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
         }
         try
         {
-            string aside = CoreServices.Files.AsideName(path);
-            CoreServices.Files.Move(path, aside);
+            string aside = CoreServices.Files.MoveAside(path);
             CoreServices.LogError($"DATA: {path} was kept as '{Path.GetFileName(aside)}'.");
             return true;
         }

@@ -114,9 +114,8 @@ public sealed class GameServicesStore
                 _platform.Log.Error($"Game services: {FileName} could not be read ({ex.Message}); left as it is ({off}), starting empty");
                 return new GameServicesRecord();
             }
-            string aside = _platform.Files.AsideName(Path);
+            string aside = _platform.Files.MoveAside(Path);
             _platform.Log.Error($"Game services: {FileName} could not be read ({ex.Message}); kept as {System.IO.Path.GetFileName(aside)}, starting empty");
-            _platform.Files.Move(Path, aside);
             return new GameServicesRecord();
         }
     }
