@@ -5,8 +5,8 @@ namespace Sudoku.Core;
 /// <summary>
 /// Whether the records may touch their files. A save cipher of the wrong form, a key that opens none
 /// of the saves there are, a data folder that another running copy holds, whose files this user may not
-/// read and write, whose lock cannot be taken, or that cannot be written turns saving off for the run: the game plays on, no save file is moved or written, and every
-/// skipped save is logged.
+/// read and write, whose lock cannot be taken, or that cannot be written turns saving off for the run:
+/// the game plays on, no save file is moved, copied or written, and every skipped save is logged.
 /// </summary>
 public static class SaveSwitch
 {
