@@ -23,7 +23,10 @@ by hand) into its own folder, spoils it in one way and plays on:
   table as a pipe, the lock as a pipe, a folder or a device, and both profile copies unreadable
   beside a level in progress;
 - quest entries that cannot be used in both profile copies, a folder named sudoku.db, and level rows
-  the game cannot play (a scene no level plays in, a MATRIX of 162 nines) next after a win or at a fresh start.
+  the game cannot play (a scene no level plays in, a MATRIX of 162 nines) next after a win or at a fresh start;
+- the game run as another user (setpriv, uid 65534) over profile copies of mode 000 or every file at
+  0444, a record without its Saveable key, folders at both profile names beside a level in progress,
+  a damaged twin at every start (the same bytes or new ones), and a damaged twin on the full disk.
 
 "crash" is a death by a signal, an exit code other than the case's, or an exception in the log;
 "hang" is no first frame, or a terminate signal that does not end the run; "stuck" is a case whose
@@ -33,7 +36,7 @@ longer has, or digits entered beside a planted entry that did not reach the disk
 that grows with every visit; "outside" is a file outside the data folder that the game wrote through
 a link; "moved" counts the files kept aside.
 
-Usage: python3 tools/killcheck/surroundings_check.py [--build DIR] [--work DIR] [--only NAME ...]
+Usage: python3 tools/killcheck/surroundings_check.py [--build DIR] [--work DIR] [--only NAME ...] [--display :N]
 Needs Xvfb, xdotool, ImageMagick's import, python3's cryptography package and sqlite3.
 Prints one table; exits 1 when any case has a crash, hang, stuck, lost, grows or outside.
 """
@@ -69,6 +72,8 @@ FIRST_FRAME = "first frame after"
 START_FAILED = "GameFlow: start-up failed while"
 SAVES_OFF = "saves are off for this run"
 IN_USE = "another copy of the game is using the data folder"
+NOT_PERMITTED = "this user may not read or write the game's files in the data folder"
+NOBODY = 65534
 TUTORIAL = "Tutorial ShareTutorial shown"
 GAME_SERVICES = "GameServices.json"
 DATABASE = "sudoku.db"
@@ -81,7 +86,7 @@ INT_MAX = 2147483647
 class Run:
     """One start of the game, its console output collected in a file."""
 
-    def __init__(self, build, data, display, env=None, args=(), out_folder=None):
+    def __init__(self, build, data, display, env=None, args=(), out_folder=None, user=None):
         self.env = dict(os.environ)
         self.env.pop("DISPLAY", None)
         if display is not None:
@@ -92,7 +97,15 @@ class Run:
         out_folder = out_folder or os.path.dirname(data.rstrip("/"))
         self.out = os.path.join(out_folder, os.path.basename(data.rstrip("/")) + f".run{int(time.monotonic() * 1000)}.txt")
         self._file = open(self.out, "w", encoding="utf-8")
-        self.process = subprocess.Popen(["dotnet", os.path.join(build, "Sudoku.dll"), "--data", data, *args],
+        # Another user (a uid) runs it with a home of its own and no groups of this one.
+        prefix = []
+        if user is not None:
+            home = os.path.join(out_folder, f"home-{user}")
+            os.makedirs(home, exist_ok=True)
+            os.chown(home, user, user)
+            self.env.update(HOME=home, DOTNET_CLI_HOME=home)
+            prefix = ["setpriv", f"--reuid={user}", f"--regid={user}", "--clear-groups"]
+        self.process = subprocess.Popen([*prefix, "dotnet", os.path.join(build, "Sudoku.dll"), "--data", data, *args],
                                         env=self.env, stdout=self._file, stderr=subprocess.STDOUT)
         self.started = time.monotonic()
         self.window = None
@@ -154,6 +167,16 @@ class Run:
         """Log lines that report an exception, but the start-up failure the error screen shows."""
         return [line for line in self.text().splitlines()
                 if ("Exception" in line or "Unhandled" in line) and START_FAILED not in line]
+
+
+class RunningDisplay:
+    """An X server started elsewhere (--display), left running at the end."""
+
+    def __init__(self, name):
+        self.name = name
+
+    def close(self):
+        pass
 
 
 class Row:
@@ -340,9 +363,9 @@ def close_win_and_wait_next(run, row, count, timeout=45):
 # ---- the cases -------------------------------------------------------------------------------------
 
 class Check:
-    def __init__(self, build, work, saves):
+    def __init__(self, build, work, saves, display=None):
         self.build, self.work, self.saves = build, work, saves
-        self.display = Display()
+        self.display = RunningDisplay(display) if display else Display()
         self.base = os.path.join(work, "played")
         self.levels = self.read_levels()
 
@@ -412,9 +435,10 @@ class Check:
         time.sleep(2.0)
         return entered
 
-    def plain_start(self, row, folder, before, expect_off=None, check_session=True, build=None, env=None, play=True, out_folder=None):
+    def plain_start(self, row, folder, before, expect_off=None, check_session=True, build=None, env=None, play=True, out_folder=None,
+                    user=None):
         """Starts on the folder, expects a level (and the saves-off card), plays on, quits; judges loss and files kept aside."""
-        run = self.start(folder, build=build, env=env, out_folder=out_folder)
+        run = self.start(folder, build=build, env=env, out_folder=out_folder, user=user)
         took = time.monotonic()
         if wait_level(run, row):
             row.note(f"level after {time.monotonic() - took - kill_check.INTRO:.1f} s")
@@ -477,7 +501,7 @@ class Check:
         # A whole record replaced leaves nothing to compare its level against.
         self.plain_start(row, folder, before, check_session=not any(SESSION in n for n in names) or len(names) == 1)
 
-    def case_full_disk(self, row):
+    def case_full_disk(self, row, damaged_twin=False):
         if os.geteuid() != 0:
             row.skipped = "needs root to mount a tmpfs"
             return
@@ -491,6 +515,9 @@ class Check:
             for leftover in ("sudoku.log", "sudoku.lock"):
                 if os.path.exists(os.path.join(folder, leftover)):
                     os.remove(os.path.join(folder, leftover))
+            if damaged_twin:
+                with open(os.path.join(folder, "temp_" + PROFILE), "wb") as f:
+                    f.write(os.urandom(64))
             filler = os.open(os.path.join(mount, "filler"), os.O_WRONLY | os.O_CREAT)
             try:
                 while os.write(filler, b"\0" * 512) > 0:
@@ -504,6 +531,9 @@ class Check:
             self.plain_start(row, folder, before, expect_off=SAVES_OFF, out_folder=self.work)
             if changed(files, folder):
                 row.note("files changed: " + ", ".join(changed(files, folder)))
+            # Saves off: a bad copy is read past, not moved or copied aside.
+            if damaged_twin and kept_aside(folder):
+                row.mark("lost", "kept aside with saves off: " + ", ".join(kept_aside(folder)))
         finally:
             subprocess.run(["umount", mount], capture_output=True)
 
@@ -942,6 +972,111 @@ class Check:
             row.mark("stuck", f"level {shown} opened instead of level 2")
 
 
+    # Permissions, the saveable mark, folders at the profile's names and copies kept aside without end.
+
+    def case_not_permitted(self, row, mode):
+        """Another user over the folder: the profile copies root's at mode 000, or every file its own at 0444."""
+        folder = self.folder(row.name)
+        before = Progress(self.saves, folder)
+        files = snapshot(folder)
+        os.chown(folder, NOBODY, NOBODY)
+        if mode == 0o444:
+            # The lock a run of this user left, at 0444 like the rest.
+            open(os.path.join(folder, "sudoku.lock"), "w").close()
+        for name in os.listdir(folder):
+            path = os.path.join(folder, name)
+            if mode == 0o444:
+                os.chown(path, NOBODY, NOBODY)
+                os.chmod(path, 0o444)
+            elif name in (PROFILE, "temp_" + PROFILE):
+                os.chmod(path, 0o000)
+        run = self.plain_start(row, folder, before, expect_off=NOT_PERMITTED, user=NOBODY, check_session=False)
+        if f"{SAVES_OFF}: {NOT_PERMITTED}" not in run.text():
+            row.mark("stuck", "the cause named is not the permission")
+        if changed(files, folder):
+            row.mark("lost", "files changed: " + ", ".join(changed(files, folder)))
+        # The owner mends the modes: the progress is all there.
+        os.chown(folder, 0, 0)
+        for name in os.listdir(folder):
+            os.chown(os.path.join(folder, name), 0, 0)
+            os.chmod(os.path.join(folder, name), 0o644)
+        again = Row("again")
+        mended = self.start(folder)
+        if wait_level(mended, again):
+            finish(mended, again)
+        lost = Progress(self.saves, folder).lost_since(before)
+        if lost:
+            row.mark("lost", "after the modes are mended: " + lost)
+        row.values["moved"] = len(kept_aside(folder))
+
+    def case_no_saveable_mark(self, row, record):
+        """The Saveable key gone from both copies of a record: digits entered, or a win, still reach the disk."""
+        folder = self.folder(row.name)
+        edited = self.saves.newest(folder, record)
+        edited.pop("Saveable", None)
+        self.saves.write(folder, record, edited)
+        before = Progress(self.saves, folder)
+        run = self.start(folder)
+        entered = []
+        if wait_level(run, row):
+            if record == SESSION:
+                entered = self.play_on(run, folder)
+            else:
+                solve(run, self.saves, folder)
+                close_win_and_wait_next(run, row, 2, timeout=40)
+                time.sleep(2.0)
+        finish(run, row)
+        after = Progress(self.saves, folder)
+        if record == SESSION and not set(entered) <= after.cells:
+            row.mark("lost", f"{len(set(entered) - after.cells)} of {len(entered)} digits entered did not reach the disk")
+        if record == PROFILE and after.wins <= before.wins:
+            row.mark("lost", f"the win did not reach the disk (wins {before.wins} -> {after.wins})")
+        lost = after.lost_since(before, check_session=record == SESSION)
+        if lost:
+            row.mark("lost", lost)
+        row.values["moved"] = len(kept_aside(folder))
+
+    def case_profile_folders(self, row):
+        """Folders at both profile names beside a level in progress: the level's save is kept aside as it was."""
+        folder = self.folder(row.name)
+        before = Progress(self.saves, folder)
+        for name in (PROFILE, "temp_" + PROFILE):
+            os.remove(os.path.join(folder, name))
+            os.makedirs(os.path.join(folder, name, "inside"))
+        run = self.start(folder)
+        if wait_level(run, row):
+            self.play_on(run, folder)
+        finish(run, row)
+        kept = [n for n in kept_aside(folder) if n.startswith(SESSION) or n.startswith("temp_" + SESSION)]
+        sessions = [self.saves.decrypt_file(os.path.join(folder, n)) for n in kept]
+        if not any(before.cells <= entered_cells(s) for s in sessions if s):
+            row.mark("lost", "the level in progress was kept nowhere")
+        if not any(os.path.isdir(os.path.join(folder, n, "inside")) for n in kept_aside(folder) if n.startswith(PROFILE)):
+            row.mark("lost", "the folder at the profile's name was not kept")
+        row.values["moved"] = len(kept_aside(folder))
+
+    def case_kept_aside_bound(self, row, same, starts=8):
+        """A damaged twin of the profile at every start, the same bytes or new ones: the copies kept aside stay few."""
+        folder = self.folder(row.name)
+        before = Progress(self.saves, folder)
+        damaged = os.urandom(64)
+        for _ in range(starts):
+            with open(os.path.join(folder, "temp_" + PROFILE), "wb") as f:
+                f.write(damaged if same else os.urandom(64))
+            run = self.start(folder)
+            wait_level(run, row)
+            finish(run, row)
+        kept = [n for n in kept_aside(folder) if n.startswith("temp_" + PROFILE)]
+        most = 1 if same else 5
+        row.note(f"{len(kept)} kept aside after {starts} starts")
+        if len(kept) > most:
+            row.mark("grows", f"{len(kept)} copies kept aside, more than {most}")
+        lost = Progress(self.saves, folder).lost_since(before, check_session=False)
+        if lost:
+            row.mark("lost", lost)
+        row.values["moved"] = len(kept_aside(folder))
+
+
 def snapshot(folder):
     files = {}
     for name in os.listdir(folder):
@@ -1006,6 +1141,14 @@ def cases(check, kills):
         ("next level's scene 'Nowhere', after a win", lambda r: check.case_bad_row_after_win(r, "SCENENAME = 'Nowhere'")),
         ("first level's scene 'Nowhere', fresh start", lambda r: check.case_bad_first_row(r, "SCENENAME = 'Nowhere'")),
         ("next level's MATRIX 162 nines, after a win", lambda r: check.case_bad_row_after_win(r, "MATRIX = '" + "9" * 162 + "'")),
+        ("another user: profile copies root's at mode 000", lambda r: check.case_not_permitted(r, 0o000)),
+        ("another user: every file 0444, folder writable", lambda r: check.case_not_permitted(r, 0o444)),
+        ("no Saveable key in both session copies", lambda r: check.case_no_saveable_mark(r, SESSION)),
+        ("no Saveable key in both profile copies, a win", lambda r: check.case_no_saveable_mark(r, PROFILE)),
+        ("folders at both profile names, a level in progress", check.case_profile_folders),
+        ("the same damaged twin at 8 starts", lambda r: check.case_kept_aside_bound(r, same=True)),
+        ("a new damaged twin at 8 starts", lambda r: check.case_kept_aside_bound(r, same=False)),
+        ("full disk, a damaged profile twin", lambda r: check.case_full_disk(r, damaged_twin=True)),
     ]
 
 
@@ -1030,11 +1173,12 @@ def main():
     parser.add_argument("--work", default="/tmp/sudoku-surroundings")
     parser.add_argument("--kills", type=int, default=25, help="kills of the kill check under load")
     parser.add_argument("--only", nargs="*", help="run only the cases whose name contains one of these words")
+    parser.add_argument("--display", help="an X server already running to use (e.g. :101) instead of a new Xvfb")
     args = parser.parse_args()
 
     os.makedirs(args.work, exist_ok=True)
     key, vector = cipher_settings(args.build)
-    check = Check(args.build, args.work, Saves(key, vector))
+    check = Check(args.build, args.work, Saves(key, vector), args.display)
     rows = []
     try:
         base = check.make_played()

@@ -24,6 +24,9 @@ public class FileStore
     /// <summary>Where the store reports the entries it keeps aside; the platform sets its own log.</summary>
     public PlatformLog? Log { get; set; }
 
+    /// <summary>The clock kept-aside names are stamped with; the platform sets its own.</summary>
+    public Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+
     public virtual bool Exists(string path) => File.Exists(path);
 
     /// <summary>
@@ -123,14 +126,34 @@ public class FileStore
     }
 
     /// <summary>
-    /// Moves whatever stands at the path (a file, a link itself, a pipe, a folder) to an unused name
-    /// "&lt;name&gt;.unreadable-&lt;time&gt;" beside it, so nothing there is lost; returns that name.
+    /// Moves whatever stands at the path (a file, a link itself, a pipe, a folder) aside (see
+    /// <see cref="MoveAside(string)"/>), so nothing there is lost, and logs it; returns the name it is kept under.
     /// </summary>
     public string KeepAside(string path)
     {
         FileFacts facts = FileFacts.OfEntry(path);
-        string aside = AsideName(path);
-        if (facts.Kind == FileKind.Directory)
+        string aside = MoveAside(path);
+        Log?.Error($"FILES: '{path}' was {facts.Described}, not a regular file the game made; it is kept as '{Path.GetFileName(aside)}'.");
+        return aside;
+    }
+
+    /// <summary>
+    /// Moves the entry to an unused name "&lt;name&gt;.unreadable-&lt;time&gt;" beside it and returns that name;
+    /// a file identical to one kept aside before is removed instead and that name returned. Only the
+    /// newest files kept aside under one name stay (see <see cref="KeptAside"/>).
+    /// </summary>
+    public string MoveAside(string path) => MoveAside(path, AsideEnding([path]));
+
+    /// <summary>As <see cref="MoveAside(string)"/>, under the given ending (one <see cref="AsideEnding"/> gave).</summary>
+    public string MoveAside(string path, string ending)
+    {
+        if (KeptAside.SameAs(this, path) is { } same)
+        {
+            Delete(path);
+            return same;
+        }
+        string aside = path + ending;
+        if (FileFacts.OfEntry(path).Kind == FileKind.Directory)
         {
             Directory.Move(path, aside);
         }
@@ -138,20 +161,64 @@ public class FileStore
         {
             Move(path, aside);
         }
-        Log?.Error($"FILES: '{path}' was {facts.Described}, not a regular file the game made; it is kept as '{Path.GetFileName(aside)}'.");
+        KeptAside.Prune(this, path);
+        return aside;
+    }
+
+    /// <summary>
+    /// Copies a regular file to an unused kept-aside name beside it and returns that name; when a file
+    /// identical to it is kept aside already, no copy is made and that name is returned.
+    /// </summary>
+    public string CopyAside(string path)
+    {
+        if (KeptAside.SameAs(this, path) is { } same)
+        {
+            return same;
+        }
+        string aside = AsideName(path);
+        Copy(path, aside);
+        KeptAside.Prune(this, path);
         return aside;
     }
 
     /// <summary>A name "&lt;name&gt;.unreadable-&lt;time&gt;" beside the path that nothing stands at yet.</summary>
-    public static string AsideName(string path)
+    public string AsideName(string path) => path + AsideEnding([path]);
+
+    /// <summary>
+    /// An ending ".unreadable-&lt;time&gt;" that, added to each of the paths, names an entry that is not
+    /// there yet, so files kept aside together keep one ending. Names kept in the same moment are told
+    /// apart by a number after every one used so far, so a later one always sorts after.
+    /// </summary>
+    public string AsideEnding(IReadOnlyList<string> paths)
     {
-        string stamp = KeptAsideEnding + DateTime.UtcNow.ToString("yyyyMMddTHHmmssfffZ", CultureInfo.InvariantCulture);
-        string aside = path + stamp;
-        for (int n = 2; FileFacts.OfEntry(aside).Kind != FileKind.Missing; n++)
+        string stamp = KeptAsideEnding + UtcNow().ToUniversalTime().ToString("yyyyMMddTHHmmssfffZ", CultureInfo.InvariantCulture);
+        int next = paths.Select(path => NextNumber(path + stamp)).DefaultIfEmpty(1).Max();
+        return next == 1 ? stamp : stamp + "-" + next.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // 1 when nothing is named so; else one more than the highest "-n" after the name (the name itself counts as 1).
+    private static int NextNumber(string name)
+    {
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(name));
+        if (folder is null || !Directory.Exists(folder))
         {
-            aside = path + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+            return 1;
         }
-        return aside;
+        string start = Path.GetFileName(name);
+        int next = 1;
+        foreach (string entry in Directory.EnumerateFileSystemEntries(folder, start + "*"))
+        {
+            string rest = Path.GetFileName(entry)[start.Length..];
+            if (rest.Length == 0)
+            {
+                next = Math.Max(next, 2);
+            }
+            else if (rest[0] == '-' && int.TryParse(rest.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int n))
+            {
+                next = Math.Max(next, n + 1);
+            }
+        }
+        return next;
     }
 
     /// <summary>Renames a file over another and makes the rename itself durable.</summary>
@@ -211,6 +278,33 @@ public class FileStore
         pending.Wait();
     }
 
+    /// <summary>
+    /// Whether this user may open the file for reading and writing; false only for a refusal of
+    /// permission (the file's mode or owner), never for a file that is missing or on a read-only disk.
+    /// Nothing is opened on Linux, so a file locked by this process still answers.
+    /// </summary>
+    public virtual bool MayReadAndWrite(string path)
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            return Posix.access(path, Posix.ReadAndWrite) == 0
+                || Marshal.GetLastPInvokeError() is not (Posix.PermissionDenied or Posix.NotPermitted);
+        }
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
+
     /// <summary>Whether a file can be created, written and removed in the folder.</summary>
     public bool CanWriteIn(string folder)
     {
@@ -260,6 +354,14 @@ public class FileStore
     {
         // O_RDONLY | O_DIRECTORY on Linux.
         public const int ReadOnlyDirectory = 0x10000;
+
+        // R_OK | W_OK, and the errors EPERM and EACCES.
+        public const int ReadAndWrite = 4 | 2;
+        public const int NotPermitted = 1;
+        public const int PermissionDenied = 13;
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int access([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
 
         [DllImport("libc", SetLastError = true)]
         public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);

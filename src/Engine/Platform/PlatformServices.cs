@@ -11,7 +11,7 @@ public sealed class PlatformServices
 
     public PlatformServices(Folders folders, ITextMetrics textMetrics, IAudioDevice audioDevice)
     {
-        _files = new FileStore { Log = Log };
+        _files = new FileStore { Log = Log, UtcNow = () => UtcNow() };
         Folders = folders;
         TextMetrics = textMetrics;
         Resources = new Resources(this);
@@ -21,13 +21,14 @@ public sealed class PlatformServices
     public PlatformLog Log { get; } = new();
     public Folders Folders { get; }
 
-    /// <summary>The file operations of the game; tests swap in a store that fails or stops at a step. A store without a log reports to this platform's.</summary>
+    /// <summary>The file operations of the game; tests swap in a store that fails or stops at a step. A store without a log reports to this platform's; every store stamps with this platform's clock.</summary>
     public FileStore Files
     {
         get => _files;
         set
         {
             value.Log ??= Log;
+            value.UtcNow = () => UtcNow();
             _files = value;
         }
     }

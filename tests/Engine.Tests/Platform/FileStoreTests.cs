@@ -181,4 +181,74 @@ public sealed class FileStoreTests : IDisposable
             Assert.Equal("the game's", _store.ReadAllText(PathOf(name)));
         });
     }
+
+    [Fact]
+    public void A_kept_aside_name_is_stamped_with_the_stores_clock_and_never_names_an_entry_already_there()
+    {
+        var store = new FileStore { UtcNow = () => new DateTime(2031, 4, 5, 6, 7, 8, 9, DateTimeKind.Utc) };
+        string db = PathOf("sudoku.db");
+        const string stamp = FileStore.KeptAsideEnding + "20310405T060708009Z";
+        Assert.Equal(db + stamp, store.AsideName(db));
+
+        // Files kept aside together share one ending, free for each of them.
+        Directory.CreateDirectory(db + "-journal" + stamp);
+        Assert.Equal(db + "-journal" + stamp + "-2", store.AsideName(db + "-journal"));
+        Assert.Equal(stamp + "-2", store.AsideEnding([db, db + "-journal"]));
+        File.WriteAllText(db + stamp + "-2", "kept before");
+        Assert.Equal(stamp + "-3", store.AsideEnding([db, db + "-journal"]));
+    }
+
+    [Fact]
+    public void A_store_on_a_platform_stamps_with_the_platforms_clock()
+    {
+        var platform = new PlatformServices(new Folders(_folder.Path, _folder.Path), new FixedTextMetrics(), new HeadlessAudioDevice())
+        {
+            Files = new FileStore(),
+            UtcNow = () => new DateTime(2030, 1, 2, 3, 4, 5, DateTimeKind.Utc),
+        };
+
+        Assert.EndsWith(FileStore.KeptAsideEnding + "20300102T030405000Z", platform.Files.AsideName(PathOf("a.dat")));
+    }
+
+    [Fact]
+    public void A_file_identical_to_one_kept_aside_is_not_kept_again()
+    {
+        string db = PathOf("sudoku.db");
+        File.WriteAllText(db, "damaged");
+        string kept = _store.CopyAside(db);
+
+        Assert.Equal(kept, _store.CopyAside(db));
+        Assert.Equal(kept, _store.MoveAside(db));
+        Assert.False(File.Exists(db));
+        File.WriteAllText(db, "damaged otherwise");
+        Assert.NotEqual(kept, _store.MoveAside(db));
+
+        Assert.Equal(2, Directory.GetFiles(_folder.Path, "sudoku.db.unreadable-*").Length);
+        Assert.Equal("damaged", File.ReadAllText(kept));
+    }
+
+    /// <summary>Seven different damaged copies kept in the same moment, and a folder: the five newest files stay, the folder too.</summary>
+    [Fact]
+    public void Only_the_five_newest_files_kept_aside_under_one_name_stay()
+    {
+        var store = new FileStore { UtcNow = () => new DateTime(2031, 4, 5, 6, 7, 8, DateTimeKind.Utc) };
+        string db = PathOf("sudoku.db");
+        Directory.CreateDirectory(db);
+        File.WriteAllText(Path.Combine(db, "note.txt"), "a user's");
+        string folder = store.MoveAside(db);
+        File.WriteAllText(PathOf("sudoku.db-journal"), "another name");
+        string journal = store.MoveAside(PathOf("sudoku.db-journal"));
+        var kept = new List<string>();
+        for (int k = 1; k <= 7; k++)
+        {
+            File.WriteAllText(db, "damaged " + k);
+            kept.Add(store.MoveAside(db));
+        }
+
+        var files = Directory.GetFiles(_folder.Path, "sudoku.db.unreadable-*").Order().ToList();
+        Assert.Equal(kept.Skip(2).Order(), files);
+        Assert.Equal(["damaged 3", "damaged 4", "damaged 5", "damaged 6", "damaged 7"], files.Select(File.ReadAllText).Order());
+        Assert.Equal("a user's", File.ReadAllText(Path.Combine(folder, "note.txt")));
+        Assert.True(File.Exists(journal));
+    }
 }

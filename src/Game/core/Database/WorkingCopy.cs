@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 
 namespace Sudoku.Core;
@@ -80,15 +79,12 @@ internal static class WorkingCopy
     private static void Heal(string copyPath, string shippedPath, string problem)
     {
         FileStore files = CoreServices.Files;
-        string suffix = FileStore.KeptAsideEnding + CoreServices.UtcNow.ToString("yyyyMMddTHHmmssfffZ", CultureInfo.InvariantCulture);
-        CoreServices.LogError($"DATABASE: the working copy {copyPath} failed its check ({problem}); it is kept with the ending '{suffix}' and copied again.");
-        foreach (string path in CompanionEndings.Select(ending => copyPath + ending).Prepend(copyPath))
-        {
-            if (FileFacts.Of(path).Kind != FileKind.Missing)
-            {
-                files.Move(path, path + suffix);
-            }
-        }
+        string[] paths = CompanionEndings.Select(ending => copyPath + ending).Prepend(copyPath).ToArray();
+        string suffix = files.AsideEnding(paths);
+        var kept = paths.Where(path => FileFacts.Of(path).Kind != FileKind.Missing)
+            .Select(path => Path.GetFileName(files.MoveAside(path, suffix)))
+            .ToList();
+        CoreServices.LogError($"DATABASE: the working copy {copyPath} failed its check ({problem}); it is kept as '{string.Join("', '", kept)}' and copied again.");
         files.WriteDurably(copyPath, files.ReadAllBytes(shippedPath));
         if (DatabaseCheck.Problem(copyPath) is { } shippedProblem)
         {

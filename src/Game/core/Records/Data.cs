@@ -189,10 +189,12 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
             {
                 chosen.KeepReadFileAside(dropped);
             }
-            if (!chosen.Saveable)
+            // Whether a record saves is the game's to say, not a stored copy's: a copy whose mark is missing or off saves as usual.
+            if (Saveable && !chosen.Saveable)
             {
-                CoreServices.LogWarning($"DATA: {SAVE_FILE} is marked as not saveable; changes to it will not be saved.");
+                CoreServices.LogWarning($"DATA: {SAVE_FILE} was stored without the mark that it is saveable; it saves as usual.");
             }
+            chosen.Saveable = Saveable;
             return chosen;
         }
         finally
@@ -221,14 +223,17 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
         }
     }
 
-    /// <summary>Copies a file to an unused kept-aside name beside it; that name, or null when the copy failed (logged).</summary>
+    /// <summary>Copies a file to an unused kept-aside name beside it; that name, or null when saves are off or the copy failed (logged).</summary>
     private static string? CopyAside(string path)
     {
-        string aside = FileStore.AsideName(path);
+        if (SaveSwitch.OffReason is { } off)
+        {
+            CoreServices.LogWarning($"DATA: {path} was not kept aside: {off}.");
+            return null;
+        }
         try
         {
-            CoreServices.Files.Copy(path, aside);
-            return aside;
+            return CoreServices.Files.CopyAside(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -287,7 +292,8 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
     {
         problem = null;
         FileStore files = CoreServices.Files;
-        if (!files.Exists(filename))
+        // A folder, a pipe or a dangling link at the name is a copy that cannot be used, not a missing one.
+        if (!files.Exists(filename) && FileFacts.OfEntry(filename).Kind == FileKind.Missing)
         {
             return null;
         }
@@ -303,10 +309,15 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException
             or System.Security.Cryptography.CryptographicException or RecordJsonException or ArgumentException)
         {
+            if (ex is UnauthorizedAccessException && CoreServices.Platform is { } platform)
+            {
+                FilePermission.ReadRefused(platform, filename);
+            }
             problem = ex switch
             {
                 System.Security.Cryptography.CryptographicException => $"it cannot be decrypted: {ex.Message}",
                 RecordJsonException => $"it is not a readable record: {ex.Message}",
+                UnauthorizedAccessException => $"this user may not read it: {ex.Message}",
                 _ => $"it cannot be read: {ex.Message}",
             };
             return null;
@@ -315,10 +326,14 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
 
     private static bool MoveAside(string path)
     {
+        if (SaveSwitch.OffReason is { } off)
+        {
+            CoreServices.LogWarning($"DATA: {path} is left as it is: {off}.");
+            return false;
+        }
         try
         {
-            string aside = FileStore.AsideName(path);
-            CoreServices.Files.Move(path, aside);
+            string aside = CoreServices.Files.MoveAside(path);
             CoreServices.LogError($"DATA: {path} was kept as '{Path.GetFileName(aside)}'.");
             return true;
         }

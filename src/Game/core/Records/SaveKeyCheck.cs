@@ -19,16 +19,19 @@ internal static class SaveKeyCheck
             .Select(name => Path.Combine(platform.Folders.PersistentDataPath, name))
             .Where(path => FileFacts.Of(path) is { Kind: FileKind.Regular, Size: > 0 and <= SaveFiles.LargestFile } facts && facts.Size % CipherBlock == 0)
             .ToList();
-        if (copies.Count == 0 || copies.Any(path => Opens(platform, path, key)))
+        // A copy that cannot be read (this user may not) says nothing about the key.
+        var opened = copies.Select(path => Opens(platform, path, key)).OfType<bool>().ToList();
+        if (opened.Count == 0 || opened.Contains(true))
         {
             return true;
         }
-        platform.Log.Error($"DATA: the save key opens none of the {copies.Count} save files in '{platform.Folders.PersistentDataPath}'; "
+        platform.Log.Error($"DATA: the save key opens none of the {opened.Count} save files in '{platform.Folders.PersistentDataPath}'; "
             + "they are left as they are and saves are off for this run. Start with the key they were written with to play on from them.");
         return false;
     }
 
-    private static bool Opens(PlatformServices platform, string path, string key)
+    /// <summary>Whether the key opens the copy; null when the copy cannot be read.</summary>
+    private static bool? Opens(PlatformServices platform, string path, string key)
     {
         try
         {
@@ -36,7 +39,7 @@ internal static class SaveKeyCheck
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return false;
+            return null;
         }
     }
 }

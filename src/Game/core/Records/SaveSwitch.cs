@@ -4,15 +4,16 @@ namespace Sudoku.Core;
 
 /// <summary>
 /// Whether the records may touch their files. A save cipher of the wrong form, a key that opens none
-/// of the saves there are, a data folder that another running copy holds, whose lock cannot be taken,
-/// or that cannot be written turns saving off for the run: the game plays on, no save file is moved or written, and every
-/// skipped save is logged.
+/// of the saves there are, a data folder that another running copy holds, whose files this user may not
+/// read and write, whose lock cannot be taken, or that cannot be written turns saving off for the run:
+/// the game plays on, no save file is moved, copied or written, and every skipped save is logged.
 /// </summary>
 public static class SaveSwitch
 {
     public const string CipherReason = "the save key or vector is not valid";
     public const string KeyReason = "the save key opens none of the saves in the data folder";
     public const string InUseReason = "another copy of the game is using the data folder";
+    public const string PermissionReason = "this user may not read or write the game's files in the data folder";
     public const string LockReason = "the data folder's lock could not be taken";
     public const string FolderReason = "the data folder cannot be written";
 
@@ -36,6 +37,10 @@ public static class SaveSwitch
             {
                 return InUseReason;
             }
+            if (CoreServices.Platform is { } platform && FilePermission.Refused(platform) != null)
+            {
+                return PermissionReason;
+            }
             if (CoreServices.Platform?.Folders.LockNotTaken == true)
             {
                 return LockReason;
@@ -51,10 +56,14 @@ public static class SaveSwitch
     public static bool ReadsAllowed => SaveCipher.Current.IsValid && KeyOpensSaves;
 
     /// <summary>
-    /// Whether the data folder takes new files from this run: not while another copy may hold it, and
-    /// otherwise checked once per run with a probe file written and removed.
+    /// Whether the data folder takes new files from this run: not while another copy may hold it or
+    /// while a file of the game's there refuses this user, and otherwise checked once per run with a
+    /// probe file written and removed.
     /// </summary>
-    public static bool DataFolderWritable => CoreServices.Platform?.Folders is not ({ InUseElsewhere: true } or { LockNotTaken: true }) && FolderWritable();
+    public static bool DataFolderWritable => CoreServices.Platform?.Folders is not ({ InUseElsewhere: true } or { LockNotTaken: true })
+        && FilesPermitted() && FolderWritable();
+
+    private static bool FilesPermitted() => CoreServices.Platform is { } platform && FilePermission.Refused(platform) is null;
 
     private static bool FolderWritable()
     {

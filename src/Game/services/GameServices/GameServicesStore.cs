@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine;
@@ -108,16 +107,15 @@ public sealed class GameServicesStore
                 ?? throw new JsonException("empty store");
             return record.FindProblem() is { } problem ? throw new JsonException(problem) : record;
         }
-        catch (Exception ex) when (ex is JsonException or IOException or NotSupportedException)
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            string aside = Path + ".unreadable-" + _platform.UtcNow().ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
             if (SaveSwitch.OffReason is { } off)
             {
                 _platform.Log.Error($"Game services: {FileName} could not be read ({ex.Message}); left as it is ({off}), starting empty");
                 return new GameServicesRecord();
             }
+            string aside = _platform.Files.MoveAside(Path);
             _platform.Log.Error($"Game services: {FileName} could not be read ({ex.Message}); kept as {System.IO.Path.GetFileName(aside)}, starting empty");
-            _platform.Files.Move(Path, aside);
             return new GameServicesRecord();
         }
     }

@@ -22,6 +22,7 @@ public static class SafetyTexts
     public static string SavesOffKey => Text("<SAVES_OFF_KEY>", "The save key does not open the saves in the data folder, so they are left as they are and nothing is saved.");
     public static string SavesOffFolder => Text("<SAVES_OFF_FOLDER>", "The data folder cannot be written (a full disk or no permission), so nothing is saved until it can.");
     public static string SavesOffInUse => Text("<SAVES_OFF_IN_USE>", "Another copy of the game is using the data folder, so this one saves nothing.");
+    public static string SavesOffPermission => Text("<SAVES_OFF_PERMISSION>", "This user may not read or write the game's files in #1#, so they are left as they are and nothing is saved.");
     public static string SavesOffLock => Text("<SAVES_OFF_LOCK>", "The data folder could not be locked for this copy of the game, so it saves nothing rather than write beside another copy.");
 
     /// <summary>The card's text for a reason saves are off.</summary>
@@ -30,6 +31,7 @@ public static class SafetyTexts
         SaveSwitch.CipherReason => SavesOffCipher,
         SaveSwitch.KeyReason => SavesOffKey,
         SaveSwitch.InUseReason => SavesOffInUse,
+        SaveSwitch.PermissionReason => Placeholders.Fill(SavesOffPermission, [CoreServices.PersistentDataPath]),
         SaveSwitch.LockReason => SavesOffLock,
         _ => SavesOffFolder,
     };

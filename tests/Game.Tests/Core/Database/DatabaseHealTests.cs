@@ -1,3 +1,4 @@
+using Engine;
 using Sudoku.Core;
 using Sudoku.Tests.TestSupport;
 
@@ -26,6 +27,24 @@ public sealed class DatabaseHealTests : IDisposable
         Assert.Equal(File.ReadAllBytes(_fixture.DatabasePath), File.ReadAllBytes(copy));
         Assert.NotEmpty(Directory.GetFiles(world.PersistentFolder, DBReader.FileName + "*.unreadable-*"));
         Assert.Contains(world.Errors, e => e.Message.Contains("failed its check") && e.Message.Contains(copy));
+    }
+
+    /// <summary>Two runs that heal at the same moment of their clock: the second copy kept aside does not replace the first.</summary>
+    [Fact]
+    public void A_copy_healed_again_at_the_same_moment_keeps_every_copy_aside()
+    {
+        using var data = new TemporaryFolder("sudoku-healtwice");
+        foreach (var damage in new[] { DamagedDatabase.Damage.Truncated, DamagedDatabase.Damage.Garbage })
+        {
+            using var world = new TestWorld(_fixture.Folder, persistentFolder: data.Path);
+            DamagedDatabase.Write(_fixture.DatabasePath, world.Persistent(DBReader.FileName), damage);
+
+            Assert.NotNull(DBReader.GetLevelParameters(1));
+        }
+
+        string[] kept = Directory.GetFiles(data.Path, DBReader.FileName + ".unreadable-*");
+        Assert.Equal(2, kept.Length);
+        Assert.Equal(2, kept.Select(File.ReadAllBytes).Select(Convert.ToHexString).Distinct().Count());
     }
 
     [Theory]

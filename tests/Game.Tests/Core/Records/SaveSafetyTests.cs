@@ -169,6 +169,74 @@ public sealed class SaveSafetyTests
         Assert.DoesNotContain(world.Errors, e => e.Message.Contains("could not be used"));
     }
 
+    public enum BadCopy
+    {
+        /// <summary>A twin that cannot be used beside a good file: it is moved aside.</summary>
+        BrokenTwin,
+
+        /// <summary>Both copies with quest entries that are dropped: the file read is copied aside.</summary>
+        DroppedParts,
+    }
+
+    /// <summary>The same bad copy at every start (a sync tool that brings it back): one copy of it is kept aside, not one per start.</summary>
+    [Theory]
+    [InlineData(BadCopy.BrokenTwin)]
+    [InlineData(BadCopy.DroppedParts)]
+    public void The_same_bad_copy_read_again_is_not_kept_aside_again(BadCopy bad)
+    {
+        using var world = new TestWorld();
+        for (int start = 0; start < 4; start++)
+        {
+            PlantBadCopy(world, bad);
+            Assert.Equal("Good", new Profile(1, 1, 0).Load().ProfileName);
+        }
+
+        string name = bad == BadCopy.BrokenTwin ? SaveFiles.TwinPrefix + Profile.FileName : Profile.FileName;
+        Assert.Single(Directory.GetFiles(world.PersistentFolder, name + ".unreadable-*"));
+    }
+
+    public static TheoryData<BadCopy, string> BadCopiesWithSavesOff => new()
+    {
+        { BadCopy.BrokenTwin, SaveSwitch.InUseReason },
+        { BadCopy.BrokenTwin, SaveSwitch.LockReason },
+        { BadCopy.DroppedParts, SaveSwitch.InUseReason },
+        { BadCopy.DroppedParts, SaveSwitch.LockReason },
+    };
+
+    /// <summary>With saves off nothing in the folder changes, not even to keep a bad copy aside.</summary>
+    [Theory]
+    [MemberData(nameof(BadCopiesWithSavesOff))]
+    public void With_saves_off_a_bad_copy_is_read_past_and_nothing_is_moved_or_copied(BadCopy bad, string off)
+    {
+        using var world = new TestWorld();
+        PlantBadCopy(world, bad);
+        var before = Directory.GetFiles(world.PersistentFolder).ToDictionary(f => f, File.ReadAllBytes);
+        world.Host.Platform.Folders.InUseElsewhere = off == SaveSwitch.InUseReason;
+        world.Host.Platform.Folders.LockNotTaken = off == SaveSwitch.LockReason;
+
+        Assert.Equal("Good", new Profile(1, 1, 0).Load().ProfileName);
+
+        Assert.Equal(off, SaveSwitch.OffReason);
+        Assert.Equal(before.Keys.Order(), Directory.GetFiles(world.PersistentFolder).Order());
+        Assert.All(before, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
+    }
+
+    private static void PlantBadCopy(TestWorld world, BadCopy bad)
+    {
+        if (bad == BadCopy.BrokenTwin)
+        {
+            Write(world.Persistent(Profile.FileName), WithSaveTime(GoodProfileJson(), 0));
+            File.WriteAllBytes(world.Persistent(SaveFiles.TwinPrefix + Profile.FileName), new byte[48]);
+            return;
+        }
+        string json = GoodProfileJson().Replace("\"_CompletedQuestList\":[]", "\"_CompletedQuestList\":[null]", StringComparison.Ordinal);
+        Assert.Contains("[null]", json);
+        foreach (string name in new[] { Profile.FileName, SaveFiles.TwinPrefix + Profile.FileName })
+        {
+            Write(world.Persistent(name), WithSaveTime(json, 0));
+        }
+    }
+
     [Fact]
     public void A_copy_that_cannot_be_read_is_named_with_the_reason_when_the_other_is_used()
     {
@@ -182,20 +250,47 @@ public sealed class SaveSafetyTests
             && e.Message.Contains("cannot be decrypted"));
     }
 
-    [Fact]
-    public void A_record_stored_as_not_saveable_says_so_once_at_load_and_is_not_saved()
+    /// <summary>A copy edited by hand or written by an older build, without the saveable mark or with it off: the record saves as usual.</summary>
+    [Theory]
+    [InlineData(true, "\"Saveable\":false,")]
+    [InlineData(true, "")]
+    [InlineData(false, "\"Saveable\":false,")]
+    [InlineData(false, "")]
+    public void A_stored_copy_without_the_saveable_mark_is_loaded_and_saved_as_usual(bool isProfile, string mark)
     {
         using var world = new TestWorld();
-        new Profile(1, 1, 0) { ProfileName = "Frozen", Saveable = false }.Save();
-        Write(world.Persistent(Profile.FileName), WithSaveTime(GoodProfileJson().Replace("\"Saveable\":true", "\"Saveable\":false"), 0));
-        byte[] before = File.ReadAllBytes(world.Persistent(Profile.FileName));
+        string name = isProfile ? Profile.FileName : LevelSession.FileName;
+        string json = WithSaveTime((isProfile ? GoodProfileJson() : GoodSessionJson()).Replace("\"Saveable\":true,", mark), 0);
+        Assert.DoesNotContain("\"Saveable\":true", json);
+        foreach (string file in new[] { name, SaveFiles.TwinPrefix + name })
+        {
+            Write(world.Persistent(file), json);
+        }
 
-        Profile loaded = new Profile(1, 1, 0).Load();
-        loaded.Save();
-        loaded.Save();
+        bool saveable;
+        bool saved;
+        if (isProfile)
+        {
+            Profile loaded = new Profile(1, 1, 0).Load();
+            Assert.Equal("Good", loaded.ProfileName);
+            saveable = loaded.Saveable;
+            loaded.ProfileName = "Changed";
+            saved = loaded.TrySave();
+            Assert.Equal("Changed", new Profile(1, 1, 0).Load().ProfileName);
+        }
+        else
+        {
+            LevelSession loaded = new LevelSession(true).Load();
+            Assert.Equal(2, loaded.Level);
+            saveable = loaded.Saveable;
+            loaded.Errors = 2;
+            saved = loaded.TrySave();
+            Assert.Equal(2, new LevelSession(true).Load().Errors);
+        }
 
-        Assert.Equal(before, File.ReadAllBytes(world.Persistent(Profile.FileName)));
-        Assert.Single(world.Host.Log, e => e.Message.Contains("not saveable"));
+        Assert.True(saveable);
+        Assert.True(saved);
+        Assert.Single(world.Host.Log, e => e.Message.Contains("without the mark that it is saveable"));
     }
 
     public enum CipherFault

@@ -95,9 +95,11 @@ public sealed class PlantedEntryTests
         Assert.Contains(game.Log, e => e.Message.Contains($"saving {LevelSession.FileName} failed"));
     }
 
-    /// <summary>Both profile copies unreadable: the game starts over, and the save of the level in progress is kept aside as it was.</summary>
-    [Fact]
-    public void With_no_usable_profile_copy_the_level_in_progress_is_kept_aside_too()
+    /// <summary>Both profile copies unreadable, or folders in their place: the game starts over, and the save of the level in progress is kept aside as it was.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_no_usable_profile_copy_the_level_in_progress_is_kept_aside_too(bool folders)
     {
         using var folder = new TemporaryFolder("sudoku-lostprofile");
         using (var first = LevelBoard.Open(1, folder.Path))
@@ -110,7 +112,16 @@ public sealed class PlantedEntryTests
             .ToDictionary(name => name, name => File.ReadAllBytes(Path.Combine(folder.Path, name)));
         foreach (string name in new[] { Profile.FileName, SaveFiles.TwinPrefix + Profile.FileName })
         {
-            File.WriteAllBytes(Path.Combine(folder.Path, name), new byte[48]);
+            string path = Path.Combine(folder.Path, name);
+            if (folders)
+            {
+                File.Delete(path);
+                Directory.CreateDirectory(Path.Combine(path, "inside"));
+            }
+            else
+            {
+                File.WriteAllBytes(path, new byte[48]);
+            }
         }
 
         using (var again = LevelBoard.Resume(folder.Path))
@@ -122,6 +133,11 @@ public sealed class PlantedEntryTests
         {
             string kept = Assert.Single(Directory.GetFiles(folder.Path, name + FileStore.KeptAsideEnding + "*"));
             Assert.Equal(bytes, File.ReadAllBytes(kept));
+        }
+        if (folders)
+        {
+            string kept = Assert.Single(Directory.GetDirectories(folder.Path, Profile.FileName + FileStore.KeptAsideEnding + "*"));
+            Assert.True(Directory.Exists(Path.Combine(kept, "inside")));
         }
     }
 
