@@ -70,9 +70,12 @@ public sealed class DesktopApp : IDisposable
     }
 
     /// <summary>Sends the process a terminate signal, as a session's end or a system shutdown does.</summary>
-    public void Terminate()
+    public void Terminate() => Signal("TERM");
+
+    /// <summary>Sends the process the signal of that name (TERM, INT, HUP, ...), as kill does.</summary>
+    public void Signal(string name)
     {
-        using var kill = Process.Start("kill", ["-TERM", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        using var kill = Process.Start("kill", ["-" + name, _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
         kill.WaitForExit();
     }
 
