@@ -23,23 +23,36 @@ by hand) into its own folder, spoils it in one way and plays on:
   table as a pipe, the lock as a pipe, a folder or a device, and both profile copies unreadable
   beside a level in progress;
 - quest entries that cannot be used in both profile copies, a folder named sudoku.db, and level rows
-  the game cannot play (a scene no level plays in, a MATRIX of 162 nines) next after a win or at a fresh start.
+  the game cannot play (a scene no level plays in, a MATRIX of 162 nines, givens that fill the grid) next
+  after a win or at a fresh start, and the level opened in place of such a row played and restarted;
+- numbers out of range in the folder's database (PARENTLEVEL 99999 on ID 4, 40000 on ID 100, an ID of 70000);
+- the Saveable key removed from both copies of a record, folders at both profile names, a history entry
+  with null Parameters, the same damaged copy put back before each of 20 starts, and a damaged copy read
+  while another holder has the folder's lock;
+- the game run as another user (setpriv, nobody) over saves it may not read and over every file at 0444;
+- SIGHUP 0.1 s after a digit; HOME empty or relative with no XDG_DATA_HOME, started from two folders (the
+  home's data folder is a stand-in in a mount namespace of the game's own); a link put back at the lock's
+  name again and again through each start.
 
 "crash" is a death by a signal, an exit code other than the case's, or an exception in the log;
 "hang" is no first frame, or a terminate signal that does not end the run; "stuck" is a case whose
 expected screen (a level, the error screen, the next level) does not come; "lost" is progress
 (wins, power, digits entered, a collected reward) that the intact files held and the game then no
-longer has, or digits entered beside a planted entry that did not reach the disk; "grows" is a save
-that grows with every visit; "outside" is a file outside the data folder that the game wrote through
-a link; "moved" counts the files kept aside.
+longer has, or digits entered beside a planted entry that did not reach the disk, or files moved or written
+while saves are off; "grows" is a save that grows with every visit, or more than five copies of one name
+kept aside; "outside" is a file outside the data folder that the game wrote through a link, or a data
+folder made in the folder the game was started from; "moved" counts the files kept aside.
 
 Usage: python3 tools/killcheck/surroundings_check.py [--build DIR] [--work DIR] [--only NAME ...]
-Needs Xvfb, xdotool, ImageMagick's import, python3's cryptography package and sqlite3.
+Needs Xvfb, xdotool, ImageMagick's import, python3's cryptography package, sqlite3, and util-linux's
+flock, setpriv and unshare; the cases of another user, of no home, of a device and of the full disk need root.
 Prints one table; exits 1 when any case has a crash, hang, stuck, lost, grows or outside.
 """
 import argparse
+import fcntl
 import json
 import os
+import pwd
 import random
 import re
 import shutil
@@ -48,6 +61,7 @@ import sqlite3
 import stat
 import subprocess
 import sys
+import threading
 import time
 
 from cryptography.hazmat.primitives import padding
@@ -76,24 +90,34 @@ OTHER_KEY = "AnotherWellFormedKeyOf32Letters!"
 OUTSIDE_TEXT = "a file outside the data folder\n"
 LARGEST_RECORD = 16 * 1024 * 1024
 INT_MAX = 2147483647
+NOBODY = 65534
+AS_NOBODY = ("setpriv", f"--reuid={NOBODY}", f"--regid={NOBODY}", "--clear-groups")
+PERMISSION_WORDS = ("permission", "may not", "denied", "not allowed", "cannot read", "can not read")
+FULL_GIVENS = "MATRIX = substr(MATRIX, 1, 81) || substr(MATRIX, 1, 81)"
 
 
 class Run:
     """One start of the game, its console output collected in a file."""
 
-    def __init__(self, build, data, display, env=None, args=(), out_folder=None):
+    def __init__(self, build, data, display, env=None, args=(), out_folder=None, prefix=(), cwd=None, data_arg=True):
+        """<env> values of None remove the variable; <prefix> runs the game through another command (another user,
+        a mount namespace); without <data_arg> the game chooses its data folder, which should be <data>."""
         self.env = dict(os.environ)
         self.env.pop("DISPLAY", None)
         if display is not None:
             self.env["DISPLAY"] = display if isinstance(display, str) else display.name
-        self.env.update(env or {})
+        for name, value in (env or {}).items():
+            if value is None:
+                self.env.pop(name, None)
+            else:
+                self.env[name] = value
         self.data = data
         # Beside the data folder, unless that is the full disk.
         out_folder = out_folder or os.path.dirname(data.rstrip("/"))
         self.out = os.path.join(out_folder, os.path.basename(data.rstrip("/")) + f".run{int(time.monotonic() * 1000)}.txt")
         self._file = open(self.out, "w", encoding="utf-8")
-        self.process = subprocess.Popen(["dotnet", os.path.join(build, "Sudoku.dll"), "--data", data, *args],
-                                        env=self.env, stdout=self._file, stderr=subprocess.STDOUT)
+        self.process = subprocess.Popen([*prefix, "dotnet", os.path.join(build, "Sudoku.dll"), *(("--data", data) if data_arg else ()), *args],
+                                        env=self.env, stdout=self._file, stderr=subprocess.STDOUT, cwd=cwd)
         self.started = time.monotonic()
         self.window = None
 
@@ -356,7 +380,7 @@ class Check:
         return rows
 
     def folder(self, name):
-        path = os.path.join(self.work, re.sub(r"[^A-Za-z0-9._-]+", "-", name).strip("-"))
+        path = os.path.join(self.work, slug(name))
         shutil.rmtree(path, ignore_errors=True)
         shutil.copytree(self.base, path, symlinks=True)
         for leftover in ("sudoku.log", "sudoku.lock"):
@@ -412,9 +436,9 @@ class Check:
         time.sleep(2.0)
         return entered
 
-    def plain_start(self, row, folder, before, expect_off=None, check_session=True, build=None, env=None, play=True, out_folder=None):
+    def plain_start(self, row, folder, before, expect_off=None, check_session=True, build=None, env=None, play=True, out_folder=None, prefix=()):
         """Starts on the folder, expects a level (and the saves-off card), plays on, quits; judges loss and files kept aside."""
-        run = self.start(folder, build=build, env=env, out_folder=out_folder)
+        run = self.start(folder, build=build, env=env, out_folder=out_folder, prefix=prefix)
         took = time.monotonic()
         if wait_level(run, row):
             row.note(f"level after {time.monotonic() - took - kill_check.INTRO:.1f} s")
@@ -606,7 +630,7 @@ class Check:
     # Entries planted at the names the game writes.
 
     def outside_file(self, row):
-        path = os.path.join(self.work, "outside-" + re.sub(r"[^A-Za-z0-9._-]+", "-", row.name).strip("-") + ".txt")
+        path = os.path.join(self.work, "outside-" + slug(row.name) + ".txt")
         with open(path, "w", encoding="utf-8") as f:
             f.write(OUTSIDE_TEXT)
         return path
@@ -672,11 +696,15 @@ class Check:
             row.mark("lost", lost)
         row.values["moved"] = len(kept_aside(folder))
 
-    def case_profiles_unreadable(self, row):
-        """Both profile copies damaged beside a level in progress: the level's save is kept aside as it was."""
+    def case_profiles_unreadable(self, row, how="damaged"):
+        """Both profile copies damaged (or folders) beside a level in progress: the level's save is kept aside as it was."""
         folder = self.folder(row.name)
         before = Progress(self.saves, folder)
         for name in (PROFILE, "temp_" + PROFILE):
+            if how == "folder":
+                os.remove(os.path.join(folder, name))
+                os.makedirs(os.path.join(folder, name, "inside"))
+                continue
             with open(os.path.join(folder, name), "wb") as f:
                 f.write(os.urandom(64))
         run = self.start(folder)
@@ -923,23 +951,359 @@ class Check:
                 if shown != 4:
                     row.mark("stuck", f"level {shown} opened instead of level 4")
         finish(run, row)
+        if len(won(self.saves.newest(folder, PROFILE))) > before.wins + 1:
+            row.mark("stuck", "a level was won without a move")
         lost = Progress(self.saves, folder).lost_since(before, check_session=False)
         if lost:
             row.mark("lost", lost)
         row.values["moved"] = len(kept_aside(folder))
 
-    def case_bad_first_row(self, row, change):
-        """A fresh folder whose level 1 row is spoilt: level 2 must open, not the splash stay."""
-        folder = os.path.join(self.work, re.sub(r"[^A-Za-z0-9._-]+", "-", row.name).strip("-"))
+    def fresh_folder(self, name, level, change):
+        """A folder no game has started on yet, but for the shipped database with one level row spoilt."""
+        folder = os.path.join(self.work, slug(name))
         shutil.rmtree(folder, ignore_errors=True)
         os.makedirs(folder)
         shutil.copy(os.path.join(self.build, "Assets", DATABASE), os.path.join(folder, DATABASE))
-        self.spoil_level(folder, 1, change)
+        self.spoil_level(folder, level, change)
+        return folder
+
+    def case_bad_first_row(self, row, change):
+        """A fresh folder whose level 1 row is spoilt: level 2 must open, not the splash stay."""
+        folder = self.fresh_folder(row.name, 1, change)
         self.plain_start(row, folder, Progress(self.saves, folder), play=False)
         shown = ((self.saves.newest(folder, SESSION) or {}).get("_Parameters") or {}).get("ID")
         row.note(f"level {shown} at the start")
         if shown != 2:
             row.mark("stuck", f"level {shown} opened instead of level 2")
+        if won(self.saves.newest(folder, PROFILE)):
+            row.mark("stuck", "a level was won without a move")
+
+    def case_skipped_row_restart(self, row, level, change):
+        """A fresh folder whose row <level> is spoilt, the levels before it won: the level opened in its place
+        keeps the digits entered there at the next start, and the history gains no aborted entry."""
+        folder = self.fresh_folder(row.name, level, change)
+        expected = level + 1
+        run = self.start(folder)
+        if wait_level(run, row):
+            run.wait(TUTORIAL, 15)
+            time.sleep(0.5)
+            run.press(*GOT_IT)
+            time.sleep(1.0)
+            for shown in range(2, level + 1):
+                solve(run, self.saves, folder)
+                if not close_win_and_wait_next(run, row, shown):
+                    row.mark("stuck", f"after win {shown - 1} no next level came")
+                    break
+            else:
+                time.sleep(1.0)
+                row.entered = self.play_on(run, folder)
+        finish(run, row)
+        played = Progress(self.saves, folder)
+        opened = ((played.session or {}).get("_Parameters") or {}).get("ID")
+        if opened != expected:
+            row.mark("stuck", f"level {opened} opened instead of level {expected}")
+        if row.entered and not set(row.entered) <= played.cells:
+            row.mark("lost", "the digits entered did not reach the disk")
+        aborted = len([e for e in (played.profile or {}).get("LevelHistory") or [] if e and e.get("LevelAborted")])
+        self.plain_start(row, folder, played, play=False)
+        after = Progress(self.saves, folder)
+        shown = ((after.session or {}).get("_Parameters") or {}).get("ID")
+        row.note(f"level {opened}, then level {shown} at the restart")
+        if len([e for e in (after.profile or {}).get("LevelHistory") or [] if e and e.get("LevelAborted")]) > aborted:
+            row.mark("lost", "the restart put an aborted entry in the history")
+
+    def case_bad_number(self, row, level, change):
+        """A number out of range in a level row of the folder's database: the level in progress still shows, at every start."""
+        folder = self.folder(row.name)
+        self.spoil_level(folder, level, change)
+        before = Progress(self.saves, folder)
+        for start in (1, 2):
+            run = self.plain_start(row, folder, before, play=start == 1)
+            if START_FAILED in run.text():
+                row.mark("stuck", f"start {start} failed: " + next(l for l in run.text().splitlines() if START_FAILED in l)[-90:])
+                break
+            before = Progress(self.saves, folder)
+
+    # Records: a lost Saveable key, folders at the profile's names, an unusable history entry, the same damage at every start.
+
+    def case_saveable_removed(self, row, name):
+        """The Saveable key removed from both copies of a record: the moves (session) or the win (profile) still reach the disk."""
+        folder = self.folder(row.name)
+        record = self.saves.newest(folder, name)
+        record.pop("Saveable", None)
+        self.saves.write(folder, name, record)
+        before = Progress(self.saves, folder)
+        if name == SESSION:
+            self.plain_start(row, folder, before)
+            if row.entered and not set(row.entered) <= Progress(self.saves, folder).cells:
+                row.mark("lost", f"the {len(row.entered)} digits entered")
+            return
+        run = self.start(folder)
+        if wait_level(run, row):
+            solve(run, self.saves, folder)
+            if not close_win_and_wait_next(run, row, 2):
+                row.mark("stuck", "after the win no next level came")
+            time.sleep(2.0)
+        finish(run, row)
+        if len(won(self.saves.newest(folder, PROFILE))) < before.wins + 1:
+            row.mark("lost", "the win of level 2")
+        row.values["moved"] = len(kept_aside(folder))
+
+    def case_history_null_parameters(self, row):
+        """A history entry with "Parameters": null: the level in progress stays (the entry may be dropped)."""
+        folder = self.folder(row.name)
+        profile = self.saves.newest(folder, PROFILE)
+        profile["LevelHistory"][0]["Parameters"] = None
+        self.saves.write(folder, PROFILE, profile)
+        before = Progress(self.saves, folder)
+        before.wins = len([e for e in won(profile) if e.get("Parameters")])
+        self.plain_start(row, folder, before)
+        if row.entered and not set(row.entered) <= Progress(self.saves, folder).cells:
+            row.mark("lost", f"the {len(row.entered)} digits entered")
+
+    def case_same_damage(self, row, names, starts):
+        """The same damaged bytes put at the names before each of <starts> starts: at most five kept aside of one name."""
+        folder = self.folder(row.name)
+        before = Progress(self.saves, folder)
+        damage = random.Random(7).randbytes(64)
+        for _ in range(starts):
+            for name in names:
+                with open(os.path.join(folder, name), "wb") as f:
+                    f.write(damage)
+            run = self.start(folder)
+            ended = wait_level(run, row)
+            finish(run, row)
+            if not ended:
+                break
+        names_kept = {}
+        for name in kept_aside(folder):
+            original = name.split(".unreadable-")[0]
+            names_kept[original] = names_kept.get(original, 0) + 1
+        row.note(f"kept aside over {starts} starts: {names_kept}, {sum(os.path.getsize(os.path.join(folder, n)) for n in kept_aside(folder) if os.path.isfile(os.path.join(folder, n)))} bytes")
+        if max(names_kept.values(), default=0) > 5:
+            row.mark("grows", f"{max(names_kept.values())} copies of one name kept aside")
+        if len(names) == 1:
+            lost = Progress(self.saves, folder).lost_since(before)
+            if lost:
+                row.mark("lost", lost)
+        row.values["moved"] = len(kept_aside(folder))
+
+    def case_keep_aside_in_use(self, row):
+        """A damaged session twin read while another process holds the folder's lock: saves are off, nothing is moved or written."""
+        folder = self.folder(row.name)
+        with open(os.path.join(folder, "temp_" + SESSION), "wb") as f:
+            f.write(random.Random(9).randbytes(64))
+        lock = os.path.join(folder, "sudoku.lock")
+        holder = subprocess.Popen(["flock", "--exclusive", "--no-fork", lock, "sleep", "600"])
+        try:
+            if not wait_for(lambda: lock_held(lock), 10):
+                row.mark("stuck", "the other holder never took the lock")
+                return
+            files = snapshot(folder)
+            listed = set(os.listdir(folder))
+            run = self.start(folder)
+            if wait_level(run, row):
+                if IN_USE not in run.text() or SAVES_OFF not in run.text():
+                    row.mark("stuck", "no word that another copy holds the folder")
+                self.play_on(run, folder, digits=1)
+            finish(run, row)
+        finally:
+            holder.kill()
+            holder.wait()
+        touched = changed(files, folder) + sorted(set(os.listdir(folder)) - listed)
+        if touched:
+            row.mark("lost", "files moved or written while another copy held the folder: " + ", ".join(sorted(set(touched)))[:120])
+        row.values["moved"] = len(kept_aside(folder))
+
+    # Around the game: another user, a hang-up, no home, the lock's name raced.
+
+    def case_permission(self, row, how):
+        """The game run as another user: saves it may not read (root's, mode 0600) or every file at 0444. A refused read is
+        not damage: nothing is kept aside, moved or written; saves are off and the log names the cause with the folder."""
+        if os.geteuid() != 0:
+            row.skipped = "needs root to run the game as another user"
+            return
+        folder = self.folder(row.name)
+        before = Progress(self.saves, folder)
+        if how == "0444":
+            open(os.path.join(folder, "sudoku.lock"), "w").close()
+        for name in os.listdir(folder):
+            path = os.path.join(folder, name)
+            if how == "0444":
+                os.chown(path, NOBODY, NOBODY)
+                os.chmod(path, 0o444)
+            elif name in (PROFILE, "temp_" + PROFILE, SESSION, "temp_" + SESSION):
+                os.chmod(path, 0o600)
+        os.chown(folder, NOBODY, NOBODY)
+        os.chmod(folder, 0o755)
+        files = snapshot(folder)
+        listed = set(os.listdir(folder))
+        run = self.start(folder, prefix=AS_NOBODY)
+        if wait_level(run, row):
+            row.entered = self.play_on(run, folder)
+        finish(run, row)
+        text = run.text()
+        off = [line for line in text.splitlines() if SAVES_OFF in line]
+        if off and any(word in line for line in off for word in ("another copy", "lock", "save key")):
+            row.mark("stuck", "saves off for another cause: " + off[0][-100:])
+        elif off and not any(folder in line and any(w in line.lower() for w in PERMISSION_WORDS) for line in text.splitlines()):
+            row.mark("stuck", "saves off without naming the permission and the folder")
+        if how != "0444" and not off:
+            row.mark("stuck", "no saves-off card")
+        if off:
+            touched = changed(files, folder) + sorted(set(os.listdir(folder)) - listed - {"sudoku.log", "sudoku.lock"})
+            if touched:
+                row.mark("lost", "files moved or written with saves off: " + ", ".join(sorted(set(touched)))[:120])
+        elif row.entered and not set(row.entered) <= Progress(self.saves, folder).cells:
+            row.mark("lost", f"the {len(row.entered)} digits entered, with saves on")
+        row.values["moved"] = len(kept_aside(folder))
+        # The owner plays on from everything there was.
+        again = self.start(folder)
+        if wait_level(again, row, what="the level for the files' owner"):
+            pass
+        finish(again, row)
+        lost = Progress(self.saves, folder).lost_since(before)
+        if lost:
+            row.mark("lost", "for the files' owner: " + lost)
+
+    def case_hang_up(self, row):
+        """SIGHUP (the terminal that started the game closed) 0.1 s after a digit: the digit is there at the next start."""
+        folder = self.folder(row.name)
+        before = Progress(self.saves, folder)
+        run = self.start(folder)
+        entered = []
+        if wait_level(run, row):
+            session = self.saves.newest(folder, SESSION)
+            index = next(i for i, c in enumerate(session["_SquareValuesList"]) if c.get("Value") != c.get("RealValue"))
+            run.press(*cell_centre(index))
+            run.press(*pad_centre(int(session["Matrix"][index])))
+            time.sleep(0.1)
+            entered.append(index)
+        if run.process.poll() is None:
+            os.kill(run.process.pid, signal.SIGHUP)
+        try:
+            code = run.process.wait(20)
+            if code < 0:
+                row.mark("crash", f"died by signal {-code}")
+            elif code != 0:
+                row.mark("crash", f"exit code {code}")
+        except subprocess.TimeoutExpired:
+            row.mark("hang", "a hang-up did not end it")
+        run.kill()
+        after = Progress(self.saves, folder)
+        if not set(entered) <= after.cells:
+            row.mark("lost", "the digit entered 0.1 s before the hang-up")
+        lost = after.lost_since(before)
+        if lost:
+            row.mark("lost", lost)
+        row.values["moved"] = len(kept_aside(folder))
+
+    def case_no_home(self, row, home):
+        """HOME empty or relative, no XDG_DATA_HOME: started from one folder and then another, the game keeps its data
+        in the home the user database names, and makes nothing in the folder it was started from."""
+        if os.geteuid() != 0:
+            row.skipped = "needs root for a mount namespace over the home's data folder"
+            return
+        share = os.path.join(pwd.getpwuid(os.getuid()).pw_dir, ".local", "share")
+        os.makedirs(share, exist_ok=True)
+        base = os.path.join(self.work, slug(row.name))
+        shutil.rmtree(base, ignore_errors=True)
+        stand_in = os.path.join(base, "share")
+        folder = os.path.join(stand_in, "sudoku")
+        shutil.copytree(self.base, folder, symlinks=True)
+        for leftover in ("sudoku.log", "sudoku.lock"):
+            if os.path.exists(os.path.join(folder, leftover)):
+                os.remove(os.path.join(folder, leftover))
+        starts = [os.path.join(base, "started-here"), os.path.join(base, "then-here")]
+        for start in starts:
+            os.makedirs(start)
+        # The game sees the stand-in as the home's data folder, in a mount namespace of its own: the real one is never touched.
+        prefix = ("unshare", "--mount", "--propagation", "private", "sh", "-c", 'mount --bind "$1" "$2" && shift 2 && exec "$@"',
+                  "sh", stand_in, share)
+        env = {"HOME": home, "XDG_DATA_HOME": None, "SUDOKU_DATA": None}
+        before = Progress(self.saves, folder)
+        for number, start in enumerate(starts):
+            run = self.start(folder, prefix=prefix, cwd=start, env=env, data_arg=False, out_folder=base)
+            if wait_level(run, row) and number == 0:
+                row.entered = self.play_on(run, folder)
+            finish(run, row)
+        after = Progress(self.saves, folder)
+        lost = after.lost_since(before)
+        if lost:
+            row.mark("lost", lost)
+        if row.entered and not set(row.entered) <= after.cells:
+            row.mark("lost", "the digits entered from one folder, started from another")
+        made = [os.path.join(os.path.basename(s), n) for s in starts for n in os.listdir(s)]
+        if made:
+            row.mark("outside", "made in the folder it was started from: " + ", ".join(made))
+        row.values["moved"] = len(kept_aside(folder))
+
+    def case_lock_link_race(self, row, starts=3):
+        """A link to a missing path outside put back at the lock's name again and again through each start: nothing is ever
+        made through it, whether the game takes the lock or plays with saves off."""
+        folder = self.folder(row.name)
+        outside = os.path.join(self.work, "outside-" + slug(row.name) + ".txt")
+        if os.path.lexists(outside):
+            os.remove(outside)
+        lock = os.path.join(folder, "sudoku.lock")
+        off = 0
+        for _ in range(starts):
+            stop = threading.Event()
+
+            def plant():
+                while not stop.is_set():
+                    try:
+                        os.symlink(outside, lock + ".racing")
+                        os.rename(lock + ".racing", lock)
+                    except OSError:
+                        pass
+
+            racer = threading.Thread(target=plant)
+            racer.start()
+            run = self.start(folder)
+            try:
+                run.wait(FIRST_FRAME, 40)
+            finally:
+                stop.set()
+                racer.join()
+            wait_level(run, row)
+            finish(run, row)
+            off += SAVES_OFF in run.text()
+            if os.path.lexists(outside):
+                break
+        if os.path.lexists(outside):
+            row.mark("outside", "a file was made through the link at the lock's name")
+        row.note(f"saves off in {off} of the starts")
+        row.values["moved"] = len(kept_aside(folder))
+
+
+def slug(name):
+    return re.sub(r"[^A-Za-z0-9._-]+", "-", name).strip("-")
+
+
+def wait_for(condition, timeout):
+    end = time.monotonic() + timeout
+    while time.monotonic() < end:
+        if condition():
+            return True
+        time.sleep(0.1)
+    return False
+
+
+def lock_held(path):
+    """Whether another process holds the file locked as the game does (flock)."""
+    try:
+        descriptor = os.open(path, os.O_RDONLY)
+    except OSError:
+        return False
+    try:
+        fcntl.flock(descriptor, fcntl.LOCK_EX | fcntl.LOCK_NB)
+        fcntl.flock(descriptor, fcntl.LOCK_UN)
+        return False
+    except BlockingIOError:
+        return True
+    finally:
+        os.close(descriptor)
 
 
 def snapshot(folder):
@@ -975,6 +1339,12 @@ def cases(check, kills):
         ("other well-formed save key", check.case_other_key),
         ("second copy on the folder", check.case_second_copy),
         ("lock left by a killed game", check.case_stale_lock),
+        ("damaged session twin, another copy holds the folder", check.case_keep_aside_in_use),
+        ("saves root's at 0600, run as another user", lambda r: check.case_permission(r, "root 0600")),
+        ("every file 0444, run as another user", lambda r: check.case_permission(r, "0444")),
+        ("SIGHUP 0.1 s after a digit", check.case_hang_up),
+        ("HOME empty, started from two folders", lambda r: check.case_no_home(r, "")),
+        ("HOME relative, started from two folders", lambda r: check.case_no_home(r, "relative-home")),
         (f"kill check, 16 busy loops ({kills} kills)", lambda r: check.case_busy_autosave(r, kills)),
         ("six visits to the map", check.case_map_visits),
         ("map quest killed at completion", check.case_map_quest_kill),
@@ -1000,12 +1370,27 @@ def cases(check, kills):
         ("planted: sudoku.lock a pipe", lambda r: check.case_planted(r, ["sudoku.lock"], "pipe")),
         ("planted: sudoku.lock a folder", lambda r: check.case_planted(r, ["sudoku.lock"], "folder")),
         ("planted: sudoku.lock a device", lambda r: check.case_planted(r, ["sudoku.lock"], "device")),
+        ("planted: sudoku.lock a link outside", lambda r: check.case_planted(r, ["sudoku.lock"], "link")),
+        ("sudoku.lock a link put back through each start", check.case_lock_link_race),
         ("both profile copies unreadable, a level in progress", check.case_profiles_unreadable),
+        ("both profile copies folders, a level in progress", lambda r: check.case_profiles_unreadable(r, "folder")),
+        ("Saveable removed from both session copies", lambda r: check.case_saveable_removed(r, SESSION)),
+        ("Saveable removed from both profile copies, a win", lambda r: check.case_saveable_removed(r, PROFILE)),
+        ('history entry "Parameters": null', check.case_history_null_parameters),
+        ("the same damaged temp_SessionFile.dat at 20 starts", lambda r: check.case_same_damage(r, ["temp_" + SESSION], 20)),
+        ("the same damage at both profile copies, 8 starts", lambda r: check.case_same_damage(r, [PROFILE, "temp_" + PROFILE], 8)),
         ("quest list [null, {}, {_ID: 99999}] in both copies", check.case_quest_entries),
         ("sudoku.db a folder", check.case_database_folder),
         ("next level's scene 'Nowhere', after a win", lambda r: check.case_bad_row_after_win(r, "SCENENAME = 'Nowhere'")),
         ("first level's scene 'Nowhere', fresh start", lambda r: check.case_bad_first_row(r, "SCENENAME = 'Nowhere'")),
         ("next level's MATRIX 162 nines, after a win", lambda r: check.case_bad_row_after_win(r, "MATRIX = '" + "9" * 162 + "'")),
+        ("next level's givens fill the grid, after a win", lambda r: check.case_bad_row_after_win(r, FULL_GIVENS)),
+        ("first level's givens fill the grid, fresh start", lambda r: check.case_bad_first_row(r, FULL_GIVENS)),
+        ("first level's scene 'Nowhere', a digit, a restart", lambda r: check.case_skipped_row_restart(r, 1, "SCENENAME = 'Nowhere'")),
+        ("level 2's scene 'Nowhere', a win, a digit, a restart", lambda r: check.case_skipped_row_restart(r, 2, "SCENENAME = 'Nowhere'")),
+        ("database: PARENTLEVEL 99999 on ID 4", lambda r: check.case_bad_number(r, 4, "PARENTLEVEL = 99999")),
+        ("database: PARENTLEVEL 40000 on ID 100", lambda r: check.case_bad_number(r, 100, "PARENTLEVEL = 40000")),
+        ("database: ID 70000 in place of 100", lambda r: check.case_bad_number(r, 100, "ID = 70000")),
     ]
 
 
