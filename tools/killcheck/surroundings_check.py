@@ -31,8 +31,8 @@ by hand) into its own folder, spoils it in one way and plays on:
   while another holder has the folder's lock;
 - the game run as another user (setpriv, nobody) over saves it may not read and over every file at 0444;
 - SIGHUP 0.1 s after a digit; HOME empty or relative with no XDG_DATA_HOME, started from two folders (the
-  home's data folder is a stand-in in a mount namespace of the game's own); a link put back at the lock's
-  name again and again through each start.
+  home's data folder is a stand-in in a mount namespace of the game's own), and HOME empty for a user
+  whose home does not exist; a link put back at the lock's name again and again through each start.
 
 "crash" is a death by a signal, an exit code other than the case's, or an exception in the log;
 "hang" is no first frame, or a terminate signal that does not end the run; "stuck" is a case whose
@@ -1056,9 +1056,14 @@ class Check:
         profile["LevelHistory"][0]["Parameters"] = None
         self.saves.write(folder, PROFILE, profile)
         before = Progress(self.saves, folder)
+        # The entry the game cannot use may leave the history; the level in progress may not.
         before.wins = len([e for e in won(profile) if e.get("Parameters")])
-        self.plain_start(row, folder, before)
-        if row.entered and not set(row.entered) <= Progress(self.saves, folder).cells:
+        self.plain_start(row, folder, before, check_session=False)
+        after = Progress(self.saves, folder)
+        if after.start != before.start or not before.cells <= after.cells:
+            level = ((after.session or {}).get("_Parameters") or {}).get("ID")
+            row.mark("lost", f"the level in progress (level {level} now)")
+        elif row.entered and not set(row.entered) <= after.cells:
             row.mark("lost", f"the {len(row.entered)} digits entered")
 
     def case_same_damage(self, row, names, starts):
@@ -1117,9 +1122,10 @@ class Check:
 
     # Around the game: another user, a hang-up, no home, the lock's name raced.
 
-    def case_permission(self, row, how):
-        """The game run as another user: saves it may not read (root's, mode 0600) or every file at 0444. A refused read is
-        not damage: nothing is kept aside, moved or written; saves are off and the log names the cause with the folder."""
+    def case_permission(self, row, how, names=(PROFILE, "temp_" + PROFILE)):
+        """The game run as another user: the saves of <names> it may not read (root's, mode 0600) or every file at 0444.
+        A refused read is not damage: nothing is kept aside, moved or written; saves are off and the log names the cause
+        with the folder."""
         if os.geteuid() != 0:
             row.skipped = "needs root to run the game as another user"
             return
@@ -1132,7 +1138,7 @@ class Check:
             if how == "0444":
                 os.chown(path, NOBODY, NOBODY)
                 os.chmod(path, 0o444)
-            elif name in (PROFILE, "temp_" + PROFILE, SESSION, "temp_" + SESSION):
+            elif name in names:
                 os.chmod(path, 0o600)
         os.chown(folder, NOBODY, NOBODY)
         os.chmod(folder, 0o755)
@@ -1238,6 +1244,35 @@ class Check:
             row.mark("outside", "made in the folder it was started from: " + ", ".join(made))
         row.values["moved"] = len(kept_aside(folder))
 
+    def case_no_home_anywhere(self, row):
+        """HOME empty for a user whose home in the user database does not exist (nobody's /nonexistent): no absolute data
+        folder can be made, so the game says so in one line and exits with 2, making nothing where it was started."""
+        if os.geteuid() != 0:
+            row.skipped = "needs root to run the game as another user"
+            return
+        base = os.path.join(self.work, slug(row.name))
+        shutil.rmtree(base, ignore_errors=True)
+        os.makedirs(base)
+        os.chown(base, NOBODY, NOBODY)
+        run = self.start(os.path.join(base, "unused"), prefix=AS_NOBODY, cwd=base, data_arg=False, out_folder=self.work,
+                         env={"HOME": "", "XDG_DATA_HOME": None, "SUDOKU_DATA": None})
+        try:
+            code = run.process.wait(30)
+        except subprocess.TimeoutExpired:
+            code = None
+            row.note("still running after 30 s")
+        run.kill()
+        said = [line for line in run.text().splitlines() if line.startswith("Sudoku:")]
+        if code is not None and code != 2:
+            row.mark("crash", f"exit code {code}")
+        if len(said) != 1:
+            row.mark("stuck", f"{len(said)} lines of ours on the console")
+        else:
+            row.note(said[0][:90])
+        made = os.listdir(base)
+        if made:
+            row.mark("outside", "made in the folder it was started from: " + ", ".join(made))
+
     def case_lock_link_race(self, row, starts=3):
         """A link to a missing path outside put back at the lock's name again and again through each start: nothing is ever
         made through it, whether the game takes the lock or plays with saves off."""
@@ -1340,11 +1375,14 @@ def cases(check, kills):
         ("second copy on the folder", check.case_second_copy),
         ("lock left by a killed game", check.case_stale_lock),
         ("damaged session twin, another copy holds the folder", check.case_keep_aside_in_use),
-        ("saves root's at 0600, run as another user", lambda r: check.case_permission(r, "root 0600")),
+        ("profile copies root's at 0600, run as another user", lambda r: check.case_permission(r, "root 0600")),
+        ("every save root's at 0600, run as another user", lambda r: check.case_permission(
+            r, "root 0600", [PROFILE, "temp_" + PROFILE, SESSION, "temp_" + SESSION])),
         ("every file 0444, run as another user", lambda r: check.case_permission(r, "0444")),
         ("SIGHUP 0.1 s after a digit", check.case_hang_up),
         ("HOME empty, started from two folders", lambda r: check.case_no_home(r, "")),
         ("HOME relative, started from two folders", lambda r: check.case_no_home(r, "relative-home")),
+        ("HOME empty, the account's home missing", check.case_no_home_anywhere),
         (f"kill check, 16 busy loops ({kills} kills)", lambda r: check.case_busy_autosave(r, kills)),
         ("six visits to the map", check.case_map_visits),
         ("map quest killed at completion", check.case_map_quest_kill),
