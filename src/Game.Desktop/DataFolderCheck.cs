@@ -8,6 +8,10 @@ public static class DataFolderCheck
 {
     private const int ShownPathLength = 120;
 
+    /// <summary>The line for a start that finds no absolute home to keep the default data folder in.</summary>
+    public const string NoHome = "Sudoku: no data folder can be chosen: HOME is not an absolute folder and the user database names no absolute home "
+        + "for this user; name one with --data DIR, SUDOKU_DATA or XDG_DATA_HOME.";
+
     /// <summary>Creates the folder when missing; null when it is there, otherwise the line to print.</summary>
     public static string? Prepare(string path, string source)
     {

@@ -38,6 +38,11 @@ public static class Program
 
         var shipped = Path.Combine(AppContext.BaseDirectory, "Assets");
         var data = options.DataFolder ?? Folders.DefaultPersistentPath("sudoku", DataVariable);
+        if (data == null)
+        {
+            Console.Error.WriteLine(DataFolderCheck.NoHome);
+            return 2;
+        }
         string source = options.DataFolder != null ? "--data"
             : string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(DataVariable)) ? "the default" : DataVariable;
         if (DataFolderCheck.Prepare(data, source) is { } problem)

@@ -5,6 +5,8 @@ namespace Sudoku.Desktop.Tests;
 
 public sealed class SurroundingsTests : IDisposable
 {
+    /// <summary>A user id the user database has no entry for.</summary>
+    private const int UnknownUser = 54321;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
     private readonly TemporaryFolder _data = new("sudoku-surroundings");
 
@@ -21,6 +23,21 @@ public sealed class SurroundingsTests : IDisposable
         Assert.Equal(1, app.WaitForExit(Patience));
         Assert.Equal(["Sudoku: " + said], app.Lines.Where(l => l.StartsWith("Sudoku:", StringComparison.Ordinal)).Select(l => l[..("Sudoku: " + said).Length]));
         Assert.DoesNotContain(app.Lines, l => l.Contains("GLFW", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// HOME empty, no XDG data folder and a user the user database does not know: no default data folder
+    /// can be absolute, and one relative to wherever the game was started would be another one next time.
+    /// </summary>
+    [AnotherUserFact]
+    public void Without_an_absolute_home_anywhere_the_game_says_so_in_one_line_and_exits_with_2()
+    {
+        var variables = new Dictionary<string, string?> { ["HOME"] = "", ["XDG_DATA_HOME"] = null, [Program.DataVariable] = null };
+        using var app = DesktopApp.StartAsUser(UnknownUser, [], _data.Path, variables);
+
+        Assert.Equal(2, app.WaitForExit(Patience));
+        Assert.Equal([DataFolderCheck.NoHome], app.Lines.Where(l => l.StartsWith("Sudoku:", StringComparison.Ordinal)));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(_data.Path));
     }
 
     /// <summary>A second copy on the first one's data folder plays with saves off and says so; it neither writes there nor empties the first one's log.</summary>

@@ -21,7 +21,7 @@ public sealed class WindowTests : IDisposable
     [WindowFact]
     public void Taps_released_at_once_each_reach_the_number_pad()
     {
-        var (cell, key) = FirstLevelTargets();
+        var (_, cell, key) = FirstLevelTargets();
         using var display = VirtualDisplay.Start();
         using var app = StartLevel(display, out string window);
 
@@ -42,7 +42,7 @@ public sealed class WindowTests : IDisposable
     [WindowFact]
     public void After_a_move_the_window_shows_the_same_picture_as_a_whole_redraw()
     {
-        var (cell, key) = FirstLevelTargets();
+        var (_, cell, key) = FirstLevelTargets();
         using var display = VirtualDisplay.Start();
         using var app = StartLevel(display, out string window);
 
@@ -101,6 +101,37 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain(app.Lines, line => line.Contains("still screens poll", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// A terminate, interrupt or hang-up signal (the terminal that started the game closed) right after a
+    /// digit quits as a window close does: the game saves on its way out and the next start has the digit.
+    /// </summary>
+    [WindowTheory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    [InlineData("HUP")]
+    public void A_quit_signal_right_after_a_digit_keeps_the_digit_for_the_next_start(string signal)
+    {
+        var (index, cell, key) = FirstLevelTargets();
+        using (var display = VirtualDisplay.Start())
+        using (var app = StartLevel(display, out string window))
+        {
+            Click(display, window, cell);
+            Thread.Sleep(300);
+            int before = PadAnswers(app);
+            Click(display, window, key);
+            Assert.True(DesktopApp.WaitUntil(() => PadAnswers(app) > before, TimeSpan.FromSeconds(5)), "the pad did not answer");
+
+            app.Signal(signal);
+
+            Assert.Equal(0, app.WaitForExit(TimeSpan.FromSeconds(20)));
+        }
+
+        using var again = new HeadlessHost(SudokuGame.Create(), _data.Path, Path.Combine(AppContext.BaseDirectory, "Assets"), DateTime.Now);
+        Assert.True(again.RunUntil(() => GameController.i?.BoardAcceptsInput == true && LoadingScreenManager.instance?.isLoading != true, 900));
+        var entered = GameController.i!.Cells[index];
+        Assert.Equal(entered.RealValue, entered.Value);
+    }
+
     /// <summary>Starts the app in a fresh data folder and waits until the first level is on screen.</summary>
     private DesktopApp StartLevel(VirtualDisplay display, out string window)
     {
@@ -136,9 +167,9 @@ public sealed class WindowTests : IDisposable
 
     /// <summary>
     /// Opens the first level on the headless host at the window's size and gives, in window pixels
-    /// (y down), the first empty cell and the pad key of its digit.
+    /// (y down), the first empty cell (with its index) and the pad key of its digit.
     /// </summary>
-    private static (Vector2 Cell, Vector2 Key) FirstLevelTargets()
+    private static (int Index, Vector2 Cell, Vector2 Key) FirstLevelTargets()
     {
         using var host = HeadlessHost.InTemporaryFolder(SudokuGame.Create(), Path.Combine(AppContext.BaseDirectory, "Assets"),
             "sudoku-window-layout", width: Width, height: Height);
@@ -149,7 +180,7 @@ public sealed class WindowTests : IDisposable
         Vector2 Centre(string path) =>
             host.World.TryFindNode(path, out var node) ? node.Rect.ScreenBounds.Center with { Y = Height - node.Rect.ScreenBounds.Center.Y }
                 : throw new InvalidOperationException("no node " + path);
-        return (Centre($"GameCanvas/Board/Cell_{index % 9}_{index / 9}"), Centre($"GameCanvas/NumberPad/Key_{cells[index].RealValue}"));
+        return (index, Centre($"GameCanvas/Board/Cell_{index % 9}_{index / 9}"), Centre($"GameCanvas/NumberPad/Key_{cells[index].RealValue}"));
     }
 
     /// <summary>Where "Got it" of the share tutorial shows in the window (y down).</summary>

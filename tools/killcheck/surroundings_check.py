@@ -23,26 +23,36 @@ by hand) into its own folder, spoils it in one way and plays on:
   table as a pipe, the lock as a pipe, a folder or a device, and both profile copies unreadable
   beside a level in progress;
 - quest entries that cannot be used in both profile copies, a folder named sudoku.db, and level rows
-  the game cannot play (a scene no level plays in, a MATRIX of 162 nines) next after a win or at a fresh start;
-- the game run as another user (setpriv, uid 65534) over profile copies of mode 000 or every file at
-  0444, a record without its Saveable key, folders at both profile names beside a level in progress,
-  a damaged twin at every start (the same bytes or new ones), and a damaged twin on the full disk.
+  the game cannot play (a scene no level plays in, a MATRIX of 162 nines, givens that fill the grid) next
+  after a win or at a fresh start, and the level opened in place of such a row played and restarted;
+- numbers out of range in the folder's database (PARENTLEVEL 99999 on ID 4, 40000 on ID 100, an ID of 70000);
+- the Saveable key removed from both copies of a record, folders at both profile names, a history entry
+  with null Parameters, the same damaged copy put back before each of 20 starts, and a damaged copy read
+  while another holder has the folder's lock;
+- the game run as another user (setpriv, nobody) over saves it may not read and over every file at 0444;
+- SIGHUP 0.1 s after a digit; HOME empty or relative with no XDG_DATA_HOME, started from two folders (the
+  home's data folder is a stand-in in a mount namespace of the game's own), and HOME empty for a user
+  whose home does not exist; a link put back at the lock's name again and again through each start.
 
 "crash" is a death by a signal, an exit code other than the case's, or an exception in the log;
 "hang" is no first frame, or a terminate signal that does not end the run; "stuck" is a case whose
 expected screen (a level, the error screen, the next level) does not come; "lost" is progress
 (wins, power, digits entered, a collected reward) that the intact files held and the game then no
-longer has, or digits entered beside a planted entry that did not reach the disk; "grows" is a save
-that grows with every visit; "outside" is a file outside the data folder that the game wrote through
-a link; "moved" counts the files kept aside.
+longer has, or digits entered beside a planted entry that did not reach the disk, or files moved or written
+while saves are off; "grows" is a save that grows with every visit, or more than five copies of one name
+kept aside; "outside" is a file outside the data folder that the game wrote through a link, or a data
+folder made in the folder the game was started from; "moved" counts the files kept aside.
 
-Usage: python3 tools/killcheck/surroundings_check.py [--build DIR] [--work DIR] [--only NAME ...] [--display :N]
-Needs Xvfb, xdotool, ImageMagick's import, python3's cryptography package and sqlite3.
+Usage: python3 tools/killcheck/surroundings_check.py [--build DIR] [--work DIR] [--only NAME ...]
+Needs Xvfb, xdotool, ImageMagick's import, python3's cryptography package, sqlite3, and util-linux's
+flock, setpriv and unshare; the cases of another user, of no home, of a device and of the full disk need root.
 Prints one table; exits 1 when any case has a crash, hang, stuck, lost, grows or outside.
 """
 import argparse
+import fcntl
 import json
 import os
+import pwd
 import random
 import re
 import shutil
@@ -51,6 +61,7 @@ import sqlite3
 import stat
 import subprocess
 import sys
+import threading
 import time
 
 from cryptography.hazmat.primitives import padding
@@ -72,8 +83,6 @@ FIRST_FRAME = "first frame after"
 START_FAILED = "GameFlow: start-up failed while"
 SAVES_OFF = "saves are off for this run"
 IN_USE = "another copy of the game is using the data folder"
-NOT_PERMITTED = "this user may not read or write the game's files in the data folder"
-NOBODY = 65534
 TUTORIAL = "Tutorial ShareTutorial shown"
 GAME_SERVICES = "GameServices.json"
 DATABASE = "sudoku.db"
@@ -81,32 +90,34 @@ OTHER_KEY = "AnotherWellFormedKeyOf32Letters!"
 OUTSIDE_TEXT = "a file outside the data folder\n"
 LARGEST_RECORD = 16 * 1024 * 1024
 INT_MAX = 2147483647
+NOBODY = 65534
+AS_NOBODY = ("setpriv", f"--reuid={NOBODY}", f"--regid={NOBODY}", "--clear-groups")
+PERMISSION_WORDS = ("permission", "may not", "denied", "not allowed", "cannot read", "can not read")
+FULL_GIVENS = "MATRIX = substr(MATRIX, 1, 81) || substr(MATRIX, 1, 81)"
 
 
 class Run:
     """One start of the game, its console output collected in a file."""
 
-    def __init__(self, build, data, display, env=None, args=(), out_folder=None, user=None):
+    def __init__(self, build, data, display, env=None, args=(), out_folder=None, prefix=(), cwd=None, data_arg=True):
+        """<env> values of None remove the variable; <prefix> runs the game through another command (another user,
+        a mount namespace); without <data_arg> the game chooses its data folder, which should be <data>."""
         self.env = dict(os.environ)
         self.env.pop("DISPLAY", None)
         if display is not None:
             self.env["DISPLAY"] = display if isinstance(display, str) else display.name
-        self.env.update(env or {})
+        for name, value in (env or {}).items():
+            if value is None:
+                self.env.pop(name, None)
+            else:
+                self.env[name] = value
         self.data = data
         # Beside the data folder, unless that is the full disk.
         out_folder = out_folder or os.path.dirname(data.rstrip("/"))
         self.out = os.path.join(out_folder, os.path.basename(data.rstrip("/")) + f".run{int(time.monotonic() * 1000)}.txt")
         self._file = open(self.out, "w", encoding="utf-8")
-        # Another user (a uid) runs it with a home of its own and no groups of this one.
-        prefix = []
-        if user is not None:
-            home = os.path.join(out_folder, f"home-{user}")
-            os.makedirs(home, exist_ok=True)
-            os.chown(home, user, user)
-            self.env.update(HOME=home, DOTNET_CLI_HOME=home)
-            prefix = ["setpriv", f"--reuid={user}", f"--regid={user}", "--clear-groups"]
-        self.process = subprocess.Popen([*prefix, "dotnet", os.path.join(build, "Sudoku.dll"), "--data", data, *args],
-                                        env=self.env, stdout=self._file, stderr=subprocess.STDOUT)
+        self.process = subprocess.Popen([*prefix, "dotnet", os.path.join(build, "Sudoku.dll"), *(("--data", data) if data_arg else ()), *args],
+                                        env=self.env, stdout=self._file, stderr=subprocess.STDOUT, cwd=cwd)
         self.started = time.monotonic()
         self.window = None
 
@@ -167,16 +178,6 @@ class Run:
         """Log lines that report an exception, but the start-up failure the error screen shows."""
         return [line for line in self.text().splitlines()
                 if ("Exception" in line or "Unhandled" in line) and START_FAILED not in line]
-
-
-class RunningDisplay:
-    """An X server started elsewhere (--display), left running at the end."""
-
-    def __init__(self, name):
-        self.name = name
-
-    def close(self):
-        pass
 
 
 class Row:
@@ -363,9 +364,9 @@ def close_win_and_wait_next(run, row, count, timeout=45):
 # ---- the cases -------------------------------------------------------------------------------------
 
 class Check:
-    def __init__(self, build, work, saves, display=None):
+    def __init__(self, build, work, saves):
         self.build, self.work, self.saves = build, work, saves
-        self.display = RunningDisplay(display) if display else Display()
+        self.display = Display()
         self.base = os.path.join(work, "played")
         self.levels = self.read_levels()
 
@@ -379,7 +380,7 @@ class Check:
         return rows
 
     def folder(self, name):
-        path = os.path.join(self.work, re.sub(r"[^A-Za-z0-9._-]+", "-", name).strip("-"))
+        path = os.path.join(self.work, slug(name))
         shutil.rmtree(path, ignore_errors=True)
         shutil.copytree(self.base, path, symlinks=True)
         for leftover in ("sudoku.log", "sudoku.lock"):
@@ -435,10 +436,9 @@ class Check:
         time.sleep(2.0)
         return entered
 
-    def plain_start(self, row, folder, before, expect_off=None, check_session=True, build=None, env=None, play=True, out_folder=None,
-                    user=None):
+    def plain_start(self, row, folder, before, expect_off=None, check_session=True, build=None, env=None, play=True, out_folder=None, prefix=()):
         """Starts on the folder, expects a level (and the saves-off card), plays on, quits; judges loss and files kept aside."""
-        run = self.start(folder, build=build, env=env, out_folder=out_folder, user=user)
+        run = self.start(folder, build=build, env=env, out_folder=out_folder, prefix=prefix)
         took = time.monotonic()
         if wait_level(run, row):
             row.note(f"level after {time.monotonic() - took - kill_check.INTRO:.1f} s")
@@ -501,7 +501,7 @@ class Check:
         # A whole record replaced leaves nothing to compare its level against.
         self.plain_start(row, folder, before, check_session=not any(SESSION in n for n in names) or len(names) == 1)
 
-    def case_full_disk(self, row, damaged_twin=False):
+    def case_full_disk(self, row):
         if os.geteuid() != 0:
             row.skipped = "needs root to mount a tmpfs"
             return
@@ -515,9 +515,6 @@ class Check:
             for leftover in ("sudoku.log", "sudoku.lock"):
                 if os.path.exists(os.path.join(folder, leftover)):
                     os.remove(os.path.join(folder, leftover))
-            if damaged_twin:
-                with open(os.path.join(folder, "temp_" + PROFILE), "wb") as f:
-                    f.write(os.urandom(64))
             filler = os.open(os.path.join(mount, "filler"), os.O_WRONLY | os.O_CREAT)
             try:
                 while os.write(filler, b"\0" * 512) > 0:
@@ -531,9 +528,6 @@ class Check:
             self.plain_start(row, folder, before, expect_off=SAVES_OFF, out_folder=self.work)
             if changed(files, folder):
                 row.note("files changed: " + ", ".join(changed(files, folder)))
-            # Saves off: a bad copy is read past, not moved or copied aside.
-            if damaged_twin and kept_aside(folder):
-                row.mark("lost", "kept aside with saves off: " + ", ".join(kept_aside(folder)))
         finally:
             subprocess.run(["umount", mount], capture_output=True)
 
@@ -636,7 +630,7 @@ class Check:
     # Entries planted at the names the game writes.
 
     def outside_file(self, row):
-        path = os.path.join(self.work, "outside-" + re.sub(r"[^A-Za-z0-9._-]+", "-", row.name).strip("-") + ".txt")
+        path = os.path.join(self.work, "outside-" + slug(row.name) + ".txt")
         with open(path, "w", encoding="utf-8") as f:
             f.write(OUTSIDE_TEXT)
         return path
@@ -702,11 +696,15 @@ class Check:
             row.mark("lost", lost)
         row.values["moved"] = len(kept_aside(folder))
 
-    def case_profiles_unreadable(self, row):
-        """Both profile copies damaged beside a level in progress: the level's save is kept aside as it was."""
+    def case_profiles_unreadable(self, row, how="damaged"):
+        """Both profile copies damaged (or folders) beside a level in progress: the level's save is kept aside as it was."""
         folder = self.folder(row.name)
         before = Progress(self.saves, folder)
         for name in (PROFILE, "temp_" + PROFILE):
+            if how == "folder":
+                os.remove(os.path.join(folder, name))
+                os.makedirs(os.path.join(folder, name, "inside"))
+                continue
             with open(os.path.join(folder, name), "wb") as f:
                 f.write(os.urandom(64))
         run = self.start(folder)
@@ -953,128 +951,394 @@ class Check:
                 if shown != 4:
                     row.mark("stuck", f"level {shown} opened instead of level 4")
         finish(run, row)
+        if len(won(self.saves.newest(folder, PROFILE))) > before.wins + 1:
+            row.mark("stuck", "a level was won without a move")
         lost = Progress(self.saves, folder).lost_since(before, check_session=False)
         if lost:
             row.mark("lost", lost)
         row.values["moved"] = len(kept_aside(folder))
 
-    def case_bad_first_row(self, row, change):
-        """A fresh folder whose level 1 row is spoilt: level 2 must open, not the splash stay."""
-        folder = os.path.join(self.work, re.sub(r"[^A-Za-z0-9._-]+", "-", row.name).strip("-"))
+    def fresh_folder(self, name, level, change):
+        """A folder no game has started on yet, but for the shipped database with one level row spoilt."""
+        folder = os.path.join(self.work, slug(name))
         shutil.rmtree(folder, ignore_errors=True)
         os.makedirs(folder)
         shutil.copy(os.path.join(self.build, "Assets", DATABASE), os.path.join(folder, DATABASE))
-        self.spoil_level(folder, 1, change)
+        self.spoil_level(folder, level, change)
+        return folder
+
+    def case_bad_first_row(self, row, change):
+        """A fresh folder whose level 1 row is spoilt: level 2 must open, not the splash stay."""
+        folder = self.fresh_folder(row.name, 1, change)
         self.plain_start(row, folder, Progress(self.saves, folder), play=False)
         shown = ((self.saves.newest(folder, SESSION) or {}).get("_Parameters") or {}).get("ID")
         row.note(f"level {shown} at the start")
         if shown != 2:
             row.mark("stuck", f"level {shown} opened instead of level 2")
+        if won(self.saves.newest(folder, PROFILE)):
+            row.mark("stuck", "a level was won without a move")
 
+    def case_skipped_row_restart(self, row, level, change):
+        """A fresh folder whose row <level> is spoilt, the levels before it won: the level opened in its place
+        keeps the digits entered there at the next start, and the history gains no aborted entry."""
+        folder = self.fresh_folder(row.name, level, change)
+        expected = level + 1
+        run = self.start(folder)
+        if wait_level(run, row):
+            run.wait(TUTORIAL, 15)
+            time.sleep(0.5)
+            run.press(*GOT_IT)
+            time.sleep(1.0)
+            for shown in range(2, level + 1):
+                solve(run, self.saves, folder)
+                if not close_win_and_wait_next(run, row, shown):
+                    row.mark("stuck", f"after win {shown - 1} no next level came")
+                    break
+            else:
+                time.sleep(1.0)
+                row.entered = self.play_on(run, folder)
+        finish(run, row)
+        played = Progress(self.saves, folder)
+        opened = ((played.session or {}).get("_Parameters") or {}).get("ID")
+        if opened != expected:
+            row.mark("stuck", f"level {opened} opened instead of level {expected}")
+        if row.entered and not set(row.entered) <= played.cells:
+            row.mark("lost", "the digits entered did not reach the disk")
+        aborted = len([e for e in (played.profile or {}).get("LevelHistory") or [] if e and e.get("LevelAborted")])
+        self.plain_start(row, folder, played, play=False)
+        after = Progress(self.saves, folder)
+        shown = ((after.session or {}).get("_Parameters") or {}).get("ID")
+        row.note(f"level {opened}, then level {shown} at the restart")
+        if len([e for e in (after.profile or {}).get("LevelHistory") or [] if e and e.get("LevelAborted")]) > aborted:
+            row.mark("lost", "the restart put an aborted entry in the history")
 
-    # Permissions, the saveable mark, folders at the profile's names and copies kept aside without end.
+    def case_bad_number(self, row, level, change):
+        """A number out of range in a level row of the folder's database: the level in progress still shows, at every start."""
+        folder = self.folder(row.name)
+        self.spoil_level(folder, level, change)
+        before = Progress(self.saves, folder)
+        for start in (1, 2):
+            run = self.plain_start(row, folder, before, play=start == 1)
+            if START_FAILED in run.text():
+                row.mark("stuck", f"start {start} failed: " + next(l for l in run.text().splitlines() if START_FAILED in l)[-90:])
+                break
+            before = Progress(self.saves, folder)
 
-    def case_not_permitted(self, row, mode):
-        """Another user over the folder: the profile copies root's at mode 000, or every file its own at 0444."""
+    # Records: a lost Saveable key, folders at the profile's names, an unusable history entry, the same damage at every start.
+
+    def case_saveable_removed(self, row, name):
+        """The Saveable key removed from both copies of a record: the moves (session) or the win (profile) still reach the disk."""
+        folder = self.folder(row.name)
+        record = self.saves.newest(folder, name)
+        record.pop("Saveable", None)
+        self.saves.write(folder, name, record)
+        before = Progress(self.saves, folder)
+        if name == SESSION:
+            self.plain_start(row, folder, before)
+            if row.entered and not set(row.entered) <= Progress(self.saves, folder).cells:
+                row.mark("lost", f"the {len(row.entered)} digits entered")
+            return
+        run = self.start(folder)
+        if wait_level(run, row):
+            solve(run, self.saves, folder)
+            if not close_win_and_wait_next(run, row, 2):
+                row.mark("stuck", "after the win no next level came")
+            time.sleep(2.0)
+        finish(run, row)
+        if len(won(self.saves.newest(folder, PROFILE))) < before.wins + 1:
+            row.mark("lost", "the win of level 2")
+        row.values["moved"] = len(kept_aside(folder))
+
+    def case_history_null_parameters(self, row):
+        """A history entry with "Parameters": null: the level in progress stays (the entry may be dropped)."""
+        folder = self.folder(row.name)
+        profile = self.saves.newest(folder, PROFILE)
+        profile["LevelHistory"][0]["Parameters"] = None
+        self.saves.write(folder, PROFILE, profile)
+        before = Progress(self.saves, folder)
+        # The entry the game cannot use may leave the history; the level in progress may not.
+        before.wins = len([e for e in won(profile) if e.get("Parameters")])
+        self.plain_start(row, folder, before, check_session=False)
+        after = Progress(self.saves, folder)
+        if after.start != before.start or not before.cells <= after.cells:
+            level = ((after.session or {}).get("_Parameters") or {}).get("ID")
+            row.mark("lost", f"the level in progress (level {level} now)")
+        elif row.entered and not set(row.entered) <= after.cells:
+            row.mark("lost", f"the {len(row.entered)} digits entered")
+
+    def case_same_damage(self, row, names, starts):
+        """The same damaged bytes put at the names before each of <starts> starts: at most five kept aside of one name."""
         folder = self.folder(row.name)
         before = Progress(self.saves, folder)
-        files = snapshot(folder)
-        os.chown(folder, NOBODY, NOBODY)
-        if mode == 0o444:
-            # The lock a run of this user left, at 0444 like the rest.
+        damage = random.Random(7).randbytes(64)
+        for _ in range(starts):
+            for name in names:
+                with open(os.path.join(folder, name), "wb") as f:
+                    f.write(damage)
+            run = self.start(folder)
+            ended = wait_level(run, row)
+            finish(run, row)
+            if not ended:
+                break
+        names_kept = {}
+        for name in kept_aside(folder):
+            original = name.split(".unreadable-")[0]
+            names_kept[original] = names_kept.get(original, 0) + 1
+        row.note(f"kept aside over {starts} starts: {names_kept}, {sum(os.path.getsize(os.path.join(folder, n)) for n in kept_aside(folder) if os.path.isfile(os.path.join(folder, n)))} bytes")
+        if max(names_kept.values(), default=0) > 5:
+            row.mark("grows", f"{max(names_kept.values())} copies of one name kept aside")
+        if len(names) == 1:
+            lost = Progress(self.saves, folder).lost_since(before)
+            if lost:
+                row.mark("lost", lost)
+        row.values["moved"] = len(kept_aside(folder))
+
+    def case_keep_aside_in_use(self, row):
+        """A damaged session twin read while another process holds the folder's lock: saves are off, nothing is moved or written."""
+        folder = self.folder(row.name)
+        with open(os.path.join(folder, "temp_" + SESSION), "wb") as f:
+            f.write(random.Random(9).randbytes(64))
+        lock = os.path.join(folder, "sudoku.lock")
+        holder = subprocess.Popen(["flock", "--exclusive", "--no-fork", lock, "sleep", "600"])
+        try:
+            if not wait_for(lambda: lock_held(lock), 10):
+                row.mark("stuck", "the other holder never took the lock")
+                return
+            files = snapshot(folder)
+            listed = set(os.listdir(folder))
+            run = self.start(folder)
+            if wait_level(run, row):
+                if IN_USE not in run.text() or SAVES_OFF not in run.text():
+                    row.mark("stuck", "no word that another copy holds the folder")
+                self.play_on(run, folder, digits=1)
+            finish(run, row)
+        finally:
+            holder.kill()
+            holder.wait()
+        touched = changed(files, folder) + sorted(set(os.listdir(folder)) - listed)
+        if touched:
+            row.mark("lost", "files moved or written while another copy held the folder: " + ", ".join(sorted(set(touched)))[:120])
+        row.values["moved"] = len(kept_aside(folder))
+
+    # Around the game: another user, a hang-up, no home, the lock's name raced.
+
+    def case_permission(self, row, how, names=(PROFILE, "temp_" + PROFILE)):
+        """The game run as another user: the saves of <names> it may not read (root's, mode 0600) or every file at 0444.
+        A refused read is not damage: nothing is kept aside, moved or written; saves are off and the log names the cause
+        with the folder."""
+        if os.geteuid() != 0:
+            row.skipped = "needs root to run the game as another user"
+            return
+        folder = self.folder(row.name)
+        before = Progress(self.saves, folder)
+        if how == "0444":
             open(os.path.join(folder, "sudoku.lock"), "w").close()
         for name in os.listdir(folder):
             path = os.path.join(folder, name)
-            if mode == 0o444:
+            if how == "0444":
                 os.chown(path, NOBODY, NOBODY)
                 os.chmod(path, 0o444)
-            elif name in (PROFILE, "temp_" + PROFILE):
-                os.chmod(path, 0o000)
-        run = self.plain_start(row, folder, before, expect_off=NOT_PERMITTED, user=NOBODY, check_session=False)
-        if f"{SAVES_OFF}: {NOT_PERMITTED}" not in run.text():
-            row.mark("stuck", "the cause named is not the permission")
-        if changed(files, folder):
-            row.mark("lost", "files changed: " + ", ".join(changed(files, folder)))
-        # The owner mends the modes: the progress is all there.
-        os.chown(folder, 0, 0)
-        for name in os.listdir(folder):
-            os.chown(os.path.join(folder, name), 0, 0)
-            os.chmod(os.path.join(folder, name), 0o644)
-        again = Row("again")
-        mended = self.start(folder)
-        if wait_level(mended, again):
-            finish(mended, again)
+            elif name in names:
+                os.chmod(path, 0o600)
+        os.chown(folder, NOBODY, NOBODY)
+        os.chmod(folder, 0o755)
+        files = snapshot(folder)
+        listed = set(os.listdir(folder))
+        run = self.start(folder, prefix=AS_NOBODY)
+        if wait_level(run, row):
+            row.entered = self.play_on(run, folder)
+        finish(run, row)
+        text = run.text()
+        off = [line for line in text.splitlines() if SAVES_OFF in line]
+        if off and any(word in line for line in off for word in ("another copy", "lock", "save key")):
+            row.mark("stuck", "saves off for another cause: " + off[0][-100:])
+        elif off and not any(folder in line and any(w in line.lower() for w in PERMISSION_WORDS) for line in text.splitlines()):
+            row.mark("stuck", "saves off without naming the permission and the folder")
+        if how != "0444" and not off:
+            row.mark("stuck", "no saves-off card")
+        if off:
+            touched = changed(files, folder) + sorted(set(os.listdir(folder)) - listed - {"sudoku.log", "sudoku.lock"})
+            if touched:
+                row.mark("lost", "files moved or written with saves off: " + ", ".join(sorted(set(touched)))[:120])
+        elif row.entered and not set(row.entered) <= Progress(self.saves, folder).cells:
+            row.mark("lost", f"the {len(row.entered)} digits entered, with saves on")
+        row.values["moved"] = len(kept_aside(folder))
+        # The owner plays on from everything there was.
+        again = self.start(folder)
+        if wait_level(again, row, what="the level for the files' owner"):
+            pass
+        finish(again, row)
         lost = Progress(self.saves, folder).lost_since(before)
         if lost:
-            row.mark("lost", "after the modes are mended: " + lost)
-        row.values["moved"] = len(kept_aside(folder))
+            row.mark("lost", "for the files' owner: " + lost)
 
-    def case_no_saveable_mark(self, row, record):
-        """The Saveable key gone from both copies of a record: digits entered, or a win, still reach the disk."""
+    def case_hang_up(self, row):
+        """SIGHUP (the terminal that started the game closed) 0.1 s after a digit: the digit is there at the next start."""
         folder = self.folder(row.name)
-        edited = self.saves.newest(folder, record)
-        edited.pop("Saveable", None)
-        self.saves.write(folder, record, edited)
         before = Progress(self.saves, folder)
         run = self.start(folder)
         entered = []
         if wait_level(run, row):
-            if record == SESSION:
-                entered = self.play_on(run, folder)
-            else:
-                solve(run, self.saves, folder)
-                close_win_and_wait_next(run, row, 2, timeout=40)
-                time.sleep(2.0)
-        finish(run, row)
+            session = self.saves.newest(folder, SESSION)
+            index = next(i for i, c in enumerate(session["_SquareValuesList"]) if c.get("Value") != c.get("RealValue"))
+            run.press(*cell_centre(index))
+            run.press(*pad_centre(int(session["Matrix"][index])))
+            time.sleep(0.1)
+            entered.append(index)
+        if run.process.poll() is None:
+            os.kill(run.process.pid, signal.SIGHUP)
+        try:
+            code = run.process.wait(20)
+            if code < 0:
+                row.mark("crash", f"died by signal {-code}")
+            elif code != 0:
+                row.mark("crash", f"exit code {code}")
+        except subprocess.TimeoutExpired:
+            row.mark("hang", "a hang-up did not end it")
+        run.kill()
         after = Progress(self.saves, folder)
-        if record == SESSION and not set(entered) <= after.cells:
-            row.mark("lost", f"{len(set(entered) - after.cells)} of {len(entered)} digits entered did not reach the disk")
-        if record == PROFILE and after.wins <= before.wins:
-            row.mark("lost", f"the win did not reach the disk (wins {before.wins} -> {after.wins})")
-        lost = after.lost_since(before, check_session=record == SESSION)
+        if not set(entered) <= after.cells:
+            row.mark("lost", "the digit entered 0.1 s before the hang-up")
+        lost = after.lost_since(before)
         if lost:
             row.mark("lost", lost)
         row.values["moved"] = len(kept_aside(folder))
 
-    def case_profile_folders(self, row):
-        """Folders at both profile names beside a level in progress: the level's save is kept aside as it was."""
-        folder = self.folder(row.name)
+    def case_no_home(self, row, home):
+        """HOME empty or relative, no XDG_DATA_HOME: started from one folder and then another, the game keeps its data
+        in the home the user database names, and makes nothing in the folder it was started from."""
+        if os.geteuid() != 0:
+            row.skipped = "needs root for a mount namespace over the home's data folder"
+            return
+        share = os.path.join(pwd.getpwuid(os.getuid()).pw_dir, ".local", "share")
+        os.makedirs(share, exist_ok=True)
+        base = os.path.join(self.work, slug(row.name))
+        shutil.rmtree(base, ignore_errors=True)
+        stand_in = os.path.join(base, "share")
+        folder = os.path.join(stand_in, "sudoku")
+        shutil.copytree(self.base, folder, symlinks=True)
+        for leftover in ("sudoku.log", "sudoku.lock"):
+            if os.path.exists(os.path.join(folder, leftover)):
+                os.remove(os.path.join(folder, leftover))
+        starts = [os.path.join(base, "started-here"), os.path.join(base, "then-here")]
+        for start in starts:
+            os.makedirs(start)
+        # The game sees the stand-in as the home's data folder, in a mount namespace of its own: the real one is never touched.
+        prefix = ("unshare", "--mount", "--propagation", "private", "sh", "-c", 'mount --bind "$1" "$2" && shift 2 && exec "$@"',
+                  "sh", stand_in, share)
+        env = {"HOME": home, "XDG_DATA_HOME": None, "SUDOKU_DATA": None}
         before = Progress(self.saves, folder)
-        for name in (PROFILE, "temp_" + PROFILE):
-            os.remove(os.path.join(folder, name))
-            os.makedirs(os.path.join(folder, name, "inside"))
-        run = self.start(folder)
-        if wait_level(run, row):
-            self.play_on(run, folder)
-        finish(run, row)
-        kept = [n for n in kept_aside(folder) if n.startswith(SESSION) or n.startswith("temp_" + SESSION)]
-        sessions = [self.saves.decrypt_file(os.path.join(folder, n)) for n in kept]
-        if not any(before.cells <= entered_cells(s) for s in sessions if s):
-            row.mark("lost", "the level in progress was kept nowhere")
-        if not any(os.path.isdir(os.path.join(folder, n, "inside")) for n in kept_aside(folder) if n.startswith(PROFILE)):
-            row.mark("lost", "the folder at the profile's name was not kept")
+        for number, start in enumerate(starts):
+            run = self.start(folder, prefix=prefix, cwd=start, env=env, data_arg=False, out_folder=base)
+            if wait_level(run, row) and number == 0:
+                row.entered = self.play_on(run, folder)
+            finish(run, row)
+        after = Progress(self.saves, folder)
+        lost = after.lost_since(before)
+        if lost:
+            row.mark("lost", lost)
+        if row.entered and not set(row.entered) <= after.cells:
+            row.mark("lost", "the digits entered from one folder, started from another")
+        made = [os.path.join(os.path.basename(s), n) for s in starts for n in os.listdir(s)]
+        if made:
+            row.mark("outside", "made in the folder it was started from: " + ", ".join(made))
         row.values["moved"] = len(kept_aside(folder))
 
-    def case_kept_aside_bound(self, row, same, starts=8):
-        """A damaged twin of the profile at every start, the same bytes or new ones: the copies kept aside stay few."""
+    def case_no_home_anywhere(self, row):
+        """HOME empty for a user whose home in the user database does not exist (nobody's /nonexistent): no absolute data
+        folder can be made, so the game says so in one line and exits with 2, making nothing where it was started."""
+        if os.geteuid() != 0:
+            row.skipped = "needs root to run the game as another user"
+            return
+        base = os.path.join(self.work, slug(row.name))
+        shutil.rmtree(base, ignore_errors=True)
+        os.makedirs(base)
+        os.chown(base, NOBODY, NOBODY)
+        run = self.start(os.path.join(base, "unused"), prefix=AS_NOBODY, cwd=base, data_arg=False, out_folder=self.work,
+                         env={"HOME": "", "XDG_DATA_HOME": None, "SUDOKU_DATA": None})
+        try:
+            code = run.process.wait(30)
+        except subprocess.TimeoutExpired:
+            code = None
+            row.note("still running after 30 s")
+        run.kill()
+        said = [line for line in run.text().splitlines() if line.startswith("Sudoku:")]
+        if code is not None and code != 2:
+            row.mark("crash", f"exit code {code}")
+        if len(said) != 1:
+            row.mark("stuck", f"{len(said)} lines of ours on the console")
+        else:
+            row.note(said[0][:90])
+        made = os.listdir(base)
+        if made:
+            row.mark("outside", "made in the folder it was started from: " + ", ".join(made))
+
+    def case_lock_link_race(self, row, starts=3):
+        """A link to a missing path outside put back at the lock's name again and again through each start: nothing is ever
+        made through it, whether the game takes the lock or plays with saves off."""
         folder = self.folder(row.name)
-        before = Progress(self.saves, folder)
-        damaged = os.urandom(64)
+        outside = os.path.join(self.work, "outside-" + slug(row.name) + ".txt")
+        if os.path.lexists(outside):
+            os.remove(outside)
+        lock = os.path.join(folder, "sudoku.lock")
+        off = 0
         for _ in range(starts):
-            with open(os.path.join(folder, "temp_" + PROFILE), "wb") as f:
-                f.write(damaged if same else os.urandom(64))
+            stop = threading.Event()
+
+            def plant():
+                while not stop.is_set():
+                    try:
+                        os.symlink(outside, lock + ".racing")
+                        os.rename(lock + ".racing", lock)
+                    except OSError:
+                        pass
+
+            racer = threading.Thread(target=plant)
+            racer.start()
             run = self.start(folder)
+            try:
+                run.wait(FIRST_FRAME, 40)
+            finally:
+                stop.set()
+                racer.join()
             wait_level(run, row)
             finish(run, row)
-        kept = [n for n in kept_aside(folder) if n.startswith("temp_" + PROFILE)]
-        most = 1 if same else 5
-        row.note(f"{len(kept)} kept aside after {starts} starts")
-        if len(kept) > most:
-            row.mark("grows", f"{len(kept)} copies kept aside, more than {most}")
-        lost = Progress(self.saves, folder).lost_since(before, check_session=False)
-        if lost:
-            row.mark("lost", lost)
+            off += SAVES_OFF in run.text()
+            if os.path.lexists(outside):
+                break
+        if os.path.lexists(outside):
+            row.mark("outside", "a file was made through the link at the lock's name")
+        row.note(f"saves off in {off} of the starts")
         row.values["moved"] = len(kept_aside(folder))
+
+
+def slug(name):
+    return re.sub(r"[^A-Za-z0-9._-]+", "-", name).strip("-")
+
+
+def wait_for(condition, timeout):
+    end = time.monotonic() + timeout
+    while time.monotonic() < end:
+        if condition():
+            return True
+        time.sleep(0.1)
+    return False
+
+
+def lock_held(path):
+    """Whether another process holds the file locked as the game does (flock)."""
+    try:
+        descriptor = os.open(path, os.O_RDONLY)
+    except OSError:
+        return False
+    try:
+        fcntl.flock(descriptor, fcntl.LOCK_EX | fcntl.LOCK_NB)
+        fcntl.flock(descriptor, fcntl.LOCK_UN)
+        return False
+    except BlockingIOError:
+        return True
+    finally:
+        os.close(descriptor)
 
 
 def snapshot(folder):
@@ -1110,6 +1374,15 @@ def cases(check, kills):
         ("other well-formed save key", check.case_other_key),
         ("second copy on the folder", check.case_second_copy),
         ("lock left by a killed game", check.case_stale_lock),
+        ("damaged session twin, another copy holds the folder", check.case_keep_aside_in_use),
+        ("profile copies root's at 0600, run as another user", lambda r: check.case_permission(r, "root 0600")),
+        ("every save root's at 0600, run as another user", lambda r: check.case_permission(
+            r, "root 0600", [PROFILE, "temp_" + PROFILE, SESSION, "temp_" + SESSION])),
+        ("every file 0444, run as another user", lambda r: check.case_permission(r, "0444")),
+        ("SIGHUP 0.1 s after a digit", check.case_hang_up),
+        ("HOME empty, started from two folders", lambda r: check.case_no_home(r, "")),
+        ("HOME relative, started from two folders", lambda r: check.case_no_home(r, "relative-home")),
+        ("HOME empty, the account's home missing", check.case_no_home_anywhere),
         (f"kill check, 16 busy loops ({kills} kills)", lambda r: check.case_busy_autosave(r, kills)),
         ("six visits to the map", check.case_map_visits),
         ("map quest killed at completion", check.case_map_quest_kill),
@@ -1135,20 +1408,27 @@ def cases(check, kills):
         ("planted: sudoku.lock a pipe", lambda r: check.case_planted(r, ["sudoku.lock"], "pipe")),
         ("planted: sudoku.lock a folder", lambda r: check.case_planted(r, ["sudoku.lock"], "folder")),
         ("planted: sudoku.lock a device", lambda r: check.case_planted(r, ["sudoku.lock"], "device")),
+        ("planted: sudoku.lock a link outside", lambda r: check.case_planted(r, ["sudoku.lock"], "link")),
+        ("sudoku.lock a link put back through each start", check.case_lock_link_race),
         ("both profile copies unreadable, a level in progress", check.case_profiles_unreadable),
+        ("both profile copies folders, a level in progress", lambda r: check.case_profiles_unreadable(r, "folder")),
+        ("Saveable removed from both session copies", lambda r: check.case_saveable_removed(r, SESSION)),
+        ("Saveable removed from both profile copies, a win", lambda r: check.case_saveable_removed(r, PROFILE)),
+        ('history entry "Parameters": null', check.case_history_null_parameters),
+        ("the same damaged temp_SessionFile.dat at 20 starts", lambda r: check.case_same_damage(r, ["temp_" + SESSION], 20)),
+        ("the same damage at both profile copies, 8 starts", lambda r: check.case_same_damage(r, [PROFILE, "temp_" + PROFILE], 8)),
         ("quest list [null, {}, {_ID: 99999}] in both copies", check.case_quest_entries),
         ("sudoku.db a folder", check.case_database_folder),
         ("next level's scene 'Nowhere', after a win", lambda r: check.case_bad_row_after_win(r, "SCENENAME = 'Nowhere'")),
         ("first level's scene 'Nowhere', fresh start", lambda r: check.case_bad_first_row(r, "SCENENAME = 'Nowhere'")),
         ("next level's MATRIX 162 nines, after a win", lambda r: check.case_bad_row_after_win(r, "MATRIX = '" + "9" * 162 + "'")),
-        ("another user: profile copies root's at mode 000", lambda r: check.case_not_permitted(r, 0o000)),
-        ("another user: every file 0444, folder writable", lambda r: check.case_not_permitted(r, 0o444)),
-        ("no Saveable key in both session copies", lambda r: check.case_no_saveable_mark(r, SESSION)),
-        ("no Saveable key in both profile copies, a win", lambda r: check.case_no_saveable_mark(r, PROFILE)),
-        ("folders at both profile names, a level in progress", check.case_profile_folders),
-        ("the same damaged twin at 8 starts", lambda r: check.case_kept_aside_bound(r, same=True)),
-        ("a new damaged twin at 8 starts", lambda r: check.case_kept_aside_bound(r, same=False)),
-        ("full disk, a damaged profile twin", lambda r: check.case_full_disk(r, damaged_twin=True)),
+        ("next level's givens fill the grid, after a win", lambda r: check.case_bad_row_after_win(r, FULL_GIVENS)),
+        ("first level's givens fill the grid, fresh start", lambda r: check.case_bad_first_row(r, FULL_GIVENS)),
+        ("first level's scene 'Nowhere', a digit, a restart", lambda r: check.case_skipped_row_restart(r, 1, "SCENENAME = 'Nowhere'")),
+        ("level 2's scene 'Nowhere', a win, a digit, a restart", lambda r: check.case_skipped_row_restart(r, 2, "SCENENAME = 'Nowhere'")),
+        ("database: PARENTLEVEL 99999 on ID 4", lambda r: check.case_bad_number(r, 4, "PARENTLEVEL = 99999")),
+        ("database: PARENTLEVEL 40000 on ID 100", lambda r: check.case_bad_number(r, 100, "PARENTLEVEL = 40000")),
+        ("database: ID 70000 in place of 100", lambda r: check.case_bad_number(r, 100, "ID = 70000")),
     ]
 
 
@@ -1173,12 +1453,11 @@ def main():
     parser.add_argument("--work", default="/tmp/sudoku-surroundings")
     parser.add_argument("--kills", type=int, default=25, help="kills of the kill check under load")
     parser.add_argument("--only", nargs="*", help="run only the cases whose name contains one of these words")
-    parser.add_argument("--display", help="an X server already running to use (e.g. :101) instead of a new Xvfb")
     args = parser.parse_args()
 
     os.makedirs(args.work, exist_ok=True)
     key, vector = cipher_settings(args.build)
-    check = Check(args.build, args.work, Saves(key, vector), args.display)
+    check = Check(args.build, args.work, Saves(key, vector))
     rows = []
     try:
         base = check.make_played()

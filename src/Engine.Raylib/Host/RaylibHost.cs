@@ -138,7 +138,8 @@ public sealed class RaylibHost
         {
             platform.Log.Info(NativeWorkarounds.RefreshHook.Says(unseen));
         }
-        // A terminate or interrupt signal ends the run like a window close, so the game saves first.
+        // A terminate, interrupt or hang-up signal (the terminal that started the game closed) ends the run
+        // like a window close, so the game saves first.
         int signalled = 0;
         void OnSignal(PosixSignalContext c)
         {
@@ -148,6 +149,7 @@ public sealed class RaylibHost
         }
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
         double step = 1.0 / _options.StepsPerSecond;
         double last = -step;
         double slept = 0;

@@ -27,6 +27,9 @@ public readonly record struct FileFacts(FileKind Kind, long Size)
     /// <summary>The entry at the path itself: a link is <see cref="FileKind.SymbolicLink"/>, whatever it points to.</summary>
     public static FileFacts OfEntry(string path) => OperatingSystem.IsLinux() ? Posix.Facts(path, followLinks: false) : Portable(path, followLinks: false);
 
+    /// <summary>What an open handle stands for (Linux only): the thing itself, whatever now stands at the name it was opened by.</summary>
+    public static FileFacts OfOpen(SafeHandle file) => Posix.Facts(file);
+
     /// <summary>
     /// Whether the path names a regular file (through links): the only kind an installed file or a save is
     /// read from, since a pipe waits for a writer and a device never ends.
@@ -65,16 +68,36 @@ public readonly record struct FileFacts(FileKind Kind, long Size)
         // statx keeps one layout on every Linux architecture, unlike stat.
         private const int CurrentFolder = -100;
         private const int NoFollow = 0x100;
+        private const int EmptyPath = 0x1000;
         private const uint TypeAndSize = 0x1 | 0x200;
         private const int BufferSize = 256;
         private const int ModeOffset = 28;
         private const int SizeOffset = 40;
         private const int TypeMask = 0xF000;
 
-        public static FileFacts Facts(string path, bool followLinks)
+        public static FileFacts Facts(string path, bool followLinks) => Facts(CurrentFolder, path, followLinks ? 0 : NoFollow);
+
+        public static FileFacts Facts(SafeHandle file)
+        {
+            bool added = false;
+            try
+            {
+                file.DangerousAddRef(ref added);
+                return Facts(file.DangerousGetHandle().ToInt32(), "", EmptyPath);
+            }
+            finally
+            {
+                if (added)
+                {
+                    file.DangerousRelease();
+                }
+            }
+        }
+
+        private static FileFacts Facts(int folder, string path, int flags)
         {
             var buffer = new byte[BufferSize];
-            if (statx(CurrentFolder, path, followLinks ? 0 : NoFollow, TypeAndSize, buffer) != 0)
+            if (statx(folder, path, flags, TypeAndSize, buffer) != 0)
             {
                 return new FileFacts(FileKind.Missing, 0);
             }

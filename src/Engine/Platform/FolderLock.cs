@@ -45,16 +45,9 @@ public sealed class FolderLock : IDisposable
         {
             return TakeByShare(path, keptAside, out heldElsewhere);
         }
-        // Opened without the runtime's own advisory locks, whose refusal could not be told from other failures.
-        var file = new SafeFileHandle(Posix.open(path, Posix.ReadWriteCreate, Posix.UserReadWrite), ownsHandle: true);
-        if (file.IsInvalid)
+        var file = OpenRegular(path);
+        if (file == null)
         {
-            return null;
-        }
-        // Something put at the name between the look and the opening is not a lock either.
-        if (FileFacts.OfEntry(path).Kind != FileKind.Regular)
-        {
-            file.Dispose();
             return null;
         }
         if (Posix.flock(file.DangerousGetHandle().ToInt32(), Posix.ExclusiveNow) != 0)
@@ -67,6 +60,24 @@ public sealed class FolderLock : IDisposable
     }
 
     public void Dispose() => _file.Dispose();
+
+    /// <summary>
+    /// Opens the regular file at the path, made when missing (Linux only); null for anything else that
+    /// stands at the name when it is opened, even if it came after the look. A link there is neither
+    /// followed nor made a file through, and it is the open handle that is checked, not the name, which
+    /// may have changed again since.
+    /// </summary>
+    internal static SafeFileHandle? OpenRegular(string path)
+    {
+        // Opened without the runtime's own advisory locks, whose refusal could not be told from other failures.
+        var file = new SafeFileHandle(Posix.open(path, Posix.OpenFlags, Posix.UserReadWrite), ownsHandle: true);
+        if (!file.IsInvalid && FileFacts.OfOpen(file).Kind == FileKind.Regular)
+        {
+            return file;
+        }
+        file.Dispose();
+        return null;
+    }
 
     private static FolderLock? TakeByShare(string path, string? keptAside, out bool heldElsewhere)
     {
@@ -89,9 +100,11 @@ public sealed class FolderLock : IDisposable
 
     private static class Posix
     {
-        // O_RDWR | O_CREAT | O_NONBLOCK | O_CLOEXEC, mode 0644, LOCK_EX | LOCK_NB and EWOULDBLOCK on Linux:
-        // a pipe put at the name is not waited on.
-        public const int ReadWriteCreate = 0x2 | 0x40 | 0x800 | 0x80000;
+        // O_RDONLY | O_CREAT | O_NOCTTY | O_NONBLOCK | O_CLOEXEC | O_NOFOLLOW, mode 0644, LOCK_EX | LOCK_NB and
+        // EWOULDBLOCK on Linux: a pipe put at the name is not waited on, a device does not become the terminal,
+        // and a lock file made read-only still locks, since the lock needs no writing. O_NOFOLLOW has another value on ARM.
+        public static readonly int OpenFlags = 0x40 | 0x100 | 0x800 | 0x80000
+            | (RuntimeInformation.ProcessArchitecture is Architecture.Arm or Architecture.Arm64 ? 0x8000 : 0x20000);
         public const int UserReadWrite = 0x1A4;
         public const int ExclusiveNow = 2 | 4;
         public const int WouldBlock = 11;

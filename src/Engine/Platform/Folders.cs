@@ -23,21 +23,28 @@ public sealed class Folders
     public bool LockNotTaken { get; set; }
 
     /// <summary>
-    /// The per-user data folder: the SUDOKU_DATA variable if set, else the XDG data folder
-    /// (or ~/.local/share) plus the application's folder name.
+    /// The per-user data folder: the override variable if set, else the XDG data folder (a relative one
+    /// is ignored), else .local/share in the home folder, plus the application's folder name. The home is
+    /// HOME when that is absolute, else the one the user database names; null when neither is absolute,
+    /// since a folder relative to wherever the game was started would be another one at the next start.
     /// </summary>
-    public static string DefaultPersistentPath(string appFolder, string overrideVariable)
+    public static string? DefaultPersistentPath(string appFolder, string overrideVariable) =>
+        DefaultPersistentPath(appFolder, overrideVariable, Environment.GetEnvironmentVariable, UserAccount.Home);
+
+    internal static string? DefaultPersistentPath(string appFolder, string overrideVariable, Func<string, string?> environment, Func<string?> accountHome)
     {
-        var overridden = Environment.GetEnvironmentVariable(overrideVariable);
+        var overridden = environment(overrideVariable);
         if (!string.IsNullOrWhiteSpace(overridden))
         {
             return overridden;
         }
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        // A relative XDG path is invalid and must be ignored.
-        var baseDir = !string.IsNullOrWhiteSpace(xdg) && System.IO.Path.IsPathRooted(xdg)
-            ? xdg
-            : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return System.IO.Path.Combine(baseDir, appFolder);
+        if (environment("XDG_DATA_HOME") is { } xdg && System.IO.Path.IsPathRooted(xdg))
+        {
+            return System.IO.Path.Combine(xdg, appFolder);
+        }
+        string? home = environment("HOME") is { } variable && System.IO.Path.IsPathRooted(variable) ? variable
+            : accountHome() is { } account && System.IO.Path.IsPathRooted(account) ? account
+            : null;
+        return home == null ? null : System.IO.Path.Combine(home, ".local", "share", appFolder);
     }
 }

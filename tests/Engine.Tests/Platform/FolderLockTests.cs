@@ -96,4 +96,60 @@ public sealed class FolderLockTests : IDisposable
         Assert.Null(FolderLock.TryTake(path, out bool blocked));
         Assert.True(blocked);
     }
+
+    public static TheoryData<string> EntriesPutInTime => new() { "link to a file elsewhere", "link to a missing file elsewhere", "link to a device", "pipe", "folder" };
+
+    /// <summary>
+    /// What stands at the name when the lock file is opened, even if it came after the look: only a regular
+    /// file is opened, a link is never followed nor a file made through it, and a pipe is not waited on.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EntriesPutInTime))]
+    public async Task The_lock_file_is_opened_only_as_a_regular_file_at_the_name_itself(string entry)
+    {
+        using var elsewhere = new TemporaryFolder("folderlock-outside");
+        string outside = Path.Combine(elsewhere.Path, "outside.txt");
+        string path = _folder.File("game.lock");
+        switch (entry)
+        {
+            case "pipe":
+                FileFactsTests.MakePipe(path);
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "link to a device":
+                File.CreateSymbolicLink(path, "/dev/null");
+                break;
+            case "link to a file elsewhere":
+                File.WriteAllText(outside, "not the game's");
+                File.CreateSymbolicLink(path, outside);
+                break;
+            default:
+                File.CreateSymbolicLink(path, outside);
+                break;
+        }
+        var kind = FileFacts.OfEntry(path).Kind;
+
+        using var opened = await Task.Run(() => FolderLock.OpenRegular(path)).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Null(opened);
+        Assert.Equal(kind, FileFacts.OfEntry(path).Kind);
+        Assert.Equal(entry == "link to a file elsewhere" ? "not the game's" : null, File.Exists(outside) ? File.ReadAllText(outside) : null);
+    }
+
+    [Fact]
+    public void The_lock_file_is_made_when_missing_and_opened_when_a_regular_file()
+    {
+        string path = _folder.File("game.lock");
+        using (var made = FolderLock.OpenRegular(path))
+        {
+            Assert.NotNull(made);
+            Assert.Equal(FileKind.Regular, FileFacts.OfEntry(path).Kind);
+            Assert.Equal(FileKind.Regular, FileFacts.OfOpen(made).Kind);
+        }
+
+        using var again = FolderLock.OpenRegular(path);
+        Assert.NotNull(again);
+    }
 }

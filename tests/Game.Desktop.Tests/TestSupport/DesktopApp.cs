@@ -34,7 +34,25 @@ public sealed class DesktopApp : IDisposable
     public static DesktopApp StartPublished(IEnumerable<string> args, string display) =>
         Start(PublishedPath ?? throw new InvalidOperationException(PublishedVariable + " is not set"), args, display);
 
-    private static DesktopApp Start(string program, IEnumerable<string> args, string? display)
+    /// <summary>
+    /// Starts the app of this build with no display as the user of that id (with no groups), in the folder,
+    /// with the environment variables changed (null removes one). Needs root.
+    /// </summary>
+    public static DesktopApp StartAsUser(int userId, IEnumerable<string> args, string folder, IReadOnlyDictionary<string, string?> variables)
+    {
+        string id = userId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var start = Info("setpriv", ["--reuid=" + id, "--regid=" + id, "--clear-groups", "dotnet", AppPath, .. args], "");
+        start.WorkingDirectory = folder;
+        foreach ((string name, string? value) in variables)
+        {
+            start.Environment[name] = value;
+        }
+        return new DesktopApp(Process.Start(start)!);
+    }
+
+    private static DesktopApp Start(string program, IEnumerable<string> args, string? display) => new(Process.Start(Info(program, args, display))!);
+
+    private static ProcessStartInfo Info(string program, IEnumerable<string> args, string? display)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -54,7 +72,7 @@ public sealed class DesktopApp : IDisposable
         {
             start.Environment["DISPLAY"] = display;
         }
-        return new DesktopApp(Process.Start(start)!);
+        return start;
     }
 
     /// <summary>The log lines so far.</summary>
@@ -70,9 +88,12 @@ public sealed class DesktopApp : IDisposable
     }
 
     /// <summary>Sends the process a terminate signal, as a session's end or a system shutdown does.</summary>
-    public void Terminate()
+    public void Terminate() => Signal("TERM");
+
+    /// <summary>Sends the process the signal of that name (TERM, INT, HUP, ...), as kill does.</summary>
+    public void Signal(string name)
     {
-        using var kill = Process.Start("kill", ["-TERM", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        using var kill = Process.Start("kill", ["-" + name, _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
         kill.WaitForExit();
     }
 
