@@ -56,11 +56,17 @@ public static class Program
             return 1;
         }
         string folder = Path.GetFullPath(data);
-        using var folderLock = FolderLock.TryTake(Path.Combine(folder, LockFileName), out bool inUse);
+        string lockPath = Path.Combine(folder, LockFileName);
+        using var folderLock = FolderLock.TryTake(lockPath, out LockRefusal refusal);
+        bool inUse = refusal == LockRefusal.HeldElsewhere;
         bool lockNotTaken = folderLock == null && !inUse;
         if (inUse)
         {
             Console.Error.WriteLine($"Sudoku: another copy of the game is using the data folder '{folder}'; this one plays with saves off.");
+        }
+        else if (refusal == LockRefusal.NotPermitted)
+        {
+            Console.Error.WriteLine($"Sudoku: this user may not open the lock '{LockFileName}' in the data folder '{folder}'; this copy plays with saves off.");
         }
         else if (lockNotTaken)
         {
@@ -83,7 +89,11 @@ public static class Program
             SystemLanguage = options.Language,
             WholeFrames = options.WholeFrames,
         });
-        var folders = new Folders(folder, shipped) { InUseElsewhere = inUse, LockNotTaken = lockNotTaken };
+        var folders = new Folders(folder, shipped) {
+            InUseElsewhere = inUse,
+            LockNotTaken = lockNotTaken,
+            LockRefused = refusal == LockRefusal.NotPermitted ? lockPath : null,
+        };
         return host.Run(SudokuGame.Create(new RunOptions(options.SoundVolume, options.SoundLog, options.Dev)), folders);
     }
 }

@@ -3,6 +3,22 @@ using Microsoft.Win32.SafeHandles;
 
 namespace Engine;
 
+/// <summary>Why a lock was not taken.</summary>
+public enum LockRefusal
+{
+    /// <summary>The lock was taken.</summary>
+    None,
+
+    /// <summary>Another running process holds it.</summary>
+    HeldElsewhere,
+
+    /// <summary>This user may not open or make the lock file (its mode or owner, or the folder's, refuses).</summary>
+    NotPermitted,
+
+    /// <summary>Anything else: the folder is missing, the disk failed.</summary>
+    Failed,
+}
+
 /// <summary>
 /// An exclusive lock on a file, held by this process for as long as the lock lives. The system
 /// releases it when the process ends in any way (a kill, a crash), so a lock file left behind never
@@ -23,12 +39,13 @@ public sealed class FolderLock : IDisposable
 
     /// <summary>
     /// Takes the lock on the file (created when missing); null when it cannot be taken, with
-    /// <paramref name="heldElsewhere"/> set when another running process holds it. Only a regular file
-    /// is locked: anything else at the name is kept aside first and the file made, and a link is never followed.
+    /// <paramref name="refusal"/> saying why: another running process holding it is not this user being
+    /// refused the file. Only a regular file is locked: anything else at the name is kept aside first and
+    /// the file made, and a link is never followed.
     /// </summary>
-    public static FolderLock? TryTake(string path, out bool heldElsewhere)
+    public static FolderLock? TryTake(string path, out LockRefusal refusal)
     {
-        heldElsewhere = false;
+        refusal = LockRefusal.None;
         string? keptAside = null;
         if (FileFacts.OfEntry(path).Kind is not (FileKind.Missing or FileKind.Regular))
         {
@@ -38,26 +55,36 @@ public sealed class FolderLock : IDisposable
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
+                refusal = ex is UnauthorizedAccessException ? LockRefusal.NotPermitted : LockRefusal.Failed;
                 return null;
             }
         }
         if (!OperatingSystem.IsLinux())
         {
-            return TakeByShare(path, keptAside, out heldElsewhere);
+            return TakeByShare(path, keptAside, out refusal);
         }
-        var file = OpenRegular(path);
+        var file = OpenRegular(path, out int openError);
         if (file == null)
         {
+            refusal = RefusalOf(openError);
             return null;
         }
         if (Posix.flock(file.DangerousGetHandle().ToInt32(), Posix.ExclusiveNow) != 0)
         {
-            heldElsewhere = Marshal.GetLastPInvokeError() == Posix.WouldBlock;
+            refusal = RefusalOf(Marshal.GetLastPInvokeError());
             file.Dispose();
             return null;
         }
         return new FolderLock(file, keptAside);
     }
+
+    /// <summary>What a failed open or lock's error number says (Linux): EWOULDBLOCK is a holder, EACCES and EPERM a refusal.</summary>
+    internal static LockRefusal RefusalOf(int error) => error switch
+    {
+        Posix.WouldBlock => LockRefusal.HeldElsewhere,
+        Posix.PermissionDenied or Posix.NotPermitted => LockRefusal.NotPermitted,
+        _ => LockRefusal.Failed,
+    };
 
     public void Dispose() => _file.Dispose();
 
@@ -67,10 +94,14 @@ public sealed class FolderLock : IDisposable
     /// followed nor made a file through, and it is the open handle that is checked, not the name, which
     /// may have changed again since.
     /// </summary>
-    internal static SafeFileHandle? OpenRegular(string path)
+    internal static SafeFileHandle? OpenRegular(string path) => OpenRegular(path, out _);
+
+    /// <summary>As <see cref="OpenRegular(string)"/>, with the open's error number (0 when it opened something that is not a regular file).</summary>
+    private static SafeFileHandle? OpenRegular(string path, out int error)
     {
         // Opened without the runtime's own advisory locks, whose refusal could not be told from other failures.
         var file = new SafeFileHandle(Posix.open(path, Posix.OpenFlags, Posix.UserReadWrite), ownsHandle: true);
+        error = file.IsInvalid ? Marshal.GetLastPInvokeError() : 0;
         if (!file.IsInvalid && FileFacts.OfOpen(file).Kind == FileKind.Regular)
         {
             return file;
@@ -79,9 +110,9 @@ public sealed class FolderLock : IDisposable
         return null;
     }
 
-    private static FolderLock? TakeByShare(string path, string? keptAside, out bool heldElsewhere)
+    private static FolderLock? TakeByShare(string path, string? keptAside, out LockRefusal refusal)
     {
-        heldElsewhere = false;
+        refusal = LockRefusal.None;
         try
         {
             var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
@@ -89,11 +120,17 @@ public sealed class FolderLock : IDisposable
         }
         catch (IOException) when (File.Exists(path))
         {
-            heldElsewhere = true;
+            refusal = LockRefusal.HeldElsewhere;
             return null;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException)
         {
+            refusal = LockRefusal.NotPermitted;
+            return null;
+        }
+        catch (IOException)
+        {
+            refusal = LockRefusal.Failed;
             return null;
         }
     }
@@ -101,13 +138,15 @@ public sealed class FolderLock : IDisposable
     private static class Posix
     {
         // O_RDONLY | O_CREAT | O_NOCTTY | O_NONBLOCK | O_CLOEXEC | O_NOFOLLOW, mode 0644, LOCK_EX | LOCK_NB and
-        // EWOULDBLOCK on Linux: a pipe put at the name is not waited on, a device does not become the terminal,
+        // EWOULDBLOCK, EACCES and EPERM on Linux: a pipe put at the name is not waited on, a device does not become the terminal,
         // and a lock file made read-only still locks, since the lock needs no writing. O_NOFOLLOW has another value on ARM.
         public static readonly int OpenFlags = 0x40 | 0x100 | 0x800 | 0x80000
             | (RuntimeInformation.ProcessArchitecture is Architecture.Arm or Architecture.Arm64 ? 0x8000 : 0x20000);
         public const int UserReadWrite = 0x1A4;
         public const int ExclusiveNow = 2 | 4;
         public const int WouldBlock = 11;
+        public const int PermissionDenied = 13;
+        public const int NotPermitted = 1;
 
         [DllImport("libc", SetLastError = true)]
         public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mode);

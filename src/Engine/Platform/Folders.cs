@@ -22,6 +22,9 @@ public sealed class Folders
     /// </summary>
     public bool LockNotTaken { get; set; }
 
+    /// <summary>The lock file this user may not open or make, when that is why the lock was not taken: a refusal, not another copy.</summary>
+    public string? LockRefused { get; set; }
+
     /// <summary>
     /// The per-user data folder: the override variable if set, else the XDG data folder (a relative one
     /// is ignored), else .local/share in the home folder, plus the application's folder name. The home is

@@ -12,18 +12,18 @@ public sealed class FolderLockTests : IDisposable
     public void A_second_lock_on_the_file_is_refused_until_the_first_is_let_go()
     {
         string path = _folder.File("game.lock");
-        using (var first = FolderLock.TryTake(path, out bool firstBlocked))
+        using (var first = FolderLock.TryTake(path, out var firstRefusal))
         {
             Assert.NotNull(first);
-            Assert.False(firstBlocked);
+            Assert.Equal(LockRefusal.None, firstRefusal);
 
-            Assert.Null(FolderLock.TryTake(path, out bool secondBlocked));
-            Assert.True(secondBlocked);
+            Assert.Null(FolderLock.TryTake(path, out var secondRefusal));
+            Assert.Equal(LockRefusal.HeldElsewhere, secondRefusal);
         }
 
-        using var again = FolderLock.TryTake(path, out bool againBlocked);
+        using var again = FolderLock.TryTake(path, out var againRefusal);
         Assert.NotNull(again);
-        Assert.False(againBlocked);
+        Assert.Equal(LockRefusal.None, againRefusal);
     }
 
     /// <summary>Another process (one, with no child to inherit the lock) holds the file locked and is then killed: its lock goes with it, the file stays.</summary>
@@ -38,7 +38,8 @@ public sealed class FolderLockTests : IDisposable
             bool blocked = false;
             while (!blocked && waited.Elapsed < TimeSpan.FromSeconds(20))
             {
-                FolderLock.TryTake(path, out blocked)?.Dispose();
+                FolderLock.TryTake(path, out var refusal)?.Dispose();
+                blocked = refusal == LockRefusal.HeldElsewhere;
                 Thread.Sleep(20);
             }
             Assert.True(blocked, "the other process never held the lock");
@@ -50,17 +51,38 @@ public sealed class FolderLockTests : IDisposable
         }
 
         Assert.True(File.Exists(path));
-        using var taken = FolderLock.TryTake(path, out bool stillBlocked);
+        using var taken = FolderLock.TryTake(path, out var stillRefused);
         Assert.NotNull(taken);
-        Assert.False(stillBlocked);
+        Assert.Equal(LockRefusal.None, stillRefused);
     }
 
     [Fact]
     public void A_folder_where_no_file_can_be_made_gives_no_lock_and_says_nobody_holds_it()
     {
-        Assert.Null(FolderLock.TryTake(_folder.File("missing/game.lock"), out bool blocked));
-        Assert.False(blocked);
+        Assert.Null(FolderLock.TryTake(_folder.File("missing/game.lock"), out var refusal));
+        Assert.Equal(LockRefusal.Failed, refusal);
     }
+
+    /// <summary>
+    /// A folder where the system refuses this user (root too) the making of a file: the lock is refused
+    /// for permission, which is not another copy holding it.
+    /// </summary>
+    [Fact]
+    public void A_lock_file_this_user_may_not_make_is_refused_for_permission_not_held_elsewhere()
+    {
+        Assert.Null(FolderLock.TryTake("/sys/kernel/game.lock", out var refusal));
+        Assert.Equal(LockRefusal.NotPermitted, refusal);
+    }
+
+    /// <summary>The open's or the lock's error number: EWOULDBLOCK is a holder, EACCES and EPERM a refusal (a mode 000 lock of another user's), the rest a failure.</summary>
+    [Theory]
+    [InlineData(11, LockRefusal.HeldElsewhere)]
+    [InlineData(13, LockRefusal.NotPermitted)]
+    [InlineData(1, LockRefusal.NotPermitted)]
+    [InlineData(2, LockRefusal.Failed)]
+    [InlineData(30, LockRefusal.Failed)]
+    public void An_error_number_tells_a_refusal_from_a_holder(int error, LockRefusal refusal) =>
+        Assert.Equal(refusal, FolderLock.RefusalOf(error));
 
     public static TheoryData<string> OddEntries => new() { "pipe", "folder", "link to a file elsewhere", "link to a device" };
 
@@ -93,8 +115,8 @@ public sealed class FolderLockTests : IDisposable
         Assert.NotNull(taken.KeptAside);
         Assert.NotEqual(FileKind.Missing, FileFacts.OfEntry(taken.KeptAside).Kind);
         Assert.Equal("not the game's", File.ReadAllText(outside));
-        Assert.Null(FolderLock.TryTake(path, out bool blocked));
-        Assert.True(blocked);
+        Assert.Null(FolderLock.TryTake(path, out var refusal));
+        Assert.Equal(LockRefusal.HeldElsewhere, refusal);
     }
 
     public static TheoryData<string> EntriesPutInTime => new() { "link to a file elsewhere", "link to a missing file elsewhere", "link to a device", "pipe", "folder" };

@@ -1,4 +1,5 @@
 using Engine;
+using Sudoku.Services.GameServices;
 
 namespace Sudoku.Core;
 
@@ -43,15 +44,30 @@ internal static class FilePermission
             + "the game's files there are left as they are and saves are off for this run.");
     }
 
-    // The game's files are the regular files at the top of its folder, but for the copies kept aside.
+    /// <summary>
+    /// The game's own files at the top of its folder, the only ones whose refusal turns saves off: a file
+    /// there that is not the game's (a share picture, a file of the player's) is none of its business. The
+    /// log is made new at each start and a staging file removed before it is written, so neither counts; the
+    /// lock's refusal comes from the desktop host that takes it.
+    /// </summary>
+    internal static readonly string[] GameFiles =
+    [
+        .. SaveFiles.Records.SelectMany(name => new[] { name, SaveFiles.TwinPrefix + name }),
+        DBReader.FileName,
+        GameServicesStore.FileName,
+    ];
+
     private static string? FirstRefused(PlatformServices platform)
     {
         string folder = platform.Folders.PersistentDataPath;
+        if (platform.Folders.LockRefused is { } lockFile)
+        {
+            return lockFile;
+        }
         try
         {
             return Directory.Exists(folder)
-                ? Directory.EnumerateFiles(folder)
-                    .Where(path => !Path.GetFileName(path).Contains(FileStore.KeptAsideEnding, StringComparison.Ordinal))
+                ? GameFiles.Select(name => Path.Combine(folder, name))
                     .Where(path => FileFacts.OfEntry(path).Kind == FileKind.Regular)
                     .FirstOrDefault(path => !platform.Files.MayReadAndWrite(path))
                 : null;

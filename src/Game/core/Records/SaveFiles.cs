@@ -13,6 +13,9 @@ internal static class SaveFiles
     /// <summary>The start of the name of a record's twin file.</summary>
     public const string TwinPrefix = "temp_";
 
+    /// <summary>The records' own file names; each has a twin named with <see cref="TwinPrefix"/>.</summary>
+    public static readonly string[] Records = [Profile.FileName, LevelSession.FileName];
+
     /// <summary>Far more than any record grows to; a larger file is refused before it is read.</summary>
     public const long LargestFile = 16L * 1024 * 1024;
 

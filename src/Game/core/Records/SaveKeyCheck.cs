@@ -9,12 +9,11 @@ namespace Sudoku.Core;
 /// </summary>
 internal static class SaveKeyCheck
 {
-    private static readonly string[] Records = [Profile.FileName, LevelSession.FileName];
     private const int CipherBlock = 16;
 
     public static bool KeyOpensSaves(PlatformServices platform, string key)
     {
-        var copies = Records
+        var copies = SaveFiles.Records
             .SelectMany(name => new[] { name, SaveFiles.TwinPrefix + name })
             .Select(name => Path.Combine(platform.Folders.PersistentDataPath, name))
             .Where(path => FileFacts.Of(path) is { Kind: FileKind.Regular, Size: > 0 and <= SaveFiles.LargestFile } facts && facts.Size % CipherBlock == 0)

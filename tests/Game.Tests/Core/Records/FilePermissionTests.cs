@@ -25,13 +25,22 @@ public sealed class FilePermissionTests
 
         /// <summary>The folder's look finds nothing, but a read of the profile is refused later.</summary>
         OnlyTheReadRefused,
+
+        /// <summary>The host may not open the folder's lock (mode 000, another user's): a refusal, not another copy.</summary>
+        LockRefused,
+
+        /// <summary>Mode 000 on a file there that is not the game's (a share picture left by a run as root).</summary>
+        ForeignFileRefused,
     }
+
+    private const string ForeignFile = "share_1.png";
 
     [Theory]
     [InlineData(Refusal.ProfileUnreadable)]
     [InlineData(Refusal.SessionAndDatabaseUnreadable)]
     [InlineData(Refusal.EveryFileReadOnly)]
     [InlineData(Refusal.OnlyTheReadRefused)]
+    [InlineData(Refusal.LockRefused)]
     public void Files_this_user_may_not_use_are_left_as_they_are_and_the_card_names_the_cause(Refusal refusal)
     {
         using var folder = new TemporaryFolder("sudoku-permission");
@@ -46,7 +55,8 @@ public sealed class FilePermissionTests
         {
             platform.Files = new RefusingStore(refusal);
             // The desktop host cannot open a lock file of mode 0444 either.
-            platform.Folders.LockNotTaken = refusal == Refusal.EveryFileReadOnly;
+            platform.Folders.LockNotTaken = refusal is Refusal.EveryFileReadOnly or Refusal.LockRefused;
+            platform.Folders.LockRefused = refusal == Refusal.LockRefused ? Path.Combine(folder.Path, "sudoku.lock") : null;
         }))
         {
             var game = board.Driver;
@@ -69,13 +79,38 @@ public sealed class FilePermissionTests
         }
     }
 
+    [Fact]
+    public void A_file_there_this_user_may_not_use_that_is_not_the_game_s_leaves_saves_on()
+    {
+        using var folder = new TemporaryFolder("sudoku-permission");
+        using (var first = LevelBoard.Open(1, folder.Path))
+        {
+            first.Driver.Host.RequestQuit();
+        }
+        File.WriteAllBytes(Path.Combine(folder.Path, ForeignFile), [0x89, 0x50, 0x4E, 0x47]);
+
+        int empty;
+        using (var board = LevelBoard.Resume(folder.Path, platform => platform.Files = new RefusingStore(Refusal.ForeignFileRefused)))
+        {
+            Assert.Null(SaveSwitch.OffReason);
+            Assert.Null(board.Driver.FindNode(SavesOffNotice.RootName));
+            empty = board.EmptyCell();
+            board.Enter(empty, board.Solution(empty));
+            board.Driver.Host.RequestQuit();
+        }
+
+        using var again = LevelBoard.Resume(folder.Path);
+        Assert.Equal(again.Values(empty).RealValue, again.Values(empty).Value);
+    }
+
     /// <summary>Answers as the system does for the files the case refuses: reads fail with a refusal, and the file may not be written.</summary>
     private sealed class RefusingStore(Refusal refusal) : FileStore
     {
         public override bool MayReadAndWrite(string path) => refusal switch
         {
             Refusal.EveryFileReadOnly => false,
-            Refusal.OnlyTheReadRefused => true,
+            Refusal.OnlyTheReadRefused or Refusal.LockRefused => true,
+            Refusal.ForeignFileRefused => Path.GetFileName(path) != ForeignFile,
             _ => !Unreadable(path),
         };
 
@@ -89,6 +124,7 @@ public sealed class FilePermissionTests
             {
                 Refusal.ProfileUnreadable or Refusal.OnlyTheReadRefused => name is Profile.FileName or SaveFiles.TwinPrefix + Profile.FileName,
                 Refusal.SessionAndDatabaseUnreadable => name is LevelSession.FileName or SaveFiles.TwinPrefix + LevelSession.FileName or DBReader.FileName,
+                Refusal.ForeignFileRefused => name == ForeignFile,
                 _ => false,
             };
         }
