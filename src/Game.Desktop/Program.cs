@@ -89,7 +89,8 @@ public static class Program
             SystemLanguage = options.Language,
             WholeFrames = options.WholeFrames,
         });
-        var folders = new Folders(folder, shipped) {
+        var folders = new Folders(folder, shipped)
+        {
             InUseElsewhere = inUse,
             LockNotTaken = lockNotTaken,
             LockRefused = refusal == LockRefusal.NotPermitted ? lockPath : null,
