@@ -1,4 +1,5 @@
 using Engine;
+using Sudoku.Game.Loading;
 using Sudoku.Meta;
 using Sudoku.Scenes;
 using Sudoku.Tests.TestSupport;
@@ -60,6 +61,48 @@ public sealed class NoticePlacementTests
         int cardAt = commands.FindIndex(c => c.Kind == DrawKind.Text && message.Text.StartsWith(c.Text!, StringComparison.Ordinal));
         int veilAt = commands.FindIndex(c => c.Kind == DrawKind.Veil);
         Assert.True(cardAt >= 0 && veilAt > cardAt, "the tutorial's veil is drawn over the card");
+    }
+
+    public static TheoryData<string, int, int, string> ScreensAndSizes => new()
+    {
+        { MenuScene.Name, 405, 720, "English" },
+        { MenuScene.Name, 540, 960, "German" },
+        { MenuScene.Name, 1280, 720, "Russian" },
+        { LevelsMenuScene.Name, 405, 720, "English" },
+        { LevelsMenuScene.Name, 540, 960, "German" },
+        { LevelsMenuScene.Name, 1280, 720, "Russian" },
+    };
+
+    /// <summary>The card still showing as the player leaves the level moves where that screen keeps it clear of its buttons.</summary>
+    [Theory]
+    [MemberData(nameof(ScreensAndSizes))]
+    public void The_saves_off_card_taken_along_to_the_menu_or_the_map_stays_clear_of_its_buttons(string screen, int width, int height, string language)
+    {
+        using var game = FirstLevelWithTheTutorial(width, height, language);
+        SavesOffNotice.Show(game.World.Scenes.ActiveScene!, SafetyTexts.SavesOffLock);
+        game.Step(2);
+
+        game.Flow!.ChangeScene(screen, LoadingMode.Sync, null);
+        game.RunUntilScene(screen);
+        game.Step(2);
+
+        Assert.NotNull(game.FindNode(SavesOffNotice.RootName));
+        var card = Bounds(game, SavesOffNotice.RootName + "/Card");
+        var scene = game.World.Scenes.ActiveScene!;
+        // Every press target of the screen: its own buttons (Button and TButton alike) and the map's tiles.
+        var buttons = game.World.FindAll<IPointerClickHandler>().OfType<Component>()
+            .Where(b => b.Node.ActiveInHierarchy && b.Node.Scene == scene)
+            .Select(b => (Path: PathOf(b.Node), Bounds: b.Node.Rect.ScreenBounds))
+            .Distinct()
+            .ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var (path, button) in buttons)
+        {
+            Assert.False(card.Overlaps(button), $"the card {card} stays off {path} {button}");
+        }
+        var message = game.FindNode(SavesOffNotice.RootName + "/Card/Message")!.Get<Label>()!;
+        Assert.True(message.LayoutLines().Count * message.LineHeight <= message.Rect.LocalRect.Height,
+            $"{message.LayoutLines().Count} lines fit the card");
     }
 
     [Theory]

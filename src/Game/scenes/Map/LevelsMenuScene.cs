@@ -6,6 +6,7 @@ using Sudoku.LevelsMenu.Map;
 using Sudoku.LevelsMenu.Scroll;
 using Sudoku.UI.Buttons;
 using Sudoku.UI.Gestures;
+using Sudoku.UI.Notices;
 using Sudoku.UI.ScreenWatch;
 using Sudoku.UI.Widgets;
 
@@ -92,6 +93,10 @@ public static class LevelsMenuScene
         scroller.PreviousPageButton_Portrait = PageButton(pages, "PreviousPage", Icons.ChevronLeft, 0f, scroller.GoToPreviousPage);
         scroller.NextPageButton_Portrait = PageButton(pages, "NextPage", Icons.ChevronRight, 1f, scroller.GoToNextPage);
         scroller.OverlayCanvas_Portrait = overlay;
+        // Notices go between the page buttons, under the page's first tile.
+        float between = 1080f - 2 * (TopBar.Margin + TopBar.ButtonSize + 24f);
+        UiKit.Placed(overlay, NoticeSpot.NodeName, new Vector2(0.5f, 0f), new Vector2(between, 176f), new Vector2(0, TopBar.Margin))
+            .AddComponent<NoticeSpot>();
     }
 
     /// <summary>The map's way home: the main menu, through the settings' loading mode for that change.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Sudoku.LevelsMenu.Menu;
+using Sudoku.UI.Notices;
 using Sudoku.UI.Widgets;
 
 namespace Sudoku.Scenes;
@@ -36,6 +37,10 @@ public static class MenuScene
         // Share mirrors the gift under the bar's right end.
         TopBar.IconButton(bar.Bar, "ShareButton", Icons.Share, controller.ShareButton).Node.Rect.Place(new Vector2(1f, 0f),
             new Vector2(TopBar.ButtonSize, TopBar.ButtonSize), new Vector2(0, -24), pivot: new Vector2(1f, 1f));
+
+        // The gift and share buttons fill the band under the bar where the level shows its notices: here they go under the level selector.
+        UiKit.Placed(root, NoticeSpot.NodeName, new Vector2(0.5f, 0f), new Vector2(1080f - 32f, 120f), new Vector2(0, TopBar.Margin))
+            .AddComponent<NoticeSpot>();
 
         Logo(root);
         UiKit.Translated(UiKit.Placed(root, "Title", UiKit.Centre, new Vector2(900, 180), new Vector2(0, 250)), SudokuGame.TitleKey, 150f,
