@@ -95,18 +95,7 @@ public sealed class FolderLockTests : IDisposable
         string outside = Path.Combine(elsewhere.Path, "outside.txt");
         File.WriteAllText(outside, "not the game's");
         string path = _folder.File("game.lock");
-        switch (entry)
-        {
-            case "pipe":
-                FileFactsTests.MakePipe(path);
-                break;
-            case "folder":
-                Directory.CreateDirectory(path);
-                break;
-            default:
-                File.CreateSymbolicLink(path, entry == "link to a device" ? "/dev/null" : outside);
-                break;
-        }
+        Plant(entry, path, outside);
 
         using var taken = await Task.Run(() => FolderLock.TryTake(path, out _)).WaitAsync(TimeSpan.FromSeconds(10));
 
@@ -132,6 +121,23 @@ public sealed class FolderLockTests : IDisposable
         using var elsewhere = new TemporaryFolder("folderlock-outside");
         string outside = Path.Combine(elsewhere.Path, "outside.txt");
         string path = _folder.File("game.lock");
+        if (entry == "link to a file elsewhere")
+        {
+            File.WriteAllText(outside, "not the game's");
+        }
+        Plant(entry, path, outside);
+        var kind = FileFacts.OfEntry(path).Kind;
+
+        using var opened = await Task.Run(() => FolderLock.OpenRegular(path)).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Null(opened);
+        Assert.Equal(kind, FileFacts.OfEntry(path).Kind);
+        Assert.Equal(entry == "link to a file elsewhere" ? "not the game's" : null, File.Exists(outside) ? File.ReadAllText(outside) : null);
+    }
+
+    /// <summary>Puts the entry at the path: a pipe, a folder, or a link to a device or to <paramref name="outside"/>, whether a file is there or not.</summary>
+    private static void Plant(string entry, string path, string outside)
+    {
         switch (entry)
         {
             case "pipe":
@@ -143,21 +149,10 @@ public sealed class FolderLockTests : IDisposable
             case "link to a device":
                 File.CreateSymbolicLink(path, "/dev/null");
                 break;
-            case "link to a file elsewhere":
-                File.WriteAllText(outside, "not the game's");
-                File.CreateSymbolicLink(path, outside);
-                break;
             default:
                 File.CreateSymbolicLink(path, outside);
                 break;
         }
-        var kind = FileFacts.OfEntry(path).Kind;
-
-        using var opened = await Task.Run(() => FolderLock.OpenRegular(path)).WaitAsync(TimeSpan.FromSeconds(10));
-
-        Assert.Null(opened);
-        Assert.Equal(kind, FileFacts.OfEntry(path).Kind);
-        Assert.Equal(entry == "link to a file elsewhere" ? "not the game's" : null, File.Exists(outside) ? File.ReadAllText(outside) : null);
     }
 
     [Fact]

@@ -156,11 +156,7 @@ public sealed class LabelLegibilityTests
                 board.Select(right);
                 break;
             case "level with two errors":
-                for (int k = 0; k < 2; k++)
-                {
-                    int cell = board.EmptyCell();
-                    board.Enter(cell, board.WrongDigit(cell, k));
-                }
+                EnterWrongDigits(board, 2);
                 break;
             case "level settings":
                 game.Click("GameCanvas/TopBar/SettingsButton");
@@ -169,11 +165,7 @@ public sealed class LabelLegibilityTests
                 board.SolveAllBut();
                 break;
             case "lose":
-                for (int k = 0; k < 3; k++)
-                {
-                    int cell = board.EmptyCell();
-                    board.Enter(cell, board.WrongDigit(cell, k));
-                }
+                EnterWrongDigits(board, 3);
                 break;
             case "second chance":
                 PopUp_Template.ShowAdvancedPopUp(PopUp.HINT_POPUP);
@@ -236,6 +228,16 @@ public sealed class LabelLegibilityTests
     }
 
     /// <summary>Opens the gift pop-up; after a claim, closes it again, so the button counts down.</summary>
+    /// <summary>A different wrong digit in each of the first <paramref name="count"/> empty cells: one error each.</summary>
+    private static void EnterWrongDigits(LevelBoard board, int count)
+    {
+        for (int k = 0; k < count; k++)
+        {
+            int cell = board.EmptyCell();
+            board.Enter(cell, board.WrongDigit(cell, k));
+        }
+    }
+
     private static void OpenGifts(GameDriver game, bool claim)
     {
         game.Click(game.Find<DailyGiftUI>()!.Node);

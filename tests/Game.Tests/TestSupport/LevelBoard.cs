@@ -80,6 +80,10 @@ public sealed class LevelBoard : IDisposable
 
     public SquareValues Values(int index) => Cells[index];
 
+    /// <summary>What the session holds for the cell: its value, and its notes in order ("" for a note not set).</summary>
+    public (string Value, string Notes) Held(int index) =>
+        (Cells[index].Value, string.Join(",", Cells[index].PosibleValues.Select(n => n ?? "")));
+
     /// <summary>The first empty cell of the puzzle from <paramref name="after"/> on.</summary>
     public int EmptyCell(int after = 0) =>
         Enumerable.Range(after, 81 - after).First(k => BoardValues.IsEmpty(Cells[k].Value));
@@ -111,6 +115,16 @@ public sealed class LevelBoard : IDisposable
             {
                 Enter(k, Solution(k));
             }
+        }
+    }
+
+    /// <summary>Wins the levels in a row from the one on screen, each opening the next.</summary>
+    public void WinInARow(int count)
+    {
+        for (int won = 0; won < count; won++)
+        {
+            SolveAllBut();
+            ContinueAfterWin();
         }
     }
 

@@ -35,7 +35,7 @@ public sealed class UndoShowsSessionTests
         board.Cell(cell).numberText.text,
         string.Join(",", board.Cell(cell).notationsText.Select(n => n.text)),
         BoardValues.IsEmpty(board.Values(cell).Value) ? "" : board.Values(cell).Value,
-        string.Join(",", board.Values(cell).PosibleValues.Select(n => n ?? "")));
+        board.Held(cell).Notes);
 
     /// <summary>The board shows the session's digit, or with none its stored notes, as the level's start lays them out.</summary>
     private static void AssertAgreesWithSession(CellState state)

@@ -28,9 +28,8 @@ public sealed class SessionAutosaveTests
     {
         using var folder = new TemporaryFolder("sudoku-autosave");
         int cell;
-        string expectedValue;
+        (string Value, string Notes) expected;
         int expectedErrors;
-        string?[] expectedNotes;
         using (var board = LevelBoard.Open(1, folder.Path))
         {
             cell = board.EmptyCell();
@@ -55,18 +54,17 @@ public sealed class SessionAutosaveTests
                     board.UndoLast();
                     break;
             }
-            expectedValue = board.Values(cell).Value;
+            expected = board.Held(cell);
             expectedErrors = board.Session.Errors;
-            expectedNotes = (string?[])board.Values(cell).PosibleValues.Clone();
             board.Driver.StepSeconds(1f);
             board.Driver.Host.Platform.Files.WaitForLater();
             board.Driver.Host.Platform.Files = StoppingFileStore.StoppingAt(1);
         }
 
         using var restarted = LevelBoard.Resume(folder.Path);
-        Assert.Equal(expectedValue, restarted.Values(cell).Value);
+        Assert.Equal(expected.Value, restarted.Held(cell).Value);
         Assert.Equal(expectedErrors, restarted.Session.Errors);
-        Assert.Equal(expectedNotes.Select(n => n ?? ""), restarted.Values(cell).PosibleValues.Select(n => n ?? ""));
+        Assert.Equal(expected.Notes, restarted.Held(cell).Notes);
     }
 
     /// <summary>

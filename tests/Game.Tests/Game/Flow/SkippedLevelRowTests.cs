@@ -1,5 +1,4 @@
 using Engine;
-using Microsoft.Data.Sqlite;
 using Sudoku.Core;
 using Sudoku.Game.Flow;
 using Sudoku.LevelsMenu.Map;
@@ -43,18 +42,11 @@ public sealed class SkippedLevelRowTests
     public void The_level_opened_in_place_of_a_skipped_row_is_open_on_the_map_and_keeps_its_moves_at_a_restart(string change, bool afterWin)
     {
         using var folder = new TemporaryFolder("sudoku-skiprow");
-        int bad = afterWin ? 2 : 1;
-        WriteCopyWith(folder.File(DBReader.FileName), change, bad);
+        int bad = SpoiledLevelRow.Next(afterWin);
+        SpoiledLevelRow.WriteCopy(folder.File(DBReader.FileName), change, bad);
         int cell, digit;
-        using (var board = afterWin ? LevelBoard.Open(1, folder.Path) : LevelBoard.Resume(folder.Path))
+        using (var board = SpoiledLevelRow.OpenPast(folder.Path, afterWin, out int coins))
         {
-            int coins = board.Driver.Flow!.Profile!.Coins;
-            if (afterWin)
-            {
-                board.SolveAllBut();
-                board.ContinueAfterWin();
-                coins = board.Driver.Flow!.Profile!.Coins;
-            }
             Assert.Equal(bad + 1, board.Session.Parameters!.ID);
             Assert.False(board.Session.FinishedSession);
             Assert.Equal(coins, board.Driver.Flow!.Profile!.Coins);
@@ -86,7 +78,7 @@ public sealed class SkippedLevelRowTests
             .Then(GameFlowSetup.StoredSessionInProgress(20))))
         {
         }
-        Execute(folder.File(DBReader.FileName), "PRAGMA ignore_check_constraints = ON; UPDATE LEVELPARAMETERS SET SCENENAME = 'Nowhere' WHERE ID = 3;");
+        SpoiledLevelRow.Execute(folder.File(DBReader.FileName), "PRAGMA ignore_check_constraints = ON; UPDATE LEVELPARAMETERS SET SCENENAME = 'Nowhere' WHERE ID = 3;");
         using var game = new GameDriver(folder.Path);
 
         game.WinLevel();
@@ -108,7 +100,7 @@ public sealed class SkippedLevelRowTests
     public void Without_the_map_the_repair_keeps_the_level_opened_in_place_of_a_skipped_row(UnlockLevelModeEnum mode, FixProfileSessionDiscrepancy fix)
     {
         using var folder = new TemporaryFolder("sudoku-skiprow");
-        WriteCopyWith(folder.File(DBReader.FileName), "SCENENAME = 'Nowhere'", 1);
+        SpoiledLevelRow.WriteCopy(folder.File(DBReader.FileName), "SCENENAME = 'Nowhere'", 1);
         var noMap = GameFlowSetup.Settings(s => (s.UseMenuLevels, s.UnlockLevelMode, s.FixDiscrepancy) = (false, mode, fix));
         int cell;
         using (var board = LevelBoard.Resume(folder.Path, noMap))
@@ -134,7 +126,7 @@ public sealed class SkippedLevelRowTests
     public void A_number_out_of_range_leaves_the_other_levels_in_their_tiles(string change, int id)
     {
         using var folder = new TemporaryFolder("sudoku-range");
-        WriteCopyWith(folder.File(DBReader.FileName), change, id);
+        SpoiledLevelRow.WriteCopy(folder.File(DBReader.FileName), change, id);
         using var game = new GameDriver(folder.Path);
         game.RunUntilScene("Game");
 
@@ -164,7 +156,7 @@ public sealed class SkippedLevelRowTests
         using var folder = new TemporaryFolder("sudoku-questrange");
         string copy = folder.File(DBReader.FileName);
         File.Copy(Path.Combine(GameDriver.ShippedFolder, DBReader.FileName), copy);
-        Execute(copy, "PRAGMA ignore_check_constraints = ON; " + sql);
+        SpoiledLevelRow.Execute(copy, "PRAGMA ignore_check_constraints = ON; " + sql);
         using var board = LevelBoard.Resume(folder.Path);
 
         board.Driver.OpenMap();
@@ -173,21 +165,5 @@ public sealed class SkippedLevelRowTests
         Assert.DoesNotContain(board.Driver.Log, e => e.Message.Contains("start-up failed") || e.Message.Contains("overflow", StringComparison.OrdinalIgnoreCase));
         Assert.Contains(board.Driver.Log, e => e.Level == LogLevel.Error && e.Message.Contains("cannot be read and is skipped"));
         Assert.Empty(Directory.GetFiles(folder.Path, DBReader.FileName + "*.unreadable-*"));
-    }
-
-    /// <summary>The shipped database as the data folder's working copy, with one row changed.</summary>
-    private static void WriteCopyWith(string path, string change, int id)
-    {
-        File.Copy(Path.Combine(GameDriver.ShippedFolder, DBReader.FileName), path);
-        Execute(path, $"PRAGMA ignore_check_constraints = ON; UPDATE LEVELPARAMETERS SET {change} WHERE ID = {id};");
-    }
-
-    private static void Execute(string path, string sql)
-    {
-        using var connection = new SqliteConnection($"Data Source={path};Pooling=False;Foreign Keys=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
     }
 }

@@ -195,17 +195,9 @@ public sealed class StartUpSafetyTests
     public void A_next_level_whose_row_cannot_be_played_is_passed_over_at_a_fresh_start_and_after_a_win(string change, bool afterWin)
     {
         using var folder = new TemporaryFolder("sudoku-badrow");
-        int bad = afterWin ? 2 : 1;
-        File.Copy(Path.Combine(GameDriver.ShippedFolder, DBReader.FileName), folder.File(DBReader.FileName));
-        ExecuteOn(folder.File(DBReader.FileName), $"PRAGMA ignore_check_constraints = ON; UPDATE LEVELPARAMETERS SET {change} WHERE ID = {bad};");
-        using var board = afterWin ? LevelBoard.Open(1, folder.Path) : LevelBoard.Resume(folder.Path);
-        int coins = board.Driver.Flow!.Profile!.Coins;
-        if (afterWin)
-        {
-            board.SolveAllBut();
-            board.ContinueAfterWin();
-            coins = board.Driver.Flow!.Profile!.Coins;
-        }
+        int bad = SpoiledLevelRow.Next(afterWin);
+        SpoiledLevelRow.WriteCopy(folder.File(DBReader.FileName), change, bad);
+        using var board = SpoiledLevelRow.OpenPast(folder.Path, afterWin, out int coins);
 
         Assert.Equal(bad + 1, board.Session.Parameters!.ID);
         Assert.False(board.Session.FinishedSession);
@@ -240,15 +232,6 @@ public sealed class StartUpSafetyTests
         Assert.Contains("99999", Rijndael.Decrypt(File.ReadAllBytes(kept), SaveCipher.Current.Key));
         Assert.Contains(game.Log, e => e.Message.Contains("active quest 1 has no id") && e.Message.Contains("the file as read is kept"));
         Assert.Contains(game.Log, e => e.Message.Contains("names quest 99999, which the database lacks"));
-    }
-
-    private static void ExecuteOn(string databasePath, string sql)
-    {
-        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={databasePath};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
     }
 
     /// <summary>The shipped database as the working copy, with some rows deleted and some made unplayable.</summary>

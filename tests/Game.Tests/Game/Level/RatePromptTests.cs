@@ -41,11 +41,7 @@ public sealed class RatePromptTests
     public void The_fourth_level_lays_out_its_givens_behind_the_rate_prompt()
     {
         using var board = LevelBoard.Open(1);
-        for (int won = 0; won < 3; won++)
-        {
-            board.SolveAllBut();
-            board.ContinueAfterWin();
-        }
+        board.WinInARow(3);
         Assert.Equal(4, board.Session.Parameters!.ID);
         Assert.True(PopUp_Template.IsStandartPopUpActive(), "the rate prompt opens with level 4");
 

@@ -56,11 +56,7 @@ public sealed class StandardPopUpDrawTests
     public void The_rate_prompt_at_level_four_is_drawn_over_the_board_and_its_yes_brings_the_second_prompt()
     {
         using var board = LevelBoard.Open(1);
-        for (int won = 0; won < 3; won++)
-        {
-            board.SolveAllBut();
-            board.ContinueAfterWin();
-        }
+        board.WinInARow(3);
         Assert.Equal(4, board.Session.Parameters!.ID);
         board.Driver.RunUntil(() => PopUp_Template.IsStandartPopUpActive(), 300, "the rate prompt opens");
         board.Driver.StepSeconds(5f);

@@ -33,6 +33,9 @@ public sealed class MapLayoutTests
         game.World.Ui.ForceLayout();
     }
 
+    /// <summary>The window shapes the map is laid out for: the smallest, a larger portrait one, and a landscape one.</summary>
+    public static TheoryData<int, int> Sizes => new() { { 405, 720 }, { 540, 960 }, { 1280, 720 } };
+
     /// <summary>A tile's card with the shadow beneath it.</summary>
     private static RectF Footprint(TileButtonSlate tile) =>
         tile.Rect.ScreenBounds.Union(tile.Node.FindDeep("Shadow")!.Rect.ScreenBounds);
@@ -41,9 +44,7 @@ public sealed class MapLayoutTests
         tiles.Where(t => Footprint(t).Overlaps(rect)).Select(t => $"{what} over tile {t.TileNumber}");
 
     [Theory]
-    [InlineData(405, 720)]
-    [InlineData(540, 960)]
-    [InlineData(1280, 720)]
+    [MemberData(nameof(Sizes))]
     public void Gate_pills_and_decorations_stay_clear_of_every_tile_and_of_each_other_on_every_page(int width, int height)
     {
         using var game = MapAt(width, height);
@@ -87,9 +88,7 @@ public sealed class MapLayoutTests
     }
 
     [Theory]
-    [InlineData(405, 720)]
-    [InlineData(540, 960)]
-    [InlineData(1280, 720)]
+    [MemberData(nameof(Sizes))]
     public void No_gate_pill_lies_under_the_marker_wherever_it_stands(int width, int height)
     {
         using var game = MapAt(width, height);
