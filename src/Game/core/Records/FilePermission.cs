@@ -1,5 +1,4 @@
 using Engine;
-using Sudoku.Services.GameServices;
 
 namespace Sudoku.Core;
 
@@ -44,19 +43,6 @@ internal static class FilePermission
             + "the game's files there are left as they are and saves are off for this run.");
     }
 
-    /// <summary>
-    /// The game's own files at the top of its folder, the only ones whose refusal turns saves off: a file
-    /// there that is not the game's (a share picture, a file of the player's) is none of its business. The
-    /// log is made new at each start and a staging file removed before it is written, so neither counts; the
-    /// lock's refusal comes from the desktop host that takes it.
-    /// </summary>
-    internal static readonly string[] GameFiles =
-    [
-        .. SaveFiles.Records.SelectMany(name => new[] { name, SaveFiles.TwinPrefix + name }),
-        DBReader.FileName,
-        GameServicesStore.FileName,
-    ];
-
     private static string? FirstRefused(PlatformServices platform)
     {
         string folder = platform.Folders.PersistentDataPath;
@@ -67,7 +53,7 @@ internal static class FilePermission
         try
         {
             return Directory.Exists(folder)
-                ? GameFiles.Select(name => Path.Combine(folder, name))
+                ? GameFiles.Names.Select(name => Path.Combine(folder, name))
                     .Where(path => FileFacts.OfEntry(path).Kind == FileKind.Regular)
                     .FirstOrDefault(path => !platform.Files.MayReadAndWrite(path))
                 : null;

@@ -72,7 +72,7 @@ public sealed class LeaderboardRecord
 /// </summary>
 public sealed class GameServicesStore
 {
-    public const string FileName = "GameServices.json";
+    public const string FileName = GameFiles.GameServices;
 
     private readonly PlatformServices _platform;
     private GameServicesRecord? _record;
