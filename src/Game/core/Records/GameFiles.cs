@@ -13,7 +13,7 @@ internal static class GameFiles
 
     public static readonly IReadOnlyList<string> Names =
     [
-        .. SaveFiles.Records.SelectMany(name => new[] { name, SaveFiles.TwinPrefix + name }),
+        .. SaveFiles.RecordsAndTwins,
         DBReader.FileName,
         GameServices,
     ];

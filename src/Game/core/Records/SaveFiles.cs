@@ -16,6 +16,9 @@ internal static class SaveFiles
     /// <summary>The records' own file names; each has a twin named with <see cref="TwinPrefix"/>.</summary>
     public static readonly string[] Records = [Profile.FileName, LevelSession.FileName];
 
+    /// <summary>Every record's file and its twin: the names a save writes.</summary>
+    public static readonly string[] RecordsAndTwins = [.. Records.SelectMany(name => new[] { name, TwinPrefix + name })];
+
     /// <summary>Far more than any record grows to; a larger file is refused before it is read.</summary>
     public const long LargestFile = 16L * 1024 * 1024;
 

@@ -13,8 +13,7 @@ internal static class SaveKeyCheck
 
     public static bool KeyOpensSaves(PlatformServices platform, string key)
     {
-        var copies = SaveFiles.Records
-            .SelectMany(name => new[] { name, SaveFiles.TwinPrefix + name })
+        var copies = SaveFiles.RecordsAndTwins
             .Select(name => Path.Combine(platform.Folders.PersistentDataPath, name))
             .Where(path => FileFacts.Of(path) is { Kind: FileKind.Regular, Size: > 0 and <= SaveFiles.LargestFile } facts && facts.Size % CipherBlock == 0)
             .ToList();

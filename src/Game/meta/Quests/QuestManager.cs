@@ -30,7 +30,11 @@ public sealed class QuestManager : QuestManager_Template
         }
     }
 
-    private ValidateParameters LevelsParameters() => new() { ParameterInt1 = CompletedLevels(), ParameterInt2 = PassedLevels() - CompletedLevels(), ParameterBool1 = Won() };
+    private ValidateParameters LevelsParameters()
+    {
+        int completed = CompletedLevels();
+        return new() { ParameterInt1 = completed, ParameterInt2 = PassedLevels() - completed, ParameterBool1 = Won() };
+    }
 
     private ValidateParameters PageParameters() =>
         new() { ParameterInt1 = GameFlow_Template.i?.CurrentSession?.Parameters?.ID ?? 0, ParameterBool1 = Won() };
