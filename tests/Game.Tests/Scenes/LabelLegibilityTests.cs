@@ -171,7 +171,7 @@ public sealed class LabelLegibilityTests
                 PopUp_Template.ShowAdvancedPopUp(PopUp.HINT_POPUP);
                 break;
             case "video card":
-                Sudoku.Services.Ads.AdPlaceholder.Open(game.World, rewarded: true, 2f, () => { });
+                Sudoku.Services.Ads.AdPlaceholder.Open(game.World, rewarded: true, 2f, _ => { });
                 break;
             case "rate":
                 PopUp_Template.ShowPopUp(PopUp.RatePreset, _ => { });

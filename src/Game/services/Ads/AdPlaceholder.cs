@@ -10,19 +10,20 @@ namespace Sudoku.Services.Ads;
 /// <summary>
 /// The card the SDK stand-in shows in place of an advertisement: over everything, blocking input,
 /// timed in real time so it also closes while the game's time is stopped. The back key closes it
-/// as its Close button does.
+/// as its Close button does; closed that way, it did not run to its end.
 /// </summary>
 public sealed class AdPlaceholder : Component, IModalCard
 {
     public const int SortingOrder = 10000;
 
-    private Action? _closed;
+    private Action<bool>? _closed;
     private float _seconds;
     private Label? _countdown;
 
     public float Remaining => _seconds;
 
-    public static AdPlaceholder Open(World world, bool rewarded, float seconds, Action closed)
+    /// <param name="closed">Called once as the card goes, with whether it ran to its end.</param>
+    public static AdPlaceholder Open(World world, bool rewarded, float seconds, Action<bool> closed)
     {
         var root = new Node("AdPlaceholder");
         UiKit.ScreenCanvas(root, SortingOrder);
@@ -60,7 +61,10 @@ public sealed class AdPlaceholder : Component, IModalCard
         return root;
     }
 
-    public void Close()
+    /// <summary>The Close button: the card goes before its end.</summary>
+    public void Close() => End(false);
+
+    private void End(bool ranToEnd)
     {
         var closed = _closed;
         _closed = null;
@@ -69,7 +73,7 @@ public sealed class AdPlaceholder : Component, IModalCard
             return;
         }
         Node.Destroy();
-        closed();
+        closed(ranToEnd);
     }
 
     public bool IsUp => IsActiveAndEnabled && _closed != null;
@@ -81,7 +85,7 @@ public sealed class AdPlaceholder : Component, IModalCard
         _seconds -= Time.UnscaledDeltaTime;
         if (_seconds <= 0f)
         {
-            Close();
+            End(true);
             return;
         }
         ShowCountdown();

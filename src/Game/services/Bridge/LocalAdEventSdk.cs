@@ -5,8 +5,8 @@ namespace Sudoku.Services.Bridge;
 
 /// <summary>
 /// Stands in for the advertising and event SDK: nothing leaves the machine. Events are logged; an
-/// advertisement shows a placeholder card over everything and reports on a later frame; a request
-/// made while one is showing gets no answer.
+/// advertisement shows a placeholder card over everything and reports on a later frame; one closed
+/// before its end reports not completed, and a request made while one is showing gets no answer.
 /// </summary>
 public sealed class LocalAdEventSdk : IAdEventSdk
 {
@@ -28,11 +28,12 @@ public sealed class LocalAdEventSdk : IAdEventSdk
             return;
         }
         bool rewarded = position < 0;
-        bool result = !rewarded || Settings.RewardedWatched;
+        bool watchedWhenShownToEnd = !rewarded || Settings.RewardedWatched;
         World.Log.Info($"Ad SDK stand-in: showing {(rewarded ? "rewarded video" : "interstitial")} at position {position}");
         var world = World;
-        _showing = AdPlaceholder.Open(world, rewarded, Settings.DisplaySeconds, () =>
+        _showing = AdPlaceholder.Open(world, rewarded, Settings.DisplaySeconds, ranToEnd =>
         {
+            bool result = ranToEnd && watchedWhenShownToEnd;
             world.Log.Info($"Ad SDK stand-in: advertisement {position} closed, completed = {result}");
             world.MainThread.Post(() => completed(result));
         });

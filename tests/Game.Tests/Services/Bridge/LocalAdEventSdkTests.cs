@@ -50,7 +50,7 @@ public sealed class LocalAdEventSdkTests
     }
 
     [Fact]
-    public void A_request_while_one_shows_gets_no_answer_and_the_close_button_ends_it_early()
+    public void A_request_while_one_shows_gets_no_answer_and_the_close_button_ends_it_early_as_not_completed()
     {
         using var w = new PopUpWorld();
         var sdk = new LocalAdEventSdk();
@@ -64,7 +64,7 @@ public sealed class LocalAdEventSdkTests
         w.Step(2);
         w.Host.StepSeconds(3);
 
-        Assert.Equal(new[] { true }, first);
+        Assert.Equal(new[] { false }, first);
         Assert.Empty(second);
         Assert.True(w.World.Time.UnscaledTime < 4);
     }
