@@ -156,7 +156,7 @@ public abstract partial class GameFlow_Template : Component, ICoreContext, IBack
         }
         if (BackKeyRoute.TopMost(World) is { } top)
         {
-            World.Guard(top as Component, "back key", top.BackKeyPressed);
+            World.Guard(top as Component, "back key", top.OnAndroidBackPress);
             return;
         }
         OnAndroidBackButtonPress?.Invoke(PopUp_Template.IsAnyPopUpActive());

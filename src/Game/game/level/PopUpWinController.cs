@@ -81,7 +81,7 @@ public sealed class PopUpWinController : AdvancedPopUp
     /// On the win panel the back key is the Continue button; the lose panel ignores it, so the
     /// player chooses between Retry and Continue.
     /// </summary>
-    public override void BackKeyPressed()
+    public override void OnAndroidBackPress()
     {
         if (EndsLevelOnClose)
         {

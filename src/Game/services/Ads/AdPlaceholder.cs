@@ -78,7 +78,7 @@ public sealed class AdPlaceholder : Component, IModalCard
 
     public bool IsUp => IsActiveAndEnabled && _closed != null;
 
-    public void BackKeyPressed() => Close();
+    public void OnAndroidBackPress() => Close();
 
     protected override void Update()
     {

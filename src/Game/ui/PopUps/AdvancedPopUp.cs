@@ -14,5 +14,5 @@ public abstract class AdvancedPopUp : Component, IModalCard
     public bool IsUp => IsActiveAndEnabled;
 
     /// <summary>What the back key does while the panel is open: close it, unless the panel says otherwise.</summary>
-    public virtual void BackKeyPressed() => ClosePopUp();
+    public virtual void OnAndroidBackPress() => ClosePopUp();
 }

@@ -12,5 +12,5 @@ public sealed class BackKeyCard : Component, IModalCard
 
     public bool IsUp => IsActiveAndEnabled;
 
-    public void BackKeyPressed() => Pressed?.Invoke();
+    public void OnAndroidBackPress() => Pressed?.Invoke();
 }

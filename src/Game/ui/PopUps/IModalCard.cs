@@ -13,5 +13,5 @@ public interface IModalCard
     /// <summary>Shown, and not on its way out.</summary>
     bool IsUp { get; }
 
-    void BackKeyPressed();
+    void OnAndroidBackPress();
 }

@@ -216,7 +216,7 @@ public sealed class PopUpObject : Component, IModalCard
     }
 
     /// <summary>The back key closes the panel without an answer, also while its buttons are blocked, unless the preset keeps it out.</summary>
-    public void BackKeyPressed()
+    public void OnAndroidBackPress()
     {
         if (myConfig is not { DisableBackButton: true })
         {
