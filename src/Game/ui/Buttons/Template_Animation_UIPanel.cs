@@ -31,8 +31,12 @@ public sealed class Template_Animation_UIPanel : Component
     public bool StandsClosed =>
         myAnimator is { Controller.DefaultState: { } closed } animator && animator.CurrentStateName == closed;
 
+    /// <summary>Its exit has been asked for, and it has neither entered again nor been hidden since: the panel is on its way out.</summary>
+    public bool IsLeaving { get; private set; }
+
     public void StartEnterAnimation(Action? callback)
     {
+        IsLeaving = false;
         if (callback != null)
         {
             CallbackIn.Add(callback);
@@ -55,6 +59,7 @@ public sealed class Template_Animation_UIPanel : Component
 
     public void StartExitAnimation(Action? callback)
     {
+        IsLeaving = true;
         if (callback != null)
         {
             CallbackOut.Add(callback);
@@ -110,6 +115,8 @@ public sealed class Template_Animation_UIPanel : Component
     public void Animator_FireEnds() => OnAnimationEnds?.Invoke();
 
     protected override void OnEnable() => _ = myAnimator;
+
+    protected override void OnDisable() => IsLeaving = false;
 
     private Animator? UsableAnimator()
     {

@@ -1,4 +1,5 @@
 using Engine;
+using Sudoku.UI.Buttons;
 
 namespace Sudoku.UI.PopUps;
 
@@ -10,8 +11,8 @@ public abstract class AdvancedPopUp : Component, IModalCard
 {
     public abstract void ClosePopUp();
 
-    /// <summary>Open: its object is active.</summary>
-    public bool IsUp => IsActiveAndEnabled;
+    /// <summary>Open (its object is active) and not on its way out: its panel animation has not started the exit.</summary>
+    public bool IsUp => IsActiveAndEnabled && Get<Template_Animation_UIPanel>() is not { IsLeaving: true };
 
     /// <summary>What the back key does while the panel is open: close it, unless the panel says otherwise.</summary>
     public virtual void OnAndroidBackPress() => ClosePopUp();

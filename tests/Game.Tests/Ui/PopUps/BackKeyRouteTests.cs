@@ -80,4 +80,50 @@ public sealed class BackKeyRouteTests
         Assert.Equal(standardStaysUp, panel.IsUp);
         Assert.Equal(handMadeCloses, popUps['a'].Closes == 1);
     }
+
+    public enum TopPanel
+    {
+        Open,
+        OnItsWayOut,
+        OutAndOpenAgain,
+    }
+
+    [Theory]
+    [InlineData(TopPanel.Open, "top")]
+    [InlineData(TopPanel.OnItsWayOut, "beneath")]
+    [InlineData(TopPanel.OutAndOpenAgain, "top")]
+    public void A_hand_made_pop_up_on_its_way_out_leaves_the_key_to_the_one_beneath(TopPanel top, string closedByTheKey)
+    {
+        using var w = new PopUpWorld();
+        var scene = w.World.Scenes.ActiveScene!;
+        var registry = scene.CreateRoot("Registry").AddComponent<PopUp>();
+        var canvas = scene.CreateRoot("Canvas");
+        UiKit.ScreenCanvas(canvas, 0);
+        var panels = new Dictionary<string, AnimatedTestPopUp>();
+        foreach (string name in new[] { "beneath", "top" })
+        {
+            var (root, _) = PanelFrame.Build(canvas, name, new System.Numerics.Vector2(600, 400));
+            panels[name] = root.AddComponent<AnimatedTestPopUp>();
+            registry.AdvancedPopUp!.Add(name, panels[name]);
+        }
+        w.Open();
+        if (top != TopPanel.Open)
+        {
+            panels["top"].ClosePopUp();
+            w.Step();
+        }
+        if (top == TopPanel.OutAndOpenAgain)
+        {
+            w.Open();
+            Assert.False(PopUp_Template.IsAdvancedPopUpActive("top"));
+            PopUp_Template.ShowAdvancedPopUp("top");
+            w.Open();
+        }
+        Assert.Equal(top == TopPanel.OnItsWayOut, PopUp_Template.IsAdvancedPopUpActive("top") && !panels["top"].IsUp);
+        var closesBefore = panels.ToDictionary(p => p.Key, p => p.Value.Closes);
+
+        w.Host.PressBack();
+
+        Assert.Equal(new[] { closedByTheKey }, panels.Where(p => p.Value.Closes > closesBefore[p.Key]).Select(p => p.Key));
+    }
 }
