@@ -42,6 +42,20 @@ public abstract class PooledTemplate
         IsDefault = isDefault;
     }
 
+    /// <summary>
+    /// Clones the template under the pool holder as the next instance of its alias: the alias's count in
+    /// <paramref name="amounts"/> rises by one and the clone is named alias_kind_(count + 1), so the
+    /// first instance of an alias is numbered 2.
+    /// </summary>
+    internal Node MakeInstance(Node? holder, Dictionary<string, int> amounts, string kind)
+    {
+        int count = amounts.GetValueOrDefault(Alias) + 1;
+        amounts[Alias] = count;
+        var clone = Prefab!.Instantiate(holder);
+        clone.Name = Alias + "_" + kind + "_" + (count + 1);
+        return clone;
+    }
+
     /// <summary>The template object: the one given, else the one registered at <see cref="PrefabPath"/>.</summary>
     [JsonIgnore]
     public NodeTemplate? Prefab

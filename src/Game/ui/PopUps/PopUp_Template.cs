@@ -217,15 +217,8 @@ public abstract class PopUp_Template : Component
         }
     }
 
-    private static PopUpObject? MakeInstance(PopUpPrefab prefab, PopUpServiceState s)
-    {
-        var amounts = s.AmountOfPrefabs ??= new Dictionary<string, int>();
-        int count = amounts.GetValueOrDefault(prefab.Alias) + 1;
-        amounts[prefab.Alias] = count;
-        var clone = prefab.Prefab!.Instantiate(s.PoolObject);
-        clone.Name = prefab.Alias + "_PopUp_" + (count + 1);
-        return clone.Get<PopUpObject>();
-    }
+    private static PopUpObject? MakeInstance(PopUpPrefab prefab, PopUpServiceState s) =>
+        prefab.MakeInstance(s.PoolObject, s.AmountOfPrefabs ??= new Dictionary<string, int>(), "PopUp").Get<PopUpObject>();
 
     private static PopUpObject? ChooseFreePanel(string alias)
     {

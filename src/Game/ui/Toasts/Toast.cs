@@ -127,15 +127,8 @@ public sealed class Toast : Component
         s.Initializated = true;
     }
 
-    private static ToastObject? MakeInstance(ToastPrefab prefab, ToastServiceState s)
-    {
-        var amounts = s.AmountOfPrefabs ??= new Dictionary<string, int>();
-        int count = amounts.GetValueOrDefault(prefab.Alias) + 1;
-        amounts[prefab.Alias] = count;
-        var clone = prefab.Prefab!.Instantiate(s.PoolObject);
-        clone.Name = prefab.Alias + "_Toast_" + (count + 1);
-        return clone.Get<ToastObject>();
-    }
+    private static ToastObject? MakeInstance(ToastPrefab prefab, ToastServiceState s) =>
+        prefab.MakeInstance(s.PoolObject, s.AmountOfPrefabs ??= new Dictionary<string, int>(), "Toast").Get<ToastObject>();
 
     /// <summary>The unique template's one instance, else the last free one, else a new one.</summary>
     private static ToastObject? GetToast(string alias)
