@@ -72,6 +72,8 @@ public sealed class AdPlaceholder : Component, IModalCard
         {
             return;
         }
+        // Gone from this frame's picture already, not only once the frame has ended.
+        Node.SetActive(false);
         Node.Destroy();
         closed(ranToEnd);
     }

@@ -1,10 +1,12 @@
 using Engine;
+using Sudoku.UI.PopUps;
 
 namespace Sudoku.UI.Toasts;
 
 /// <summary>
 /// One pooled toast: shows a text over the screen for <see cref="MaxDuration"/> seconds of real time,
-/// renews on a new show while it is up, and hides through its animator's hiding clip.
+/// renews on a new show while it is up, and hides through its animator's hiding clip. It is never drawn
+/// under a card (<see cref="CardLayers"/>): while one is up over the toasts it waits out of sight.
 /// </summary>
 public sealed class ToastObject : Component
 {
@@ -28,37 +30,56 @@ public sealed class ToastObject : Component
     // Set while the hiding clip runs; a renew clears it, so the clip's late end event closes nothing.
     private bool _hiding;
 
-    public bool InUse => MainPanel is { ActiveSelf: true };
+    // Set while a card over the toasts hides this toast: it stays in use, out of sight.
+    private bool _held;
+
+    // Whether the toast stands shown on screen, not held behind a card.
+    private bool _onScreen;
+
+    // Whether the latest show or renew has been seen: its display time counts from then on.
+    private bool _seen;
+
+    public bool InUse => MainPanel is { ActiveSelf: true } || _held;
 
     /// <summary>How many texts have been shown or renewed on this toast: tells one show from any later one.</summary>
     public int Shows { get; private set; }
 
     protected override bool WantsFrameSteps => false;
 
+    /// <summary>
+    /// Shows the text. A toast is never drawn under a card: shown while one is up, it waits out of sight
+    /// and its display time starts once the card is gone.
+    /// </summary>
     public void Show(string toastText)
     {
         Shows++;
-        MainPanel?.SetActive(true);
-        SetShown(true);
-        if (MaxDuration > 0f)
-        {
-            StartRoutine(DisplayTimer());
-        }
+        _hiding = false;
+        _onScreen = false;
+        _seen = false;
         LayOut(toastText);
+        StartRoutine(Display());
     }
 
     public void Renew(string toastText)
     {
         Shows++;
         _timer = 0f;
-        SetShown(true);
-        if (animator != null && AnimShownState.Length > 0 && !animator.IsInState(AnimShownState))
+        _seen = false;
+        if (!_held)
         {
-            animator.Play(AnimShownState);
+            SetShown(true);
+            if (animator != null && AnimShownState.Length > 0 && !animator.IsInState(AnimShownState))
+            {
+                animator.Play(AnimShownState);
+            }
         }
-        if (MaxDuration > 0f && !_waiting)
+        if (_waiting)
         {
-            StartRoutine(DisplayTimer());
+            FollowCards();
+        }
+        else
+        {
+            StartRoutine(Display());
         }
         if (toastText != oldText)
         {
@@ -66,7 +87,7 @@ public sealed class ToastObject : Component
         }
     }
 
-    /// <summary>Ends the display at once: the toast hides now (through its hiding clip, when it has an animator).</summary>
+    /// <summary>Ends the display at once: the toast hides now (through its hiding clip, when it has an animator and is on screen).</summary>
     public void Skip()
     {
         StopAllRoutines();
@@ -86,6 +107,8 @@ public sealed class ToastObject : Component
     public void CloseToast()
     {
         _hiding = false;
+        _held = false;
+        _onScreen = false;
         if (MainPanel is { ActiveSelf: true })
         {
             MainPanel.SetActive(false);
@@ -95,22 +118,54 @@ public sealed class ToastObject : Component
         finished?.Invoke();
     }
 
-    private IEnumerator<Wait> DisplayTimer()
+    /// <summary>Keeps the toast out of sight while a card is over it, and times its display once it has been seen.</summary>
+    private IEnumerator<Wait> Display()
     {
         _timer = 0f;
         _waiting = true;
-        while (_timer < MaxDuration)
+        while (true)
         {
+            FollowCards();
+            if (MaxDuration > 0f && _timer >= MaxDuration)
+            {
+                break;
+            }
             yield return Wait.NextFrame;
-            _timer += Time.UnscaledDeltaTime;
+            if (_seen)
+            {
+                _timer += Time.UnscaledDeltaTime;
+            }
         }
         _waiting = false;
         Hide();
     }
 
+    private void FollowCards()
+    {
+        if (CardLayers.AnyUpOver(World, Node))
+        {
+            if (!_held)
+            {
+                _held = true;
+                _onScreen = false;
+                MainPanel?.SetActive(false);
+                SetShown(false);
+            }
+            return;
+        }
+        _seen = true;
+        if (!_onScreen)
+        {
+            _held = false;
+            _onScreen = true;
+            MainPanel?.SetActive(true);
+            SetShown(true);
+        }
+    }
+
     private void Hide()
     {
-        if (animator == null)
+        if (animator == null || !_onScreen)
         {
             CloseToast();
             return;

@@ -1,7 +1,9 @@
 using Engine;
 using Sudoku.Core;
 using Sudoku.Tests.TestSupport;
+using Sudoku.UI.PopUps;
 using Sudoku.UI.Toasts;
+using Sudoku.UI.Widgets;
 
 namespace Sudoku.Tests.Ui.Toasts;
 
@@ -181,5 +183,88 @@ public sealed class ToastTests
         var lines = Assert.Single(Shown("Default")).MainText!.Text.Split('\n');
         Assert.True(lines.Length > 1);
         Assert.Equal(text, string.Join(" ", lines));
+    }
+
+    /// <summary>A card up on its own canvas: a veil over the screen that takes the back key.</summary>
+    private static Node Card(HeadlessHost host, int sortingOrder)
+    {
+        var card = host.World.Scenes.ActiveScene!.CreateRoot("Card");
+        UiKit.ScreenCanvas(card, sortingOrder);
+        UiKit.Fill(UiKit.Stretched(card, "Veil"), Palette.AdVeil);
+        card.AddComponent<BackKeyCard>();
+        return card;
+    }
+
+    private static bool Drawn(HeadlessHost host, string text, bool fullStrength = false) =>
+        host.DrawList!.Commands.Any(c => c.Kind == DrawKind.Text && c.Text == text && (!fullStrength || c.Color.A >= 0.999f));
+
+    [Theory]
+    [InlineData(ToastTemplate.SortingOrder + 100, true)]
+    [InlineData(ToastTemplate.SortingOrder - 100, false)]
+    public void A_toast_shown_while_a_card_is_up_over_the_toasts_waits_out_of_sight_and_has_its_whole_time_once_the_card_goes(
+        int cardSortingOrder, bool waits)
+    {
+        using var host = World(Template("Default", unique: true));
+        var card = Card(host, cardSortingOrder);
+
+        Sudoku.UI.Toasts.Toast.ShowToast("unlocked");
+        host.StepSeconds(1f);
+        bool drawnWhileTheCardIsUp = Drawn(host, "unlocked");
+        bool inUseWhileTheCardIsUp = Shown("Default").Count == 1;
+        card.Destroy();
+        host.StepSeconds(0.5f);
+        bool fullStrengthOnceTheCardIsGone = Drawn(host, "unlocked", fullStrength: true);
+        host.StepSeconds(2.3f);
+        bool upNearlyThreeSecondsAfterTheCard = Drawn(host, "unlocked", fullStrength: true);
+        host.StepSeconds(1f);
+
+        Assert.Equal(!waits, drawnWhileTheCardIsUp);
+        Assert.True(inUseWhileTheCardIsUp);
+        Assert.True(fullStrengthOnceTheCardIsGone);
+        Assert.Equal(waits, upNearlyThreeSecondsAfterTheCard);
+        Assert.False(Drawn(host, "unlocked"));
+        Assert.Empty(Shown("Default"));
+    }
+
+    [Fact]
+    public void A_toast_up_when_a_card_comes_hides_under_it_and_comes_back_for_the_rest_of_its_time()
+    {
+        using var host = World(Template("Default", unique: true));
+        Sudoku.UI.Toasts.Toast.ShowToast("Press Esc again to quit");
+        host.StepSeconds(1f);
+        Assert.True(Drawn(host, "Press Esc again to quit", fullStrength: true));
+
+        var card = Card(host, ToastTemplate.SortingOrder + 100);
+        host.StepSeconds(1f);
+        bool drawnUnderTheCard = Drawn(host, "Press Esc again to quit");
+        card.Destroy();
+        host.StepSeconds(0.5f);
+        bool backOnceTheCardIsGone = Drawn(host, "Press Esc again to quit", fullStrength: true);
+        host.StepSeconds(1f);
+
+        Assert.False(drawnUnderTheCard);
+        Assert.True(backOnceTheCardIsGone);
+        Assert.Empty(Shown("Default"));
+    }
+
+    [Fact]
+    public void A_toast_skipped_while_it_waits_behind_a_card_ends_at_once_and_never_shows()
+    {
+        using var host = World(Template("Default", unique: true));
+        var card = Card(host, ToastTemplate.SortingOrder + 100);
+        var screen = new ScreenToast();
+        screen.Show("Press Esc again to quit");
+        var toast = Assert.Single(Shown("Default"));
+        int finished = 0;
+        toast.OnFinished = () => finished++;
+        host.StepSeconds(0.5f);
+
+        screen.End();
+        card.Destroy();
+        host.StepSeconds(0.5f);
+
+        Assert.Empty(Shown("Default"));
+        Assert.Equal(1, finished);
+        Assert.False(Drawn(host, "Press Esc again to quit"));
     }
 }
