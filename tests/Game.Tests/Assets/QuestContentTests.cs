@@ -14,10 +14,17 @@ public sealed class QuestContentTests
         var chain = Quests().Where(q => q.Type == "LEVELSQUEST").ToList();
 
         Assert.Equal(
-            ["1 after 4: LEVELS 20", "2 after 8: LEVELS 40", "3 after 12: LEVELS 60", "4 after 16: LEVELS 80", "5 after 20: LEVELS 100"],
+            ["1 after 4: LEVELS 20", "2 after 8: LEVELS 40", "3 after 12: LEVELS 60", "4 after 16: LEVELS 80"],
             chain.Select(q => $"{q.Id} after {q.Tile}: {q.Conditions}"));
         Assert.All(chain, q => Assert.Null(q.Parent));
-        Assert.Equal(MaxTile(), chain[^1].Tile);
+    }
+
+    [Fact]
+    public void No_map_gate_stands_after_the_last_tile_where_it_would_gate_nothing()
+    {
+        int lastTile = MaxTile();
+
+        Assert.All(Quests().Where(q => q.Type == "LEVELSQUEST"), q => Assert.InRange(q.Tile, 1, lastTile - 1));
     }
 
     [Fact]

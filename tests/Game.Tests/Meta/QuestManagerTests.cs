@@ -7,11 +7,11 @@ namespace Sudoku.Tests.Meta;
 
 public sealed class QuestManagerTests
 {
-    // The shipped chain asks for 20, 40, 60, 80 and 100 completed levels.
+    // The shipped chain asks for 20, 40, 60 and 80 completed levels.
     [Theory]
     [InlineData(12, 1, false, "")]
     [InlineData(45, 3, false, "1 2")]
-    [InlineData(100, 5, true, "1 2 3 4 5")]
+    [InlineData(100, 4, true, "1 2 3 4")]
     public void A_session_start_moves_the_chain_past_every_goal_already_met(int wins, int current, bool currentCompleted, string completed)
     {
         using var game = new QuestGame(wins);

@@ -1,11 +1,12 @@
 namespace LevelGen.Quests;
 
 /// <summary>
-/// The game's quests. The levels-map chain stands after every fourth tile and after the last one, each
-/// quest asking for all levels up to its tile. The side quests are only of kinds the game raises:
-/// finished levels, a finished level, wins within a day, days played and a share; each pays a few
-/// coins, and a collected one offers the next of its line. A quest has one condition: its row in the
-/// quest list shows only the first, so a second one could leave an open quest reading as done.
+/// The game's quests. The levels-map chain stands after every fourth tile before the last one (a gate
+/// after the last tile would gate nothing), each quest asking for all levels up to its tile. The side
+/// quests are only of kinds the game raises: finished levels, a finished level, wins within a day, days
+/// played and a share; each pays a few coins, and a collected one offers the next of its line. A quest
+/// has one condition: its row in the quest list shows only the first, so a second one could leave an
+/// open quest reading as done.
 /// </summary>
 public static class QuestPlan
 {
@@ -36,12 +37,16 @@ public static class QuestPlan
             quests.Add(new QuestRecord(quests.Count + 1, LevelsQuestType, tile, 0, null,
                 [new ConditionRecord(++conditionId, "LEVELS", tile * options.LevelsPerTile)]));
         }
+        // Earlier databases closed the chain with a gate after the last tile. Its quest and condition ids stay
+        // unused, so every side quest keeps the id that players' profiles store it by.
+        int id = quests.Count + 1;
+        conditionId++;
         foreach (Step[] line in SideLines)
         {
             int? parent = null;
             foreach (Step step in line)
             {
-                int id = quests.Count + 1;
+                id++;
                 var conditions = step.Conditions.Select(c => new ConditionRecord(++conditionId, c.Type, c.Goal)).ToList();
                 quests.Add(new QuestRecord(id, SideQuestType, 0, step.Reward, parent, conditions));
                 parent = id;
@@ -56,6 +61,5 @@ public static class QuestPlan
         {
             yield return tile;
         }
-        yield return tiles;
     }
 }

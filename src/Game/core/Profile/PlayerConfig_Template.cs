@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Records;
 
 namespace Sudoku.Core;
@@ -10,7 +11,7 @@ public abstract class PlayerConfig_Template
     [Stored] private float _masterMusicVolume;
 
     protected PlayerConfig_Template()
-        : this(LanguageEnum.English, 1f, 1f)
+        : this(LanguageEnum.English, MasterVolume.Default, MasterVolume.Default)
     {
     }
 
@@ -29,12 +30,35 @@ public abstract class PlayerConfig_Template
     public float MasterSoundVolume
     {
         get => _masterSoundVolume;
-        set => _masterSoundVolume = Math.Clamp(value, 0f, 1f);
+        set => _masterSoundVolume = MasterVolume.Within(value);
     }
 
     public float MasterMusicVolume
     {
         get => _masterMusicVolume;
-        set => _masterMusicVolume = Math.Clamp(value, 0f, 1f);
+        set => _masterMusicVolume = MasterVolume.Within(value);
+    }
+
+    /// <summary>
+    /// Takes both stored volumes within their range (a file edited by hand may hold any number); what was
+    /// changed, as "sound volume NaN, now 1", or null when both were in range already.
+    /// </summary>
+    public string? TakeVolumesWithinRange()
+    {
+        string? sound = TakeWithinRange("sound volume", ref _masterSoundVolume);
+        string? music = TakeWithinRange("music volume", ref _masterMusicVolume);
+        return sound is null ? music : music is null ? sound : $"{sound}; {music}";
+    }
+
+    private static string? TakeWithinRange(string name, ref float stored)
+    {
+        float kept = MasterVolume.Within(stored);
+        if (kept == stored)
+        {
+            return null;
+        }
+        string found = $"{name} {stored.ToString(CultureInfo.InvariantCulture)}, now {kept.ToString(CultureInfo.InvariantCulture)}";
+        stored = kept;
+        return found;
     }
 }

@@ -226,6 +226,11 @@ public abstract partial class GameFlow_Template
         profile.Settings ??= new PlayerConfig();
         profile.LevelHistory ??= [];
         Profile = profile;
+        if (profile.Settings.TakeVolumesWithinRange() is { } mended)
+        {
+            World.Log.Warning($"GameFlow: the profile held {mended} (a volume runs from 0 to 1); it is saved so");
+            profile.Save();
+        }
         if (gameBehaviour.VersionCode != profile.VersionCode && gameBehaviour.VersionCode != -1)
         {
             CheckVersion();

@@ -117,7 +117,8 @@ public abstract class DailyGiftManager_Template : Component
         }
         var gift = schedule[profile.NextGiftIndex];
         profile.NextGiftIndex = (profile.NextGiftIndex + 1) % schedule.Count;
-        profile.LastGivenGiftTime = new TimeState(GameClock.UtcNow);
+        var now = GameClock.UtcNow;
+        profile.LastGivenGiftTime = new TimeState(DailyGiftTiming.LaterOf(LastClaim(now), now));
         World.GuardEach(this, "gift listener", OnGift, gift);
         return gift;
     }
@@ -147,8 +148,8 @@ public abstract class DailyGiftManager_Template : Component
     }
 
     /// <summary>
-    /// The instant of the last claim. A claim in the future (the clock was set back) is moved to
-    /// now, so it neither makes an old gift ready again nor stretches the wait past a day or period.
+    /// The instant of the last claim, as stored. A claim later than now means the clock was set back:
+    /// it stays as it is, so the wait still counts from it once the clock is put right.
     /// </summary>
     private DateTime LastClaim(DateTime now)
     {
@@ -157,16 +158,11 @@ public abstract class DailyGiftManager_Template : Component
             return DateTime.MinValue;
         }
         var claim = DailyGiftTiming.ToInstant(profile.LastGivenGiftTime.Time);
-        if (claim <= now)
-        {
-            return claim;
-        }
-        profile.LastGivenGiftTime = new TimeState(now);
-        if (!_futureClaimLogged)
+        if (claim > now && !_futureClaimLogged)
         {
             _futureClaimLogged = true;
-            World.Log.Warning($"{this}: the last gift was claimed after now ({claim:u}); the clock was set back, so the claim counts as now.");
+            World.Log.Warning($"{this}: the last gift was claimed after now ({claim:u}); the clock was set back, so the next gift waits from that claim.");
         }
-        return now;
+        return claim;
     }
 }

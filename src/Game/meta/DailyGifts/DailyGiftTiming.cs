@@ -22,16 +22,27 @@ public static class DailyGiftTiming
             ? ClampToDays(LocalTime(nowUtc, zone)) > ClampToDays(LocalTime(lastClaimUtc, zone))
             : nowUtc - lastClaimUtc >= SecondsToTimeSpan(periodSeconds);
 
-    /// <summary>The wait until the next gift; in period mode it turns negative once the gift is ready.</summary>
+    /// <summary>
+    /// The wait until the next gift; in period mode it turns negative once the gift is ready. A claim later
+    /// than now (the clock was set back) is waited out: by calendar day until the local midnight after it.
+    /// </summary>
     public static TimeSpan TimeToNextGift(DailyGiftType type, double periodSeconds, DateTime lastClaimUtc, DateTime nowUtc, TimeZoneInfo zone) =>
         type == DailyGiftType.CalendarDay
-            ? NextLocalMidnight(nowUtc, zone) - nowUtc
-            : lastClaimUtc + SecondsToTimeSpan(periodSeconds) - nowUtc;
+            ? NextLocalMidnight(LaterOf(lastClaimUtc, nowUtc), zone) - nowUtc
+            : Plus(lastClaimUtc, SecondsToTimeSpan(periodSeconds)) - nowUtc;
+
+    /// <summary>The later of the stored claim and now: a clock set back never moves a claim earlier.</summary>
+    public static DateTime LaterOf(DateTime lastClaimUtc, DateTime nowUtc) => lastClaimUtc > nowUtc ? lastClaimUtc : nowUtc;
 
     /// <summary>The instant the next local day starts in the zone (just after a midnight that summer time skips).</summary>
     public static DateTime NextLocalMidnight(DateTime nowUtc, TimeZoneInfo zone)
     {
-        var midnight = DateTime.SpecifyKind(ClampToDays(LocalTime(nowUtc, zone)).AddDays(1), DateTimeKind.Unspecified);
+        var today = ClampToDays(LocalTime(nowUtc, zone));
+        if (today >= DateTime.MaxValue.Date)
+        {
+            return DateTime.SpecifyKind(DateTime.MaxValue, DateTimeKind.Utc);
+        }
+        var midnight = DateTime.SpecifyKind(today.AddDays(1), DateTimeKind.Unspecified);
         while (zone.IsInvalidTime(midnight))
         {
             midnight = midnight.AddMinutes(15);
@@ -46,6 +57,9 @@ public static class DailyGiftTiming
     public static DateTime ToInstant(DateTime stored) => stored.Kind == DateTimeKind.Local
         ? stored.ToUniversalTime()
         : DateTime.SpecifyKind(stored, DateTimeKind.Utc);
+
+    /// <summary>The time plus the span, stopping at the calendar's end (a claim stored far ahead).</summary>
+    private static DateTime Plus(DateTime time, TimeSpan span) => span > DateTime.MaxValue - time ? DateTime.MaxValue : time + span;
 
     /// <summary>The local time of an instant; the minimum instant (never claimed) stays the minimum in every zone.</summary>
     private static DateTime LocalTime(DateTime utc, TimeZoneInfo zone) =>

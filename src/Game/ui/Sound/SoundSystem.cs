@@ -20,21 +20,24 @@ public sealed partial class SoundSystem : Component
         set => RunState.Of<DebugFlag>().On = value;
     }
 
+    // The authored values start as the settings asset's own defaults.
+    private static readonly SoundSettings Defaults = new();
+
     public bool isPersistent = true;
     public List<SoundSource>? sources = new();
     public MusicSource? musicSource;
     public List<Node>? childs = new();
     public SoundStore? soundStore;
-    public bool MusicChannel = true;
-    public int NumberOfSoundChannels = 5;
-    public float masterMusicVolume = 1f;
-    public float masterSoundVolume = 1f;
-    public float defaultVolume = 1f;
-    public float defaultPitch = 1f;
-    public QueueBehaviour_default defaultQueueBehaviour = QueueBehaviour_default.NoQueue;
-    public bool defaultMusicLoop = true;
-    public string? MusicMixerGroup;
-    public string? NewSoundMixerGroup;
+    public bool MusicChannel = Defaults.MusicChannel;
+    public int NumberOfSoundChannels = Defaults.NumberOfSoundChannels;
+    public float masterMusicVolume = Defaults.masterMusicVolume;
+    public float masterSoundVolume = Defaults.masterSoundVolume;
+    public float defaultVolume = Defaults.defaultVolume;
+    public float defaultPitch = Defaults.defaultPitch;
+    public QueueBehaviour_default defaultQueueBehaviour = Defaults.defaultQueueBehaviour;
+    public bool defaultMusicLoop = Defaults.defaultMusicLoop;
+    public string? MusicMixerGroup = Defaults.MusicMixerGroup;
+    public string? NewSoundMixerGroup = Defaults.NewSoundMixerGroup;
     public SoundSettings? SoundSystemSetttings_Object;
     public SoundSettings? settings;
 
@@ -58,7 +61,7 @@ public sealed partial class SoundSystem : Component
         get => masterSoundVolume;
         set
         {
-            masterSoundVolume = Math.Clamp(value, 0f, 1f);
+            masterSoundVolume = MasterVolume.Within(value);
             OnSoundMasterVolumeChanged?.Invoke(masterSoundVolume);
         }
     }
@@ -68,7 +71,7 @@ public sealed partial class SoundSystem : Component
         get => masterMusicVolume;
         set
         {
-            masterMusicVolume = Math.Clamp(value, 0f, 1f);
+            masterMusicVolume = MasterVolume.Within(value);
             OnMusicMasterVolumeChanged?.Invoke(masterMusicVolume);
         }
     }

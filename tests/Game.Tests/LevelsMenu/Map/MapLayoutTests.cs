@@ -83,7 +83,7 @@ public sealed class MapLayoutTests
                 Assert.True(new RectF(0, 0, width, height).Contains(swept[k]), $"page {index + 1}: {decorations[k].Node.Name} leaves the window");
             }
         }
-        Assert.Equal(5, gatesSeen);
+        Assert.Equal(4, gatesSeen);
         Assert.Empty(faults);
     }
 

@@ -271,7 +271,7 @@ public sealed class DailyGiftGameTests
     }
 
     [Fact]
-    public void A_clock_set_back_a_day_after_a_claim_opens_no_gift_and_never_waits_more_than_a_day()
+    public void A_clock_set_back_a_day_after_a_claim_opens_no_gift_keeps_the_claim_and_waits_for_the_night_after_it()
     {
         using var game = new GiftGame(Evening, Zone);
         game.OpenGifts();
@@ -281,10 +281,38 @@ public sealed class DailyGiftGameTests
         game.Driver.Step(2);
 
         Assert.False(game.Manager.IsGiftReady());
-        Assert.InRange(game.Manager.TimeToNextGift(), TimeSpan.Zero, TimeSpan.FromDays(1));
-        Assert.Equal(game.Clock.Utc, game.Profile.LastGivenGiftTime.Time);
+        Assert.Equal(Evening, game.Profile.LastGivenGiftTime.Time);
+        Assert.Equal("1d 06:00:00", game.Button.TimerText!.Text);
         game.Driver.Step(5);
         Assert.Single(game.Driver.Log, e => e.Level == LogLevel.Warning && e.Message.Contains("clock was set back"));
+
+        game.Wait(TimeSpan.FromDays(1) - TimeSpan.FromSeconds(1));
+        Assert.False(game.Manager.IsGiftReady());
+        Assert.Equal("06:00:01", game.Button.TimerText.Text);
+        game.Wait(TimeSpan.FromHours(6) + TimeSpan.FromSeconds(1));
+        Assert.True(game.Manager.IsGiftReady());
+    }
+
+    [Fact]
+    public void A_run_with_the_clock_set_back_leaves_the_saved_claim_so_the_clock_put_right_opens_no_gift_that_day()
+    {
+        using var folder = new TemporaryFolder("sudoku-gifts");
+        using (var first = new GiftGame(Evening, Zone, dataFolder: folder.Path))
+        {
+            first.OpenGifts();
+            first.ClaimDay(1);
+        }
+        using (var setBack = new GiftGame(Evening.AddDays(-2), Zone, dataFolder: folder.Path))
+        {
+            Assert.False(setBack.Manager.IsGiftReady());
+        }
+
+        using var putRight = new GiftGame(Evening.AddHours(1), Zone, dataFolder: folder.Path);
+
+        Assert.Equal(Evening, putRight.Profile.LastGivenGiftTime.Time);
+        Assert.False(putRight.Manager.IsGiftReady());
+        Assert.False(putRight.Button.ReadyMark!.ActiveSelf);
+        Assert.Equal("05:00:00", putRight.Button.TimerText!.Text);
     }
 
     [Fact]

@@ -110,6 +110,53 @@ public sealed class DailyGiftTimingTests
     }
 
     [Theory]
+    [InlineData(1, "1d 06:00:00")]
+    [InlineData(3, "3d 06:00:00")]
+    public void By_calendar_day_a_clock_set_back_after_a_claim_counts_to_the_midnight_after_the_claim(int daysBack, string countdown)
+    {
+        var zone = FakeClock.FixedZone(2);
+        var claim = Utc_(5, 4, 16);
+        var now = claim.AddDays(-daysBack);
+
+        Assert.False(DailyGiftTiming.IsReady(DailyGiftType.CalendarDay, 0, claim, now, zone));
+        Assert.Equal(countdown, DailyGiftTiming.TimeToNextGift(DailyGiftType.CalendarDay, 0, claim, now, zone).ToString_DaysToSeconds_digitalFormat());
+    }
+
+    [Fact]
+    public void By_period_a_clock_set_back_after_a_claim_waits_the_period_from_the_claim()
+    {
+        var claim = Utc_(5, 4, 16);
+        var now = claim.AddHours(-5);
+
+        Assert.False(DailyGiftTiming.IsReady(DailyGiftType.CountPeriod, OneDay, claim, now, Utc));
+        Assert.Equal(TimeSpan.FromHours(29), DailyGiftTiming.TimeToNextGift(DailyGiftType.CountPeriod, OneDay, claim, now, Utc));
+    }
+
+    [Fact]
+    public void A_new_claim_never_lands_before_the_stored_one()
+    {
+        var claim = Utc_(5, 4, 16);
+
+        Assert.Equal(claim, DailyGiftTiming.LaterOf(claim, claim.AddDays(-1)));
+        Assert.Equal(claim.AddDays(1), DailyGiftTiming.LaterOf(claim, claim.AddDays(1)));
+        Assert.Equal(claim, DailyGiftTiming.LaterOf(DateTime.MinValue, claim));
+    }
+
+    [Theory]
+    [InlineData(DailyGiftType.CalendarDay, -10)]
+    [InlineData(DailyGiftType.CalendarDay, 14)]
+    [InlineData(DailyGiftType.CountPeriod, 0)]
+    public void A_claim_stored_at_the_calendar_s_end_waits_without_running_past_it(DailyGiftType type, double zoneHours)
+    {
+        var zone = FakeClock.FixedZone(zoneHours);
+        var claim = DateTime.SpecifyKind(DateTime.MaxValue, DateTimeKind.Utc);
+        var now = Utc_(5, 4, 16);
+
+        Assert.False(DailyGiftTiming.IsReady(type, OneDay, claim, now, zone));
+        Assert.True(DailyGiftTiming.TimeToNextGift(type, double.PositiveInfinity, claim, now, zone) > TimeSpan.FromDays(365 * 7000));
+    }
+
+    [Theory]
     [InlineData(-5, 0)]
     [InlineData(double.NaN, 0)]
     [InlineData(90, 90)]

@@ -103,6 +103,7 @@ public sealed class SoundSystemTests
     [InlineData(-0.2f, 0f)]
     [InlineData(0.4f, 0.4f)]
     [InlineData(1f, 1f)]
+    [InlineData(float.NaN, 1f)]
     public void A_master_volume_is_clamped_and_announced_also_when_it_does_not_change(float written, float stored)
     {
         using var w = new SoundWorld();
@@ -116,6 +117,20 @@ public sealed class SoundSystemTests
         Assert.Equal((stored, stored), (w.System.MasterSoundVolume, w.System.MasterMusicVolume));
         Assert.Equal([stored], sound);
         Assert.Equal([stored], music);
+    }
+
+    [Fact]
+    public void An_unset_sound_system_holds_the_settings_asset_s_defaults_under_the_same_names()
+    {
+        var system = new SoundSystem();
+        var defaults = new SoundSettings();
+
+        foreach (var field in typeof(SoundSettings).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+        {
+            var same = typeof(SoundSystem).GetField(field.Name);
+            Assert.True(same != null, $"the sound system has no field {field.Name}");
+            Assert.Equal(field.GetValue(defaults), same.GetValue(system));
+        }
     }
 
     [Fact]
