@@ -115,7 +115,9 @@ public abstract partial class GameFlow_Template
             return;
         }
         string what = LostAtStart.ProgressLost ? SafetyTexts.ProgressUnreadable : SafetyTexts.LevelUnreadable;
-        UnreadableSaveNotice.Show(scene, what, kept, World.Platform.Folders.PersistentDataPath);
+        string folder = World.Platform.Folders.PersistentDataPath;
+        World.Log.Error($"GameFlow: the player is told that {(LostAtStart.ProgressLost ? "the profile" : "the level in progress")} could not be read and is kept as {string.Join(", ", kept)} in '{folder}'");
+        UnreadableSaveNotice.Show(scene, what, kept, folder);
     }
 
     /// <summary>A save that wrote neither copy is told on the card a folder that cannot be written shows, unless that card is up.</summary>
