@@ -100,6 +100,10 @@ public sealed class UnreadableSaveTests
             game.Step(2);
             Assert.Null(game.FindNode(UnreadableSaveNotice.RootName));
             Assert.Equal("Game", game.ActiveSceneName);
+            // The key that closed the card did not reach the level: one more press only asks to press again.
+            game.PressBack();
+            game.Step(2);
+            Assert.False(game.Host.Platform.QuitRequested);
         }
 
         using var again = new GameDriver(folder.Path);
