@@ -72,4 +72,37 @@ public sealed class SurroundingsTests : IDisposable
         first.Terminate();
         Assert.Equal(0, first.WaitForExit(Patience));
     }
+
+    /// <summary>Both profile copies overwritten with random bytes between two runs: the next run names the kept copy, the one after says nothing.</summary>
+    [WindowFact]
+    public void Profile_copies_that_cannot_be_read_are_told_once_with_the_name_they_are_kept_under()
+    {
+        using var display = VirtualDisplay.Start();
+        RunUntilTheLevel(display, _ => { });
+        var random = new Random(43);
+        foreach (string name in new[] { "ProfileFile.dat", "temp_ProfileFile.dat" })
+        {
+            File.WriteAllBytes(Path.Combine(_data.Path, name), random.GetItems(Enumerable.Range(0, 256).Select(b => (byte)b).ToArray(), 400));
+        }
+
+        RunUntilTheLevel(display, lines =>
+        {
+            string told = Assert.Single(lines, l => l.Contains(Told, StringComparison.Ordinal));
+            string kept = told[(told.IndexOf(" kept as ", StringComparison.Ordinal) + " kept as ".Length)..told.IndexOf(" in '", StringComparison.Ordinal)];
+            Assert.All(kept.Split(", "), name => Assert.True(File.Exists(Path.Combine(_data.Path, name)), name + " is in the data folder"));
+            Assert.StartsWith("ProfileFile.dat.unreadable-", kept, StringComparison.Ordinal);
+        });
+        RunUntilTheLevel(display, lines => Assert.DoesNotContain(lines, l => l.Contains(Told, StringComparison.Ordinal)));
+    }
+
+    private const string Told = "GameFlow: the player is told that the profile could not be read";
+
+    private void RunUntilTheLevel(VirtualDisplay display, Action<IReadOnlyList<string>> check)
+    {
+        using var app = DesktopApp.Start(["--data", _data.Path], display.Name);
+        Assert.True(app.WaitForLine(l => l.Contains("banner requested", StringComparison.Ordinal), Patience), string.Join('\n', app.Lines));
+        check([.. app.Lines]);
+        app.Terminate();
+        Assert.Equal(0, app.WaitForExit(Patience));
+    }
 }

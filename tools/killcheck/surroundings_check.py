@@ -32,7 +32,10 @@ by hand) into its own folder, spoils it in one way and plays on:
 - the game run as another user (setpriv, nobody) over saves it may not read and over every file at 0444;
 - SIGHUP 0.1 s after a digit; HOME empty or relative with no XDG_DATA_HOME, started from two folders (the
   home's data folder is a stand-in in a mount namespace of the game's own), and HOME empty for a user
-  whose home does not exist; a link put back at the lock's name again and again through each start.
+  whose home does not exist; a link put back at the lock's name again and again through each start;
+- every copy of the profile, of the level save or of both unreadable (random bytes, Coins 1.5, a byte-order
+  mark, text after the record): the first screen names the kept file, the next start does not, and only the
+  damaged copies are kept aside; five kept-aside copies stamped in the future before one more is kept.
 
 "crash" is a death by a signal, an exit code other than the case's, or an exception in the log;
 "hang" is no first frame, or a terminate signal that does not end the run; "stuck" is a case whose
@@ -84,6 +87,7 @@ START_FAILED = "GameFlow: start-up failed while"
 SAVES_OFF = "saves are off for this run"
 IN_USE = "another copy of the game is using the data folder"
 TUTORIAL = "Tutorial ShareTutorial shown"
+UNREADABLE_TOLD = "GameFlow: the player is told that"
 GAME_SERVICES = "GameServices.json"
 DATABASE = "sudoku.db"
 OTHER_KEY = "AnotherWellFormedKeyOf32Letters!"
@@ -239,6 +243,41 @@ class Saves:
         padded = padder.update(text) + padder.finalize()
         encryptor = Cipher(algorithms.AES(self.key), modes.CBC(self.vector)).encryptor()
         return encryptor.update(padded) + encryptor.finalize()
+
+    def decrypt_text(self, path):
+        """The plain bytes of a copy that decrypts, or None."""
+        with open(path, "rb") as f:
+            data = f.read()
+        try:
+            decryptor = Cipher(algorithms.AES(self.key), modes.CBC(self.vector)).decryptor()
+            padded = decryptor.update(data) + decryptor.finalize()
+            unpadder = padding.PKCS7(128).unpadder()
+            return unpadder.update(padded) + unpadder.finalize()
+        except Exception:  # a damaged or foreign copy
+            return None
+
+    def encrypt_text(self, text):
+        padder = padding.PKCS7(128).padder()
+        padded = padder.update(text) + padder.finalize()
+        encryptor = Cipher(algorithms.AES(self.key), modes.CBC(self.vector)).encryptor()
+        return encryptor.update(padded) + encryptor.finalize()
+
+    def spoil(self, path, how):
+        """Makes a copy unreadable: random bytes, or one bad field in a text that still decrypts."""
+        if how == "random":
+            data = random.Random(path).randbytes(400)
+        else:
+            text = self.decrypt_text(path)
+            if how == "coins":
+                text = re.sub(rb'"Coins":\d+', b'"Coins":1.5', text)
+            elif how == "bom":
+                text = b"\xef\xbb\xbf" + text
+            else:
+                text += b" and more"
+            data = self.encrypt_text(text)
+        with open(path, "wb") as f:
+            f.write(data)
+        return data
 
     def write(self, folder, name, record):
         data = self.encrypt(record)
@@ -716,6 +755,65 @@ class Check:
         if not any(before.cells <= entered_cells(s) for s in sessions if s):
             row.mark("lost", "the level in progress was kept nowhere")
         row.note(f"kept aside: {', '.join(sorted(kept_aside(folder)))}"[:160])
+        row.values["moved"] = len(kept_aside(folder))
+
+    def case_unreadable_told(self, row, spoils):
+        """Every copy of the records spoiled ({record: how}): the first screen names the kept files, the next start says nothing,
+        only the damaged copies are kept aside, and what was readable plays on."""
+        folder = self.folder(row.name)
+        before = Progress(self.saves, folder)
+        records = list(spoils)
+        damaged = [self.saves.spoil(os.path.join(folder, n), how) for r, how in spoils.items() for n in (r, "temp_" + r)]
+        run = self.start(folder)
+        if wait_level(run, row):
+            told = [line for line in run.text().splitlines() if UNREADABLE_TOLD in line]
+            if not told:
+                row.mark("stuck", "the first screen does not say the save could not be read")
+            else:
+                named = re.search(r"kept as (.*) in '", told[0])
+                for name in (named.group(1).split(", ") if named else []):
+                    if not os.path.isfile(os.path.join(folder, name)):
+                        row.mark("lost", f"the notice names {name}, which is not there")
+            run.key("Escape")
+            time.sleep(0.5)
+        finish(run, row)
+        for name in kept_aside(folder):
+            with open(os.path.join(folder, name), "rb") as f:
+                data = f.read()
+            if SESSION in name and SESSION in records and data not in damaged:
+                row.mark("grows", f"{name} kept aside, not a damaged copy")
+        if PROFILE not in records:
+            lost = Progress(self.saves, folder).lost_since(before, check_session=False)
+            if lost:
+                row.mark("lost", lost)
+        again = self.start(folder)
+        if wait_level(again, row) and UNREADABLE_TOLD in again.text():
+            row.mark("stuck", "the notice came back at the next start")
+        finish(again, row)
+        row.note(f"kept aside: {', '.join(sorted(kept_aside(folder)))}"[:160])
+        row.values["moved"] = len(kept_aside(folder))
+
+    def case_future_stamps(self, row):
+        """Five kept-aside copies stamped in 2099, then a damaged twin: the copy just kept stays, five in all."""
+        folder = self.folder(row.name)
+        name = "temp_" + SESSION
+        for k in range(1, 6):
+            with open(os.path.join(folder, f"{name}.unreadable-2099010{k}T000000000Z"), "wb") as f:
+                f.write(random.Random(k).randbytes(64))
+        self.saves.spoil(os.path.join(folder, name), "random")
+        run = self.start(folder)
+        wait_level(run, row)
+        finish(run, row)
+        kept = re.findall(re.escape(name) + r" was kept as '([^']+)'", run.text())
+        if not kept:
+            row.mark("stuck", "the damaged twin was not kept aside")
+        for aside in kept:
+            if not os.path.isfile(os.path.join(folder, aside)):
+                row.mark("lost", f"the copy just kept, {aside}, is gone")
+        count = len([n for n in kept_aside(folder) if n.startswith(name + ".unreadable-")])
+        if count > 5:
+            row.mark("grows", f"{count} copies of {name} kept aside")
+        row.note(f"kept as {', '.join(kept)}; {count} of the name")
         row.values["moved"] = len(kept_aside(folder))
 
     # The other half of the issue: map, quests, game services, hand-edited saves.
@@ -1412,6 +1510,12 @@ def cases(check, kills):
         ("sudoku.lock a link put back through each start", check.case_lock_link_race),
         ("both profile copies unreadable, a level in progress", check.case_profiles_unreadable),
         ("both profile copies folders, a level in progress", lambda r: check.case_profiles_unreadable(r, "folder")),
+        ("both profile copies random bytes: told", lambda r: check.case_unreadable_told(r, {PROFILE: "random"})),
+        ("both profile copies Coins 1.5: told", lambda r: check.case_unreadable_told(r, {PROFILE: "coins"})),
+        ("both profile copies with a byte-order mark: told", lambda r: check.case_unreadable_told(r, {PROFILE: "bom"})),
+        ("both session copies text after the record: told", lambda r: check.case_unreadable_told(r, {SESSION: "after"})),
+        ("every copy of both records Coins 1.5 / text after: told", lambda r: check.case_unreadable_told(r, {PROFILE: "coins", SESSION: "after"})),
+        ("five kept-aside copies stamped 2099, one more kept", check.case_future_stamps),
         ("Saveable removed from both session copies", lambda r: check.case_saveable_removed(r, SESSION)),
         ("Saveable removed from both profile copies, a win", lambda r: check.case_saveable_removed(r, PROFILE)),
         ('history entry "Parameters": null', check.case_history_null_parameters),

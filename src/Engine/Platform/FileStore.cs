@@ -18,6 +18,9 @@ public class FileStore
     /// <summary>The ending, before a time stamp, of the name an entry is kept under when it is moved out of the way.</summary>
     public const string KeptAsideEnding = ".unreadable-";
 
+    /// <summary>The form of the time stamp after <see cref="KeptAsideEnding"/>; stamps in it sort by time as text.</summary>
+    public const string StampFormat = "yyyyMMddTHHmmssfffZ";
+
     private readonly object _laterGate = new();
     private Task _later = Task.CompletedTask;
 
@@ -161,7 +164,7 @@ public class FileStore
         {
             Move(path, aside);
         }
-        KeptAside.Prune(this, path);
+        KeptAside.Prune(this, path, aside);
         return aside;
     }
 
@@ -177,7 +180,7 @@ public class FileStore
         }
         string aside = AsideName(path);
         Copy(path, aside);
-        KeptAside.Prune(this, path);
+        KeptAside.Prune(this, path, aside);
         return aside;
     }
 
@@ -187,11 +190,15 @@ public class FileStore
     /// <summary>
     /// An ending ".unreadable-&lt;time&gt;" that, added to each of the paths, names an entry that is not
     /// there yet, so files kept aside together keep one ending. Names kept in the same moment are told
-    /// apart by a number after every one used so far, so a later one always sorts after.
+    /// apart by a number after every one used so far, so a later one always sorts after; when an entry
+    /// kept before carries a later stamp than the clock gives now, the new name takes that stamp and
+    /// the next number, so the names still sort in the order the entries were kept.
     /// </summary>
     public string AsideEnding(IReadOnlyList<string> paths)
     {
-        string stamp = KeptAsideEnding + UtcNow().ToUniversalTime().ToString("yyyyMMddTHHmmssfffZ", CultureInfo.InvariantCulture);
+        string now = UtcNow().ToUniversalTime().ToString(StampFormat, CultureInfo.InvariantCulture);
+        string latest = paths.Select(KeptAside.LatestStamp).Append(now).Max(StringComparer.Ordinal)!;
+        string stamp = KeptAsideEnding + latest;
         int next = paths.Select(path => NextNumber(path + stamp)).DefaultIfEmpty(1).Max();
         return next == 1 ? stamp : stamp + "-" + next.ToString(CultureInfo.InvariantCulture);
     }

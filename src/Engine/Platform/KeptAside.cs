@@ -5,8 +5,10 @@ namespace Engine;
 /// <summary>
 /// The entries kept aside beside one name ("&lt;name&gt;.unreadable-&lt;time&gt;[-n]"), kept within bounds:
 /// a file identical to one already kept aside is not kept again, and of the files kept aside under one
-/// name only the newest <see cref="Newest"/> stay. Folders and other entries kept aside are never
-/// removed: they may hold what a user put there.
+/// name only the newest <see cref="Newest"/> stay. Names sort in the order the entries were kept, even
+/// when some carry stamps later than the clock (a clock set back, a folder from another machine): see
+/// <see cref="FileStore.AsideEnding"/>. Folders and other entries kept aside are never removed: they may
+/// hold what a user put there.
 /// </summary>
 internal static class KeptAside
 {
@@ -33,17 +35,31 @@ internal static class KeptAside
         return null;
     }
 
-    /// <summary>Removes the files kept aside under the path's name beyond the newest ones.</summary>
-    public static void Prune(FileStore files, string path)
+    /// <summary>Removes the files kept aside under the path's name beyond the newest ones; the one just kept always stays.</summary>
+    public static void Prune(FileStore files, string path, string justKept)
     {
-        foreach (string old in Files(path).OrderByDescending(Age, Comparer<(string, int)>.Create(Compare)).Skip(Newest))
+        string kept = Path.GetFullPath(justKept);
+        var others = Files(path).Where(other => Path.GetFullPath(other) != kept);
+        foreach (string old in others.OrderByDescending(Age, Comparer<(string, int)>.Create(Compare)).Skip(Newest - 1))
         {
             files.Delete(old);
         }
     }
 
+    /// <summary>The latest time stamp among the entries kept aside under the path's name, or null when none carries one.</summary>
+    public static string? LatestStamp(string path) =>
+        Entries(path).Select(entry => Age(entry).Stamp).Where(IsStamp).Order(StringComparer.Ordinal).LastOrDefault();
+
+    /// <summary>Whether the text is a stamp as <see cref="FileStore.AsideEnding"/> writes them.</summary>
+    private static bool IsStamp(string text) =>
+        DateTime.TryParseExact(text, FileStore.StampFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal, out _);
+
     // The regular files kept aside under the path's name.
-    private static IEnumerable<string> Files(string path)
+    private static IEnumerable<string> Files(string path) =>
+        Entries(path).Where(kept => FileFacts.OfEntry(kept).Kind == FileKind.Regular).ToList();
+
+    // Every entry kept aside under the path's name.
+    private static IEnumerable<string> Entries(string path)
     {
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is null || !Directory.Exists(folder))
@@ -52,9 +68,7 @@ internal static class KeptAside
         }
         string prefix = Path.GetFileName(path) + FileStore.KeptAsideEnding;
         return Directory.EnumerateFileSystemEntries(folder, prefix + "*")
-            .Where(kept => Path.GetFileName(kept).StartsWith(prefix, StringComparison.Ordinal))
-            .Where(kept => FileFacts.OfEntry(kept).Kind == FileKind.Regular)
-            .ToList();
+            .Where(kept => Path.GetFileName(kept).StartsWith(prefix, StringComparison.Ordinal));
     }
 
     // The time stamp after the ending, then the number that tells apart names kept in the same moment.

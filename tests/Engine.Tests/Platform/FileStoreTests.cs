@@ -251,4 +251,35 @@ public sealed class FileStoreTests : IDisposable
         Assert.Equal("a user's", File.ReadAllText(Path.Combine(folder, "note.txt")));
         Assert.True(File.Exists(journal));
     }
+
+    /// <summary>Five copies stamped years after the clock: each copy kept now stays, and the oldest kept goes first.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_copy_kept_while_others_carry_later_stamps_stays_and_the_oldest_kept_goes(bool moved)
+    {
+        var store = new FileStore { UtcNow = () => new DateTime(2031, 4, 5, 6, 7, 8, DateTimeKind.Utc) };
+        string save = PathOf("ProfileFile.dat");
+        var future = new List<string>();
+        for (int k = 1; k <= 5; k++)
+        {
+            string name = save + FileStore.KeptAsideEnding + $"2099010{k}T000000000Z";
+            File.WriteAllText(name, "from another machine " + k);
+            future.Add(name);
+        }
+
+        var kept = new List<string>();
+        for (int k = 1; k <= 3; k++)
+        {
+            File.WriteAllText(save, "damaged now " + k);
+            string aside = moved ? store.MoveAside(save) : store.CopyAside(save);
+            Assert.Equal("damaged now " + k, File.ReadAllText(aside));
+            kept.Add(aside);
+        }
+
+        var files = Directory.GetFiles(_folder.Path, "ProfileFile.dat.unreadable-*");
+        Assert.Equal(future.Skip(3).Concat(kept).Order(), files.Order());
+        // The names sort in the order the copies were kept.
+        Assert.Equal(future.Skip(3).Concat(kept), files.Order(StringComparer.Ordinal));
+    }
 }

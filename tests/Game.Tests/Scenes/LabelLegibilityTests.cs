@@ -27,7 +27,7 @@ public sealed class LabelLegibilityTests
     public static TheoryData<string> Screens => new()
     {
         "level", "level with notes on and a selection", "level with a player's digit and an error", "level with two errors", "level settings",
-        "win", "lose", "second chance", "video card", "rate", "rate again", "share card", "share tutorial", "toast", "saves-off notice",
+        "win", "lose", "second chance", "video card", "rate", "rate again", "share card", "share tutorial", "toast", "saves-off notice", "unreadable-save notice",
         "map", "map tile panel", "map gifts", "map gift counting down",
         "menu", "menu settings", "menu gift counting down", "privacy notice", "quests", "achievements", "leaderboard",
     };
@@ -185,6 +185,10 @@ public sealed class LabelLegibilityTests
                 break;
             case "saves-off notice":
                 Sudoku.UI.Notices.SavesOffNotice.Show(game.World.Scenes.ActiveScene!, Sudoku.UI.Notices.SafetyTexts.SavesOffLock);
+                break;
+            case "unreadable-save notice":
+                Sudoku.UI.Notices.UnreadableSaveNotice.Show(game.World.Scenes.ActiveScene!, Sudoku.UI.Notices.SafetyTexts.ProgressUnreadable,
+                    ["ProfileFile.dat.unreadable-20310405T060708009Z", "SessionFile.dat.unreadable-20310405T060708009Z"], game.DataFolder);
                 break;
             case "toast":
                 Toast.ShowToast(Localization.Translate("<ACHIEVEMENT_UNLOCKED>", "Tile 1"));

@@ -105,6 +105,64 @@ public sealed class NoticePlacementTests
             $"{message.LayoutLines().Count} lines fit the card");
     }
 
+    private static void ShowUnreadableSave(GameDriver game) =>
+        UnreadableSaveNotice.Show(game.World.Scenes.ActiveScene!, SafetyTexts.ProgressUnreadable,
+            ["ProfileFile.dat.unreadable-20310405T060708009Z", "SessionFile.dat.unreadable-20310405T060708009Z-2"], game.DataFolder);
+
+    /// <summary>The unreadable-save card over the first level: under the top bar, clear of every button but its own, over the tutorial.</summary>
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_unreadable_save_card_lies_under_the_top_bar_clear_of_the_level_s_buttons_and_over_the_tutorial(int width, int height, string language)
+    {
+        using var game = FirstLevelWithTheTutorial(width, height, language);
+        ShowUnreadableSave(game);
+        game.Step(2);
+
+        var card = Bounds(game, UnreadableSaveNotice.RootName + "/Card");
+        Assert.True(card.Top <= Bounds(game, "GameCanvas/TopBar").Y, $"the card {card} lies under the top bar");
+        foreach (var (path, button) in LevelButtons(game))
+        {
+            Assert.False(card.Overlaps(button), $"the card {card} stays off {path} {button}");
+        }
+        var commands = game.Host.DrawList!.Commands.ToList();
+        int veilAt = commands.FindIndex(c => c.Kind == DrawKind.Veil);
+        int okAt = commands.FindLastIndex(c => c.Kind == DrawKind.Text && c.Text == SafetyTexts.Close);
+        Assert.True(veilAt >= 0 && okAt > veilAt, "the card is drawn over the tutorial's veil");
+    }
+
+    /// <summary>
+    /// The card still up as the player leaves the level moves to that screen's spot, clear of its buttons; on the map it may
+    /// lie over tiles the player can scroll away from under it, as any card does until it is closed.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ScreensAndSizes))]
+    public void The_unreadable_save_card_taken_along_to_the_menu_or_the_map_stays_clear_of_its_buttons(string screen, int width, int height, string language)
+    {
+        using var game = FirstLevelWithTheTutorial(width, height, language);
+        ShowUnreadableSave(game);
+        game.Step(2);
+
+        game.Flow!.ChangeScene(screen, LoadingMode.Sync, null);
+        game.RunUntilScene(screen);
+        game.Step(2);
+
+        var card = Bounds(game, UnreadableSaveNotice.RootName + "/Card");
+        var scene = game.World.Scenes.ActiveScene!;
+        var buttons = game.World.FindAll<IPointerClickHandler>().OfType<Component>()
+            .Where(b => b.Node.ActiveInHierarchy && b.Node.Scene == scene)
+            .Select(b => (Path: PathOf(b.Node), Bounds: b.Node.Rect.ScreenBounds))
+            .Where(b => !b.Path.Contains("/Tiles/", StringComparison.Ordinal))
+            .Distinct()
+            .ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var (path, button) in buttons)
+        {
+            Assert.False(card.Overlaps(button), $"the card {card} stays off {path} {button}");
+        }
+        var ok = Bounds(game, UnreadableSaveNotice.RootName + "/Card/ButtonRow/OkButton");
+        Assert.True(card.Contains(ok) && ok.Y >= 0 && ok.Top <= height, $"its OK button {ok} is on the card {card} and the screen");
+    }
+
     [Theory]
     [MemberData(nameof(Sizes))]
     public void The_tutorial_s_arrow_and_hole_stay_clear_of_the_board_and_of_the_other_buttons_all_along_their_swing(

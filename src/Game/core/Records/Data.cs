@@ -20,6 +20,12 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
     /// <summary>Set by <see cref="Load"/> when copies of the record were there and none could be used (they are kept aside), so the record starts over.</summary>
     public bool LostEveryCopy { get; private set; }
 
+    /// <summary>When <see cref="LostEveryCopy"/>: where what the record's file held now lies (the twin's, when the record's file was not there).</summary>
+    public string? LostCopyKeptAs { get; private set; }
+
+    /// <summary>Whether this record was read from one of its files (not made new for want of a usable copy).</summary>
+    public bool ReadFromFile => _readFrom != null;
+
     // The file this record was read from, what its after-read step dropped as unusable, and the copy of the file kept then.
     private string? _readFrom;
     private string? _droppedWhileReading;
@@ -166,23 +172,27 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
             T? chosen = main is null || copy is null
                 ? main ?? copy
                 : main.Save_Time.ToUniversalTime() >= copy.Save_Time.ToUniversalTime() ? main : copy;
+            string? lostAs = null;
             foreach ((string path, string? problem) in new[] { (file, mainProblem), (twin, copyProblem) })
             {
                 if (problem != null)
                 {
                     string outcome = chosen is null ? "neither copy could be used" : "the other copy was used";
                     CoreServices.LogError($"DATA: {path} could not be used ({problem}); {outcome}.");
-                    if (!MoveAside(path) && chosen is null)
+                    string? aside = MoveAside(path);
+                    if (aside is null && chosen is null)
                     {
                         // Nothing good was read, so a save now would destroy the only copies there are.
                         CoreServices.LogError($"DATA: {SAVE_FILE} will not be saved this run.");
                         Saveable = false;
                     }
+                    lostAs ??= aside ?? path;
                 }
             }
             if (chosen is null)
             {
-                LostEveryCopy = mainProblem != null || copyProblem != null;
+                LostEveryCopy = lostAs != null;
+                LostCopyKeptAs = lostAs;
                 return (T)this;
             }
             if (chosen._droppedWhileReading is { } dropped)
@@ -206,21 +216,25 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
     /// <summary>
     /// Keeps a copy of each of the record's files there are under the kept-aside naming, so what they hold
     /// survives whatever is saved over them next; nothing is written while saves are off. Failures are logged.
+    /// Returns the name the record's file (or, without one, its twin) is kept under, or null when none was kept.
     /// </summary>
-    public void KeepCopiesAside()
+    public string? KeepCopiesAside()
     {
         if (SaveSwitch.OffReason is { } off)
         {
             CoreServices.LogWarning($"DATA: {SAVE_FILE} was not kept aside: {off}.");
-            return;
+            return null;
         }
+        string? first = null;
         foreach (string path in new[] { FilePath, TwinPath }.Where(CoreServices.Files.Exists))
         {
             if (CopyAside(path) is { } aside)
             {
                 CoreServices.LogError($"DATA: {path} is kept as '{Path.GetFileName(aside)}' as well.");
+                first ??= aside;
             }
         }
+        return first;
     }
 
     /// <summary>Copies a file to an unused kept-aside name beside it; that name, or null when saves are off or the copy failed (logged).</summary>
@@ -324,23 +338,24 @@ public abstract class Data<T> : IRecordHooks where T : Data<T>
         }
     }
 
-    private static bool MoveAside(string path)
+    /// <summary>Moves the file to a kept-aside name; that name, or null when it stays where it is (logged).</summary>
+    private static string? MoveAside(string path)
     {
         if (SaveSwitch.OffReason is { } off)
         {
             CoreServices.LogWarning($"DATA: {path} is left as it is: {off}.");
-            return false;
+            return null;
         }
         try
         {
             string aside = CoreServices.Files.MoveAside(path);
             CoreServices.LogError($"DATA: {path} was kept as '{Path.GetFileName(aside)}'.");
-            return true;
+            return aside;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             CoreServices.LogError($"DATA: {path} could not be moved aside: {ex.Message}.");
-            return false;
+            return null;
         }
     }
 }

@@ -29,23 +29,7 @@ public static class SaveSwitch
             {
                 return CipherReason;
             }
-            if (!KeyOpensSaves)
-            {
-                return KeyReason;
-            }
-            if (CoreServices.Platform?.Folders.InUseElsewhere == true)
-            {
-                return InUseReason;
-            }
-            if (CoreServices.Platform is { } platform && FilePermission.Refused(platform) != null)
-            {
-                return PermissionReason;
-            }
-            if (CoreServices.Platform?.Folders.LockNotTaken == true)
-            {
-                return LockReason;
-            }
-            return DataFolderWritable ? null : FolderReason;
+            return KeyOpensSaves ? FolderOffReason : KeyReason;
         }
     }
 
@@ -56,14 +40,33 @@ public static class SaveSwitch
     public static bool ReadsAllowed => SaveCipher.Current.IsValid && KeyOpensSaves;
 
     /// <summary>
-    /// Whether the data folder takes new files from this run: not while another copy may hold it or
-    /// while a file of the game's there refuses this user, and otherwise checked once per run with a
-    /// probe file written and removed.
+    /// Whether the data folder takes new files from this run: not while another copy may hold it, while
+    /// a file of the game's there refuses this user or while its lock is not taken, and otherwise checked
+    /// once per run with a probe file written and removed.
     /// </summary>
-    public static bool DataFolderWritable => CoreServices.Platform?.Folders is not ({ InUseElsewhere: true } or { LockNotTaken: true })
-        && FilesPermitted() && FolderWritable();
+    public static bool DataFolderWritable => FolderOffReason is null;
 
-    private static bool FilesPermitted() => CoreServices.Platform is { } platform && FilePermission.Refused(platform) is null;
+    /// <summary>Why this run may not write in the data folder, whatever the cipher, or null when it may.</summary>
+    private static string? FolderOffReason
+    {
+        get
+        {
+            PlatformServices? platform = CoreServices.Platform;
+            if (platform?.Folders.InUseElsewhere == true)
+            {
+                return InUseReason;
+            }
+            if (platform != null && FilePermission.Refused(platform) != null)
+            {
+                return PermissionReason;
+            }
+            if (platform?.Folders.LockNotTaken == true)
+            {
+                return LockReason;
+            }
+            return FolderWritable() ? null : FolderReason;
+        }
+    }
 
     private static bool FolderWritable()
     {

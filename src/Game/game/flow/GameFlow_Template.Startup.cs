@@ -66,6 +66,7 @@ public abstract partial class GameFlow_Template
         AdManager_Template.i?.Initialize();
         Node.AddComponent<SessionAutosave>(autosave => autosave.Session = () => CurrentSession);
         ShowIfSavesOff();
+        ShowIfSavesLost();
         animationFinished = false;
         childFinished = false;
         Canvas_Template.i?.StartSplashAnimation(AnimationFinished);
@@ -101,6 +102,22 @@ public abstract partial class GameFlow_Template
         }
         World.Log.Error($"GameFlow: saves are off for this run: {off}");
         SavesOffNotice.Show(scene, SafetyTexts.SavesOff(off));
+    }
+
+    /// <summary>What start-up kept aside because no copy of it could be read.</summary>
+    public LostSaves LostAtStart { get; } = new();
+
+    /// <summary>Says on the first screen what could not be read and where it was kept, until the player closes it.</summary>
+    private void ShowIfSavesLost()
+    {
+        if (LostAtStart.KeptAs is not { Count: > 0 } kept || Node.Scene is not { } scene)
+        {
+            return;
+        }
+        string what = LostAtStart.ProgressLost ? SafetyTexts.ProgressUnreadable : SafetyTexts.LevelUnreadable;
+        string folder = World.Platform.Folders.PersistentDataPath;
+        World.Log.Error($"GameFlow: the player is told that {(LostAtStart.ProgressLost ? "the profile" : "the level in progress")} could not be read and is kept as {string.Join(", ", kept)} in '{folder}'");
+        UnreadableSaveNotice.Show(scene, what, kept, folder);
     }
 
     /// <summary>A save that wrote neither copy is told on the card a folder that cannot be written shows, unless that card is up.</summary>
@@ -161,6 +178,7 @@ public abstract partial class GameFlow_Template
         if (!gameBehaviour.ForceNewSession)
         {
             session = session.Load();
+            LostAtStart.SessionRead(session);
         }
         if (!session.FirstSave)
         {
@@ -216,12 +234,14 @@ public abstract partial class GameFlow_Template
         else
         {
             profile = profile.Load();
+            LostAtStart.ProfileRead(profile);
         }
-        if (profile.LostEveryCopy)
+        // The game starts over from a new profile, which may replace the level in progress: its save is kept too,
+        // unless it is the blank one made just now.
+        if (profile.LostEveryCopy && CurrentSession is { ReadFromFile: true } session)
         {
-            // The game starts over from a new profile, which may replace the level in progress: its save is kept too.
             World.Log.Error("GameFlow: no copy of the profile could be used; the level in progress is kept aside as well");
-            CurrentSession?.KeepCopiesAside();
+            LostAtStart.SessionKeptAs(session.KeepCopiesAside());
         }
         profile.Settings ??= new PlayerConfig();
         profile.LevelHistory ??= [];

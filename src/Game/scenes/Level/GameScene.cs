@@ -3,6 +3,7 @@ using Engine;
 using Sudoku.Game.Board;
 using Sudoku.Game.Level;
 using Sudoku.UI.Buttons;
+using Sudoku.UI.Notices;
 using Sudoku.UI.PopUps;
 using Sudoku.UI.Sound;
 using Sudoku.UI.Widgets;
@@ -47,6 +48,10 @@ public static class GameScene
         BuildToolRow(root, view);
         BuildNumberPad(root);
         BuildPopUps(root);
+        // Notices fill the band between the top bar and the board: over the errors and coins, clear of every button and digit.
+        const float noticeTop = Margin + TopBarHeight + 4f;
+        UiKit.Placed(root, NoticeSpot.NodeName, new Vector2(0.5f, 1f), new Vector2(1080f - 32f, BoardTop - 4f - noticeTop),
+            new Vector2(0f, -noticeTop)).AddComponent<NoticeSpot>();
         ShareViews.Build(scene, shareButton);
     }
 

@@ -24,6 +24,11 @@ public static class SafetyTexts
     public static string SavesOffInUse => Text("<SAVES_OFF_IN_USE>", "Another copy of the game is using the data folder, so this one saves nothing.");
     public static string SavesOffPermission => Text("<SAVES_OFF_PERMISSION>", "This user may not read or write the game's files in #1#, so they are left as they are and nothing is saved.");
     public static string SavesOffLock => Text("<SAVES_OFF_LOCK>", "The data folder could not be locked for this copy of the game, so it saves nothing rather than write beside another copy.");
+    public static string UnreadableTitle => Text("<UNREADABLE_SAVE_TITLE>", "Your saved game could not be read");
+    public static string ProgressUnreadable => Text("<UNREADABLE_SAVE_PROFILE>", "Your progress could not be read. The game started over from the beginning.");
+    public static string LevelUnreadable => Text("<UNREADABLE_SAVE_SESSION>", "The level in progress could not be read. The game goes on from your saved progress.");
+    public static string UnreadableKept => Text("<UNREADABLE_SAVE_KEPT>", "Kept unchanged in the folder #2#: #1#. The game's README says how to bring it back.");
+    public static string Close => Text("<OK>", "OK");
 
     /// <summary>The card's text for a reason saves are off.</summary>
     public static string SavesOff(string reason) => reason switch

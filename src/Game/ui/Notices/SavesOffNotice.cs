@@ -6,10 +6,8 @@ namespace Sudoku.UI.Notices;
 
 /// <summary>
 /// A card at the top of the screen, kept across screens, that says once that nothing is saved and why;
-/// it goes after a while or when tapped. It fills the band between the level's top bar and its board, over the
-/// errors and coins but clear of the board's digits and of every button, and lies under the share tutorial,
-/// whose veil dims it with the rest of the level. A screen whose buttons lie in that band (the menu, the map)
-/// gives it a <see cref="NoticeSpot"/> of its own, and the card moves there when that screen comes up.
+/// it goes after a while or when tapped. It lies under the share tutorial, whose veil dims it with the rest of
+/// the level, on the <see cref="NoticeSpot"/> of the screen shown, and moves when another screen comes up.
 /// </summary>
 public sealed class SavesOffNotice : Component
 {
@@ -19,9 +17,6 @@ public sealed class SavesOffNotice : Component
     /// <summary>Under the share tutorial (60) and the pop-ups, over the screen itself.</summary>
     public const int SortingOrder = 55;
 
-    /// <summary>The band in reference units: the level's top bar ends 176 below the top, its board begins at 304.</summary>
-    private const float BandTop = 180f;
-    private const float BandHeight = 120f;
     private const float FontSize = 30f;
 
     private double _until;
@@ -32,7 +27,7 @@ public sealed class SavesOffNotice : Component
         var root = scene.CreateRoot(RootName);
         UiKit.ScreenCanvas(root, SortingOrder);
         var card = UiKit.Child(root, "Card");
-        PlaceOver(card, scene);
+        NoticeSpot.Place(card, scene);
         UiKit.Fill(card, Palette.Text, UiKit.CardRadius);
         var text = UiKit.Stretched(card, "Message");
         text.Rect.OffsetMin = new Vector2(24f, 6f);
@@ -56,21 +51,7 @@ public sealed class SavesOffNotice : Component
     {
         if (_card != null)
         {
-            PlaceOver(_card, shown);
-        }
-    }
-
-    /// <summary>The card on the screen's own notice spot, or in the band under the level's top bar.</summary>
-    private static void PlaceOver(Node card, Scene scene)
-    {
-        var spot = scene.World.FindAll<NoticeSpot>().FirstOrDefault(s => s.Node.Scene == scene)?.Node.Rect;
-        if (spot != null)
-        {
-            card.Rect.Place(spot.AnchorMin, spot.SizeDelta, spot.AnchoredPosition, spot.Pivot);
-        }
-        else
-        {
-            card.Rect.Place(new Vector2(0.5f, 1f), new Vector2(1080f - 32f, BandHeight), new Vector2(0f, -BandTop));
+            NoticeSpot.Place(_card, shown);
         }
     }
 
