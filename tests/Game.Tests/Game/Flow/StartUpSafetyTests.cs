@@ -292,6 +292,33 @@ public sealed class StartUpSafetyTests
         Assert.Equal(File.ReadAllBytes(Path.Combine(GameDriver.ShippedFolder, DBReader.FileName)), File.ReadAllBytes(Path.Combine(folder.Path, DBReader.FileName)));
     }
 
+    /// <summary>A data folder on a disk mounted read-only: the lock is not taken there, and the card says the disk is read-only.</summary>
+    [Fact]
+    public void A_data_folder_on_a_read_only_disk_plays_with_the_card_naming_the_read_only_disk()
+    {
+        using var folder = new TemporaryFolder("sudoku-readonly-mount");
+        using var board = LevelBoard.Resume(folder.Path, platform =>
+        {
+            platform.Files = new ReadOnlyMount();
+            platform.Folders.LockNotTaken = true;
+        });
+
+        Assert.Equal(1, board.Session.Parameters!.ID);
+        Assert.Equal(SaveSwitch.ReadOnlyReason, SaveSwitch.OffReason);
+        var texts = board.Driver.World.FindAll<Label>().Select(l => l.Text).ToList();
+        Assert.Contains(texts, t => t.Contains(SafetyTexts.SavesOffReadOnly));
+        Assert.DoesNotContain(texts, t => t.Contains(SafetyTexts.SavesOffLock));
+        Assert.Empty(Directory.GetFiles(folder.Path));
+    }
+
+    /// <summary>A read-only mount as the system tells it: the folder's disk says so, and nothing can be created.</summary>
+    private sealed class ReadOnlyMount : FileStore
+    {
+        public override bool OnReadOnlyDisk(string folder) => true;
+
+        public override void WriteFlushed(string path, byte[] bytes) => throw new IOException($"Read-only file system : '{path}'");
+    }
+
     /// <summary>The shipped database cannot be read: a disk fault no start can get round.</summary>
     private sealed class ShippedDatabaseUnreadable : FileStore
     {
