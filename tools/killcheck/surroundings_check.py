@@ -47,7 +47,8 @@ folder made in the folder the game was started from; "moved" counts the files ke
 
 Usage: python3 tools/killcheck/surroundings_check.py [--build DIR] [--work DIR] [--only NAME ...]
 Needs Xvfb, xdotool, ImageMagick's import, python3's cryptography package, sqlite3, and util-linux's
-flock, setpriv and unshare; the cases of another user, of no home, of a device and of the full disk need root.
+flock, setpriv and unshare; the cases of another user, of no home, of a device, of the full and the small disk and of
+the read-only mount need root.
 Prints one table; exits 1 when any case has a crash, hang, stuck, lost, grows or outside.
 """
 import argparse
