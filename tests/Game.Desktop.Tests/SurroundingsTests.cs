@@ -137,10 +137,19 @@ public sealed class SurroundingsTests : IDisposable
     private static DesktopApp PlayedStart(string data, string display)
     {
         var app = DesktopApp.Start(["--data", data], display);
-        Assert.True(app.WaitForLine(l => l.Contains("banner requested", StringComparison.Ordinal), Patience), string.Join('\n', app.Lines));
-        app.Terminate();
-        Assert.Equal(0, app.WaitForExit(Patience));
-        Assert.DoesNotContain(app.Lines, l => l.Contains("start-up failed", StringComparison.Ordinal));
-        return app;
+        try
+        {
+            Assert.True(app.WaitForLine(l => l.Contains("banner requested", StringComparison.Ordinal), Patience), string.Join('\n', app.Lines));
+            app.Terminate();
+            Assert.Equal(0, app.WaitForExit(Patience));
+            Assert.DoesNotContain(app.Lines, l => l.Contains("start-up failed", StringComparison.Ordinal));
+            return app;
+        }
+        catch
+        {
+            // A run that failed is ended here, so its disk can be unmounted.
+            app.Dispose();
+            throw;
+        }
     }
 }

@@ -17,7 +17,8 @@ public sealed class SmallDisk : IDisposable
 
     public void Dispose()
     {
-        Run("umount", Path);
+        // Lazily, so a process of a failed test still holding a file there does not leave the mount behind.
+        Run("umount", "--lazy", Path);
         _mountPoint.Dispose();
     }
 
