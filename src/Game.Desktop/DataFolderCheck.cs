@@ -1,8 +1,10 @@
+using Engine;
+
 namespace Sudoku.Desktop;
 
 /// <summary>
 /// Makes sure the data folder can exist before the game starts: one line for the player when it
-/// cannot (no path, a file in its place or above it, a path the system refuses).
+/// cannot (no path, a file or a link that leads nowhere in its place or above it, a path the system refuses).
 /// </summary>
 public static class DataFolderCheck
 {
@@ -28,23 +30,59 @@ public static class DataFolderCheck
         try
         {
             string full = Path.GetFullPath(path);
-            if (File.Exists(full))
+            if (NotAFolder(full) is { } itself)
             {
-                return "it is a file, not a folder";
+                return $"it is {itself}";
             }
             for (string? parent = Path.GetDirectoryName(full); parent != null; parent = Path.GetDirectoryName(parent))
             {
-                if (File.Exists(parent))
+                if (NotAFolder(parent) is { } above)
                 {
-                    return $"'{Shown(parent)}' above it is a file";
+                    return $"{Shown(parent)} above it is {above}";
                 }
             }
-            Directory.CreateDirectory(full);
-            return null;
+            return Made(full);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             return ex.Message.TrimEnd('.');
+        }
+    }
+
+    /// <summary>What stands at the path when it is neither a folder (or a link to one) nor missing; null otherwise.</summary>
+    private static string? NotAFolder(string path)
+    {
+        FileFacts entry = FileFacts.OfEntry(path);
+        FileFacts target = FileFacts.Of(path);
+        return entry.Kind == FileKind.SymbolicLink && target.Kind == FileKind.Missing
+                ? $"a link to {Shown(new FileInfo(path).LinkTarget ?? "")} that leads nowhere"
+            : target.Kind is FileKind.Missing or FileKind.Directory ? null
+            : $"{target.Described}, not a folder";
+    }
+
+    /// <summary>Makes the folder and the missing ones above it; null when done, else why not, naming the folder it could not be made in.</summary>
+    private static string? Made(string full)
+    {
+        try
+        {
+            Directory.CreateDirectory(full);
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            string? within = Path.GetDirectoryName(full);
+            while (within != null && !Directory.Exists(within))
+            {
+                within = Path.GetDirectoryName(within);
+            }
+            string cause = ex switch
+            {
+                UnauthorizedAccessException => "this user may not make one there",
+                PathTooLongException => "the path is longer than the system takes",
+                FileNotFoundException or DirectoryNotFoundException => "the system makes none there",
+                _ => ex.Message.Replace($" : '{full}'", "", StringComparison.Ordinal).TrimEnd('.'),
+            };
+            return $"no folder can be made in {Shown(within ?? full)}: {cause}";
         }
     }
 

@@ -57,7 +57,7 @@ public static class Program
         }
         string folder = Path.GetFullPath(data);
         string lockPath = Path.Combine(folder, LockFileName);
-        using var folderLock = FolderLock.TryTake(lockPath, out LockRefusal refusal);
+        using var folderLock = FolderLock.TryTake(lockPath, new FileStore(), out LockRefusal refusal);
         bool inUse = refusal == LockRefusal.HeldElsewhere;
         bool lockNotTaken = folderLock == null && !inUse;
         if (inUse)
@@ -67,6 +67,10 @@ public static class Program
         else if (refusal == LockRefusal.NotPermitted)
         {
             Console.Error.WriteLine($"Sudoku: this user may not open the lock '{LockFileName}' in the data folder '{folder}'; this copy plays with saves off.");
+        }
+        else if (refusal == LockRefusal.ReadOnlyDisk)
+        {
+            Console.Error.WriteLine($"Sudoku: the data folder '{folder}' is on a read-only disk; this copy plays with saves off.");
         }
         else if (lockNotTaken)
         {

@@ -1,4 +1,5 @@
 using Engine;
+using Sudoku.Core;
 using Sudoku.Desktop.Tests.TestSupport;
 
 namespace Sudoku.Desktop.Tests;
@@ -104,5 +105,84 @@ public sealed class SurroundingsTests : IDisposable
         check([.. app.Lines]);
         app.Terminate();
         Assert.Equal(0, app.WaitForExit(Patience));
+    }
+
+    /// <summary>
+    /// A fresh data folder on a disk with room for the saves but not for the level database: the game plays with the shipped
+    /// one read in place and saves off, saying the folder cannot be written; once there is room, the next start copies it.
+    /// </summary>
+    [SmallDiskFact]
+    public void A_first_start_on_a_nearly_full_disk_plays_with_saves_off_and_copies_the_database_once_there_is_room()
+    {
+        using var disk = new SmallDisk("32k");
+        string data = Path.Combine(disk.Path, "data");
+        using var display = VirtualDisplay.Start();
+
+        using (var full = PlayedStart(data, display.Name))
+        {
+            Assert.Contains(full.Lines, l => l.Contains("saves are off for this run: " + SaveSwitch.FolderReason, StringComparison.Ordinal));
+        }
+        Assert.False(File.Exists(Path.Combine(data, DBReader.FileName)));
+        Assert.Empty(Directory.GetFileSystemEntries(data, "*" + FileStore.KeptAsideEnding + "*"));
+
+        disk.Remount("size=1m");
+        using (var roomy = PlayedStart(data, display.Name))
+        {
+            Assert.DoesNotContain(roomy.Lines, l => l.Contains("saves are off", StringComparison.Ordinal));
+        }
+        Assert.Equal(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Assets", DBReader.FileName)), File.ReadAllBytes(Path.Combine(data, DBReader.FileName)));
+    }
+
+    /// <summary>A data folder whose path is too long for SQLite: the shipped database is read in place, nothing is kept aside, and the game saves.</summary>
+    [WindowFact]
+    public void A_data_folder_path_too_long_for_the_database_plays_and_saves_with_nothing_kept_aside()
+    {
+        string data = Path.Combine(_data.Path, new string('a', 200), new string('b', 200), new string('c', 120));
+        using var display = VirtualDisplay.Start();
+
+        using (var app = PlayedStart(data, display.Name))
+        {
+            Assert.DoesNotContain(app.Lines, l => l.Contains("saves are off", StringComparison.Ordinal));
+            Assert.Contains(app.Lines, l => l.Contains("DATABASE: the working copy " + Path.Combine(data, DBReader.FileName) + " cannot be read", StringComparison.Ordinal));
+        }
+        Assert.Empty(Directory.GetFileSystemEntries(data, "*" + FileStore.KeptAsideEnding + "*"));
+        Assert.True(new FileInfo(Path.Combine(data, "ProfileFile.dat")).Length > 0);
+    }
+
+    /// <summary>A data folder on a disk mounted read-only: the console line and the saves-off reason name the read-only disk, not a lock held elsewhere.</summary>
+    [SmallDiskFact]
+    public void A_data_folder_on_a_read_only_disk_is_named_so()
+    {
+        using var disk = new SmallDisk("64k");
+        string data = Path.Combine(disk.Path, "data");
+        Directory.CreateDirectory(data);
+        disk.Remount("ro");
+        using var display = VirtualDisplay.Start();
+
+        using var app = PlayedStart(data, display.Name);
+
+        Assert.Contains($"Sudoku: the data folder '{data}' is on a read-only disk; this copy plays with saves off.", app.Lines);
+        Assert.Contains(app.Lines, l => l.Contains("saves are off for this run: " + SaveSwitch.ReadOnlyReason, StringComparison.Ordinal));
+        Assert.DoesNotContain(app.Lines, l => l.Contains(SaveSwitch.LockReason, StringComparison.Ordinal));
+    }
+
+    /// <summary>Starts the game on the folder, waits for the level, and ends it with a terminate signal and exit code 0; no start-up failure on the way.</summary>
+    private static DesktopApp PlayedStart(string data, string display)
+    {
+        var app = DesktopApp.Start(["--data", data], display);
+        try
+        {
+            Assert.True(app.WaitForLine(l => l.Contains("banner requested", StringComparison.Ordinal), Patience), string.Join('\n', app.Lines));
+            app.Terminate();
+            Assert.Equal(0, app.WaitForExit(Patience));
+            Assert.DoesNotContain(app.Lines, l => l.Contains("start-up failed", StringComparison.Ordinal));
+            return app;
+        }
+        catch
+        {
+            // A run that failed is ended here, so its disk can be unmounted.
+            app.Dispose();
+            throw;
+        }
     }
 }

@@ -11,7 +11,9 @@ by hand) into its own folder, spoils it in one way and plays on:
 - the text table missing or empty in the build;
 - a save, a save's twin or the level database as a pipe, a link to /dev/zero or /dev/urandom, or a
   3 GB sparse file;
-- the data folder on an 80 KB tmpfs filled to the last byte (needs root for the mount);
+- the data folder on an 80 KB tmpfs filled to the last byte, a first start on a 32 KB tmpfs and again with room,
+  the played folder on a read-only mount (needs root for the mounts), a data folder path of 500 characters,
+  --data a link that leads nowhere and XDG_DATA_HOME=/proc;
 - no display, and a display that is not there;
 - a save key of the right form other than the one the saves were written with;
 - a second copy of the game on the same folder, and a lock left behind by a killed game;
@@ -48,7 +50,8 @@ folder made in the folder the game was started from; "moved" counts the files ke
 
 Usage: python3 tools/killcheck/surroundings_check.py [--build DIR] [--work DIR] [--only NAME ...]
 Needs Xvfb, xdotool, ImageMagick's import, python3's cryptography package, sqlite3, and util-linux's
-flock, setpriv and unshare; the cases of another user, of no home, of a device and of the full disk need root.
+flock, setpriv and unshare; the cases of another user, of no home, of a device, of the full and the small disk and of
+the read-only mount need root.
 Prints one table; exits 1 when any case has a crash, hang, stuck, lost, grows or outside.
 """
 import argparse
@@ -569,6 +572,118 @@ class Check:
                 row.note("files changed: " + ", ".join(changed(files, folder)))
         finally:
             subprocess.run(["umount", mount], capture_output=True)
+
+    def mounted(self, name, options):
+        """A tmpfs mounted with the options on a folder of the work folder, made afresh."""
+        mount = os.path.join(self.work, name)
+        os.makedirs(mount, exist_ok=True)
+        subprocess.run(["umount", mount], capture_output=True)
+        subprocess.run(["mount", "-t", "tmpfs", "-o", options, "tmpfs", mount], check=True)
+        return mount
+
+    def case_first_start_small_disk(self, row):
+        """A fresh data folder on a 32 KB tmpfs: room for the saves, not for the level database. The game plays from the
+        shipped database with saves off, copies nothing and keeps nothing aside; once there is room, the next start copies it."""
+        if os.geteuid() != 0:
+            row.skipped = "needs root to mount a tmpfs"
+            return
+        mount = self.mounted("tmpfs-small", "size=32k")
+        try:
+            folder = os.path.join(mount, "data")
+            run = self.start(folder, out_folder=self.work)
+            if wait_level(run, row):
+                if SAVES_OFF + ": the data folder cannot be written" not in run.text():
+                    row.mark("stuck", "no saves-off card naming the folder that cannot be written")
+                self.play_on(run, folder)
+            elif START_FAILED in run.text():
+                row.mark("stuck", "the start-up error screen")
+            finish(run, row)
+            if os.path.exists(os.path.join(folder, DATABASE)):
+                row.mark("lost", "a database copy was written while saves are off")
+            row.values["moved"] = len(kept_aside(folder))
+            subprocess.run(["mount", "-o", "remount,size=1m", mount], check=True)
+            again = self.start(folder, out_folder=self.work)
+            if wait_level(again, row) and SAVES_OFF in again.text():
+                row.mark("stuck", "saves still off with room on the disk")
+            finish(again, row)
+            with open(os.path.join(self.build, "Assets", DATABASE), "rb") as shipped:
+                wanted = shipped.read()
+            copy = os.path.join(folder, DATABASE)
+            if not os.path.exists(copy) or open(copy, "rb").read() != wanted:
+                row.mark("stuck", "no database copy once there was room")
+        finally:
+            subprocess.run(["umount", mount], capture_output=True)
+
+    def case_long_path(self, row, length=500):
+        """The played folder copied to a path of <length> characters, too long for SQLite to open a file in: the game
+        plays from the shipped database, keeps nothing aside and saves as usual."""
+        base = os.path.join(self.work, slug(row.name))
+        shutil.rmtree(base, ignore_errors=True)
+        folder = base
+        while len(folder) < length:
+            folder = os.path.join(folder, "d" * min(200, length - len(folder) - 1))
+        shutil.copytree(self.base, folder, symlinks=True)
+        for leftover in ("sudoku.log", "sudoku.lock"):
+            if os.path.exists(os.path.join(folder, leftover)):
+                os.remove(os.path.join(folder, leftover))
+        before = Progress(self.saves, folder)
+        run = self.plain_start(row, folder, before, out_folder=self.work)
+        if SAVES_OFF in run.text():
+            row.mark("stuck", "saves off on a long path")
+        if START_FAILED in run.text():
+            row.mark("stuck", "the start-up error screen")
+        row.note(f"path of {len(folder)} characters")
+        if row.entered and not set(row.entered) <= Progress(self.saves, folder).cells:
+            row.mark("lost", "the digits entered on the long path")
+
+    def case_read_only_mount(self, row):
+        """The played folder on a tmpfs remounted read-only: the console line and the card name the read-only disk."""
+        if os.geteuid() != 0:
+            row.skipped = "needs root to mount a tmpfs"
+            return
+        mount = self.mounted("tmpfs-read-only", "size=1m")
+        try:
+            folder = os.path.join(mount, "data")
+            shutil.copytree(self.base, folder, symlinks=True)
+            for leftover in ("sudoku.log", "sudoku.lock"):
+                if os.path.exists(os.path.join(folder, leftover)):
+                    os.remove(os.path.join(folder, leftover))
+            subprocess.run(["mount", "-o", "remount,ro", mount], check=True)
+            before = Progress(self.saves, folder)
+            run = self.plain_start(row, folder, before, expect_off=SAVES_OFF + ": the data folder is on a read-only disk",
+                                   out_folder=self.work)
+            said = [line for line in run.text().splitlines() if line.startswith("Sudoku:")]
+            if not any("read-only disk" in line for line in said):
+                row.mark("stuck", "no console line naming the read-only disk: " + "; ".join(said)[:120])
+        finally:
+            subprocess.run(["umount", mount], capture_output=True)
+
+    def case_refused_folder(self, row, data=None, env=None, said=""):
+        """A data folder that cannot be: one line of ours on the console naming <said>, exit code 2, nothing made."""
+        run = Run(self.build, data or os.path.join(self.work, "unused"), self.display, env=env, data_arg=data is not None,
+                  out_folder=self.work)
+        try:
+            code = run.process.wait(30)
+        except subprocess.TimeoutExpired:
+            row.mark("hang", "still running after 30 s")
+            run.kill()
+            return
+        lines = [line for line in run.text().splitlines() if line.startswith("Sudoku:")]
+        if code != 2:
+            row.mark("crash", f"exit code {code}")
+        if len(lines) != 1:
+            row.mark("stuck", f"{len(lines)} lines of ours on the console")
+        elif said not in lines[0] or "''" in lines[0]:
+            row.mark("stuck", "the line does not name the cause: " + lines[0][:120])
+        else:
+            row.note(lines[0][:110])
+
+    def case_dangling_link(self, row):
+        link = os.path.join(self.work, "data-link-to-nowhere")
+        if os.path.lexists(link):
+            os.remove(link)
+        os.symlink(os.path.join(self.work, "nowhere"), link)
+        self.case_refused_folder(row, data=link, said="a link to")
 
     def case_no_display(self, row, display):
         folder = self.folder(row.name)
@@ -1467,6 +1582,12 @@ def cases(check, kills):
         ("ProfileFile.dat -> /dev/urandom", lambda r: check.case_file(r, [PROFILE], "/dev/urandom")),
         ("SessionFile.dat 3 GB sparse", lambda r: check.case_file(r, [SESSION], "sparse")),
         ("full disk (80 KB tmpfs)", check.case_full_disk),
+        ("first start on a 32 KB tmpfs, then room", check.case_first_start_small_disk),
+        ("data folder path of 500 characters", check.case_long_path),
+        ("data folder on a read-only mount", check.case_read_only_mount),
+        ("--data a link that leads nowhere", check.case_dangling_link),
+        ("XDG_DATA_HOME=/proc", lambda r: check.case_refused_folder(
+            r, env={"XDG_DATA_HOME": "/proc", "SUDOKU_DATA": None}, said="no folder can be made in '/proc'")),
         ("no DISPLAY", lambda r: check.case_no_display(r, None)),
         ("DISPLAY with no server", lambda r: check.case_no_display(r, ":219")),
         ("other well-formed save key", check.case_other_key),

@@ -294,8 +294,7 @@ public class FileStore
     {
         if (OperatingSystem.IsLinux())
         {
-            return Posix.access(path, Posix.ReadAndWrite) == 0
-                || Marshal.GetLastPInvokeError() is not (Posix.PermissionDenied or Posix.NotPermitted);
+            return LinuxFiles.access(path, LinuxFiles.MayReadAndWrite) == 0 || !LinuxFiles.IsRefusal(Marshal.GetLastPInvokeError());
         }
         try
         {
@@ -311,6 +310,10 @@ public class FileStore
             return true;
         }
     }
+
+    /// <summary>Whether the folder is on a disk mounted read-only (Linux; false elsewhere and for a folder that is missing).</summary>
+    public virtual bool OnReadOnlyDisk(string folder) =>
+        OperatingSystem.IsLinux() && LinuxFiles.access(folder, LinuxFiles.MayWrite) != 0 && Marshal.GetLastPInvokeError() == LinuxFiles.ReadOnlyDisk;
 
     /// <summary>Whether a file can be created, written and removed in the folder.</summary>
     public bool CanWriteIn(string folder)
@@ -348,35 +351,12 @@ public class FileStore
         {
             return;
         }
-        int fd = Posix.open(folder, Posix.ReadOnlyDirectory);
+        int fd = LinuxFiles.open(folder, LinuxFiles.ReadOnly | LinuxFiles.Directory, 0);
         if (fd < 0)
         {
             return;
         }
-        Posix.fsync(fd);
-        Posix.close(fd);
-    }
-
-    private static class Posix
-    {
-        // O_RDONLY | O_DIRECTORY on Linux.
-        public const int ReadOnlyDirectory = 0x10000;
-
-        // R_OK | W_OK, and the errors EPERM and EACCES.
-        public const int ReadAndWrite = 4 | 2;
-        public const int NotPermitted = 1;
-        public const int PermissionDenied = 13;
-
-        [DllImport("libc", SetLastError = true)]
-        public static extern int access([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
-
-        [DllImport("libc", SetLastError = true)]
-        public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-        [DllImport("libc", SetLastError = true)]
-        public static extern int fsync(int fd);
-
-        [DllImport("libc", SetLastError = true)]
-        public static extern int close(int fd);
+        LinuxFiles.fsync(fd);
+        LinuxFiles.close(fd);
     }
 }

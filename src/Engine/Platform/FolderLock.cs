@@ -15,6 +15,9 @@ public enum LockRefusal
     /// <summary>This user may not open or make the lock file (its mode or owner, or the folder's, refuses).</summary>
     NotPermitted,
 
+    /// <summary>The folder is on a disk mounted read-only: no file can be made there, by this copy or another.</summary>
+    ReadOnlyDisk,
+
     /// <summary>Anything else: the folder is missing, the disk failed.</summary>
     Failed,
 }
@@ -41,9 +44,9 @@ public sealed class FolderLock : IDisposable
     /// Takes the lock on the file (created when missing); null when it cannot be taken, with
     /// <paramref name="refusal"/> saying why: another running process holding it is not this user being
     /// refused the file. Only a regular file is locked: anything else at the name is kept aside first and
-    /// the file made, and a link is never followed.
+    /// the file made, and a link is never followed. Such an entry is kept aside by <paramref name="files"/>, with its clock.
     /// </summary>
-    public static FolderLock? TryTake(string path, out LockRefusal refusal)
+    public static FolderLock? TryTake(string path, FileStore files, out LockRefusal refusal)
     {
         refusal = LockRefusal.None;
         string? keptAside = null;
@@ -51,7 +54,7 @@ public sealed class FolderLock : IDisposable
         {
             try
             {
-                keptAside = new FileStore().KeepAside(path);
+                keptAside = files.KeepAside(path);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
@@ -69,7 +72,7 @@ public sealed class FolderLock : IDisposable
             refusal = RefusalOf(openError);
             return null;
         }
-        if (Posix.flock(file.DangerousGetHandle().ToInt32(), Posix.ExclusiveNow) != 0)
+        if (LinuxFiles.flock(file.DangerousGetHandle().ToInt32(), LinuxFiles.ExclusiveLockNow) != 0)
         {
             refusal = RefusalOf(Marshal.GetLastPInvokeError());
             file.Dispose();
@@ -78,11 +81,12 @@ public sealed class FolderLock : IDisposable
         return new FolderLock(file, keptAside);
     }
 
-    /// <summary>What a failed open or lock's error number says (Linux): EWOULDBLOCK is a holder, EACCES and EPERM a refusal.</summary>
+    /// <summary>What a failed open or lock's error number says (Linux): EWOULDBLOCK is a holder, EACCES and EPERM a refusal, EROFS a read-only disk.</summary>
     internal static LockRefusal RefusalOf(int error) => error switch
     {
-        Posix.WouldBlock => LockRefusal.HeldElsewhere,
-        Posix.PermissionDenied or Posix.NotPermitted => LockRefusal.NotPermitted,
+        LinuxFiles.WouldBlock => LockRefusal.HeldElsewhere,
+        LinuxFiles.ReadOnlyDisk => LockRefusal.ReadOnlyDisk,
+        _ when LinuxFiles.IsRefusal(error) => LockRefusal.NotPermitted,
         _ => LockRefusal.Failed,
     };
 
@@ -100,7 +104,7 @@ public sealed class FolderLock : IDisposable
     private static SafeFileHandle? OpenRegular(string path, out int error)
     {
         // Opened without the runtime's own advisory locks, whose refusal could not be told from other failures.
-        var file = new SafeFileHandle(Posix.open(path, Posix.OpenFlags, Posix.UserReadWrite), ownsHandle: true);
+        var file = new SafeFileHandle(LinuxFiles.open(path, OpenFlags, LinuxFiles.UserReadWrite), ownsHandle: true);
         error = file.IsInvalid ? Marshal.GetLastPInvokeError() : 0;
         if (!file.IsInvalid && FileFacts.OfOpen(file).Kind == FileKind.Regular)
         {
@@ -135,23 +139,8 @@ public sealed class FolderLock : IDisposable
         }
     }
 
-    private static class Posix
-    {
-        // O_RDONLY | O_CREAT | O_NOCTTY | O_NONBLOCK | O_CLOEXEC | O_NOFOLLOW, mode 0644, LOCK_EX | LOCK_NB and
-        // EWOULDBLOCK, EACCES and EPERM on Linux: a pipe put at the name is not waited on, a device does not become the terminal,
-        // and a lock file made read-only still locks, since the lock needs no writing. O_NOFOLLOW has another value on ARM.
-        public static readonly int OpenFlags = 0x40 | 0x100 | 0x800 | 0x80000
-            | (RuntimeInformation.ProcessArchitecture is Architecture.Arm or Architecture.Arm64 ? 0x8000 : 0x20000);
-        public const int UserReadWrite = 0x1A4;
-        public const int ExclusiveNow = 2 | 4;
-        public const int WouldBlock = 11;
-        public const int PermissionDenied = 13;
-        public const int NotPermitted = 1;
-
-        [DllImport("libc", SetLastError = true)]
-        public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mode);
-
-        [DllImport("libc", SetLastError = true)]
-        public static extern int flock(int fd, int operation);
-    }
+    // A pipe put at the name is not waited on, a device does not become the terminal, a link is not followed,
+    // and a lock file made read-only still locks, since the lock needs no writing.
+    private static readonly int OpenFlags = LinuxFiles.ReadOnly | LinuxFiles.Create | LinuxFiles.NoControllingTerminal
+        | LinuxFiles.NonBlocking | LinuxFiles.CloseOnExec | LinuxFiles.NoFollow;
 }

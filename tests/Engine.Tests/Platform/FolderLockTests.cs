@@ -12,16 +12,16 @@ public sealed class FolderLockTests : IDisposable
     public void A_second_lock_on_the_file_is_refused_until_the_first_is_let_go()
     {
         string path = _folder.File("game.lock");
-        using (var first = FolderLock.TryTake(path, out var firstRefusal))
+        using (var first = FolderLock.TryTake(path, new FileStore(), out var firstRefusal))
         {
             Assert.NotNull(first);
             Assert.Equal(LockRefusal.None, firstRefusal);
 
-            Assert.Null(FolderLock.TryTake(path, out var secondRefusal));
+            Assert.Null(FolderLock.TryTake(path, new FileStore(), out var secondRefusal));
             Assert.Equal(LockRefusal.HeldElsewhere, secondRefusal);
         }
 
-        using var again = FolderLock.TryTake(path, out var againRefusal);
+        using var again = FolderLock.TryTake(path, new FileStore(), out var againRefusal);
         Assert.NotNull(again);
         Assert.Equal(LockRefusal.None, againRefusal);
     }
@@ -38,7 +38,7 @@ public sealed class FolderLockTests : IDisposable
             bool blocked = false;
             while (!blocked && waited.Elapsed < TimeSpan.FromSeconds(20))
             {
-                FolderLock.TryTake(path, out var refusal)?.Dispose();
+                FolderLock.TryTake(path, new FileStore(), out var refusal)?.Dispose();
                 blocked = refusal == LockRefusal.HeldElsewhere;
                 Thread.Sleep(20);
             }
@@ -51,7 +51,7 @@ public sealed class FolderLockTests : IDisposable
         }
 
         Assert.True(File.Exists(path));
-        using var taken = FolderLock.TryTake(path, out var stillRefused);
+        using var taken = FolderLock.TryTake(path, new FileStore(), out var stillRefused);
         Assert.NotNull(taken);
         Assert.Equal(LockRefusal.None, stillRefused);
     }
@@ -59,7 +59,7 @@ public sealed class FolderLockTests : IDisposable
     [Fact]
     public void A_folder_where_no_file_can_be_made_gives_no_lock_and_says_nobody_holds_it()
     {
-        Assert.Null(FolderLock.TryTake(_folder.File("missing/game.lock"), out var refusal));
+        Assert.Null(FolderLock.TryTake(_folder.File("missing/game.lock"), new FileStore(), out var refusal));
         Assert.Equal(LockRefusal.Failed, refusal);
     }
 
@@ -70,23 +70,24 @@ public sealed class FolderLockTests : IDisposable
     [Fact]
     public void A_lock_file_this_user_may_not_make_is_refused_for_permission_not_held_elsewhere()
     {
-        Assert.Null(FolderLock.TryTake("/sys/kernel/game.lock", out var refusal));
+        Assert.Null(FolderLock.TryTake("/sys/kernel/game.lock", new FileStore(), out var refusal));
         Assert.Equal(LockRefusal.NotPermitted, refusal);
     }
 
-    /// <summary>The open's or the lock's error number: EWOULDBLOCK is a holder, EACCES and EPERM a refusal (a mode 000 lock of another user's), the rest a failure.</summary>
+    /// <summary>The open's or the lock's error number: EWOULDBLOCK is a holder, EACCES and EPERM a refusal (a mode 000 lock of another user's), EROFS a read-only disk, the rest a failure.</summary>
     [Theory]
     [InlineData(11, LockRefusal.HeldElsewhere)]
     [InlineData(13, LockRefusal.NotPermitted)]
     [InlineData(1, LockRefusal.NotPermitted)]
     [InlineData(2, LockRefusal.Failed)]
-    [InlineData(30, LockRefusal.Failed)]
+    [InlineData(30, LockRefusal.ReadOnlyDisk)]
+    [InlineData(5, LockRefusal.Failed)]
     public void An_error_number_tells_a_refusal_from_a_holder(int error, LockRefusal refusal) =>
         Assert.Equal(refusal, FolderLock.RefusalOf(error));
 
     public static TheoryData<string> OddEntries => new() { "pipe", "folder", "link to a file elsewhere", "link to a device" };
 
-    /// <summary>A lock entry that is not a regular file is kept aside as it is and the lock made on a new file; a link is never followed.</summary>
+    /// <summary>A lock entry that is not a regular file is kept aside as it is, under the stamp of the store's clock, and the lock made on a new file; a link is never followed.</summary>
     [Theory]
     [MemberData(nameof(OddEntries))]
     public async Task A_lock_entry_that_is_not_a_regular_file_is_kept_aside_and_the_lock_made(string entry)
@@ -97,14 +98,17 @@ public sealed class FolderLockTests : IDisposable
         string path = _folder.File("game.lock");
         Plant(entry, path, outside);
 
-        using var taken = await Task.Run(() => FolderLock.TryTake(path, out _)).WaitAsync(TimeSpan.FromSeconds(10));
+        var files = new FileStore { UtcNow = () => new DateTime(2031, 2, 3, 4, 5, 6, DateTimeKind.Utc) };
+
+        using var taken = await Task.Run(() => FolderLock.TryTake(path, files, out _)).WaitAsync(TimeSpan.FromSeconds(10));
 
         Assert.NotNull(taken);
         Assert.Equal(FileKind.Regular, FileFacts.OfEntry(path).Kind);
         Assert.NotNull(taken.KeptAside);
+        Assert.EndsWith(FileStore.KeptAsideEnding + "20310203T040506000Z", taken.KeptAside);
         Assert.NotEqual(FileKind.Missing, FileFacts.OfEntry(taken.KeptAside).Kind);
         Assert.Equal("not the game's", File.ReadAllText(outside));
-        Assert.Null(FolderLock.TryTake(path, out var refusal));
+        Assert.Null(FolderLock.TryTake(path, new FileStore(), out var refusal));
         Assert.Equal(LockRefusal.HeldElsewhere, refusal);
     }
 

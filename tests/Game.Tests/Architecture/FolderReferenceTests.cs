@@ -3,7 +3,7 @@ using Sudoku.Tests.TestSupport;
 namespace Sudoku.Tests.Architecture;
 
 /// <summary>The folders of the game reference each other one way: core below ui, ui below services, both below game.</summary>
-public sealed class FolderReferenceTests
+public sealed partial class FolderReferenceTests
 {
     [Theory]
     [InlineData("core", "Sudoku.UI")]
@@ -21,4 +21,26 @@ public sealed class FolderReferenceTests
 
         Assert.Empty(offenders);
     }
+
+    /// <summary>Inside core, the level database uses the records (the save switch, the game's file names) and never the other way.</summary>
+    [Fact]
+    public void The_records_never_name_a_type_of_the_level_database()
+    {
+        var databaseTypes = Directory.EnumerateFiles(Repository.Path("src", "Game", "core", "Database"), "*.cs")
+            .SelectMany(file => TypeDeclaration().Matches(File.ReadAllText(file)).Select(match => match.Groups[1].Value))
+            .ToHashSet();
+        Assert.Contains("DBReader", databaseTypes);
+        Assert.Contains("Skipped", databaseTypes);
+
+        var offenders = Directory.EnumerateFiles(Repository.Path("src", "Game", "core", "Records"), "*.cs")
+            .SelectMany(file => databaseTypes
+                .Where(type => System.Text.RegularExpressions.Regex.IsMatch(File.ReadAllText(file), $@"\b{type}\b"))
+                .Select(type => $"{System.IO.Path.GetFileName(file)}: {type}"))
+            .ToList();
+
+        Assert.Empty(offenders);
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"^\s*(?:\w+\s+)*(?:class|record\s+struct|record|struct|interface|enum)\s+([A-Z]\w*)", System.Text.RegularExpressions.RegexOptions.Multiline)]
+    private static partial System.Text.RegularExpressions.Regex TypeDeclaration();
 }

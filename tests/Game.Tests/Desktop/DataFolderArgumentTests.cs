@@ -16,6 +16,9 @@ public sealed class DataFolderArgumentTests : IDisposable
         EmptyPath,
         VeryLongPath,
         VariableNamesAFile,
+        DanglingLink,
+        FolderUnderADanglingLink,
+        FolderTheSystemMakesNone,
     }
 
     public static TheoryData<BadFolder> BadFolders => new(Enum.GetValues<BadFolder>());
@@ -27,13 +30,19 @@ public sealed class DataFolderArgumentTests : IDisposable
         string file = Path.Combine(_root.Path, "a-file");
         File.WriteAllText(file, "not a folder");
         string longPath = Path.Combine(_root.Path, string.Concat(Enumerable.Repeat("deep/", 1000)));
-        (string[] args, string? variable, string named) = bad switch
+        string link = Path.Combine(_root.Path, "a-link");
+        string nowhere = Path.Combine(_root.Path, "nowhere");
+        File.CreateSymbolicLink(link, nowhere);
+        (string[] args, string? variable, string named, string said) = bad switch
         {
-            BadFolder.FileInPlace => (["--data", file], null, file),
-            BadFolder.FolderUnderAFile => (["--data", Path.Combine(file, "saves")], null, file),
-            BadFolder.EmptyPath => (["--data", ""], null, "''"),
-            BadFolder.VeryLongPath => (["--data", longPath], null, $"({longPath.Length} characters)"),
-            _ => (Array.Empty<string>(), file, file),
+            BadFolder.FileInPlace => (["--data", file], null, file, "it is a regular file, not a folder"),
+            BadFolder.FolderUnderAFile => (["--data", Path.Combine(file, "saves")], null, file, $"'{file}' above it is a regular file, not a folder"),
+            BadFolder.EmptyPath => (["--data", ""], null, "''", "no path was given"),
+            BadFolder.VeryLongPath => (["--data", longPath], null, $"({longPath.Length} characters)", "the path is longer than the system takes"),
+            BadFolder.DanglingLink => (["--data", link], null, link, $"it is a link to '{nowhere}' that leads nowhere"),
+            BadFolder.FolderUnderADanglingLink => (["--data", Path.Combine(link, "saves")], null, link, $"'{link}' above it is a link to '{nowhere}' that leads nowhere"),
+            BadFolder.FolderTheSystemMakesNone => (["--data", "/proc/sudoku-data"], null, "/proc/sudoku-data", "no folder can be made in '/proc'"),
+            _ => (Array.Empty<string>(), file, file, "it is a regular file, not a folder"),
         };
         var errors = new StringWriter();
         TextWriter original = Console.Error;
@@ -55,6 +64,7 @@ public sealed class DataFolderArgumentTests : IDisposable
         Assert.StartsWith("Sudoku: the data folder", line);
         Assert.Contains(named, line);
         Assert.Contains("cannot be used: ", line);
+        Assert.Contains(said, line);
         Assert.Contains(variable != null ? Program.DataVariable : "--data", line);
     }
 }

@@ -5,7 +5,7 @@ namespace Sudoku.Core;
 /// <summary>The game's reader of "sudoku.db" with the two level-parameter queries.</summary>
 public sealed class DBReader : DBReader_Template
 {
-    public const string FileName = "sudoku.db";
+    public const string FileName = GameFiles.Database;
 
     public override string DB_FILENAME => FileName;
 
@@ -34,7 +34,7 @@ public sealed class DBReader : DBReader_Template
     public static IReadOnlySet<int> GetSkippedLevelIDs()
     {
         using var reader = new DBReader();
-        return reader.UnplayableLevels.Where(id => id is >= 1 and <= short.MaxValue).Select(id => (int)id).ToHashSet();
+        return reader.UnplayableLevels.Where(SmallInt.IsIdNumber).Select(id => (int)id).ToHashSet();
     }
 
     public int _GetNumberOfLevelParameters()

@@ -218,7 +218,7 @@ public abstract class DBReader_Template : IDisposable
         using SqliteDataReader reader = Execute($"SELECT ID, PARENTLEVEL FROM LEVELPARAMETERS WHERE {LevelRow.Placed} AND ({condition})", parameters);
         while (reader.Read())
         {
-            if (SmallInt.TryRead(reader, 0, out int id) && SmallInt.TryRead(reader, 1, out int tile) && !UnplayableLevels.Contains(id))
+            if (SmallInt.TryReadId(reader, 0, out int id) && SmallInt.TryReadId(reader, 1, out int tile) && !UnplayableLevels.Contains(id))
             {
                 levels.Add((id, tile));
             }

@@ -12,6 +12,9 @@ namespace Sudoku.Core;
 /// </summary>
 internal static class DatabaseCheck
 {
+    /// <summary>SQLITE_CANTOPEN: the file could not be opened at all, which says nothing of what it holds.</summary>
+    private const int CannotOpen = 14;
+
     private static readonly (string Sql, int MinColumns)[] Statements =
     [
         ("SELECT * FROM LEVELPARAMETERS LIMIT 1", 4),
@@ -22,12 +25,12 @@ internal static class DatabaseCheck
     ];
 
     /// <summary>What is wrong with the database file, or null when the reader can use it.</summary>
-    public static string? Problem(string path)
+    public static DatabaseProblem? Problem(string path)
     {
         // SQLite would wait on a pipe for ever and read a device without end.
         if (FileFacts.Of(path) is { Kind: not FileKind.Regular } facts)
         {
-            return $"it is {facts.Described}, not a regular file";
+            return new($"it is {facts.Described}, not a regular file");
         }
         try
         {
@@ -36,7 +39,7 @@ internal static class DatabaseCheck
             command.CommandText = "PRAGMA quick_check";
             if (command.ExecuteScalar() is not "ok" and var verdict)
             {
-                return $"the integrity check says '{verdict}'";
+                return new($"the integrity check says '{verdict}'");
             }
             foreach ((string sql, int minColumns) in Statements)
             {
@@ -44,21 +47,25 @@ internal static class DatabaseCheck
                 using SqliteDataReader reader = command.ExecuteReader();
                 if (reader.FieldCount < minColumns)
                 {
-                    return $"'{sql}' yields {reader.FieldCount} columns instead of at least {minColumns}";
+                    return new($"'{sql}' yields {reader.FieldCount} columns instead of at least {minColumns}");
                 }
             }
             command.CommandText = "SELECT COUNT(ID) FROM LEVELPARAMETERS";
             if (Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) < 1)
             {
-                return "it holds no level";
+                return new("it holds no level");
             }
             // Every row once through the readers the queries use: what still fails there would fail a query later.
             ReadEveryRow(connection, _ => { });
             return null;
         }
+        catch (SqliteException ex) when (ex.SqliteErrorCode == CannotOpen)
+        {
+            return new($"SQLite cannot open it by its path of {System.Text.Encoding.UTF8.GetByteCount(path)} bytes: {ex.Message}", NotOpened: true);
+        }
         catch (Exception ex) when (ex is SqliteException or InvalidCastException or FormatException or OverflowException or InvalidOperationException)
         {
-            return ex.Message;
+            return new(ex.Message);
         }
     }
 
@@ -140,4 +147,13 @@ internal static class DatabaseCheck
             throw;
         }
     }
+}
+
+/// <summary>
+/// Why a database file cannot serve the reader. <paramref name="NotOpened"/> marks a regular file that SQLite could not
+/// open at its path (one too long for it): no damage of the file, so it is never kept aside for it.
+/// </summary>
+internal sealed record DatabaseProblem(string Text, bool NotOpened = false)
+{
+    public override string ToString() => Text;
 }

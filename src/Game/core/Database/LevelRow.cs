@@ -26,13 +26,13 @@ internal static class LevelRow
         {
             return "a column is empty";
         }
-        if (!SmallInt.TryRead(row, 0, out int id) || id < 1)
+        if (!SmallInt.TryReadId(row, 0, out int id))
         {
-            return $"its id {Shown(row, 0)} is not a whole number from 1 to {short.MaxValue}";
+            return $"its id {Shown(row, 0)} is not {SmallInt.IdRange}";
         }
-        if (!SmallInt.TryRead(row, 2, out int tile) || tile < 1)
+        if (!SmallInt.TryReadId(row, 2, out int tile))
         {
-            return $"its tile {Shown(row, 2)} is not a whole number from 1 to {short.MaxValue}";
+            return $"its tile {Shown(row, 2)} is not {SmallInt.IdRange}";
         }
         if (row.GetValue(1) is not string scene || row.GetValue(3) is not string matrix)
         {

@@ -16,7 +16,7 @@ internal static class QuestRow
         int id = 0, tile = 0, reward = 0, parent = 0;
         string? type = null;
         problem = row.FieldCount < Columns ? "a column is missing"
-            : !SmallInt.TryRead(row, 0, out id) || id < 1 ? $"its id is not a whole number from 1 to {short.MaxValue}"
+            : !SmallInt.TryReadId(row, 0, out id) ? $"its id is not {SmallInt.IdRange}"
             : row.IsDBNull(1) || (type = row.GetValue(1) as string) is null ? "it has no type"
             : !SmallInt.TryReadOrZero(row, 2, out tile) ? "its tile is not a 16-bit whole number"
             : !SmallInt.TryReadOrZero(row, 5, out reward) ? "its reward is not a 16-bit whole number"

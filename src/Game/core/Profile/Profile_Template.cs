@@ -133,7 +133,7 @@ public abstract class Profile_Template : Data<Profile>
     {
         null => "is empty",
         { Parameters: null } => "has no level",
-        { Parameters.ID: < 1 or > short.MaxValue } => $"names level {entry.Parameters.ID}",
+        { Parameters.ID: var id } when !SmallInt.IsIdNumber(id) => $"names level {id}",
         _ => null,
     };
 

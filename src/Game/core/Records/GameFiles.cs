@@ -8,13 +8,16 @@ namespace Sudoku.Core;
 /// </summary>
 internal static class GameFiles
 {
+    /// <summary>The working copy of the level database, kept by the database's reader.</summary>
+    public const string Database = "sudoku.db";
+
     /// <summary>The game services' local store (achievements, the leaderboard), kept by the services.</summary>
     public const string GameServices = "GameServices.json";
 
     public static readonly IReadOnlyList<string> Names =
     [
         .. SaveFiles.RecordsAndTwins,
-        DBReader.FileName,
+        Database,
         GameServices,
     ];
 }

@@ -16,6 +16,7 @@ public static class SaveSwitch
     public const string PermissionReason = "this user may not read or write the game's files in the data folder";
     public const string LockReason = "the data folder's lock could not be taken";
     public const string FolderReason = "the data folder cannot be written";
+    public const string ReadOnlyReason = "the data folder is on a read-only disk";
 
     private static (PlatformServices Platform, bool Answer)? s_folder;
     private static (PlatformServices Platform, bool Answer)? s_key;
@@ -60,6 +61,10 @@ public static class SaveSwitch
             {
                 return PermissionReason;
             }
+            if (platform != null && platform.Files.OnReadOnlyDisk(platform.Folders.PersistentDataPath))
+            {
+                return ReadOnlyReason;
+            }
             if (platform?.Folders.LockNotTaken == true)
             {
                 return LockReason;
@@ -84,6 +89,16 @@ public static class SaveSwitch
             }
             return writable;
         });
+    }
+
+    /// <summary>A file of the game's could not be written in the data folder (a full disk): saves are off from now on.</summary>
+    public static void WriteFailed(string path, Exception failure)
+    {
+        if (CoreServices.Platform is { } platform)
+        {
+            s_folder = (platform, false);
+            platform.Log.Error($"DATA: '{path}' could not be written in the data folder ({failure.Message}); saves are off for this run.");
+        }
     }
 
     /// <summary>

@@ -145,7 +145,7 @@ public abstract class LevelSession_Template : Data<LevelSession>
         {
             return _SquareValuesList?.Any(cell => cell is null) == true ? "a cell is empty" : null;
         }
-        if (_Parameters is null || _Parameters.ID is < 1 or > short.MaxValue)
+        if (_Parameters is null || !SmallInt.IsIdNumber(_Parameters.ID))
         {
             return $"the level id is {_Parameters?.ID.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "missing"}";
         }

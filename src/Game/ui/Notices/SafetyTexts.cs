@@ -23,6 +23,7 @@ public static class SafetyTexts
     public static string SavesOffFolder => Text("<SAVES_OFF_FOLDER>", "The data folder cannot be written (a full disk or no permission), so nothing is saved until it can.");
     public static string SavesOffInUse => Text("<SAVES_OFF_IN_USE>", "Another copy of the game is using the data folder, so this one saves nothing.");
     public static string SavesOffPermission => Text("<SAVES_OFF_PERMISSION>", "This user may not read or write the game's files in #1#, so they are left as they are and nothing is saved.");
+    public static string SavesOffReadOnly => Text("<SAVES_OFF_READ_ONLY>", "The data folder is on a read-only disk, so nothing is saved.");
     public static string SavesOffLock => Text("<SAVES_OFF_LOCK>", "The data folder could not be locked for this copy of the game, so it saves nothing rather than write beside another copy.");
     public static string UnreadableTitle => Text("<UNREADABLE_SAVE_TITLE>", "Your saved game could not be read");
     public static string ProgressUnreadable => Text("<UNREADABLE_SAVE_PROFILE>", "Your progress could not be read. The game started over from the beginning.");
@@ -37,6 +38,7 @@ public static class SafetyTexts
         SaveSwitch.KeyReason => SavesOffKey,
         SaveSwitch.InUseReason => SavesOffInUse,
         SaveSwitch.PermissionReason => Placeholders.Fill(SavesOffPermission, [CoreServices.PersistentDataPath]),
+        SaveSwitch.ReadOnlyReason => SavesOffReadOnly,
         SaveSwitch.LockReason => SavesOffLock,
         _ => SavesOffFolder,
     };

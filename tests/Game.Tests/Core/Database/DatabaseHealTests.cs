@@ -72,6 +72,52 @@ public sealed class DatabaseHealTests : IDisposable
         Assert.Contains(world.Errors, e => e.Message.Contains("failed its check (it is a folder, not a regular file)"));
     }
 
+    /// <summary>
+    /// A data folder whose path is too long for SQLite to open a file in: the sound copy is no damage, so it stays where
+    /// it is, nothing is kept aside, and the shipped file is read in place, the log naming the copy that could not be opened.
+    /// </summary>
+    [Fact]
+    public void A_copy_sqlite_cannot_open_by_its_long_path_stays_and_the_shipped_file_is_read()
+    {
+        using var data = new TemporaryFolder("sudoku-longpath");
+        string folder = Path.Combine(data.Path, new string('a', 200), new string('b', 200), new string('c', 120));
+        using var world = new TestWorld(_fixture.Folder, persistentFolder: folder);
+        string copy = world.Persistent(DBReader.FileName);
+
+        Assert.Equal(1, DBReader.GetLevelParameters(1)?.ID);
+        Assert.Equal(6, DBReader.GetNumberOfLevelParameters());
+
+        Assert.Equal(File.ReadAllBytes(_fixture.DatabasePath), File.ReadAllBytes(copy));
+        Assert.Empty(Directory.GetFileSystemEntries(folder, "*" + FileStore.KeptAsideEnding + "*"));
+        Assert.Empty(world.Errors);
+        Assert.Contains(world.Host.Log, e => e.Level == LogLevel.Warning && e.Message.Contains($"the working copy {copy} cannot be read")
+            && e.Message.Contains(_fixture.DatabasePath + " is read in place"));
+    }
+
+    /// <summary>A damaged copy kept aside on a disk that then takes no new copy: the shipped file is read in place and saves are off.</summary>
+    [Fact]
+    public void A_damaged_copy_the_disk_takes_no_new_copy_of_leaves_the_shipped_file_read_and_saves_off()
+    {
+        using var world = new TestWorld(_fixture.Folder);
+        string copy = world.Persistent(DBReader.FileName);
+        DamagedDatabase.Write(_fixture.DatabasePath, copy, DamagedDatabase.Damage.Garbage);
+        world.World.Platform.Files = new NoRoomForTheCopy();
+
+        Assert.Equal(1, DBReader.GetLevelParameters(1)?.ID);
+
+        Assert.False(File.Exists(copy));
+        Assert.Single(Directory.GetFiles(world.PersistentFolder, DBReader.FileName + ".unreadable-*"));
+        Assert.Equal(SaveSwitch.FolderReason, SaveSwitch.OffReason);
+        Assert.Contains(world.Host.Log, e => e.Message.Contains(_fixture.DatabasePath + " is read in place"));
+    }
+
+    /// <summary>The database copy's staging file does not fit on the disk.</summary>
+    private sealed class NoRoomForTheCopy : FileStore
+    {
+        public override void WriteFlushed(string path, byte[] bytes) =>
+            base.WriteFlushed(path, path.EndsWith(DBReader.FileName + StagingEnding, StringComparison.Ordinal) ? throw new IOException("No space left on device") : bytes);
+    }
+
     [Fact]
     public void A_sound_copy_is_checked_once_a_run_and_kept()
     {

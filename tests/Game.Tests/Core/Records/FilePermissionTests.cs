@@ -20,6 +20,12 @@ public sealed class FilePermissionTests
         /// <summary>Mode 000 on the database copy and both copies of the level in progress.</summary>
         SessionAndDatabaseUnreadable,
 
+        /// <summary>Mode 000 on the database copy alone: it is one of the game's files too.</summary>
+        DatabaseUnreadable,
+
+        /// <summary>Mode 000 on every copy of both records: not one can be read, which says nothing of the save key.</summary>
+        EverySaveUnreadable,
+
         /// <summary>Mode 0444 on every file in a writable folder: each reads, none may be written.</summary>
         EveryFileReadOnly,
 
@@ -38,6 +44,8 @@ public sealed class FilePermissionTests
     [Theory]
     [InlineData(Refusal.ProfileUnreadable)]
     [InlineData(Refusal.SessionAndDatabaseUnreadable)]
+    [InlineData(Refusal.DatabaseUnreadable)]
+    [InlineData(Refusal.EverySaveUnreadable)]
     [InlineData(Refusal.EveryFileReadOnly)]
     [InlineData(Refusal.OnlyTheReadRefused)]
     [InlineData(Refusal.LockRefused)]
@@ -124,6 +132,8 @@ public sealed class FilePermissionTests
             {
                 Refusal.ProfileUnreadable or Refusal.OnlyTheReadRefused => name is Profile.FileName or SaveFiles.TwinPrefix + Profile.FileName,
                 Refusal.SessionAndDatabaseUnreadable => name is LevelSession.FileName or SaveFiles.TwinPrefix + LevelSession.FileName or DBReader.FileName,
+                Refusal.DatabaseUnreadable => name == DBReader.FileName,
+                Refusal.EverySaveUnreadable => SaveFiles.RecordsAndTwins.Contains(name),
                 Refusal.ForeignFileRefused => name == ForeignFile,
                 _ => false,
             };

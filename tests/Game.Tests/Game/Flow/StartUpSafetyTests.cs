@@ -48,14 +48,14 @@ public sealed class StartUpSafetyTests
     [Fact]
     public void A_failure_during_start_up_shows_what_failed_and_where_the_log_is_and_escape_quits()
     {
-        using var game = new GameDriver(prepare: platform => platform.Files = new DiskFull());
+        using var game = new GameDriver(prepare: platform => platform.Files = new ShippedDatabaseUnreadable());
         game.Step(60);
 
         var screen = game.FindNode(StartUpErrorScreen.RootName);
         Assert.NotNull(screen);
         var texts = game.World.FindAll<Label>().Select(l => l.Text).ToList();
         Assert.Contains(SafetyTexts.StartUpFailedTitle, texts);
-        Assert.Contains(texts, t => t.Contains("No space left on device"));
+        Assert.Contains(texts, t => t.Contains("Input/output error"));
         Assert.Contains(SafetyTexts.LogOnConsole, texts);
         Assert.Equal("Splash", game.ActiveSceneName);
         Assert.Contains(game.Log, e => e.Level == LogLevel.Error && e.Message.StartsWith("GameFlow: start-up failed while"));
@@ -262,6 +262,68 @@ public sealed class StartUpSafetyTests
         Assert.NotNull(board.Driver.FindNode(SavesOffNotice.RootName));
         Assert.Contains(board.Driver.Log, e => e.Message.Contains("is read in place"));
         Assert.Empty(Directory.GetFiles(folder.Path));
+    }
+
+    /// <summary>
+    /// A fresh data folder with room for the records but not for the database copy: the shipped database is read
+    /// in place, saves are off with the card that names the full disk, and the level plays; a later start with
+    /// room makes the copy and saves again.
+    /// </summary>
+    [Fact]
+    public void A_database_copy_the_disk_has_no_room_for_plays_from_the_shipped_one_with_saves_off_until_there_is_room()
+    {
+        using var folder = new TemporaryFolder("sudoku-diskfull");
+        using (var board = LevelBoard.Resume(folder.Path, platform => platform.Files = new DiskFull()))
+        {
+            int cell = board.EmptyCell();
+            board.Enter(cell, board.Solution(cell));
+
+            Assert.Equal(1, board.Session.Parameters!.ID);
+            Assert.Equal(SaveSwitch.FolderReason, SaveSwitch.OffReason);
+            Assert.Contains(board.Driver.World.FindAll<Label>(), l => l.Text.Contains(SafetyTexts.SavesOffFolder));
+            Assert.Contains(board.Driver.Log, e => e.Level == LogLevel.Error && e.Message.Contains("could not be written") && e.Message.Contains(DBReader.FileName));
+            Assert.DoesNotContain(board.Driver.Log, e => e.Message.StartsWith("GameFlow: start-up failed"));
+            Assert.False(File.Exists(Path.Combine(folder.Path, DBReader.FileName)));
+            board.Driver.Host.RequestQuit();
+        }
+
+        using var roomy = LevelBoard.Resume(folder.Path);
+        Assert.Null(SaveSwitch.OffReason);
+        Assert.Equal(File.ReadAllBytes(Path.Combine(GameDriver.ShippedFolder, DBReader.FileName)), File.ReadAllBytes(Path.Combine(folder.Path, DBReader.FileName)));
+    }
+
+    /// <summary>A data folder on a disk mounted read-only: the lock is not taken there, and the card says the disk is read-only.</summary>
+    [Fact]
+    public void A_data_folder_on_a_read_only_disk_plays_with_the_card_naming_the_read_only_disk()
+    {
+        using var folder = new TemporaryFolder("sudoku-readonly-mount");
+        using var board = LevelBoard.Resume(folder.Path, platform =>
+        {
+            platform.Files = new ReadOnlyMount();
+            platform.Folders.LockNotTaken = true;
+        });
+
+        Assert.Equal(1, board.Session.Parameters!.ID);
+        Assert.Equal(SaveSwitch.ReadOnlyReason, SaveSwitch.OffReason);
+        var texts = board.Driver.World.FindAll<Label>().Select(l => l.Text).ToList();
+        Assert.Contains(texts, t => t.Contains(SafetyTexts.SavesOffReadOnly));
+        Assert.DoesNotContain(texts, t => t.Contains(SafetyTexts.SavesOffLock));
+        Assert.Empty(Directory.GetFiles(folder.Path));
+    }
+
+    /// <summary>A read-only mount as the system tells it: the folder's disk says so, and nothing can be created.</summary>
+    private sealed class ReadOnlyMount : FileStore
+    {
+        public override bool OnReadOnlyDisk(string folder) => true;
+
+        public override void WriteFlushed(string path, byte[] bytes) => throw new IOException($"Read-only file system : '{path}'");
+    }
+
+    /// <summary>The shipped database cannot be read: a disk fault no start can get round.</summary>
+    private sealed class ShippedDatabaseUnreadable : FileStore
+    {
+        public override byte[] ReadAllBytes(string path, long largest = long.MaxValue) =>
+            path == Path.Combine(GameDriver.ShippedFolder, DBReader.FileName) ? throw new IOException("Input/output error") : base.ReadAllBytes(path, largest);
     }
 
     /// <summary>A disk nearly full: the small probe and records still fit, the database copy does not.</summary>
