@@ -115,7 +115,7 @@ public static class DailyGiftViews
         var foot = new Vector2(0.5f, 0f);
         var (claim, claimCaption) = UiKit.LocalizedButton(node, "ClaimButton", "<DAILY_GIFT_CLAIM>", primary: true, foot,
             new Vector2(184, 84), new Vector2(0, 12), slate.Clicked);
-        claimCaption.FontSize = 40;
+        claimCaption.FontSize = 44;
         var timerNode = UiKit.Placed(node, "Timer", foot, new Vector2(SlateWidth, 68), new Vector2(0, 20));
         var timer = UiKit.Text(UiKit.Stretched(timerNode, "Text"), "", 32, FontStyle.SemiBold, Palette.Accent, Alignment.Center);
         var claimed = UiKit.Placed(node, "Claimed", foot, new Vector2(SlateWidth, 68), new Vector2(0, 20));

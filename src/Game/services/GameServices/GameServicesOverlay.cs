@@ -32,7 +32,7 @@ public sealed class GameServicesOverlay : AdvancedPopUp
             UiKit.Text(UiKit.Placed(row, "Name", new Vector2(0f, 0.5f), new Vector2(480, 64), new Vector2(120, 0)),
                 AchievementNames.Of(id), 40f, FontStyle.SemiBold, unlocked is null ? Palette.TextSecondary : Palette.Text, Alignment.MiddleLeft);
             var when = UiKit.Text(UiKit.Placed(row, "Date", new Vector2(1f, 0.5f), new Vector2(240, 64), new Vector2(-24, 0)),
-                "", 38f, FontStyle.SemiBold, Palette.TextSecondary, Alignment.MiddleRight);
+                "", 40f, FontStyle.SemiBold, Palette.TextSecondary, Alignment.MiddleRight);
             if (unlocked is null)
             {
                 UiKit.Localize(when, "<ACHIEVEMENT_LOCKED>");
