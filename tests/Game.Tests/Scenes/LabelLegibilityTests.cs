@@ -74,6 +74,47 @@ public sealed class LabelLegibilityTests
         Assert.True(failures.Count == 0, $"{screen} ({language}):\n" + string.Join("\n", failures));
     }
 
+    public static TheoryData<string, LanguageEnum> ScenesInEveryLanguage()
+    {
+        var data = new TheoryData<string, LanguageEnum>();
+        foreach (string scene in new[] { "Game", "Menu", "LevelsMenu" })
+        {
+            foreach (var language in Languages)
+            {
+                data.Add(scene, language);
+            }
+        }
+        return data;
+    }
+
+    /// <summary>
+    /// Every hand-made pop-up the screen registers, each opened on a fresh start of it: a pop-up added to a screen is
+    /// read without a line here.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ScenesInEveryLanguage))]
+    public void Every_pop_up_a_screen_registers_reads_at_the_smallest_window(string scene, LanguageEnum language)
+    {
+        List<string> aliases;
+        using (var game = OnScene(scene, language))
+        {
+            aliases = PopUp_Template.i!.AdvancedPopUp!.Keys.Order(StringComparer.Ordinal).ToList();
+        }
+        Assert.Contains(PopUp.QUEST_ADV_POPUP, aliases);
+
+        var failures = new List<string>();
+        foreach (string alias in aliases)
+        {
+            using var game = OnScene(scene, language);
+            PopUp_Template.ShowAdvancedPopUp(alias);
+            game.StepSeconds(PanelAnimations.Duration + 0.1f);
+            game.Step(2);
+            Assert.True(PopUp_Template.IsAdvancedPopUpActive(alias), alias + " opens");
+            failures.AddRange(DrawnTextAudit.Failures(game.Host.DrawList!).Select(f => $"{alias}: {f}"));
+        }
+        Assert.True(failures.Count == 0, $"{scene} ({language}):\n" + string.Join("\n", failures));
+    }
+
     /// <summary>
     /// The player's digits where the selection tints their cells (its row, column and box, and its digit) keep the
     /// contrast of body text: drawn about 25 px, their glyphs stand some 17 px tall, short of what large text allows.
@@ -256,6 +297,19 @@ public sealed class LabelLegibilityTests
             default:
                 return InLevel(screen, newPlayer);
         }
+    }
+
+    /// <summary>A returning player of three won levels on the scene, its first frames run.</summary>
+    private static GameDriver OnScene(string scene, LanguageEnum language)
+    {
+        var game = MapDriver.Start(Smallest.Then(Profile(language, [1, 2, 3])));
+        if (game.ActiveSceneName != scene)
+        {
+            game.Flow!.ChangeScene(scene, LoadingMode.Sync, null);
+            game.RunUntil(() => game.ActiveSceneName == scene && PopUp_Template.i != null, 30, $"the {scene} scene opens");
+        }
+        game.Step(3);
+        return game;
     }
 
     private static GameDriver InLevel(string screen, Action<PlatformServices> prepare)
