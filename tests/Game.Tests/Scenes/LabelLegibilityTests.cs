@@ -133,13 +133,23 @@ public sealed class LabelLegibilityTests
         Assert.True(faint.Count == 0, string.Join("\n", faint));
     }
 
-    /// <summary>The quest list's Collect mark and the gift's Claim button: text to read and a target to hit.</summary>
-    [Theory]
-    [InlineData("quests to collect", "<QUEST_COLLECT>")]
-    [InlineData("map gifts", "<DAILY_GIFT_CLAIM>")]
-    public void The_collect_and_claim_buttons_are_big_enough_to_read_and_hit(string screen, string captionKey)
+    public static TheoryData<string, string, LanguageEnum> CollectAndClaim()
     {
-        using var game = Show(screen, LanguageEnum.English);
+        var data = new TheoryData<string, string, LanguageEnum>();
+        foreach (var language in Languages)
+        {
+            data.Add("quests to collect", "<QUEST_COLLECT>", language);
+            data.Add("map gifts", "<DAILY_GIFT_CLAIM>", language);
+        }
+        return data;
+    }
+
+    /// <summary>The quest list's Collect mark and the gift's Claim button: text to read, inside a target to hit.</summary>
+    [Theory]
+    [MemberData(nameof(CollectAndClaim))]
+    public void The_collect_and_claim_buttons_are_big_enough_to_read_and_hit(string screen, string captionKey, LanguageEnum language)
+    {
+        using var game = Show(screen, language);
         game.Step(2);
 
         var list = game.Host.DrawList!;
@@ -150,6 +160,7 @@ public sealed class LabelLegibilityTests
         var button = list.Commands.Take(index).Last(c => c.Kind is DrawKind.RoundedRect && c.Rect.Contains(text.Rect.Center));
         Assert.True(text.FontSize >= 15f, $"{caption} at {text.FontSize:0.#} px");
         Assert.True(button.Rect.Height >= 30f && button.Rect.Width >= 68f, $"{caption} on {button.Rect.Width:0}×{button.Rect.Height:0} px");
+        Assert.True(text.Rect.X >= button.Rect.X && text.Rect.Right <= button.Rect.Right, $"{caption} fits its {button.Rect.Width:0} px");
     }
 
     /// <summary>The map's tile panel shows its label on the picture of each tile colour in turn.</summary>
@@ -213,6 +224,22 @@ public sealed class LabelLegibilityTests
         Assert.Equal(Color.Hex("#F5F3EE"), texts[0].Behind);
         Assert.Equal(Color.Hex("#C9CCD3"), texts[1].Behind);
         Assert.Equal(reads, texts[0].Reads && texts[1].Reads);
+    }
+
+    /// <summary>Thin regular strokes at a small size are drawn lighter than their colour: the audit asks for more size or weight.</summary>
+    [Theory]
+    [InlineData(FontStyle.Regular, 12.75f, false)]
+    [InlineData(FontStyle.Regular, 14.25f, true)]
+    [InlineData(FontStyle.SemiBold, 12.75f, true)]
+    [InlineData(FontStyle.Bold, 12.75f, true)]
+    public void The_audit_refuses_small_regular_text(FontStyle font, float pixels, bool reads)
+    {
+        var list = new DrawList();
+        list.Rect(new RectF(0, 0, 405, 720), Color.Hex("#F5F3EE"));
+        list.Text(new RectF(10, 10, 60, pixels * 1.2f), "Locked", font, pixels, Color.Hex("#5F6675"));
+
+        var text = Assert.Single(DrawnTextAudit.Texts(list));
+        Assert.Equal(reads, text.Reads);
     }
 
     [Fact]
