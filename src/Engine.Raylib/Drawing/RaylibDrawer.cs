@@ -478,9 +478,10 @@ public sealed class RaylibDrawer : IDisposable
         var glyph = font.Glyphs[index];
         float padding = font.GlyphPadding, scale = size / font.BaseSize;
         var source = new Rectangle(box.X - padding, box.Y - padding, box.Width + 2 * padding, box.Height + 2 * padding);
-        // In the order Raylib's own glyph drawing rounds it, to the last bit.
+        // The glyph starts on a whole pixel: between two, the atlas's bilinear filter spreads each stem over both and
+        // small text is drawn up to a fifth fainter than its colour.
         var dest = new Rectangle(
-            at.X + glyph.OffsetX * scale - padding * scale, at.Y + glyph.OffsetY * scale - padding * scale,
+            MathF.Round(at.X + glyph.OffsetX * scale) - padding * scale, MathF.Round(at.Y + glyph.OffsetY * scale) - padding * scale,
             (box.Width + 2.0f * padding) * scale, (box.Height + 2.0f * padding) * scale);
         return (source, dest);
     }

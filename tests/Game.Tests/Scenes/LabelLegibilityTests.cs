@@ -1,6 +1,7 @@
 using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Loading;
+using Sudoku.LevelsMenu.LevelPanel;
 using Sudoku.LevelsMenu.Menu;
 using Sudoku.Meta;
 using Sudoku.Services.Share;
@@ -15,7 +16,8 @@ namespace Sudoku.Tests.Scenes;
 
 /// <summary>
 /// Every screen's labels at the smallest window (405×720, where the column is drawn at its smallest scale, as at
-/// 1280×720): none drawn below 11 px, each with the contrast of body text against what lies behind it.
+/// 1280×720), in every shipped language: none drawn below 11 px, each with the contrast of body text against what
+/// lies behind it. The audit reads every text the frame draws, so a label added to a screen is read with it.
 /// </summary>
 public sealed class LabelLegibilityTests
 {
@@ -24,25 +26,165 @@ public sealed class LabelLegibilityTests
 
     private static readonly Action<PlatformServices> Smallest = p => p.Screen.SetSize(Width, Height);
 
-    public static TheoryData<string> Screens => new()
-    {
-        "level", "level with notes on and a selection", "level with a player's digit and an error", "level with two errors", "level settings",
+    public static readonly LanguageEnum[] Languages =
+    [
+        LanguageEnum.English, LanguageEnum.Spanish, LanguageEnum.French, LanguageEnum.German, LanguageEnum.Italian,
+        LanguageEnum.Portuguese, LanguageEnum.Russian,
+    ];
+
+    private static readonly string[] ScreenNames =
+    [
+        "level", "level with notes on and a selection", "level with a player's digit and an error", "level with two errors",
+        "level with player digits on the highlighted cells", "level settings",
         "win", "lose", "second chance", "video card", "rate", "rate again", "share card", "share tutorial", "toast", "saves-off notice", "unreadable-save notice",
         "map", "map tile panel", "map gifts", "map gift counting down",
-        "menu", "menu settings", "menu gift counting down", "privacy notice", "quests", "achievements", "leaderboard",
-    };
+        "menu", "menu settings", "menu gift counting down", "privacy notice", "quests", "quests to collect", "achievements",
+        "leaderboard",
+    ];
+
+    public static TheoryData<string, LanguageEnum> Screens()
+    {
+        var data = new TheoryData<string, LanguageEnum>();
+        foreach (string screen in ScreenNames)
+        {
+            foreach (var language in Languages)
+            {
+                data.Add(screen, language);
+            }
+        }
+        return data;
+    }
+
+    public static TheoryData<LanguageEnum> EveryLanguage() => new(Languages);
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_label_of_the_screen_reads_at_the_smallest_window(string screen)
+    public void Every_label_of_the_screen_reads_at_the_smallest_window(string screen, LanguageEnum language)
     {
-        using var game = Show(screen);
+        using var game = Show(screen, language);
         game.Step(2);
 
         var texts = DrawnTextAudit.Texts(game.Host.DrawList!);
         Assert.NotEmpty(texts);
+        foreach (string shown in MustShow(screen))
+        {
+            Assert.Contains(texts, t => t.Text == shown);
+        }
         var failures = DrawnTextAudit.Failures(game.Host.DrawList!);
-        Assert.True(failures.Count == 0, screen + ":\n" + string.Join("\n", failures));
+        Assert.True(failures.Count == 0, $"{screen} ({language}):\n" + string.Join("\n", failures));
+    }
+
+    public static TheoryData<string, LanguageEnum> ScenesInEveryLanguage()
+    {
+        var data = new TheoryData<string, LanguageEnum>();
+        foreach (string scene in new[] { "Game", "Menu", "LevelsMenu" })
+        {
+            foreach (var language in Languages)
+            {
+                data.Add(scene, language);
+            }
+        }
+        return data;
+    }
+
+    /// <summary>
+    /// Every hand-made pop-up the screen registers, each opened on a fresh start of it: a pop-up added to a screen is
+    /// read without a line here.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ScenesInEveryLanguage))]
+    public void Every_pop_up_a_screen_registers_reads_at_the_smallest_window(string scene, LanguageEnum language)
+    {
+        List<string> aliases;
+        using (var game = OnScene(scene, language))
+        {
+            aliases = PopUp_Template.i!.AdvancedPopUp!.Keys.Order(StringComparer.Ordinal).ToList();
+        }
+        Assert.Contains(PopUp.QUEST_ADV_POPUP, aliases);
+
+        var failures = new List<string>();
+        foreach (string alias in aliases)
+        {
+            using var game = OnScene(scene, language);
+            PopUp_Template.ShowAdvancedPopUp(alias);
+            game.StepSeconds(PanelAnimations.Duration + 0.1f);
+            game.Step(2);
+            Assert.True(PopUp_Template.IsAdvancedPopUpActive(alias), alias + " opens");
+            failures.AddRange(DrawnTextAudit.Failures(game.Host.DrawList!).Select(f => $"{alias}: {f}"));
+        }
+        Assert.True(failures.Count == 0, $"{scene} ({language}):\n" + string.Join("\n", failures));
+    }
+
+    /// <summary>
+    /// The player's digits where the selection tints their cells (its row, column and box, and its digit) keep the
+    /// contrast of body text: drawn about 25 px, their glyphs stand some 17 px tall, short of what large text allows.
+    /// </summary>
+    [Fact]
+    public void The_players_digits_read_on_both_highlights_of_the_selection()
+    {
+        using var game = Show("level with player digits on the highlighted cells", LanguageEnum.English);
+        game.Step(2);
+
+        var view = Sudoku.Game.Board.UIManager.i!;
+        var players = DrawnTextAudit.Texts(game.Host.DrawList!).Where(t => Near(t.Ink, view.OriginalColor)).ToList();
+        Assert.Contains(players, t => Near(t.Behind, view.GroundColor));
+        Assert.Contains(players, t => Near(t.Behind, view.GridColor));
+        var faint = players.Where(t => t.Contrast < DrawnTextAudit.LeastContrast).Select(t => t.ToString()).ToList();
+        Assert.True(faint.Count == 0, string.Join("\n", faint));
+    }
+
+    public static TheoryData<string, string, LanguageEnum> CollectAndClaim()
+    {
+        var data = new TheoryData<string, string, LanguageEnum>();
+        foreach (var language in Languages)
+        {
+            data.Add("quests to collect", "<QUEST_COLLECT>", language);
+            data.Add("map gifts", "<DAILY_GIFT_CLAIM>", language);
+        }
+        return data;
+    }
+
+    /// <summary>The quest list's Collect mark and the gift's Claim button: text to read, inside a target to hit.</summary>
+    [Theory]
+    [MemberData(nameof(CollectAndClaim))]
+    public void The_collect_and_claim_buttons_are_big_enough_to_read_and_hit(string screen, string captionKey, LanguageEnum language)
+    {
+        using var game = Show(screen, language);
+        game.Step(2);
+
+        var list = game.Host.DrawList!;
+        string caption = Localization.Translate(captionKey);
+        int index = list.Commands.ToList().FindIndex(c => c.Kind == DrawKind.Text && c.Text == caption);
+        Assert.True(index >= 0, caption + " is drawn");
+        var text = list.Commands[index];
+        var button = list.Commands.Take(index).Last(c => c.Kind is DrawKind.RoundedRect && c.Rect.Contains(text.Rect.Center));
+        Assert.True(text.FontSize >= 15f, $"{caption} at {text.FontSize:0.#} px");
+        Assert.True(button.Rect.Height >= 30f && button.Rect.Width >= 68f, $"{caption} on {button.Rect.Width:0}×{button.Rect.Height:0} px");
+        Assert.True(text.Rect.X >= button.Rect.X && text.Rect.Right <= button.Rect.Right, $"{caption} fits its {button.Rect.Width:0} px");
+    }
+
+    /// <summary>The map's tile panel shows its label on the picture of each tile colour in turn.</summary>
+    [Theory]
+    [MemberData(nameof(EveryLanguage))]
+    public void The_tile_panel_reads_on_every_tile_colour(LanguageEnum language)
+    {
+        using var game = MapDriver.OnMap(Smallest.Then(Profile(language, [1, 2, 3, 4, 5, 6])));
+        game.Step(3);
+        game.Click(game.Tile(2).Node);
+        game.StepSeconds(PanelAnimations.Duration + 0.1f);
+        var panel = PopUpPanel_MenuLevel.i!;
+
+        var failures = new List<string>();
+        for (int colour = 0; colour < panel.TilesImages.Length; colour++)
+        {
+            int tile = colour * 5 + 1;
+            panel.ActualizeLvlImage(tile);
+            game.Step(2);
+            var texts = DrawnTextAudit.Texts(game.Host.DrawList!);
+            Assert.Contains(texts, t => Near(t.Behind, panel.TilesImages[colour]) && t.Text == panel.LevelNumberText2!.Text);
+            failures.AddRange(DrawnTextAudit.Failures(game.Host.DrawList!).Select(f => $"tile {tile}: {f}"));
+        }
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
     [Fact]
@@ -84,6 +226,22 @@ public sealed class LabelLegibilityTests
         Assert.Equal(reads, texts[0].Reads && texts[1].Reads);
     }
 
+    /// <summary>Thin regular strokes at a small size are drawn lighter than their colour: the audit asks for more size or weight.</summary>
+    [Theory]
+    [InlineData(FontStyle.Regular, 12.75f, false)]
+    [InlineData(FontStyle.Regular, 14.25f, true)]
+    [InlineData(FontStyle.SemiBold, 12.75f, true)]
+    [InlineData(FontStyle.Bold, 12.75f, true)]
+    public void The_audit_refuses_small_regular_text(FontStyle font, float pixels, bool reads)
+    {
+        var list = new DrawList();
+        list.Rect(new RectF(0, 0, 405, 720), Color.Hex("#F5F3EE"));
+        list.Text(new RectF(10, 10, 60, pixels * 1.2f), "Locked", font, pixels, Color.Hex("#5F6675"));
+
+        var text = Assert.Single(DrawnTextAudit.Texts(list));
+        Assert.Equal(reads, text.Reads);
+    }
+
     [Fact]
     public void The_audit_leaves_out_texts_under_a_veil_and_a_shadow_under_its_text()
     {
@@ -101,21 +259,54 @@ public sealed class LabelLegibilityTests
         Assert.Equal(15.52, only.Contrast, 1);
     }
 
-    private static GameDriver Show(string screen)
+    /// <summary>Texts the screen must draw, so that the audit is known to read them: the buttons and marks it is there for.</summary>
+    private static IEnumerable<string> MustShow(string screen) => screen switch
     {
+        "quests to collect" => [Localization.Translate("<QUEST_COLLECT>")],
+        "achievements" => [Localization.Translate("<ACHIEVEMENT_LOCKED>")],
+        "map gifts" => [Localization.Translate("<DAILY_GIFT_CLAIM>")],
+        _ => [],
+    };
+
+    private static bool Near(Color a, Color b) =>
+        Math.Abs(a.R - b.R) < 0.002f && Math.Abs(a.G - b.G) < 0.002f && Math.Abs(a.B - b.B) < 0.002f;
+
+    /// <summary>A returning player in the language, who has won the given levels and sees no rate prompt.</summary>
+    private static Action<PlatformServices> Profile(LanguageEnum language, int[] won) => GameFlowSetup.StoredProfile(p =>
+    {
+        foreach (int id in won)
+        {
+            MapDriver.Won(p, id);
+        }
+        p.RateLevels = [];
+        p.Settings.ChosenLanguage = language;
+    });
+
+    private static GameDriver Show(string screen, LanguageEnum language)
+    {
+        Action<PlatformServices> newPlayer = Smallest.Then(p => p.SystemLanguage = language.ToString());
         switch (screen)
         {
             case "share tutorial":
                 {
-                    var game = new GameDriver(prepare: Smallest);
+                    var game = new GameDriver(prepare: newPlayer);
                     game.RunUntilScene("Game");
                     game.RunUntil(() => Tutorial.GetTutorial(testTut.ShareTutorialAlias) is { isActive: true, isAnimating: false }, 600,
                         "the share tutorial shows");
                     return game;
                 }
+            case "quests to collect":
+                {
+                    // Three levels won: the quest to finish three waits to be collected once a level starts.
+                    var game = MapDriver.Start(Smallest.Then(Profile(language, [1, 2, 3])));
+                    game.Flow!.FireOnStartSession();
+                    PopUp_Template.ShowAdvancedPopUp(PopUp.QUEST_ADV_POPUP);
+                    game.StepSeconds(PanelAnimations.Duration + 0.1f);
+                    return game;
+                }
             case "map" or "map tile panel" or "map gifts" or "map gift counting down":
                 {
-                    var game = MapDriver.OnMap(Smallest.Then(MapDriver.WonLevels([1, 2, 3, 4, 5, 6])));
+                    var game = MapDriver.OnMap(Smallest.Then(Profile(language, [1, 2, 3, 4, 5, 6])));
                     game.Step(3);
                     if (screen == "map tile panel")
                     {
@@ -129,15 +320,28 @@ public sealed class LabelLegibilityTests
                     return game;
                 }
             case "menu" or "menu settings" or "menu gift counting down" or "privacy notice" or "quests" or "achievements" or "leaderboard":
-                return OnMenu(screen);
+                return OnMenu(screen, language);
             default:
-                return InLevel(screen);
+                return InLevel(screen, newPlayer);
         }
     }
 
-    private static GameDriver InLevel(string screen)
+    /// <summary>A returning player of three won levels on the scene, its first frames run.</summary>
+    private static GameDriver OnScene(string scene, LanguageEnum language)
     {
-        var board = LevelBoard.Open().WithoutShareTutorial();
+        var game = MapDriver.Start(Smallest.Then(Profile(language, [1, 2, 3])));
+        if (game.ActiveSceneName != scene)
+        {
+            game.Flow!.ChangeScene(scene, LoadingMode.Sync, null);
+            game.RunUntil(() => game.ActiveSceneName == scene && PopUp_Template.i != null, 30, $"the {scene} scene opens");
+        }
+        game.Step(3);
+        return game;
+    }
+
+    private static GameDriver InLevel(string screen, Action<PlatformServices> prepare)
+    {
+        var board = LevelBoard.Open(prepare: prepare).WithoutShareTutorial();
         var game = board.Driver;
         game.Host.Resize(Width, Height);
         game.Step(2);
@@ -154,6 +358,9 @@ public sealed class LabelLegibilityTests
                 int wrong = board.EmptyCell(right + 1);
                 board.Enter(wrong, board.WrongDigit(wrong));
                 board.Select(right);
+                break;
+            case "level with player digits on the highlighted cells":
+                PlayerDigitsAroundTheSelection(board);
                 break;
             case "level with two errors":
                 EnterWrongDigits(board, 2);
@@ -198,12 +405,36 @@ public sealed class LabelLegibilityTests
         return game;
     }
 
-    private static GameDriver OnMenu(string screen)
+    /// <summary>
+    /// The player's right digits in a selected cell, in another cell of its row and in a cell elsewhere that holds the
+    /// same digit: the selection's tint and the same-digit tint each lie under a player's digit.
+    /// </summary>
+    private static void PlayerDigitsAroundTheSelection(LevelBoard board)
     {
-        var prepare = Smallest.Then(MapDriver.WonLevels([1, 2, 3]));
+        int selected = board.EmptyCell();
+        int digit = board.Solution(selected);
+        int inRow = Enumerable.Range(selected - selected % 9, 9)
+            .First(k => k != selected && Sudoku.Game.Board.BoardValues.IsEmpty(board.Values(k).Value));
+        int sameDigit = Enumerable.Range(0, 81).First(k => k / 9 != selected / 9 && k % 9 != selected % 9
+            && (k / 27 != selected / 27 || k % 9 / 3 != selected % 9 / 3)
+            && Sudoku.Game.Board.BoardValues.IsEmpty(board.Values(k).Value) && board.Solution(k) == digit);
+        foreach (int cell in new[] { inRow, sameDigit, selected })
+        {
+            board.Enter(cell, board.Solution(cell));
+        }
+        board.Select(selected);
+    }
+
+    private static GameDriver OnMenu(string screen, LanguageEnum language)
+    {
+        var prepare = Smallest.Then(Profile(language, [1, 2, 3]));
         if (screen == "privacy notice")
         {
-            prepare = prepare.Then(GameFlowSetup.StoredProfile(p => p.CookiesSeen = false));
+            prepare = prepare.Then(GameFlowSetup.StoredProfile(p =>
+            {
+                p.CookiesSeen = false;
+                p.Settings.ChosenLanguage = language;
+            }));
         }
         var game = MapDriver.Start(prepare);
         game.Flow!.ChangeScene("Menu", LoadingMode.Sync, null);

@@ -10,6 +10,12 @@ namespace Sudoku.Tests.TestSupport;
 public static class DrawnTextAudit
 {
     public const float SmallestPixels = 11f;
+
+    /// <summary>
+    /// Regular weight has thin strokes: below this size they are about a pixel wide, and the anti-aliasing leaves them
+    /// much lighter than their colour (a 12.75 px grey of 5.2:1 measures 2.8:1 on screen).
+    /// </summary>
+    public const float SmallestRegularPixels = 14f;
     public const double LeastContrast = 4.5;
 
     /// <summary>Large text (24 px, or 18.7 px bold: the usual reading of 18 pt and 14 pt bold) is read at 3:1.</summary>
@@ -21,10 +27,12 @@ public static class DrawnTextAudit
 
         public bool Large => Pixels >= 24f || (Font == FontStyle.Bold && Pixels >= 18.66f);
 
-        public bool Reads => Pixels >= SmallestPixels - 0.01f && Contrast >= (Large ? LeastLargeContrast : LeastContrast);
+        public bool Reads => Pixels >= SmallestPixels - 0.01f && !Thin && Contrast >= (Large ? LeastLargeContrast : LeastContrast);
+
+        public bool Thin => Font == FontStyle.Regular && Pixels < SmallestRegularPixels - 0.01f;
 
         public override string ToString() =>
-            $"\"{Text}\" {Pixels:0.#} px, contrast {Contrast:0.##} ({Hex(Over(Ink, Behind))} on {Hex(Behind)}) at ({Rect.X:0}, {Rect.Y:0})";
+            $"\"{Text}\" {Pixels:0.#} px{(Thin ? " regular (thin)" : "")}, contrast {Contrast:0.##} ({Hex(Over(Ink, Behind))} on {Hex(Behind)}) at ({Rect.X:0}, {Rect.Y:0})";
     }
 
     /// <summary>

@@ -22,9 +22,11 @@ public sealed class LevelBoard : IDisposable
     public List<Remake> Undo => Session.RemakeList!;
 
     /// <param name="playIntro">false leaves the level at its first frame, with the intro still running.</param>
-    public static LevelBoard Open(int levelId = 1, string? dataFolder = null, bool playIntro = true)
+    /// <param name="prepare">Runs before the game starts, as <see cref="GameDriver"/>'s does.</param>
+    public static LevelBoard Open(int levelId = 1, string? dataFolder = null, bool playIntro = true,
+        Action<Engine.PlatformServices>? prepare = null)
     {
-        var driver = new GameDriver(dataFolder);
+        var driver = new GameDriver(dataFolder, prepare);
         driver.RunUntil(() => driver.Flow != null && driver.ActiveSceneName is "Menu" or "Game", 900, "the game reaches the menu or a resumed level");
         var board = new LevelBoard(driver);
         if (driver.ActiveSceneName != "Game")

@@ -29,7 +29,7 @@ public sealed class UIManager : Component
     public Color RedColor = Palette.Wrong;
     public Color GroundColor = Palette.AccentTint;
     public Color SelectedColor = Palette.Accent;
-    public Color OriginalColor = Palette.Accent;
+    public Color OriginalColor = Palette.PlayerDigit;
     public Label? ErrorText;
     public Label? ErrorNameText;
 

@@ -102,9 +102,9 @@ public static class DailyGiftViews
         face.OutlineColor = Palette.Accent;
         var title = UiKit.Text(UiKit.Placed(node, "Day", new Vector2(0.5f, 1f), new Vector2(SlateWidth, 64), new Vector2(0, -16)),
             "", 36, FontStyle.SemiBold, Palette.TextSecondary, Alignment.Center);
-        UiKit.Text(UiKit.Placed(node, "Coin", new Vector2(0.5f, 0.5f), new Vector2(96, 96), new Vector2(0, 36)),
+        UiKit.Text(UiKit.Placed(node, "Coin", new Vector2(0.5f, 0.5f), new Vector2(96, 96), new Vector2(0, 44)),
             Icons.Coin, 72, FontStyle.Icon, Palette.Coin, Alignment.Center);
-        var amount = UiKit.Text(UiKit.Placed(node, "Amount", new Vector2(0.5f, 0.5f), new Vector2(SlateWidth, 64), new Vector2(0, -36)),
+        var amount = UiKit.Text(UiKit.Placed(node, "Amount", new Vector2(0.5f, 0.5f), new Vector2(SlateWidth, 64), new Vector2(0, -24)),
             "", 52, FontStyle.Bold, Palette.Text, Alignment.Center);
         var slate = node.AddComponent<DailyGiftSlate>(s =>
         {
@@ -114,8 +114,8 @@ public static class DailyGiftViews
         });
         var foot = new Vector2(0.5f, 0f);
         var (claim, claimCaption) = UiKit.LocalizedButton(node, "ClaimButton", "<DAILY_GIFT_CLAIM>", primary: true, foot,
-            new Vector2(168, 68), new Vector2(0, 20), slate.Clicked);
-        claimCaption.FontSize = 36;
+            new Vector2(184, 84), new Vector2(0, 12), slate.Clicked);
+        claimCaption.FontSize = 44;
         var timerNode = UiKit.Placed(node, "Timer", foot, new Vector2(SlateWidth, 68), new Vector2(0, 20));
         var timer = UiKit.Text(UiKit.Stretched(timerNode, "Text"), "", 32, FontStyle.SemiBold, Palette.Accent, Alignment.Center);
         var claimed = UiKit.Placed(node, "Claimed", foot, new Vector2(SlateWidth, 68), new Vector2(0, 20));

@@ -14,9 +14,10 @@ namespace Sudoku.Scenes;
 public static class QuestPopUpPanel
 {
     public const string Alias = PopUp.QUEST_ADV_POPUP;
-    public const float RowHeight = 168f;
+    public const float RowHeight = 184f;
     private static readonly Vector2 CardSize = new(960, 1560);
     private const float ListWidth = 880f;
+    private static readonly Vector2 CollectSize = new(300, 80);
     private static readonly Color ActiveRow = Palette.Background;
     private static readonly Color WaitingRow = Palette.QuestWaitingRow;
     private static readonly Color CollectedRow = Palette.QuestCollectedRow;
@@ -54,13 +55,14 @@ public static class QuestPopUpPanel
         var row = new Node("QuestSlate");
         row.Rect.Place(new Vector2(0.5f, 1f), new Vector2(ListWidth, RowHeight));
         var back = UiKit.Fill(row, ActiveRow, 24f);
-        var title = UiKit.Text(UiKit.Placed(row, "Title", new Vector2(0f, 0.5f), new Vector2(600, 64), new Vector2(36, 30)),
+        var title = UiKit.Text(UiKit.Placed(row, "Title", new Vector2(0f, 0.5f), new Vector2(600, 64), new Vector2(36, 40)),
             "", 44f, FontStyle.Bold, Palette.Text, Alignment.MiddleLeft);
-        var progress = UiKit.Text(UiKit.Placed(row, "Progress", new Vector2(0f, 0.5f), new Vector2(400, 52), new Vector2(36, -34)),
+        var progress = UiKit.Text(UiKit.Placed(row, "Progress", new Vector2(0f, 0.5f), new Vector2(400, 52), new Vector2(36, -36)),
             "", 38f, FontStyle.SemiBold, Palette.TextSecondary, Alignment.MiddleLeft);
-        var collect = UiKit.Placed(row, "Collect", new Vector2(0f, 0.5f), new Vector2(220, 60), new Vector2(36, -34));
-        UiKit.Fill(collect, Palette.Coin, 30f).RaycastTarget = false;
-        UiKit.Translated(UiKit.Stretched(collect, "Text"), "<QUEST_COLLECT>", 34f, FontStyle.Bold, Color.White, Alignment.Center).RaycastTarget = false;
+        // The whole row takes the click; the gold mark shows where, with dark text that reads on the gold.
+        var collect = UiKit.Placed(row, "Collect", new Vector2(0f, 0.5f), CollectSize, new Vector2(36, -40));
+        UiKit.Fill(collect, Palette.Coin, CollectSize.Y / 2).RaycastTarget = false;
+        UiKit.Translated(UiKit.Stretched(collect, "Text"), "<QUEST_COLLECT>", 44f, FontStyle.Bold, Palette.Text, Alignment.Center).RaycastTarget = false;
         collect.SetActive(false);
         var reward = UiKit.Text(UiKit.Placed(row, "Reward", new Vector2(1f, 0.5f), new Vector2(160, 64), new Vector2(-108, 0)),
             "", 44f, FontStyle.Bold, Palette.Text, Alignment.MiddleRight);

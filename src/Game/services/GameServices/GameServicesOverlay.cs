@@ -32,7 +32,7 @@ public sealed class GameServicesOverlay : AdvancedPopUp
             UiKit.Text(UiKit.Placed(row, "Name", new Vector2(0f, 0.5f), new Vector2(480, 64), new Vector2(120, 0)),
                 AchievementNames.Of(id), 40f, FontStyle.SemiBold, unlocked is null ? Palette.TextSecondary : Palette.Text, Alignment.MiddleLeft);
             var when = UiKit.Text(UiKit.Placed(row, "Date", new Vector2(1f, 0.5f), new Vector2(240, 64), new Vector2(-24, 0)),
-                "", 34f, FontStyle.Regular, Palette.TextSecondary, Alignment.MiddleRight);
+                "", 40f, FontStyle.SemiBold, Palette.TextSecondary, Alignment.MiddleRight);
             if (unlocked is null)
             {
                 UiKit.Localize(when, "<ACHIEVEMENT_LOCKED>");
@@ -99,7 +99,7 @@ public sealed class GameServicesOverlay : AdvancedPopUp
         }
         PanelFrame.CloseButton(card, overlay.Close);
         UiKit.Translated(UiKit.Placed(card, "Footer", new Vector2(0.5f, 0f), new Vector2(Width, 80), new Vector2(0, 40)),
-            "<SERVICES_LOCAL_ONLY>", 34f, FontStyle.Regular, Palette.TextSecondary, Alignment.Center);
+            "<SERVICES_LOCAL_ONLY>", 38f, FontStyle.SemiBold, Palette.TextSecondary, Alignment.Center);
 
         var (_, content) = PanelFrame.ScrollList(card, new Vector2(60, 140), new Vector2(-60, -192), Width, 8f);
         return (overlay, content);

@@ -15,6 +15,9 @@ public static class Palette
     /// <summary>Text and glyphs drawn on the accent fill.</summary>
     public static readonly Color OnAccent = Color.White;
     public static readonly Color AccentTint = Color.Hex("#DCE6FB");
+
+    /// <summary>The player's digits: a shade under the accent that keeps 4.5:1 on both of the selection's tints.</summary>
+    public static readonly Color PlayerDigit = Color.Hex("#1F51C3");
     public static readonly Color Wrong = Color.Hex("#D93A3A");
 
     /// <summary>The error counter's red: a shade under <see cref="Wrong"/> that reads on the off-white background.</summary>
@@ -44,11 +47,14 @@ public static class Palette
     /// <summary>The dark pill behind a toast's text.</summary>
     public static readonly Color ToastPill = AdVeil;
 
-    /// <summary>The colours of the levels map's tiles, one per tile in turn.</summary>
+    /// <summary>
+    /// The colours of the levels map's tiles, one per tile in turn; each dark enough for the white label on the tile's
+    /// picture (large text, 3:1).
+    /// </summary>
     public static readonly Color[] TileTints =
     [
-        Color.Hex("#3D6FE0"), Color.Hex("#2FA58B"), Color.Hex("#E07A3D"), Color.Hex("#8E5BD9"),
-        Color.Hex("#D9457A"), Color.Hex("#3DA5E0"), Color.Hex("#6BA539"), Color.Hex("#D9A12E"),
+        Color.Hex("#3D6FE0"), Color.Hex("#2FA58B"), Color.Hex("#DD6F2D"), Color.Hex("#8E5BD9"),
+        Color.Hex("#D9457A"), Color.Hex("#2296D8"), Color.Hex("#669D36"), Color.Hex("#B78621"),
         Color.Hex("#5B6BD9"), Color.Hex("#D95B45"), Color.Hex("#2E9FA5"), Color.Hex("#A5683D"),
     ];
 

@@ -67,7 +67,7 @@ public sealed class HintButtonTests
         board.Select(board.EmptyCell());
 
         Assert.Equal(board.Values(cell).RealValue, board.Cell(cell).numberText.text);
-        Assert.Equal(Sudoku.UI.Widgets.Palette.Accent, board.Cell(cell).numberText.color);
+        Assert.Equal(Sudoku.UI.Widgets.Palette.PlayerDigit, board.Cell(cell).numberText.color);
         Assert.True(board.Values(cell).NotLoad);
     }
 
