@@ -45,7 +45,7 @@ public sealed class UnreadableSaveNotice : Component
         });
         Line(card, "Title", SafetyTexts.UnreadableTitle, 36f, FontStyle.Bold);
         Line(card, "What", what, 32f, FontStyle.SemiBold);
-        Line(card, "Kept", Placeholders.Fill(SafetyTexts.UnreadableKept, [string.Join(", ", keptAs), folder]), 32f, FontStyle.Regular);
+        Line(card, "Kept", Placeholders.Fill(SafetyTexts.UnreadableKept, [string.Join(", ", keptAs), folder]), 32f, FontStyle.SemiBold);
         var row = UiKit.Placed(card, "ButtonRow", Top, ButtonSize);
         UiKit.Button(row, "OkButton", SafetyTexts.Close, true, UiKit.Centre, ButtonSize, Vector2.Zero, () => root.Destroy());
         card.AddComponent<FitsColumn>();
