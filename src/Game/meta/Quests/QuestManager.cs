@@ -37,7 +37,7 @@ public sealed class QuestManager : QuestManager_Template
     }
 
     private ValidateParameters PageParameters() =>
-        new() { ParameterInt1 = GameFlow_Template.i?.CurrentSession?.Parameters?.ID ?? 0, ParameterBool1 = Won() };
+        new() { ParameterInt1 = FinishingLevelId ?? GameFlow_Template.i?.CurrentSession?.Parameters?.ID ?? 0, ParameterBool1 = Won() };
 
     private static ValidateParameters ReportedParameters() => new() { ParameterBool1 = true };
 
