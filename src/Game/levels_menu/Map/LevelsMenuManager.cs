@@ -145,12 +145,18 @@ public sealed class LevelsMenuManager : LevelsMenuManager_Template, IMapControll
     /// </summary>
     private IEnumerator<Wait> AfterTheAdvertisement(Action play)
     {
-        while (World.FindFirst<AdPlaceholder>() is { IsUp: true })
+        if (AdvertisementUp)
+        {
+            World.Log.Info("Map: the unlock waits until the advertisement card has gone");
+        }
+        while (AdvertisementUp)
         {
             yield return Wait.NextFrame;
         }
         play();
     }
+
+    private bool AdvertisementUp => World.FindFirst<AdPlaceholder>() is { IsUp: true };
 
     /// <summary>The tile as it looked before its last level was won: open, with its highest level open but not beaten.</summary>
     private TileState BeforeLastWin(int tile)
