@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Sudoku.Core;
 using Sudoku.Desktop.Tests.TestSupport;
 using Sudoku.Game.Board;
+using Sudoku.Game.Flow;
 using Sudoku.Game.Level;
 using Sudoku.Game.Loading;
 using Sudoku.Meta;
@@ -130,6 +132,86 @@ public sealed class WindowTests : IDisposable
         Assert.True(again.RunUntil(() => GameController.i?.BoardAcceptsInput == true && LoadingScreenManager.instance?.isLoading != true, 900));
         var entered = GameController.i!.Cells[index];
         Assert.Equal(entered.RealValue, entered.Value);
+    }
+
+    /// <summary>
+    /// A terminate signal while the win's advertisement card covers the map, right after tile 1's last level: the
+    /// tile's unlock is still pending on disk, and the map plays it at the next start.
+    /// </summary>
+    [WindowFact]
+    public void A_terminate_signal_under_the_wins_advertisement_keeps_the_tiles_unlock_for_the_map()
+    {
+        var continueButton = TileOneWonButTheContinue();
+        using (var display = VirtualDisplay.Start())
+        using (var app = DesktopApp.Start(["--data", _data.Path], display.Name))
+        {
+            Assert.True(app.WaitForLine(line => line.Contains("Pop-up opened: WinLevelPopUp", StringComparison.Ordinal), Patience),
+                "the win panel did not show:\n" + string.Join('\n', app.Lines));
+            string window = display.XDoTool("search", "--sync", "--name", "^" + SudokuGame.Title + "$").Split('\n')[0];
+            // The panel takes a press once its entry is over.
+            Thread.Sleep(1500);
+            Press(display, window, continueButton);
+            Assert.True(app.WaitForLine(line => line.Contains("unlock waits until the advertisement card has gone", StringComparison.Ordinal), Patience),
+                "the map did not open under the advertisement:\n" + string.Join('\n', app.Lines));
+
+            app.Terminate();
+
+            Assert.Equal(0, app.WaitForExit(TimeSpan.FromSeconds(20)));
+            Assert.DoesNotContain(app.Lines, line => line.Contains("advertisement 1 closed", StringComparison.Ordinal));
+        }
+
+        using var again = new HeadlessHost(SudokuGame.Create(), _data.Path, Path.Combine(AppContext.BaseDirectory, "Assets"), DateTime.Now);
+        Assert.True(again.RunUntil(() => GameFlow_Template.i?.Profile != null && LoadingScreenManager.instance?.isLoading != true, 900));
+        Assert.Equal(2, GameFlow_Template.i!.Profile!.UnlockTileAnimation);
+    }
+
+    /// <summary>
+    /// Fills the data folder with a player who has won levels 1 to 4 and solved level 5, whose win panel shows at
+    /// the start, and gives where its Continue button shows in the window (y down).
+    /// </summary>
+    private Vector2 TileOneWonButTheContinue()
+    {
+        var game = SudokuGame.Create();
+        var setup = game.Setup;
+        var prepared = new GameDefinition
+        {
+            Title = game.Title,
+            Scenes = game.Scenes,
+            FirstScene = game.FirstScene,
+            Setup = world =>
+            {
+                setup?.Invoke(world);
+                var profile = new Profile(1, 0, 0) { NewProfile = false, GDPRAnswer = GDPRAnswerEnum.AnswerYes, CookiesSeen = true, RateLevels = [] };
+                profile.CompleteTutorial(testTut.ShareTutorialAlias);
+                for (int id = 1; id <= 4; id++)
+                {
+                    profile.LevelHistory.Add(new LevelProfile(1f, DBReader.GetLevelParameters(id)!, id, 1));
+                }
+                profile.Save();
+                var session = new LevelSession(true);
+                session.StartSession(5, 5, 1, true);
+                foreach (var cell in session.SquareValuesList!)
+                {
+                    cell.Value = cell.RealValue;
+                }
+                session.Save();
+            },
+        };
+        using var host = new HeadlessHost(prepared, _data.Path, Path.Combine(AppContext.BaseDirectory, "Assets"), DateTime.Now, Width, Height);
+        Node? WinButton() => host.World.FindAll<Button>().FirstOrDefault(b => b.Node.Name == "WinButton" && b.Node.ActiveInHierarchy)?.Node;
+        Assert.True(host.RunUntil(() => WinButton() != null, 900), "the win panel did not show");
+        host.StepSeconds(1f);
+        host.World.Ui.ForceLayout();
+        var centre = WinButton()!.Rect.ScreenBounds.Center;
+        return centre with { Y = Height - centre.Y };
+    }
+
+    /// <summary>A press that lasts across a poll of the window's input.</summary>
+    private static void Press(VirtualDisplay display, string window, Vector2 at)
+    {
+        display.XDoTool("mousemove", "--window", window, Number(at.X), Number(at.Y), "mousedown", "1");
+        Thread.Sleep(100);
+        display.XDoTool("mouseup", "1");
     }
 
     /// <summary>Starts the app in a fresh data folder and waits until the first level is on screen.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Sudoku.Core;
+using Sudoku.Meta;
 
 namespace Sudoku.Dev;
 
@@ -51,7 +52,9 @@ public abstract class DebugPanel_Template : Component
 
     /// <summary>
     /// Replaces the history with N won entries for levels 1..N. They end a second apart, oldest first,
-    /// so "the last level played" is the highest. Nothing is saved here: the next save stores it.
+    /// so "the last level played" is the highest. Each entry joins the history in that order and runs the
+    /// quest checks of a won level, so the quests and the map's gates stand as after N played wins.
+    /// Nothing is saved here: the next save stores it.
     /// </summary>
     public void FakeLevels(int n)
     {
@@ -78,7 +81,13 @@ public abstract class DebugPanel_Template : Component
             };
             history.Add(Fake_ModifyLevelProfile(entry));
         }
-        profile.LevelHistory = history;
+        profile.LevelHistory = new List<LevelProfile>(history.Count);
+        var quests = QuestManager.i;
+        foreach (var entry in history)
+        {
+            profile.LevelHistory.Add(entry);
+            quests?.CheckWonLevel(entry.Parameters.ID);
+        }
         World.Log.Info($"Fake history: {history.Count} won levels.");
     }
 }

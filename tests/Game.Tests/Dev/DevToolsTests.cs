@@ -6,6 +6,7 @@ using Sudoku.Game.Loading;
 using Sudoku.Scenes;
 using Sudoku.Services.Ads;
 using Sudoku.Tests.Game.Flow;
+using Sudoku.Tests.LevelsMenu;
 using Sudoku.Tests.TestSupport;
 using Sudoku.UI.Gestures;
 
@@ -45,6 +46,30 @@ public sealed class DevToolsTests
         Assert.Equal([1, 2, 3], profile.LevelHistory.Select(e => e.Level));
         Assert.Equal([-2.0, -1.0, 0.0], profile.LevelHistory.Select(e => (e.LevelFinished - now).TotalSeconds));
         Assert.Equal(4, profile.GetNextLevel_ID(true));
+    }
+
+    public static TheoryData<int, int> FakedWinsAndTheLastOpenTile => new()
+    {
+        // levels faked as won, the last tile the map opens (the map's gates stand after tiles 4, 8, 12, ... and ask for 20, 40, 60, ... wins)
+        { 19, 4 },
+        { 20, 5 },
+        { 60, 13 },
+    };
+
+    /// <summary>Faked wins move the quests on as played ones do: the map's gates open as far as the wins reach, and no farther.</summary>
+    [Theory]
+    [MemberData(nameof(FakedWinsAndTheLastOpenTile))]
+    public void Faked_wins_open_the_maps_gates_as_played_wins_would(int wins, int lastOpen)
+    {
+        using var game = DevGame();
+
+        Panel(game).FakeLevels(wins);
+        game.OpenMap();
+
+        var map = Sudoku.LevelsMenu.Map.LevelsMenuManager.i!;
+        Assert.NotEqual(Sudoku.Game.Flow.TileStateEnum.Locked, map.StateOf(lastOpen));
+        Assert.Equal(Sudoku.Game.Flow.TileStateEnum.Locked, map.StateOf(lastOpen + 1));
+        Assert.Equal(lastOpen, map.LastTileUnlocked());
     }
 
     [Theory]

@@ -51,9 +51,9 @@ public static class MapDriver
         settings.Mode = ScrollManagerScrollModeEnum.FreeScrollBETA;
     });
 
-    public static GameDriver Start(Action<PlatformServices>? prepare = null)
+    public static GameDriver Start(Action<PlatformServices>? prepare = null, string? dataFolder = null)
     {
-        var game = new GameDriver(prepare: prepare);
+        var game = new GameDriver(dataFolder, prepare);
         game.RunUntil(() => game.ActiveSceneName is "Game" or "LevelsMenu" && !(LoadingScreenManager.instance?.isLoading ?? false), 900,
             "the first screen shows");
         return game;
@@ -77,6 +77,14 @@ public static class MapDriver
     /// <summary>Enters every missing digit of the level on screen, which wins it, and ends the level as its win panel would.</summary>
     public static void WinLevel(this GameDriver game)
     {
+        game.SolveLevel();
+        GameController.i!.LevelFinished();
+        GameController.i!.Post_LevelFinished();
+    }
+
+    /// <summary>Enters every missing digit of the level on screen, which wins it and opens its win panel.</summary>
+    public static void SolveLevel(this GameDriver game)
+    {
         game.RunUntil(() => game.ActiveSceneName == "Game" && GameController.i is { firstInit: false }, 900, "the level starts");
         game.Step(LevelBoard.IntroFrames);
         var session = game.Flow!.CurrentSession!;
@@ -90,8 +98,6 @@ public static class MapDriver
                 game.World.FindAll<NumberGrid>().First(n => n.number == int.Parse(cell.RealValue, CultureInfo.InvariantCulture)).ChangeNumber();
             }
         }
-        GameController.i!.LevelFinished();
-        GameController.i!.Post_LevelFinished();
     }
 
     public static Vector2 ScreenCenterOf(this GameDriver game, Node node)

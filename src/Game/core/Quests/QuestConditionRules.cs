@@ -12,8 +12,14 @@ public sealed partial class QuestCondition_Levels : IConditionValidateOnSessionS
 {
     public int iCurrent => CurrentProgress;
 
-    public bool CountWonLevels(WonLevels won) =>
-        Validate_Condition(new ValidateParameters { ParameterInt1 = won.DistinctLevels, ParameterInt2 = won.PassedLevels - won.DistinctLevels, ParameterBool1 = true });
+    public bool CountWonLevels(WonLevels won) => Validate_Condition(Parameters(won.DistinctLevels, won.PassedLevels, true));
+
+    /// <summary>
+    /// The parameters of a check: the completed levels, the levels passed (the completed ones and the skipped rows),
+    /// and whether the session just finished was won. The skipped rows travel apart, for the gate alone to add back.
+    /// </summary>
+    public static ValidateParameters Parameters(int completed, int passed, bool won) =>
+        new() { ParameterInt1 = completed, ParameterInt2 = passed - completed, ParameterBool1 = won };
 
     protected override bool Validate_Condition(ValidateParameters parameters)
     {

@@ -15,7 +15,7 @@ public abstract partial class GameFlow_Template
         int s = session.Parameters?.ID ?? 0;
         // The level the game opens for the profile's next one, past the rows it skips.
         int next = Profile.GetNextLevel_ID(false);
-        int p = PlayableFrom(next) is > 0 and int playable ? playable : next;
+        int p = LevelInPlaceOf(next) ?? next;
         var gb = gameBehaviour;
         // With the levels map, the session is consistent when the map would let its level be played:
         // a replay of an earlier tile, or a level behind a gap, is no reason to write or delete wins.

@@ -98,12 +98,12 @@ public abstract partial class GameFlow_Template
         {
             level_id = NextLevelId();
         }
-        int playable = level_id > 0 ? PlayableFrom(level_id) : level_id;
-        if (playable > 0 && playable != level_id)
+        int? playable = level_id > 0 ? LevelInPlaceOf(level_id) : level_id;
+        if (playable is > 0 and int instead && instead != level_id)
         {
-            World.Log.Warning($"GameFlow: level {level_id} is missing or cannot be played; level {playable} is opened instead");
-            level_id = playable;
-            (level_relative, tile, finalLevel) = PlaceOf(playable);
+            World.Log.Warning($"GameFlow: level {level_id} is missing or cannot be played; level {instead} is opened instead");
+            level_id = instead;
+            (level_relative, tile, finalLevel) = PlaceOf(instead);
         }
         if (level_relative == 0)
         {
@@ -118,7 +118,7 @@ public abstract partial class GameFlow_Template
             ChangeScene(menuSceneName, gameBehaviour.GameToMenu_LoadingScreen, null);
             return;
         }
-        if (playable == 0)
+        if (playable == null)
         {
             World.Log.Error($"GameFlow: no level from {level_id} on can be played; the map is shown instead");
             ChangeScene(gameBehaviour.UseMenuLevels ? levelsMenuSceneName : menuSceneName, gameBehaviour.GameToMenu_LoadingScreen, null);
@@ -145,8 +145,11 @@ public abstract partial class GameFlow_Template
         ChangeScene(sceneName, isGame ? gameBehaviour.GameToGame_LoadingScreen : gameBehaviour.MenuToGame_LoadingScreen, null);
     }
 
-    /// <summary>The level itself when its row can be played, else the next playable id after it; 0 when none is left.</summary>
-    private static int PlayableFrom(int levelId) => DBReader.GetNextPlayableLevelID(levelId);
+    /// <summary>
+    /// The level that opens for an id: itself when its row can be played, else the next playable one after it
+    /// (a skipped row is passed over); none when no level from it on can be played.
+    /// </summary>
+    private static int? LevelInPlaceOf(int levelId) => DBReader.GetNextPlayableLevelID(levelId) is > 0 and int playable ? playable : null;
 
     /// <summary>A level's position, tile and last-of-tile flag as the level entry passes them.</summary>
     private (int Position, int Tile, bool Final) PlaceOf(int levelId)

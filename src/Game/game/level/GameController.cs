@@ -1,4 +1,3 @@
-using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Board;
 using Sudoku.Game.Flow;
@@ -18,8 +17,6 @@ namespace Sudoku.Game.Level;
 /// </summary>
 public sealed class GameController : GameController_Template, ILevelUnderTest
 {
-    public const float BackToExitSeconds = 3f;
-
     public int TestLevel { get; set; } = 1;
     public int CurrentNumber;
     public int SelectedNumber;
@@ -30,10 +27,12 @@ public sealed class GameController : GameController_Template, ILevelUnderTest
     public int xCurrentPosition;
     public int yCurrentPosition;
     public bool firstInit = true;
-    public bool BackToExit_firstClick;
+
+    /// <summary>A first back-key press is pending: a second one quits.</summary>
+    public bool BackToExit_firstClick => _backToExit.Armed;
 
     private LevelSession? _rewardedSession;
-    private readonly ScreenToast _backToExitToast = new();
+    private readonly BackTwiceToQuit _backToExit = new();
 
     /// <summary>The session's redo position.</summary>
     public int RemakeAction
@@ -75,7 +74,7 @@ public sealed class GameController : GameController_Template, ILevelUnderTest
     protected override void OnDisable()
     {
         base.OnDisable();
-        _backToExitToast.End();
+        _backToExit.End();
     }
 
     protected override void OnDestroy() => SingletonResolve.Forget(this);
@@ -238,24 +237,10 @@ public sealed class GameController : GameController_Template, ILevelUnderTest
 
     public override void AndroidBackButtonPressed(bool HayPopup)
     {
-        if (HayPopup)
+        if (!HayPopup)
         {
-            return;
+            _backToExit.Press(this);
         }
-        if (BackToExit_firstClick)
-        {
-            World.Platform.RequestQuit();
-            return;
-        }
-        BackToExit_firstClick = true;
-        StartRoutine(ClearBackToExit());
-        _backToExitToast.Show(Localization.TranslateNoError("<BACKTOEXIT>"));
-    }
-
-    private IEnumerator<Wait> ClearBackToExit()
-    {
-        yield return Wait.RealSeconds(BackToExitSeconds);
-        BackToExit_firstClick = false;
     }
 
     /// <summary>The rate prompt at the level ids the profile lists; an index past the list counts as done.</summary>

@@ -5,6 +5,7 @@ using Sudoku.Game.Flow;
 using Sudoku.LevelsMenu.LevelPanel;
 using Sudoku.LevelsMenu.Scroll;
 using Sudoku.LevelsMenu.Tiles;
+using Sudoku.Services.Ads;
 using Sudoku.UI.PopUps;
 using Sudoku.UI.ScreenWatch;
 using Sudoku.UI.Sound;
@@ -74,6 +75,10 @@ public sealed class LevelsMenuManager : LevelsMenuManager_Template, IMapControll
             ? slate.WorldPosition()
             : Vector2.Zero;
 
+    /// <summary>
+    /// A pending unlock stays in the profile until it has played to the new tile's panel, so a quit before
+    /// then (the map opens under the win's advertisement card) plays it at the next visit of the map.
+    /// </summary>
     private bool CheckForUnlockAnimation()
     {
         var profile = Flow?.Profile;
@@ -86,21 +91,30 @@ public sealed class LevelsMenuManager : LevelsMenuManager_Template, IMapControll
         {
             return false;
         }
-        if (v >= 2 && v <= DBReader.GetMaxTile() && StateOf(v) != TileStateEnum.Locked)
+        if (v < 2 || v > DBReader.GetMaxTile() || StateOf(v) == TileStateEnum.Locked || !AnimateUnlockAnimation(v))
         {
-            AnimateUnlockAnimation(v);
+            UnlockShown();
         }
-        profile.UnlockTileAnimation = -1;
         return true;
     }
 
-    private void AnimateUnlockAnimation(int TileToUnlock)
+    private void UnlockShown()
+    {
+        if (Flow?.Profile is { UnlockTileAnimation: >= 1 } profile)
+        {
+            profile.UnlockTileAnimation = -1;
+            profile.Save();
+        }
+    }
+
+    /// <summary>Starts the unlock of the tile; false when the map lacks a button of it or of the tile before.</summary>
+    private bool AnimateUnlockAnimation(int TileToUnlock)
     {
         int v = TileToUnlock;
         var tiles = RegisteredTiles;
         if (!tiles.TryGetValue(v - 1, out var prev) || !tiles.TryGetValue(v, out var next) || !prev.IsAlive || !next.IsAlive)
         {
-            return;
+            return false;
         }
         var scroller = LevelsMenuScrollManager.i;
         if (scroller != null)
@@ -117,9 +131,32 @@ public sealed class LevelsMenuManager : LevelsMenuManager_Template, IMapControll
         void Finish() => StartRoutine(WaitForTime(PanelDelay, () => OpenPanel(next)));
 
         bool samePage = scroller == null || scroller.WhereIsThisTile(v - 1) == scroller.WhereIsThisTile(v);
-        StartRoutine(_waitFor(samePage ? SamePageSoundDelay : OtherPageSoundDelay, () => SoundSystem.i?.PlayClipAlias(SoundAliases.Tile)));
-        StartRoutine(samePage ? SamePageAnimation(prev, next, Lock, Unlock, Finish) : OtherPageAnimation(prev, next, Lock, Unlock, Finish));
+        StartRoutine(AfterTheAdvertisement(() =>
+        {
+            StartRoutine(_waitFor(samePage ? SamePageSoundDelay : OtherPageSoundDelay, () => SoundSystem.i?.PlayClipAlias(SoundAliases.Tile)));
+            StartRoutine(samePage ? SamePageAnimation(prev, next, Lock, Unlock, Finish) : OtherPageAnimation(prev, next, Lock, Unlock, Finish));
+        }));
+        return true;
     }
+
+    /// <summary>
+    /// The win's advertisement card may still cover the map when it opens; the unlock plays once the player
+    /// can see it.
+    /// </summary>
+    private IEnumerator<Wait> AfterTheAdvertisement(Action play)
+    {
+        if (AdvertisementUp)
+        {
+            World.Log.Info("Map: the unlock waits until the advertisement card has gone");
+        }
+        while (AdvertisementUp)
+        {
+            yield return Wait.NextFrame;
+        }
+        play();
+    }
+
+    private bool AdvertisementUp => World.FindFirst<AdPlaceholder>() is { IsUp: true };
 
     /// <summary>The tile as it looked before its last level was won: open, with its highest level open but not beaten.</summary>
     private TileState BeforeLastWin(int tile)
@@ -267,6 +304,7 @@ public sealed class LevelsMenuManager : LevelsMenuManager_Template, IMapControll
         {
             panel.OnPopUpEntered -= DeactivateBlocker;
         }
+        UnlockShown();
     }
 
     private static IEnumerator<Wait> _waitFor(float time, Action? act)

@@ -13,10 +13,9 @@ namespace Sudoku.LevelsMenu.Menu;
 public abstract class MenuController_Template : Component, IMenuScreen
 {
     public bool BackToExit = true;
-    public string BackToExit_Localization_Key = "<BACKTOEXIT>";
-    public float BackToExit_Time = 3f;
-    private bool BackToExit_firstClick;
-    private readonly ScreenToast _backToExitToast = new();
+    public string BackToExit_Localization_Key = BackTwiceToQuit.TextKey;
+    public float BackToExit_Time = BackTwiceToQuit.Seconds;
+    private readonly BackTwiceToQuit _backToExit = new();
 
     public static MenuController? i => SingletonResolve.Get<MenuController>();
 
@@ -24,7 +23,7 @@ public abstract class MenuController_Template : Component, IMenuScreen
 
     protected static GameFlow? Flow => GameFlow_Template.i;
 
-    public bool BackToExitArmed => BackToExit_firstClick;
+    public bool BackToExitArmed => _backToExit.Armed;
 
     public abstract void ShowSessionResultsUI(LevelSession results, Profile profile);
 
@@ -40,7 +39,7 @@ public abstract class MenuController_Template : Component, IMenuScreen
     {
         if (BackToExit && Flow is { } flow)
         {
-            BackToExit_firstClick = false;
+            _backToExit.Disarm();
             flow.OnAndroidBackButtonPress += OnAndroidBackButtonPress;
         }
     }
@@ -51,7 +50,7 @@ public abstract class MenuController_Template : Component, IMenuScreen
         {
             flow.OnAndroidBackButtonPress -= OnAndroidBackButtonPress;
         }
-        _backToExitToast.End();
+        _backToExit.End();
     }
 
     /// <summary>Every menu operation but share closes the privacy notice first, when the scene has one.</summary>
@@ -83,23 +82,9 @@ public abstract class MenuController_Template : Component, IMenuScreen
 
     private void OnAndroidBackButtonPress(bool popUpOpen)
     {
-        if (popUpOpen)
+        if (!popUpOpen)
         {
-            return;
+            _backToExit.Press(this, BackToExit_Time, BackToExit_Localization_Key);
         }
-        if (BackToExit_firstClick)
-        {
-            World.Platform.RequestQuit();
-            return;
-        }
-        BackToExit_firstClick = true;
-        StartRoutine(Disarm());
-        _backToExitToast.Show(Localization.TranslateNoError(BackToExit_Localization_Key));
-    }
-
-    private IEnumerator<Wait> Disarm()
-    {
-        yield return Wait.RealSeconds(BackToExit_Time);
-        BackToExit_firstClick = false;
     }
 }

@@ -30,14 +30,10 @@ public sealed class QuestManager : QuestManager_Template
         }
     }
 
-    private ValidateParameters LevelsParameters()
-    {
-        int completed = CompletedLevels();
-        return new() { ParameterInt1 = completed, ParameterInt2 = PassedLevels() - completed, ParameterBool1 = Won() };
-    }
+    private ValidateParameters LevelsParameters() => QuestCondition_Levels.Parameters(CompletedLevels(), PassedLevels(), Won());
 
     private ValidateParameters PageParameters() =>
-        new() { ParameterInt1 = GameFlow_Template.i?.CurrentSession?.Parameters?.ID ?? 0, ParameterBool1 = Won() };
+        new() { ParameterInt1 = FinishingLevelId ?? GameFlow_Template.i?.CurrentSession?.Parameters?.ID ?? 0, ParameterBool1 = Won() };
 
     private static ValidateParameters ReportedParameters() => new() { ParameterBool1 = true };
 

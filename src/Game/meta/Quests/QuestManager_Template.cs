@@ -40,6 +40,9 @@ public abstract partial class QuestManager_Template : Component, IQuestManager
     /// <summary>The won flag of the session being finished, kept from before its finish to after it.</summary>
     protected bool? FinishingSessionWon { get; private set; }
 
+    /// <summary>The level id of the session being finished, kept from before its finish to after it.</summary>
+    protected int? FinishingLevelId { get; private set; }
+
     /// <summary>The scene's quest manager: the cached one while it lives, else the one found in the loaded scenes.</summary>
     public static QuestManager? i => SingletonResolve.Get<QuestManager>();
 
@@ -201,7 +204,9 @@ public abstract partial class QuestManager_Template : Component, IQuestManager
 
     private void SessionFinishing()
     {
-        FinishingSessionWon = GameFlow_Template.i?.CurrentSession?.PlayerWon();
+        var session = GameFlow_Template.i?.CurrentSession;
+        FinishingSessionWon = session?.PlayerWon();
+        FinishingLevelId = session?.Parameters?.ID;
         Fire(ConditionValidateOnBeforeSessionFinish);
     }
 
@@ -209,6 +214,19 @@ public abstract partial class QuestManager_Template : Component, IQuestManager
     {
         Fire(ConditionValidateOnAfterSessionFinish);
         FinishingSessionWon = null;
+        FinishingLevelId = null;
+    }
+
+    /// <summary>
+    /// The checks a level's end runs when the level was won, for a win the history already holds without a
+    /// session (the developers' faked wins), so the quests and the map's gates move on as after a played one.
+    /// </summary>
+    public void CheckWonLevel(int levelId)
+    {
+        FinishingSessionWon = true;
+        FinishingLevelId = levelId;
+        Fire(ConditionValidateOnBeforeSessionFinish);
+        SessionFinished();
     }
 
     private void MenuLoaded()

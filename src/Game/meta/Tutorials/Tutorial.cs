@@ -187,7 +187,19 @@ public class Tutorial : TutorialCommon
         countdown.CheckEmpty();
     }
 
-    public void CompleteThisTutorial() => CoreContext.Current?.Profile?.CompleteTutorial(Alias);
+    public void CompleteThisTutorial() => Complete(Alias);
+
+    /// <summary>
+    /// Records the tutorial as completed and saves the profile at once: a tutorial the player has closed
+    /// never comes back, even after the game is killed before its next save.
+    /// </summary>
+    public static void Complete(string alias)
+    {
+        if (CoreContext.Current?.Profile is { } profile && profile.CompleteTutorial(alias))
+        {
+            profile.Save();
+        }
+    }
 
     public virtual void SetTarget_UIElement(RectTransform Target)
     {

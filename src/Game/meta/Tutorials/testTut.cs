@@ -34,5 +34,5 @@ public sealed class testTut : Component
     {
     }
 
-    private void CuandoTerminaEltutorialCompletamente() => CoreContext.Current?.Profile?.CompleteTutorial(ShareTutorialAlias);
+    private void CuandoTerminaEltutorialCompletamente() => Tutorial.Complete(ShareTutorialAlias);
 }

@@ -1,6 +1,9 @@
 using Engine;
+using Sudoku.Core;
 using Sudoku.Game.Board;
+using Sudoku.Services.Links;
 using Sudoku.Tests.Game.Flow;
+using Sudoku.Tests.Services.Links;
 using Sudoku.Tests.TestSupport;
 using Sudoku.UI.PopUps;
 
@@ -28,6 +31,54 @@ public sealed class RatePromptTests
 
         Assert.Equal(opens, PopUp_Template.IsStandartPopUpActive());
         Assert.Equal((spawnAfter, ratedAfter), (profile.RateSpawn, profile.Rate));
+    }
+
+    public static TheoryData<string[], bool, bool> Answers => new()
+    {
+        // each press: the prompt's title, the label of the button pressed and which button it is; then whether the
+        // prompt comes at the next listed level, and whether the store page opened
+        { ["<RATE_TITLE> <RATE_NEVER> No"], false, false },
+        { ["<RATE_TITLE> <RATE> Yes", "<RATE_PAGE_TITLE> <RATE_NOT_NOW> No"], true, false },
+        { ["<RATE_TITLE> <RATE> Yes", "<RATE_PAGE_TITLE> <RATE_OPEN_PAGE> Yes"], false, true },
+    };
+
+    /// <summary>Each button reads what it does: whether the prompt comes back at the next listed level, and whether the page opens.</summary>
+    [Theory]
+    [MemberData(nameof(Answers))]
+    public void Each_rate_button_says_what_it_does(string[] presses, bool comesBack, bool pageOpened)
+    {
+        using var board = LevelBoard.Open().WithoutShareTutorial();
+        var opener = new StandInOpener(StandInOpener.Outcome.Opens);
+        board.Driver.Host.Platform.UrlOpener = opener;
+        var profile = board.Driver.Flow!.Profile!;
+        profile.RateLevels = [1, 1];
+        profile.RateSpawn = 0;
+        profile.Rate = false;
+        board.Controller.ShowRate();
+        foreach (string press in presses)
+        {
+            string[] parts = press.Split(' ');
+            board.Driver.StepSeconds(0.5f);
+            var prompt = PopUp_Template.PooledPanels("Default").Single(p => p.IsUp);
+            Assert.Equal(Localization.TranslateNoError(parts[0]), prompt._TitleText!.Text);
+            bool yes = parts[2] == "Yes";
+            Assert.Equal(Localization.TranslateNoError(parts[1]), (yes ? prompt._YesText : prompt._NoText)!.Text);
+            if (yes)
+            {
+                prompt.ButtonYes();
+            }
+            else
+            {
+                prompt.ButtonNo();
+            }
+        }
+        board.Driver.StepSeconds(Linker.i!.WaitForSecond + 1f);
+        Assert.False(PopUp_Template.IsStandartPopUpActive());
+
+        board.Controller.ShowRate();
+
+        Assert.Equal(comesBack, PopUp_Template.IsStandartPopUpActive());
+        Assert.Equal(pageOpened, opener.Asked.Count > 0);
     }
 
     /// <summary>A cell's rectangle in the draw list's space (y down).</summary>

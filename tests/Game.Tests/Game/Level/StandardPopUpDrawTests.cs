@@ -62,17 +62,17 @@ public sealed class StandardPopUpDrawTests
         board.Driver.StepSeconds(5f);
 
         AssertDrawnOnTop(board, Localization.TranslateNoError("<RATE_TITLE>"),
-            Localization.TranslateNoError("<RATE>"), Localization.TranslateNoError("<LATER>"));
+            Localization.TranslateNoError("<RATE>"), Localization.TranslateNoError("<RATE_NEVER>"));
 
         board.Driver.Click(Open(board).YesNoPanel!.Find("YesButton")!);
         board.Driver.StepSeconds(PanelAnimations.Duration + 0.1f);
-        AssertDrawnOnTop(board, Localization.TranslateNoError("<RATE_AGAIN_TITLE>"),
-            Localization.TranslateNoError("<RATE>"), Localization.TranslateNoError("<NO_THANKS>"));
+        AssertDrawnOnTop(board, Localization.TranslateNoError("<RATE_PAGE_TITLE>"),
+            Localization.TranslateNoError("<RATE_OPEN_PAGE>"), Localization.TranslateNoError("<RATE_NOT_NOW>"));
     }
 
     [Theory]
-    [InlineData(PopUp.RatePreset, "<RATE_TITLE>", "<RATE>", "<LATER>")]
-    [InlineData(PopUp.RateAgainPreset, "<RATE_AGAIN_TITLE>", "<RATE>", "<NO_THANKS>")]
+    [InlineData(PopUp.RatePreset, "<RATE_TITLE>", "<RATE>", "<RATE_NEVER>")]
+    [InlineData(PopUp.RateAgainPreset, "<RATE_PAGE_TITLE>", "<RATE_OPEN_PAGE>", "<RATE_NOT_NOW>")]
     [InlineData(PopUp.ConsentPreset, "<GDPR_TITLE>", "<YES>", "<NO>")]
     public void Each_standard_pop_up_is_drawn_over_the_level(string alias, string title, string yes, string no)
     {

@@ -21,7 +21,7 @@ public sealed class UnlockAnimationTests
         game.OpenMap();
         var map = LevelsMenuManager.i!;
         Assert.True(map.IsAnimating);
-        Assert.Equal(-1, game.Flow!.Profile!.UnlockTileAnimation);
+        Assert.Equal(2, game.Flow!.Profile!.UnlockTileAnimation);
         Assert.Equal(TileStateEnum.Locked, game.Tile(2).Face!.ShownState);
         Assert.Equal(TileStateEnum.Unlocked, game.Tile(1).Face!.ShownState);
 
@@ -47,6 +47,8 @@ public sealed class UnlockAnimationTests
         game.StepSeconds(0.4f);
         Assert.False(map.IsAnimating);
         Assert.False(LevelsMenuScrollManager.i!.NoOrientationChange);
+        Assert.Equal(-1, game.Flow.Profile.UnlockTileAnimation);
+        Assert.Equal(-1, game.ReadSavedProfile()!.UnlockTileAnimation);
     }
 
     [Fact]
@@ -91,13 +93,13 @@ public sealed class UnlockAnimationTests
 
     public static TheoryData<int, bool, int, int> Values => new()
     {
-        // UnlockTileAnimation, animated, stored value after, first page
+        // UnlockTileAnimation, animated, the value as the map has opened (an animated one stays until it has played), first page
         { -1, false, -1, 0 },
         { 0, false, 0, 0 },
         { 1, false, -1, 0 },
-        { 2, true, -1, 0 },
-        { 6, true, -1, 0 },
-        { 20, true, -1, 3 },
+        { 2, true, 2, 0 },
+        { 6, true, 6, 0 },
+        { 20, true, 20, 3 },
         { 21, false, -1, 3 },
     };
 

@@ -180,6 +180,39 @@ public sealed class ShareGameTests
         Assert.Empty(Directory.GetFiles(board.Driver.DataFolder, "share_*"));
     }
 
+    public static TheoryData<string, Action<LevelBoard>> WaysToFinishTheTutorial => new()
+    {
+        { "Got it", board => board.Driver.Click(ShareViews.TutorialName + "/Panel/GotItButton") },
+        { "Share", board => board.Driver.Click("GameCanvas/TopBar/ShareButton") },
+    };
+
+    /// <summary>A game killed (a power cut) a moment after the tutorial was closed: the disk already says it was.</summary>
+    [Theory]
+    [MemberData(nameof(WaysToFinishTheTutorial))]
+    public void The_closed_tutorial_is_on_disk_at_once_and_a_killed_game_shows_it_no_more(string button, Action<LevelBoard> finish)
+    {
+        using var folder = new TemporaryFolder("sudoku-share-kill");
+        using var killed = new TemporaryFolder("sudoku-share-killed");
+        using (var first = LevelBoard.Open(dataFolder: folder.Path))
+        {
+            WaitForTutorial(first);
+            Assert.False(first.Driver.ReadSavedProfile()!.IsTutorialCompleted(testTut.ShareTutorialAlias));
+            finish(first);
+            first.Driver.Step();
+            Assert.True(first.Driver.ReadSavedProfile()!.IsTutorialCompleted(testTut.ShareTutorialAlias), button);
+            first.Driver.World.Platform.Files.WaitForLater();
+            foreach (string file in Directory.GetFiles(folder.Path))
+            {
+                File.Copy(file, Path.Combine(killed.Path, Path.GetFileName(file)));
+            }
+        }
+
+        using var again = LevelBoard.Resume(killed.Path);
+        again.Driver.StepSeconds(5);
+
+        Assert.False(ShareTutorial.isActive, button);
+    }
+
     [Fact]
     public void After_the_tutorial_was_closed_a_restart_shows_it_no_more()
     {
