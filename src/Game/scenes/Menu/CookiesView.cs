@@ -14,8 +14,7 @@ public static class CookiesView
     public const string NodeName = "Cookies";
 
     /// <summary>Low enough to end under the level selector's place when the settings show one.</summary>
-    public const float Height = 224f;
-
+    private const float Height = 224f;
     private const float Width = 1080f - 32f;
     private const float Inset = 32f;
     private const float ButtonWidth = 400f;
