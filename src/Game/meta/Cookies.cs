@@ -6,8 +6,9 @@ using Sudoku.Services.Links;
 namespace Sudoku.Meta;
 
 /// <summary>
-/// The menu's privacy notice. It shows on the menu's first frame until the player has closed it
-/// once; closing it records that in the profile and asks for the banner.
+/// The menu's privacy notice, a panel that its OK and Privacy and each of the menu's buttons close. It
+/// shows on the menu's first frame until the player has closed it once; closing it records that in the
+/// profile and asks for the banner.
 /// </summary>
 public sealed class Cookies : Component
 {

@@ -11,7 +11,8 @@ namespace Sudoku.Meta;
 /// <summary>
 /// The settings panel: sound and music sliders with their percent, and a drop-down of the table's
 /// languages. Closing it after a change (by its close control or the back key) stores both volumes
-/// and the language in the profile and saves it; closing it untouched saves nothing.
+/// and the language in the profile and saves it; closing it untouched saves nothing. The back key
+/// closes the open language list before the panel.
 /// </summary>
 public abstract class SettingsPanelController_Template : AdvancedPopUp
 {
@@ -34,6 +35,17 @@ public abstract class SettingsPanelController_Template : AdvancedPopUp
             CommitChanges();
         }
         Template_Animation_UIPanel.HideAfterExit(panelAnimator, this);
+    }
+
+    /// <summary>The back key closes the open language list first, as it is drawn over the panel; the next press closes the panel.</summary>
+    public override void BackKeyPressed()
+    {
+        if (TranslateDropdown is { IsExpanded: true } list)
+        {
+            list.Hide();
+            return;
+        }
+        base.BackKeyPressed();
     }
 
     public virtual void Initialize()

@@ -8,8 +8,8 @@ namespace Sudoku.Scenes;
 
 /// <summary>
 /// "Menu", the main menu: the coins and power points in the top bar, the game's title over a small
-/// board motif, Play and the map button, a share button under the bar, the level selector's holder, and the welcome and
-/// session-results panels.
+/// board motif, Play and the map button, a share button under the bar, the level selector's holder, the privacy notice
+/// above the notice spot, and the welcome and session-results panels.
 /// </summary>
 public static class MenuScene
 {
@@ -39,8 +39,8 @@ public static class MenuScene
             new Vector2(TopBar.ButtonSize, TopBar.ButtonSize), new Vector2(0, -24), pivot: new Vector2(1f, 1f));
 
         // The gift and share buttons fill the band under the bar where the level shows its notices: here they go under the level selector.
-        UiKit.Placed(root, NoticeSpot.NodeName, new Vector2(0.5f, 0f), new Vector2(1080f - 32f, 120f), new Vector2(0, TopBar.Margin))
-            .AddComponent<NoticeSpot>();
+        var noticeSpot = UiKit.Placed(root, NoticeSpot.NodeName, new Vector2(0.5f, 0f), new Vector2(1080f - 32f, 120f), new Vector2(0, TopBar.Margin));
+        noticeSpot.AddComponent<NoticeSpot>();
 
         Logo(root);
         UiKit.Translated(UiKit.Placed(root, "Title", UiKit.Centre, new Vector2(900, 180), new Vector2(0, 250)), SudokuGame.TitleKey, 150f,
@@ -55,6 +55,7 @@ public static class MenuScene
         controller.GoToMapButton = map.Node;
         controller.LevelsDropDownPanel = UiKit.Placed(root, "LevelSelector", new Vector2(0.5f, 0.5f), new Vector2(640, 130), new Vector2(0, -470));
         controller.LevelsDropDown = LevelSelector(controller.LevelsDropDownPanel);
+        CookiesView.Build(root, noticeSpot.Rect);
         controller.NewProfilePanel = Panel(root, "NewProfilePanel", controller.CloseShowNewProfile, out var welcome);
         UiKit.Localize(welcome.Title, "<WELCOME>");
         UiKit.Localize(welcome.Body, "<WELCOME_BODY>");
@@ -66,7 +67,6 @@ public static class MenuScene
         var popUps = QuestSceneParts.AddList(root);
         DailyGiftViews.PopUp(popUps.Node, popUps);
         SettingsViews.MenuPanel(popUps.Node, popUps);
-        CookiesView.Build(scene);
         ShareViews.Service(scene);
     }
 

@@ -137,6 +137,28 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
+    public void The_back_key_closes_the_open_language_list_first_and_the_panel_on_a_second_press()
+    {
+        using var game = MenuWithPanelOpen();
+        var dropDown = Panel.TranslateDropdown!;
+        game.Click(dropDown.Node);
+        Assert.True(dropDown.IsExpanded);
+
+        game.PressBack();
+        game.Step(30);
+
+        Assert.False(dropDown.IsExpanded);
+        Assert.True(Panel.Node.ActiveSelf);
+        Assert.Equal(LanguageEnum.English, Localization.SelectedLanguage);
+
+        game.PressBack();
+        game.Step(30);
+
+        Assert.False(Panel.Node.ActiveSelf);
+        Assert.False(Sudoku.LevelsMenu.Menu.MenuController.i!.BackToExitArmed);
+    }
+
+    [Fact]
     public void The_close_control_does_nothing_until_the_panel_has_entered()
     {
         using var game = MenuWithPanelOpen(waitForEntry: false);

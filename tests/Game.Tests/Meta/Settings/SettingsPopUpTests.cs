@@ -64,6 +64,49 @@ public sealed class SettingsPopUpTests
         Assert.True(view.Contains(button), $"{chosen}: button {button} not inside the strip's view {view}");
     }
 
+    public static TheoryData<LanguageEnum, int, int> EachLanguageAtEachSize()
+    {
+        var data = new TheoryData<LanguageEnum, int, int>();
+        foreach (var language in ShippedLocalizationTable.ShippedLanguages)
+        {
+            foreach (var (width, height) in new[] { (405, 720), (540, 960), (1280, 720), (720, 1280) })
+            {
+                data.Add(language, width, height);
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EachLanguageAtEachSize))]
+    public void A_language_chosen_in_the_strip_is_whole_in_view_when_the_pop_up_opens_again(LanguageEnum chosen, int width, int height)
+    {
+        using var game = LevelWithSettings();
+        game.Host.Resize(width, height);
+        game.Step(2);
+        var strip = Settings.LanguageScrollRect!;
+        int place = Array.FindIndex(Settings.Languages, b => Localization.StringToLanguage(b.LanguageCode) == chosen);
+        var button = Settings.Languages[place];
+        int last = Settings.Languages.Length - 1;
+
+        // The chip brought into view and pressed, and the strip then left at its far end from the chip, as a drag would.
+        strip.NormalizedPosition = place / (float)last;
+        game.Step();
+        game.Click(button.Node);
+        Assert.Equal(chosen, Localization.SelectedLanguage);
+        strip.NormalizedPosition = place * 2 < last ? 1f : 0f;
+        game.Step();
+        game.Click("GameCanvas/PopUps/SettingsPopUp/Card/CloseButton");
+        game.Step(30);
+        game.Click("GameCanvas/TopBar/SettingsButton");
+        game.Step(30);
+        game.World.Ui.ForceLayout();
+
+        var view = strip.Rect.ScreenBounds;
+        Assert.True(Settings.Node.ActiveSelf);
+        Assert.True(view.Contains(button.Rect.ScreenBounds), $"{chosen} at {width}x{height}: button {button.Rect.ScreenBounds} not inside the strip's view {view}");
+    }
+
     [Fact]
     public void The_pop_up_offers_the_sound_toggle_only()
     {
