@@ -38,14 +38,14 @@ public abstract class SettingsPanelController_Template : AdvancedPopUp
     }
 
     /// <summary>The back key closes the open language list first, as it is drawn over the panel; the next press closes the panel.</summary>
-    public override void BackKeyPressed()
+    public override void OnAndroidBackPress()
     {
         if (TranslateDropdown is { IsExpanded: true } list)
         {
             list.Hide();
             return;
         }
-        base.BackKeyPressed();
+        base.OnAndroidBackPress();
     }
 
     public virtual void Initialize()
