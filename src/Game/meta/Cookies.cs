@@ -2,13 +2,15 @@ using Engine;
 using Sudoku.Core;
 using Sudoku.Services.Ads;
 using Sudoku.Services.Links;
+using Sudoku.UI.Notices;
 
 namespace Sudoku.Meta;
 
 /// <summary>
 /// The menu's privacy notice, a panel that its OK and Privacy and each of the menu's buttons close. It
 /// shows on the menu's first frame until the player has closed it once; closing it records that in the
-/// profile and asks for the banner.
+/// profile and asks for the banner. While a card saying a save could not be read is up, the notice waits
+/// for it to be closed: the card lies over the notice's place at the menu's foot.
 /// </summary>
 public sealed class Cookies : Component
 {
@@ -20,15 +22,39 @@ public sealed class Cookies : Component
 
     protected override void Awake() => SingletonResolve.KeepFirstDestroyCopies(this);
 
-    protected override void OnDestroy() => SingletonResolve.Forget(this);
+    private UnreadableSaveNotice? _waitedFor;
+
+    protected override void OnDestroy()
+    {
+        SingletonResolve.Forget(this);
+        if (_waitedFor != null)
+        {
+            _waitedFor.Closed -= ShowNotice;
+        }
+    }
 
     protected override void Start()
     {
         CookiesGO?.SetActive(false);
-        if (CoreContext.Current?.Profile is { CookiesSeen: false })
+        if (CoreContext.Current?.Profile is not { CookiesSeen: false })
         {
-            CookiesGO?.SetActive(true);
+            return;
         }
+        _waitedFor = World.FindAll<UnreadableSaveNotice>().FirstOrDefault();
+        if (_waitedFor != null)
+        {
+            _waitedFor.Closed += ShowNotice;
+        }
+        else
+        {
+            ShowNotice();
+        }
+    }
+
+    private void ShowNotice()
+    {
+        _waitedFor = null;
+        CookiesGO?.SetActive(true);
     }
 
     public void CloseCookies()

@@ -163,6 +163,26 @@ public sealed class NoticePlacementTests
         Assert.True(card.Contains(ok) && ok.Y >= 0 && ok.Top <= height, $"its OK button {ok} is on the card {card} and the screen");
     }
 
+    /// <summary>A new player's privacy notice shares the menu's foot with the unreadable-save card: it waits for the card to be closed.</summary>
+    [Fact]
+    public void The_menu_s_privacy_notice_waits_for_the_unreadable_save_card_to_be_closed()
+    {
+        using var game = FirstLevelWithTheTutorial(540, 960, "English");
+        ShowUnreadableSave(game);
+        game.Step(2);
+
+        game.Flow!.ChangeScene(MenuScene.Name, LoadingMode.Sync, null);
+        game.RunUntilScene(MenuScene.Name);
+        game.Step(2);
+        Assert.False(game.FindNode("MenuCanvas/Cookies/Notice")!.ActiveInHierarchy, "no privacy notice under the card");
+
+        game.Click(UnreadableSaveNotice.RootName + "/Card/ButtonRow/OkButton");
+        game.Step(2);
+
+        Assert.Null(game.FindNode(UnreadableSaveNotice.RootName));
+        Assert.True(game.FindNode("MenuCanvas/Cookies/Notice")!.ActiveInHierarchy, "the privacy notice once the card is closed");
+    }
+
     [Theory]
     [MemberData(nameof(Sizes))]
     public void The_tutorial_s_arrow_and_hole_stay_clear_of_the_board_and_of_the_other_buttons_all_along_their_swing(

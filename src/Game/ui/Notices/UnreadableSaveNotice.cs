@@ -27,6 +27,9 @@ public sealed class UnreadableSaveNotice : Component
 
     private Node? _card;
 
+    /// <summary>Raised as the card goes, closed by the player.</summary>
+    public event Action? Closed;
+
     /// <param name="what">What could not be read and what the game did instead.</param>
     /// <param name="keptAs">The names the unreadable files are kept under.</param>
     /// <param name="folder">The folder they lie in.</param>
@@ -62,6 +65,8 @@ public sealed class UnreadableSaveNotice : Component
     protected override void OnEnable() => World.Scenes.ActiveSceneChanged += Moved;
 
     protected override void OnDisable() => World.Scenes.ActiveSceneChanged -= Moved;
+
+    protected override void OnDestroy() => Closed?.Invoke();
 
     private void Moved(Scene? previous, Scene shown)
     {
