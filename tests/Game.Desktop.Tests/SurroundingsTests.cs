@@ -59,6 +59,25 @@ public sealed class SurroundingsTests : IDisposable
     }
 
     /// <summary>
+    /// The published executable started with all three standard descriptors closed: before anything of the
+    /// game opens a file or the X connection, output and error are /dev/null, so nothing it opens later can
+    /// take their numbers and receive text meant for the console.
+    /// </summary>
+    [PublishedAppFact]
+    public void The_published_game_started_with_its_standard_descriptors_closed_has_output_and_error_on_dev_null()
+    {
+        using var display = VirtualDisplay.Start();
+        using var app = DesktopApp.StartPublishedAfter("exec <&- >&- 2>&-", ["--data", _data.Path], display.Name);
+
+        Assert.True(DesktopApp.WaitUntil(() => DesktopApp.LogFile(_data.Path).Any(l => l.Contains("banner requested", StringComparison.Ordinal)), Patience),
+            "the level did not start:\n" + string.Join('\n', DesktopApp.LogFile(_data.Path)));
+        Assert.Equal(["/dev/null", "/dev/null"], new[] { 1, 2 }.Select(fd => new FileInfo($"/proc/{app.Id}/fd/{fd}").LinkTarget));
+        Assert.Contains(DesktopApp.LogFile(_data.Path), l => l.Contains("standard output was closed and reads and writes /dev/null", StringComparison.Ordinal));
+        app.Terminate();
+        Assert.Equal(0, app.WaitForExit(Patience));
+    }
+
+    /// <summary>
     /// Output and error go into a pipe nobody reads, already full at start (a pager left unscrolled, a
     /// terminal held with Ctrl+S): the console never holds the game up, so it draws, plays, keeps its log
     /// file and saves on a terminate signal.

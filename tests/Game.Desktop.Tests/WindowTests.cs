@@ -186,6 +186,25 @@ public sealed class WindowTests : IDisposable
         Assert.True(File.GetLastWriteTimeUtc(session) > saved, "the level was not saved on the way out");
     }
 
+    /// <summary>The X server goes away under the game (the session ended, the server crashed): the broken connection is logged and the game saves and quits.</summary>
+    [WindowFact]
+    public void A_broken_connection_to_the_X_server_ends_the_run_with_the_quit_save()
+    {
+        var display = VirtualDisplay.Start();
+        using var app = DesktopApp.StartWithDefaultSignals(["--data", _data.Path], display.Name);
+        Assert.True(app.WaitForLine(line => line.Contains("Tutorial ShareTutorial shown", StringComparison.Ordinal), Patience),
+            "the share tutorial did not show:\n" + string.Join('\n', app.Lines));
+        string session = Path.Combine(_data.Path, "SessionFile.dat");
+        var saved = File.GetLastWriteTimeUtc(session);
+        Thread.Sleep(100);
+
+        display.Dispose();
+
+        Assert.Equal(0, app.WaitForExit(TimeSpan.FromSeconds(20)));
+        Assert.Contains(app.Lines, line => line.Contains("the connection to the X server broke", StringComparison.Ordinal));
+        Assert.True(File.GetLastWriteTimeUtc(session) > saved, "the level was not saved on the way out");
+    }
+
     /// <summary>Starts the app in a fresh data folder and waits until the first level is on screen.</summary>
     private DesktopApp StartLevel(VirtualDisplay display, out string window)
     {

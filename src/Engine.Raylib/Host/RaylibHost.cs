@@ -141,6 +141,7 @@ public sealed class RaylibHost
         XErrorHandlers.WhenConnectionLost(() =>
         {
             platform.Log.Error("the connection to the X server broke; the game saves and quits");
+            platform.RequestQuit();
             Close();
         });
         try

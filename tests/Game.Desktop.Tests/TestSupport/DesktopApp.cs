@@ -69,11 +69,15 @@ public sealed class DesktopApp : IDisposable
     /// descriptor) and then execs the app in its own place. Without <paramref name="readOutput"/> nobody
     /// ever reads what the app writes to its output and error, which share one pipe.
     /// </summary>
-    public static DesktopApp StartAfter(string prelude, IEnumerable<string> args, string display, bool readOutput = true)
-    {
-        string exec = readOutput ? "exec dotnet \"$@\"" : "exec dotnet \"$@\" 2>&1";
-        return new(Process.Start(Info("bash", ["-c", prelude + "\n" + exec, "sudoku", AppPath, .. args], display))!, readOutput);
-    }
+    public static DesktopApp StartAfter(string prelude, IEnumerable<string> args, string display, bool readOutput = true) =>
+        new(Process.Start(Info("bash", ["-c", prelude + "\n" + Exec(readOutput), "sudoku", "dotnet", AppPath, .. args], display))!, readOutput);
+
+    /// <summary>Starts the published executable as <see cref="StartAfter"/> starts the app of this build.</summary>
+    public static DesktopApp StartPublishedAfter(string prelude, IEnumerable<string> args, string display) =>
+        new(Process.Start(Info("bash", ["-c", prelude + "\n" + Exec(true), "sudoku",
+            PublishedPath ?? throw new InvalidOperationException(PublishedVariable + " is not set"), .. args], display))!);
+
+    private static string Exec(bool readOutput) => readOutput ? "exec \"$@\"" : "exec \"$@\" 2>&1";
 
     /// <summary>The lines of the log file in the data folder so far, or none before it exists.</summary>
     public static IReadOnlyList<string> LogFile(string dataFolder)
