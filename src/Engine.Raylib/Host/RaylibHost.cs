@@ -40,6 +40,7 @@ public sealed class RaylibHost
     public int Run(GameDefinition game, Folders folders)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTraceLog.Install();
         SoftwareRenderer.LimitThreads();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, game.Title);
@@ -95,6 +96,7 @@ public sealed class RaylibHost
         {
             platform.Log.Info(descriptors);
         }
+        RaylibTraceLog.WriteTo(platform.Log);
         audio.Log = platform.Log;
         _input.Log = platform.Log;
         _capture.Log = platform.Log;
@@ -151,6 +153,7 @@ public sealed class RaylibHost
         finally
         {
             Close();
+            RaylibTraceLog.WriteTo(null);
         }
     }
 

@@ -29,7 +29,7 @@ public static unsafe class XErrorHandlers
         public bool IsGone(nuint resource) => Resource == resource && Code is BadWindow or BadDrawable;
 
         public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-            $"X error {Code} ({Name(Code)}) on request {Request}.{Minor}, resource 0x{(ulong)Resource:x}");
+            $"X Error {Code} ({Name(Code)}) on request {Request}.{Minor}, resource 0x{(ulong)Resource:x}");
     }
 
     /// <summary>Puts both handlers in place; null when they are, otherwise why not.</summary>
