@@ -64,7 +64,7 @@ public static class NativeWorkarounds
 
     public static readonly Workaround DestroyWatch = new(nameof(WindowWatch),
         "The window library drops the news that its window was destroyed from outside, and a still game would sit on without one; a connection of our own hears it and the run ends as on a close.",
-        "a window destroyed from outside is noticed only when the game next draws: {0}");
+        "a window destroyed from outside leaves the game running without it: {0}");
 
     public static IReadOnlyList<Workaround> All { get; } =
         [SmallBatch, PartialCopy, EventWait, RefreshHook, MouseButtons, ColourClear, OneByteCoverage, QuietAlsa, RasterThreads, XErrors, DestroyWatch];

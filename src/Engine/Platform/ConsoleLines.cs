@@ -22,14 +22,13 @@ public sealed class ConsoleLines
     private readonly int _capacity;
     private readonly Queue<(ConsoleStream Stream, string Text)> _queue = new();
     private readonly object _gate = new();
-    private readonly TextWriter?[] _writers = new TextWriter?[2];
     private readonly bool[] _ended = new bool[2];
     private Thread? _thread;
     private bool _writing;
     private long _dropped;
     private long _droppedUnsaid;
 
-    /// <param name="open">The writer of a stream, asked for on the writer thread before its first line; null for a stream that is off.</param>
+    /// <param name="open">The writer of a stream, asked for on the writer thread for each line (the process's console can be swapped); null for a stream that is off.</param>
     public ConsoleLines(Func<ConsoleStream, TextWriter?> open, int capacity = DefaultCapacity)
     {
         _open = open;
@@ -135,7 +134,7 @@ public sealed class ConsoleLines
         }
         try
         {
-            var writer = _writers[index] ??= _open(stream);
+            var writer = _open(stream);
             if (writer == null)
             {
                 End(stream);

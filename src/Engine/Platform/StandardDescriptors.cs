@@ -6,7 +6,7 @@ namespace Engine;
 /// Standard input, output and error as the process was started with them. A launcher may leave any of
 /// them closed, and then the next file or socket opened takes its number: log text meant for the
 /// console would go into it. <see cref="Secure"/>, called first thing, opens a closed one on /dev/null.
-/// One the process opened itself before it got here (the .NET runtime takes a pipe of its own at start)
+/// One the process opened itself before it got here (the .NET runtime opens a file or a pipe of its own at start)
 /// is marked close-on-exec, which nothing inherited across the start can be; that stream is left to its
 /// owner and our console output to it is off.
 /// </summary>
@@ -20,7 +20,7 @@ public static class StandardDescriptors
     private static readonly Found[] Seen = new Found[3];
 
     /// <summary>What <see cref="Secure"/> found of a descriptor.</summary>
-    public enum Found
+    private enum Found
     {
         Inherited,
         ClosedNowNull,
