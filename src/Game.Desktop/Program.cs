@@ -72,6 +72,9 @@ public static class Program
             ConsoleLines.Standard.Error($"Sudoku: {noWindow}.");
             return 1;
         }
+        // Threads of the runtime open and close files of their own as it starts: a standard number that one of
+        // them held at the first look may be free by now, and the lock would be the next file to take it.
+        StandardDescriptors.Secure();
         string folder = Path.GetFullPath(data);
         string lockPath = Path.Combine(folder, LockFileName);
         using var folderLock = FolderLock.TryTake(lockPath, out LockRefusal refusal);
