@@ -31,7 +31,8 @@ by hand) into its own folder, spoils it in one way and plays on:
   while another holder has the folder's lock;
 - the game run as another user (setpriv, nobody) over saves it may not read and over every file at 0444;
 - SIGHUP 0.1 s after a digit; standard output, error or all three closed, and both into a pipe full at start
-  that nobody reads; the window destroyed from outside (xdotool windowclose) at rest and 0.1 s after a digit; HOME empty or relative with no XDG_DATA_HOME, started from two folders (the
+  that nobody reads; the window destroyed from outside (xdotool windowclose) at rest and 0.1 s after a digit; the
+  X server ended under the game; HOME empty or relative with no XDG_DATA_HOME, started from two folders (the
   home's data folder is a stand-in in a mount namespace of the game's own), and HOME empty for a user
   whose home does not exist; a link put back at the lock's name again and again through each start.
 
@@ -1284,6 +1285,35 @@ class Check:
             row.mark("lost", lost)
         row.values["moved"] = len(kept_aside(folder))
 
+    def case_server_gone(self, row):
+        """The X server ends under the game (on a display of the case's own) after a few digits: the game saves and
+        ends with exit code 0, the digits kept."""
+        folder = self.folder(row.name)
+        before = Progress(self.saves, folder)
+        display = Display()
+        run = Run(self.build, folder, display)
+        try:
+            if wait_level(run, row):
+                row.entered = self.play_on(run, folder, digits=2)
+        finally:
+            display.close()
+        try:
+            code = run.process.wait(10)
+            if code != 0:
+                row.mark("crash", f"exit code {code}")
+        except subprocess.TimeoutExpired:
+            row.mark("hang", "the run went on without its X server")
+        run.kill()
+        if "the connection to the X server broke" not in run.text():
+            row.mark("stuck", "the broken connection was not logged")
+        after = Progress(self.saves, folder)
+        if not set(row.entered) <= after.cells:
+            row.mark("lost", "digits entered before the X server went")
+        lost = after.lost_since(before)
+        if lost:
+            row.mark("lost", lost)
+        row.values["moved"] = len(kept_aside(folder))
+
     def case_no_home(self, row, home):
         """HOME empty or relative, no XDG_DATA_HOME: started from one folder and then another, the game keeps its data
         in the home the user database names, and makes nothing in the folder it was started from."""
@@ -1466,6 +1496,7 @@ def cases(check, kills):
         ("output into a full pipe nobody reads", lambda r: check.case_console(r, "full pipe")),
         ("window destroyed from outside, at rest", lambda r: check.case_window_destroyed(r, at_rest=True)),
         ("window destroyed from outside, 0.1 s after a digit", lambda r: check.case_window_destroyed(r, at_rest=False)),
+        ("the X server ends under the game", check.case_server_gone),
         ("HOME empty, started from two folders", lambda r: check.case_no_home(r, "")),
         ("HOME relative, started from two folders", lambda r: check.case_no_home(r, "relative-home")),
         ("HOME empty, the account's home missing", check.case_no_home_anywhere),
