@@ -59,6 +59,10 @@ public static unsafe class XErrorHandlers
     {
         lock (Gate)
         {
+            if (Noted.Count == 0 && _unkept == 0)
+            {
+                return ([], 0);
+            }
             var errors = Noted.ToList();
             Noted.Clear();
             long unkept = _unkept;
