@@ -17,7 +17,24 @@ public static class Program
     public const int MinWidth = 405;
     public const int MinHeight = 720;
 
+    /// <summary>How long lines still queued for the console may hold up the exit.</summary>
+    private static readonly TimeSpan ConsoleDrain = TimeSpan.FromSeconds(1);
+
     public static int Main(string[] args)
+    {
+        // Before anything opens a file or a socket that a closed standard descriptor's number would go to.
+        StandardDescriptors.Secure();
+        try
+        {
+            return Run(args);
+        }
+        finally
+        {
+            ConsoleLines.Standard.Drain(ConsoleDrain);
+        }
+    }
+
+    private static int Run(string[] args)
     {
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
@@ -25,14 +42,14 @@ public static class Program
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
         {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(CommandLine.Usage);
+            ConsoleLines.Standard.Error(error ?? "");
+            ConsoleLines.Standard.Error(CommandLine.Usage);
             return 2;
         }
         if (options.Help)
         {
-            Console.WriteLine(CommandLine.Usage);
-            Console.WriteLine(CommandLine.Options);
+            ConsoleLines.Standard.Out(CommandLine.Usage);
+            ConsoleLines.Standard.Out(CommandLine.Options);
             return 0;
         }
 
@@ -40,21 +57,24 @@ public static class Program
         var data = options.DataFolder ?? Folders.DefaultPersistentPath("sudoku", DataVariable);
         if (data == null)
         {
-            Console.Error.WriteLine(DataFolderCheck.NoHome);
+            ConsoleLines.Standard.Error(DataFolderCheck.NoHome);
             return 2;
         }
         string source = options.DataFolder != null ? "--data"
             : string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(DataVariable)) ? "the default" : DataVariable;
         if (DataFolderCheck.Prepare(data, source) is { } problem)
         {
-            Console.Error.WriteLine(problem);
+            ConsoleLines.Standard.Error(problem);
             return 2;
         }
         if (DisplayCheck.Problem() is { } noWindow)
         {
-            Console.Error.WriteLine($"Sudoku: {noWindow}.");
+            ConsoleLines.Standard.Error($"Sudoku: {noWindow}.");
             return 1;
         }
+        // Threads of the runtime open and close files of their own as it starts: a standard number that one of
+        // them held at the first look may be free by now, and the lock would be the next file to take it.
+        StandardDescriptors.Secure();
         string folder = Path.GetFullPath(data);
         string lockPath = Path.Combine(folder, LockFileName);
         using var folderLock = FolderLock.TryTake(lockPath, new FileStore(), out LockRefusal refusal);
@@ -62,11 +82,11 @@ public static class Program
         bool lockNotTaken = folderLock == null && !inUse;
         if (inUse)
         {
-            Console.Error.WriteLine($"Sudoku: another copy of the game is using the data folder '{folder}'; this one plays with saves off.");
+            ConsoleLines.Standard.Error($"Sudoku: another copy of the game is using the data folder '{folder}'; this one plays with saves off.");
         }
         else if (refusal == LockRefusal.NotPermitted)
         {
-            Console.Error.WriteLine($"Sudoku: this user may not open the lock '{LockFileName}' in the data folder '{folder}'; this copy plays with saves off.");
+            ConsoleLines.Standard.Error($"Sudoku: this user may not open the lock '{LockFileName}' in the data folder '{folder}'; this copy plays with saves off.");
         }
         else if (refusal == LockRefusal.ReadOnlyDisk)
         {
@@ -74,11 +94,11 @@ public static class Program
         }
         else if (lockNotTaken)
         {
-            Console.Error.WriteLine($"Sudoku: the lock '{LockFileName}' in the data folder '{folder}' could not be taken; this copy plays with saves off.");
+            ConsoleLines.Standard.Error($"Sudoku: the lock '{LockFileName}' in the data folder '{folder}' could not be taken; this copy plays with saves off.");
         }
         if (folderLock?.KeptAside is { } aside)
         {
-            Console.Error.WriteLine($"Sudoku: '{LockFileName}' was not a regular file; it is kept as '{Path.GetFileName(aside)}' and the lock made again.");
+            ConsoleLines.Standard.Error($"Sudoku: '{LockFileName}' was not a regular file; it is kept as '{Path.GetFileName(aside)}' and the lock made again.");
         }
         var host = new RaylibHost(new RaylibHostOptions
         {

@@ -214,10 +214,83 @@ public sealed class WindowTests : IDisposable
         display.XDoTool("mouseup", "1");
     }
 
+    /// <summary>
+    /// The window destroyed from outside (a script's windowclose, a window manager's kill) while the level
+    /// is at rest: the run ends as on a close, with the quit save, and the next start has the digit.
+    /// </summary>
+    [WindowFact]
+    public void A_window_destroyed_from_outside_on_a_resting_level_ends_the_run_and_keeps_the_digit()
+    {
+        var (index, cell, key) = FirstLevelTargets();
+        using (var display = VirtualDisplay.Start())
+        using (var app = StartLevel(display, out string window))
+        {
+            Click(display, window, cell);
+            Thread.Sleep(300);
+            int before = PadAnswers(app);
+            Click(display, window, key);
+            Assert.True(DesktopApp.WaitUntil(() => PadAnswers(app) > before, TimeSpan.FromSeconds(5)), "the pad did not answer");
+            // The level comes to rest and the loop sleeps in the window system's event wait.
+            Thread.Sleep(3000);
+
+            display.XDoTool("windowclose", window);
+
+            Assert.Equal(0, app.WaitForExit(TimeSpan.FromSeconds(20)));
+            Assert.Contains(app.Lines, line => line.Contains("the window was destroyed from outside", StringComparison.Ordinal));
+        }
+
+        using var again = new HeadlessHost(SudokuGame.Create(), _data.Path, Path.Combine(AppContext.BaseDirectory, "Assets"), DateTime.Now);
+        Assert.True(again.RunUntil(() => GameController.i?.BoardAcceptsInput == true && LoadingScreenManager.instance?.isLoading != true, 900));
+        var entered = GameController.i!.Cells[index];
+        Assert.Equal(entered.RealValue, entered.Value);
+    }
+
+    /// <summary>
+    /// The window destroyed from outside while the game draws every frame (the share tutorial pulses): the
+    /// X errors of drawing to a window that is gone are logged, and the run ends with the quit save.
+    /// </summary>
+    [WindowFact]
+    public void A_window_destroyed_from_outside_while_it_draws_ends_the_run_with_the_quit_save()
+    {
+        using var display = VirtualDisplay.Start();
+        using var app = DesktopApp.StartWithDefaultSignals(["--data", _data.Path], display.Name);
+        Assert.True(app.WaitForLine(line => line.Contains("Tutorial ShareTutorial shown", StringComparison.Ordinal), Patience),
+            "the share tutorial did not show:\n" + string.Join('\n', app.Lines));
+        string window = display.XDoTool("search", "--sync", "--name", "^" + SudokuGame.Title + "$").Split('\n')[0];
+        string session = Path.Combine(_data.Path, "SessionFile.dat");
+        var saved = File.GetLastWriteTimeUtc(session);
+        Thread.Sleep(100);
+
+        display.XDoTool("windowclose", window);
+
+        Assert.Equal(0, app.WaitForExit(TimeSpan.FromSeconds(20)));
+        Assert.Contains(app.Lines, line => line.Contains("the window was destroyed from outside", StringComparison.Ordinal));
+        Assert.True(File.GetLastWriteTimeUtc(session) > saved, "the level was not saved on the way out");
+    }
+
+    /// <summary>The X server goes away under the game (the session ended, the server crashed): the broken connection is logged and the game saves and quits.</summary>
+    [WindowFact]
+    public void A_broken_connection_to_the_X_server_ends_the_run_with_the_quit_save()
+    {
+        var display = VirtualDisplay.Start();
+        using var app = DesktopApp.StartWithDefaultSignals(["--data", _data.Path], display.Name);
+        Assert.True(app.WaitForLine(line => line.Contains("Tutorial ShareTutorial shown", StringComparison.Ordinal), Patience),
+            "the share tutorial did not show:\n" + string.Join('\n', app.Lines));
+        string session = Path.Combine(_data.Path, "SessionFile.dat");
+        var saved = File.GetLastWriteTimeUtc(session);
+        Thread.Sleep(100);
+
+        display.Dispose();
+
+        Assert.Equal(0, app.WaitForExit(TimeSpan.FromSeconds(20)));
+        Assert.Contains(app.Lines, line => line.Contains("the connection to the X server broke", StringComparison.Ordinal));
+        Assert.True(File.GetLastWriteTimeUtc(session) > saved, "the level was not saved on the way out");
+    }
+
     /// <summary>Starts the app in a fresh data folder and waits until the first level is on screen.</summary>
     private DesktopApp StartLevel(VirtualDisplay display, out string window)
     {
-        var app = DesktopApp.Start(["--data", _data.Path, "--sound-log"], display.Name);
+        var app = DesktopApp.StartWithDefaultSignals(["--data", _data.Path, "--sound-log"], display.Name);
         Assert.True(app.WaitForLine(line => line.Contains("banner requested", StringComparison.Ordinal), Patience),
             "the level did not start:\n" + string.Join('\n', app.Lines));
         window = display.XDoTool("search", "--sync", "--name", "^" + SudokuGame.Title + "$").Split('\n')[0];

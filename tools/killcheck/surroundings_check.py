@@ -32,7 +32,9 @@ by hand) into its own folder, spoils it in one way and plays on:
   with null Parameters, the same damaged copy put back before each of 20 starts, and a damaged copy read
   while another holder has the folder's lock;
 - the game run as another user (setpriv, nobody) over saves it may not read and over every file at 0444;
-- SIGHUP 0.1 s after a digit; HOME empty or relative with no XDG_DATA_HOME, started from two folders (the
+- SIGHUP 0.1 s after a digit; standard output, error or all three closed, and both into a pipe full at start
+  that nobody reads; the window destroyed from outside (xdotool windowclose) at rest and 0.1 s after a digit; the
+  X server ended under the game; HOME empty or relative with no XDG_DATA_HOME, started from two folders (the
   home's data folder is a stand-in in a mount namespace of the game's own), and HOME empty for a user
   whose home does not exist; a link put back at the lock's name again and again through each start;
 - every copy of the profile, of the level save or of both unreadable (random bytes, Coins 1.5, a byte-order
@@ -106,9 +108,10 @@ FULL_GIVENS = "MATRIX = substr(MATRIX, 1, 81) || substr(MATRIX, 1, 81)"
 class Run:
     """One start of the game, its console output collected in a file."""
 
-    def __init__(self, build, data, display, env=None, args=(), out_folder=None, prefix=(), cwd=None, data_arg=True):
+    def __init__(self, build, data, display, env=None, args=(), out_folder=None, prefix=(), cwd=None, data_arg=True, output=None):
         """<env> values of None remove the variable; <prefix> runs the game through another command (another user,
-        a mount namespace); without <data_arg> the game chooses its data folder, which should be <data>."""
+        a mount namespace); without <data_arg> the game chooses its data folder, which should be <data>. With
+        <output> (a descriptor) the game's output and error go there, and its log file is read in their place."""
         self.env = dict(os.environ)
         self.env.pop("DISPLAY", None)
         if display is not None:
@@ -123,14 +126,20 @@ class Run:
         out_folder = out_folder or os.path.dirname(data.rstrip("/"))
         self.out = os.path.join(out_folder, os.path.basename(data.rstrip("/")) + f".run{int(time.monotonic() * 1000)}.txt")
         self._file = open(self.out, "w", encoding="utf-8")
+        if output is not None:
+            self.out = os.path.join(data, "sudoku.log")
         self.process = subprocess.Popen([*prefix, "dotnet", os.path.join(build, "Sudoku.dll"), *(("--data", data) if data_arg else ()), *args],
-                                        env=self.env, stdout=self._file, stderr=subprocess.STDOUT, cwd=cwd)
+                                        env=self.env, stdout=output if output is not None else self._file,
+                                        stderr=subprocess.STDOUT, cwd=cwd)
         self.started = time.monotonic()
         self.window = None
 
     def text(self):
-        with open(self.out, encoding="utf-8", errors="replace") as f:
-            return f.read()
+        try:
+            with open(self.out, encoding="utf-8", errors="replace") as f:
+                return f.read()
+        except FileNotFoundError:
+            return ""
 
     def count(self, marker):
         return self.text().count(marker)
@@ -1417,6 +1426,107 @@ class Check:
             row.mark("lost", lost)
         row.values["moved"] = len(kept_aside(folder))
 
+    def case_console(self, row, how):
+        """Standard output or error closed (the log file read in their place), or both into a pipe that is full at
+        start and never read: the game plays, and a terminate signal ends it with its save."""
+        folder = self.folder(row.name)
+        before = Progress(self.saves, folder)
+        reader, writer = os.pipe()
+        os.set_blocking(writer, False)
+        try:
+            while True:
+                os.write(writer, b"x" * 4096)
+        except BlockingIOError:
+            pass
+        os.set_blocking(writer, True)
+        closing = {"stdout closed": "exec >&-", "stderr closed": "exec 2>&-", "all three closed": "exec <&- >&- 2>&-"}.get(how)
+        prefix = ("bash", "-c", closing + '\nexec "$@"', "sudoku") if closing else ()
+        run = self.start(folder, prefix=prefix, output=writer)
+        os.close(writer)
+        try:
+            if wait_level(run, row):
+                row.entered = self.play_on(run, folder)
+            finish(run, row)
+        finally:
+            os.close(reader)
+        lost = Progress(self.saves, folder).lost_since(before)
+        if lost:
+            row.mark("lost", lost)
+        if row.entered and not set(row.entered) <= Progress(self.saves, folder).cells:
+            row.mark("lost", "digits entered before the terminate signal")
+        row.values["moved"] = len(kept_aside(folder))
+
+    def case_window_destroyed(self, row, at_rest):
+        """xdotool windowclose on the level at rest, or 0.1 s after a digit while it still draws: the run ends within a
+        second as on a close, with exit code 0 and the digits saved."""
+        folder = self.folder(row.name)
+        before = Progress(self.saves, folder)
+        run = self.start(folder)
+        if not wait_level(run, row):
+            finish(run, row)
+            return
+        row.entered = self.play_on(run, folder, digits=2)
+        if at_rest:
+            time.sleep(3.0)
+        else:
+            session = self.saves.newest(folder, SESSION)
+            index = next(i for i, c in enumerate(session["_SquareValuesList"]) if c.get("Value") != c.get("RealValue"))
+            run.press(*cell_centre(index))
+            run.press(*pad_centre(int(session["Matrix"][index])))
+            row.entered.append(index)
+            time.sleep(0.1)
+        closed = time.monotonic()
+        sh("xdotool", "windowclose", run.window, env=run.env)
+        try:
+            code = run.process.wait(10)
+            took = time.monotonic() - closed
+            row.note(f"ended {took:.1f} s after the close")
+            if code != 0:
+                row.mark("crash", f"exit code {code}")
+            elif took > 1.5:
+                row.mark("hang", f"ended only {took:.1f} s after the window went")
+        except subprocess.TimeoutExpired:
+            row.mark("hang", "the run went on without its window")
+        run.kill()
+        if run.exceptions():
+            row.mark("crash", "exception: " + run.exceptions()[0][:160])
+        after = Progress(self.saves, folder)
+        if not set(row.entered) <= after.cells:
+            row.mark("lost", "digits entered before the window went")
+        lost = after.lost_since(before)
+        if lost:
+            row.mark("lost", lost)
+        row.values["moved"] = len(kept_aside(folder))
+
+    def case_server_gone(self, row):
+        """The X server ends under the game (on a display of the case's own) after a few digits: the game saves and
+        ends with exit code 0, the digits kept."""
+        folder = self.folder(row.name)
+        before = Progress(self.saves, folder)
+        display = Display()
+        run = Run(self.build, folder, display)
+        try:
+            if wait_level(run, row):
+                row.entered = self.play_on(run, folder, digits=2)
+        finally:
+            display.close()
+        try:
+            code = run.process.wait(10)
+            if code != 0:
+                row.mark("crash", f"exit code {code}")
+        except subprocess.TimeoutExpired:
+            row.mark("hang", "the run went on without its X server")
+        run.kill()
+        if "the connection to the X server broke" not in run.text():
+            row.mark("stuck", "the broken connection was not logged")
+        after = Progress(self.saves, folder)
+        if not set(row.entered) <= after.cells:
+            row.mark("lost", "digits entered before the X server went")
+        lost = after.lost_since(before)
+        if lost:
+            row.mark("lost", lost)
+        row.values["moved"] = len(kept_aside(folder))
+
     def case_no_home(self, row, home):
         """HOME empty or relative, no XDG_DATA_HOME: started from one folder and then another, the game keeps its data
         in the home the user database names, and makes nothing in the folder it was started from."""
@@ -1599,6 +1709,13 @@ def cases(check, kills):
             r, "root 0600", [PROFILE, "temp_" + PROFILE, SESSION, "temp_" + SESSION])),
         ("every file 0444, run as another user", lambda r: check.case_permission(r, "0444")),
         ("SIGHUP 0.1 s after a digit", check.case_hang_up),
+        ("stdout closed", lambda r: check.case_console(r, "stdout closed")),
+        ("stderr closed", lambda r: check.case_console(r, "stderr closed")),
+        ("stdin, stdout and stderr closed", lambda r: check.case_console(r, "all three closed")),
+        ("output into a full pipe nobody reads", lambda r: check.case_console(r, "full pipe")),
+        ("window destroyed from outside, at rest", lambda r: check.case_window_destroyed(r, at_rest=True)),
+        ("window destroyed from outside, 0.1 s after a digit", lambda r: check.case_window_destroyed(r, at_rest=False)),
+        ("the X server ends under the game", check.case_server_gone),
         ("HOME empty, started from two folders", lambda r: check.case_no_home(r, "")),
         ("HOME relative, started from two folders", lambda r: check.case_no_home(r, "relative-home")),
         ("HOME empty, the account's home missing", check.case_no_home_anywhere),

@@ -40,14 +40,17 @@ public sealed class RaylibHost
     public int Run(GameDefinition game, Folders folders)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTraceLog.Install();
         SoftwareRenderer.LimitThreads();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, game.Title);
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("The window could not be opened.");
+            ConsoleLines.Standard.Error("The window could not be opened.");
             return 1;
         }
+        // Before anything else asks the server for work the default handlers would end the process over.
+        var xHandlersMissing = XErrorHandlers.TryInstall();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(_options.MinWidth, _options.MinHeight);
         var batchKept = SmallRenderBatch.TrySwap();
@@ -55,7 +58,7 @@ public sealed class RaylibHost
         var picture = KeptPicture.ForWindow(_options.WholeFrames, out var pictureFallback);
         try
         {
-            return RunInWindow(game, folders, picture, pictureFallback, batchKept);
+            return RunInWindow(game, folders, picture, pictureFallback, batchKept, xHandlersMissing);
         }
         finally
         {
@@ -72,7 +75,7 @@ public sealed class RaylibHost
         Raylib.EndDrawing();
     }
 
-    private int RunInWindow(GameDefinition game, Folders folders, IKeptPicture picture, string? pictureFallback, string? batchKept)
+    private int RunInWindow(GameDefinition game, Folders folders, IKeptPicture picture, string? pictureFallback, string? batchKept, string? xHandlersMissing)
     {
         using var fonts = new RaylibFonts(_options.Fonts);
         using var audio = new RaylibAudioDevice();
@@ -89,6 +92,11 @@ public sealed class RaylibHost
         {
             platform.Log.WriteToFile(_options.LogFile);
         }
+        if (StandardDescriptors.Note() is { } descriptors)
+        {
+            platform.Log.Info(descriptors);
+        }
+        RaylibTraceLog.WriteTo(platform.Log);
         audio.Log = platform.Log;
         _input.Log = platform.Log;
         _capture.Log = platform.Log;
@@ -107,6 +115,10 @@ public sealed class RaylibHost
         {
             platform.Log.Info(NativeWorkarounds.SmallBatch.Says(batchKept));
         }
+        if (xHandlersMissing != null)
+        {
+            platform.Log.Info(NativeWorkarounds.XErrors.Says(xHandlersMissing));
+        }
         if (!shapes.IsAvailable)
         {
             platform.Log.Warning("The shape shader could not be built; shapes are drawn with hard edges.");
@@ -115,13 +127,33 @@ public sealed class RaylibHost
         var changes = new DrawChanges(drawer.GlyphPixels);
 
         var world = GameStart.Open(game, platform);
+        int closed = 0;
+        void Close()
+        {
+            if (Interlocked.Exchange(ref closed, 1) == 0)
+            {
+                GameStart.Close(world);
+                if (ConsoleLines.Standard.Dropped is > 0 and var dropped)
+                {
+                    platform.Log.Info($"the console did not keep up: {dropped} lines were not written to it");
+                }
+            }
+        }
+        // Nothing can be drawn or read any more, but the game still saves as it does on a close.
+        XErrorHandlers.WhenConnectionLost(() =>
+        {
+            platform.Log.Error("the connection to the X server broke; the game saves and quits");
+            platform.RequestQuit();
+            Close();
+        });
         try
         {
             return Loop(world, drawer, changes, fonts, picture);
         }
         finally
         {
-            GameStart.Close(world);
+            Close();
+            RaylibTraceLog.WriteTo(null);
         }
     }
 
@@ -137,6 +169,15 @@ public sealed class RaylibHost
         if (WindowRefreshHook.TryInstall() is { } unseen)
         {
             platform.Log.Info(NativeWorkarounds.RefreshHook.Says(unseen));
+        }
+        using var watch = WindowWatch.TryOpen(out var unwatched);
+        if (watch != null)
+        {
+            events.WatchAlso(watch.Connection);
+        }
+        else
+        {
+            platform.Log.Info(NativeWorkarounds.DestroyWatch.Says(unwatched!));
         }
         // A terminate, interrupt or hang-up signal (the terminal that started the game closed) ends the run
         // like a window close, so the game saves first.
@@ -158,7 +199,7 @@ public sealed class RaylibHost
         while (true)
         {
             double frameStart = clock.Elapsed.TotalSeconds;
-            if (Raylib.WindowShouldClose() || Volatile.Read(ref signalled) == 1)
+            if (Raylib.WindowShouldClose() || Volatile.Read(ref signalled) == 1 || WindowGone(watch, platform.Log))
             {
                 platform.RequestQuit();
             }
@@ -220,6 +261,33 @@ public sealed class RaylibHost
                 Raylib.PollInputEvents();
             }
         }
+    }
+
+    /// <summary>
+    /// Logs the X errors since the last turn; true when the window is gone, destroyed from outside, so the
+    /// run ends as on a close.
+    /// </summary>
+    private static bool WindowGone(WindowWatch? watch, PlatformLog log)
+    {
+        var (errors, unkept) = XErrorHandlers.Take();
+        foreach (var error in errors)
+        {
+            log.Warning($"{error}; the game goes on");
+            if (watch != null && error.IsGone(watch.Window))
+            {
+                watch.NoteGone();
+            }
+        }
+        if (unkept > 0)
+        {
+            log.Warning($"{unkept} more X errors came and were not logged");
+        }
+        if (watch?.IsGone != true)
+        {
+            return false;
+        }
+        log.Info("the window was destroyed from outside; the game saves and quits");
+        return true;
     }
 
     /// <summary>

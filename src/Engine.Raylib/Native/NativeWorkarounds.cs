@@ -58,6 +58,14 @@ public static class NativeWorkarounds
         "Mesa's software renderer wakes a raster thread per core every frame; this window costs least CPU with none (a value set by the user stays).",
         null);
 
+    public static readonly Workaround XErrors = new(nameof(XErrorHandlers),
+        "The X library's default handlers end the process on any X error, with no save; ours log an error and go on, and save before a broken connection ends the run.",
+        "X errors end the game as the X library does: {0}");
+
+    public static readonly Workaround DestroyWatch = new(nameof(WindowWatch),
+        "The window library drops the news that its window was destroyed from outside, and a still game would sit on without one; a connection of our own hears it and the run ends as on a close.",
+        "a window destroyed from outside leaves the game running without it: {0}");
+
     public static IReadOnlyList<Workaround> All { get; } =
-        [SmallBatch, PartialCopy, EventWait, RefreshHook, MouseButtons, ColourClear, OneByteCoverage, QuietAlsa, RasterThreads];
+        [SmallBatch, PartialCopy, EventWait, RefreshHook, MouseButtons, ColourClear, OneByteCoverage, QuietAlsa, RasterThreads, XErrors, DestroyWatch];
 }

@@ -22,6 +22,7 @@ public sealed unsafe class WindowEventWait : IDisposable
     private readonly int _connection = -1;
     private int _wakeRead = -1;
     private int _wakeWrite = -1;
+    private int _alsoWatched = -1;
 
     /// <summary>Looks for the open window's display; make it once the window is open.</summary>
     public WindowEventWait()
@@ -52,6 +53,9 @@ public sealed unsafe class WindowEventWait : IDisposable
     /// <summary>Why waits poll after a short sleep instead of sleeping in the window system; null when they sleep.</summary>
     public string? FallbackReason { get; }
 
+    /// <summary>Ends waits also when the connection of that descriptor has something to read.</summary>
+    public void WatchAlso(int connection) => _alsoWatched = connection;
+
     /// <summary>Returns when input arrives, <paramref name="timeout"/> passes or <see cref="Wake"/> is called; reads the input like a poll.</summary>
     public void Wait(TimeSpan timeout)
     {
@@ -64,10 +68,11 @@ public sealed unsafe class WindowEventWait : IDisposable
         // Events already read off the connection wait in the library's queue, not on the socket.
         if (XPending(_display) == 0)
         {
-            var fds = stackalloc PollFd[2];
+            var fds = stackalloc PollFd[3];
             fds[0] = new PollFd { Fd = _connection, Events = PollIn };
             fds[1] = new PollFd { Fd = _wakeRead, Events = PollIn };
-            poll(fds, 2, (int)Math.Clamp(Math.Ceiling(timeout.TotalMilliseconds), 0, int.MaxValue));
+            fds[2] = new PollFd { Fd = _alsoWatched, Events = PollIn };
+            poll(fds, _alsoWatched >= 0 ? 3UL : 2UL, (int)Math.Clamp(Math.Ceiling(timeout.TotalMilliseconds), 0, int.MaxValue));
         }
         byte* drain = stackalloc byte[64];
         while (read(_wakeRead, drain, 64) > 0)

@@ -123,9 +123,7 @@ public sealed class PlatformLog
         return entries;
     }
 
-    public static void ToConsole(LogEntry e)
-    {
-        var writer = e.Level == LogLevel.Error ? Console.Error : Console.Out;
-        writer.WriteLine($"[{e.Level}] {e.Message}");
-    }
+    /// <summary>Hands the entry to the process's console, which writes it off the caller's thread.</summary>
+    public static void ToConsole(LogEntry e) =>
+        ConsoleLines.Standard.Add(e.Level == LogLevel.Error ? ConsoleStream.Error : ConsoleStream.Output, $"[{e.Level}] {e.Message}");
 }

@@ -11,14 +11,21 @@ public sealed class DesktopApp : IDisposable
     private readonly Process _process;
     private readonly List<string> _lines = new();
 
-    private DesktopApp(Process process)
+    private DesktopApp(Process process, bool readOutput = true)
     {
         _process = process;
+        if (!readOutput)
+        {
+            return;
+        }
         _process.OutputDataReceived += (_, e) => Add(e.Data);
         _process.ErrorDataReceived += (_, e) => Add(e.Data);
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
     }
+
+    /// <summary>The process id: the app's own, also when a shell started it (the shell execs it).</summary>
+    public int Id => _process.Id;
 
     public static string AppPath => Path.Combine(AppContext.BaseDirectory, "Sudoku.dll");
 
@@ -29,6 +36,13 @@ public sealed class DesktopApp : IDisposable
 
     /// <summary>Starts the app of this build with the arguments; on the display when one is given, with no display at all when it is "".</summary>
     public static DesktopApp Start(IEnumerable<string> args, string? display = null) => Start("dotnet", [AppPath, .. args], display);
+
+    /// <summary>
+    /// Starts the app of this build with every signal at its default disposition, whatever this process
+    /// inherited (a suite run as a background job ignores interrupts, and a child would too).
+    /// </summary>
+    public static DesktopApp StartWithDefaultSignals(IEnumerable<string> args, string display) =>
+        Start("env", ["--default-signal", "dotnet", AppPath, .. args], display);
 
     /// <summary>Starts the published executable that <see cref="PublishedVariable"/> names.</summary>
     public static DesktopApp StartPublished(IEnumerable<string> args, string display) =>
@@ -48,6 +62,36 @@ public sealed class DesktopApp : IDisposable
             start.Environment[name] = value;
         }
         return new DesktopApp(Process.Start(start)!);
+    }
+
+    /// <summary>
+    /// Starts the app of this build from a shell that first runs the prelude (say, closing a standard
+    /// descriptor) and then execs the app in its own place. Without <paramref name="readOutput"/> nobody
+    /// ever reads what the app writes to its output and error, which share one pipe.
+    /// </summary>
+    public static DesktopApp StartAfter(string prelude, IEnumerable<string> args, string display, bool readOutput = true) =>
+        new(Process.Start(Info("bash", ["-c", prelude + "\n" + Exec(readOutput), "sudoku", "dotnet", AppPath, .. args], display))!, readOutput);
+
+    /// <summary>Starts the published executable as <see cref="StartAfter"/> starts the app of this build.</summary>
+    public static DesktopApp StartPublishedAfter(string prelude, IEnumerable<string> args, string display) =>
+        new(Process.Start(Info("bash", ["-c", prelude + "\n" + Exec(true), "sudoku",
+            PublishedPath ?? throw new InvalidOperationException(PublishedVariable + " is not set"), .. args], display))!);
+
+    private static string Exec(bool readOutput) => readOutput ? "exec \"$@\"" : "exec \"$@\" 2>&1";
+
+    /// <summary>The lines of the log file in the data folder so far, or none before it exists.</summary>
+    public static IReadOnlyList<string> LogFile(string dataFolder)
+    {
+        try
+        {
+            using var stream = new FileStream(Path.Combine(dataFolder, Program.LogFileName), FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using var reader = new StreamReader(stream);
+            return reader.ReadToEnd().Split('\n');
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return [];
+        }
     }
 
     private static DesktopApp Start(string program, IEnumerable<string> args, string? display) => new(Process.Start(Info(program, args, display))!);
