@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Engine.RaylibBackend.Drawing;
 using Raylib_cs;
+using static Engine.RaylibBackend.Native.XErrorHandlers;
 
 namespace Engine.RaylibBackend.Native;
 
@@ -204,21 +205,6 @@ public sealed unsafe class BackBufferPicture : IKeptPicture
         }
         return _otherErrors != null ? _otherErrors(display, error) : 0;
     }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct XErrorEvent
-    {
-        public int Type;
-        public nint Display;
-        public nuint ResourceId;
-        public nuint Serial;
-        public byte ErrorCode;
-        public byte RequestCode;
-        public byte MinorCode;
-    }
-
-    [DllImport("libX11.so.6")]
-    private static extern delegate* unmanaged<nint, XErrorEvent*, int> XSetErrorHandler(delegate* unmanaged<nint, XErrorEvent*, int> handler);
 
     [DllImport("libX11.so.6", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
     private static extern int XQueryExtension(nint display, string name, out int majorOpcode, out int firstEvent, out int firstError);

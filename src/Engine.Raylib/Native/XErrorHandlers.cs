@@ -118,8 +118,9 @@ public static unsafe class XErrorHandlers
         return 0;
     }
 
+    /// <summary>The head of the X library's error event, as far as the handlers read it.</summary>
     [StructLayout(LayoutKind.Sequential)]
-    private struct XErrorEvent
+    internal struct XErrorEvent
     {
         public int Type;
         public nint Display;
@@ -131,7 +132,7 @@ public static unsafe class XErrorHandlers
     }
 
     [DllImport("libX11.so.6")]
-    private static extern delegate* unmanaged<nint, XErrorEvent*, int> XSetErrorHandler(delegate* unmanaged<nint, XErrorEvent*, int> handler);
+    internal static extern delegate* unmanaged<nint, XErrorEvent*, int> XSetErrorHandler(delegate* unmanaged<nint, XErrorEvent*, int> handler);
 
     [DllImport("libX11.so.6")]
     private static extern delegate* unmanaged<nint, int> XSetIOErrorHandler(delegate* unmanaged<nint, int> handler);
