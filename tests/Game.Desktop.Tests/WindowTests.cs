@@ -128,10 +128,7 @@ public sealed class WindowTests : IDisposable
             Assert.Equal(0, app.WaitForExit(TimeSpan.FromSeconds(20)));
         }
 
-        using var again = new HeadlessHost(SudokuGame.Create(), _data.Path, Path.Combine(AppContext.BaseDirectory, "Assets"), DateTime.Now);
-        Assert.True(again.RunUntil(() => GameController.i?.BoardAcceptsInput == true && LoadingScreenManager.instance?.isLoading != true, 900));
-        var entered = GameController.i!.Cells[index];
-        Assert.Equal(entered.RealValue, entered.Value);
+        TheNextStartHasTheDigitAt(index);
     }
 
     /// <summary>
@@ -206,6 +203,15 @@ public sealed class WindowTests : IDisposable
         return centre with { Y = Height - centre.Y };
     }
 
+    /// <summary>A headless start on the same data folder shows the digit entered at the cell.</summary>
+    private void TheNextStartHasTheDigitAt(int index)
+    {
+        using var again = new HeadlessHost(SudokuGame.Create(), _data.Path, Path.Combine(AppContext.BaseDirectory, "Assets"), DateTime.Now);
+        Assert.True(again.RunUntil(() => GameController.i?.BoardAcceptsInput == true && LoadingScreenManager.instance?.isLoading != true, 900));
+        var entered = GameController.i!.Cells[index];
+        Assert.Equal(entered.RealValue, entered.Value);
+    }
+
     /// <summary>A press that lasts across a poll of the window's input.</summary>
     private static void Press(VirtualDisplay display, string window, Vector2 at)
     {
@@ -239,10 +245,7 @@ public sealed class WindowTests : IDisposable
             Assert.Contains(app.Lines, line => line.Contains("the window was destroyed from outside", StringComparison.Ordinal));
         }
 
-        using var again = new HeadlessHost(SudokuGame.Create(), _data.Path, Path.Combine(AppContext.BaseDirectory, "Assets"), DateTime.Now);
-        Assert.True(again.RunUntil(() => GameController.i?.BoardAcceptsInput == true && LoadingScreenManager.instance?.isLoading != true, 900));
-        var entered = GameController.i!.Cells[index];
-        Assert.Equal(entered.RealValue, entered.Value);
+        TheNextStartHasTheDigitAt(index);
     }
 
     /// <summary>
