@@ -34,9 +34,12 @@ public sealed class Template_Animation_UIPanel : Component
     /// <summary>Its exit has been asked for, and it has neither entered again nor been hidden since: the panel is on its way out.</summary>
     public bool IsLeaving { get; private set; }
 
+    /// <summary>Enters; an exit still under way is called off, its callbacks with it.</summary>
     public void StartEnterAnimation(Action? callback)
     {
         IsLeaving = false;
+        CallbackOut.Clear();
+        TakePresses(true);
         if (callback != null)
         {
             CallbackIn.Add(callback);
@@ -57,9 +60,11 @@ public sealed class Template_Animation_UIPanel : Component
         _waitForActive = StartRoutine(SetActiveWhenShown(animator));
     }
 
+    /// <summary>Leaves; from now on a press goes through the fading panel to what lies below it.</summary>
     public void StartExitAnimation(Action? callback)
     {
         IsLeaving = true;
+        TakePresses(false);
         if (callback != null)
         {
             CallbackOut.Add(callback);
@@ -117,6 +122,14 @@ public sealed class Template_Animation_UIPanel : Component
     protected override void OnEnable() => _ = myAnimator;
 
     protected override void OnDisable() => IsLeaving = false;
+
+    private void TakePresses(bool take)
+    {
+        if (Get<CanvasGroup>() is { } group)
+        {
+            group.BlocksRaycasts = take;
+        }
+    }
 
     private Animator? UsableAnimator()
     {

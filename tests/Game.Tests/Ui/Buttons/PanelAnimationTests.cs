@@ -60,6 +60,30 @@ public sealed class PanelAnimationTests
     }
 
     [Fact]
+    public void An_exit_overtaken_by_an_enter_is_called_off_and_the_panel_takes_presses_again()
+    {
+        Template_Animation_UIPanel panel = null!;
+        using var w = new PopUpWorld(scene => panel = Panel(scene, withAnimator: true));
+        var group = panel.Get<CanvasGroup>()!;
+        var calls = new List<string>();
+        panel.StartEnterAnimation(null);
+        w.Open();
+
+        panel.StartExitAnimation(() => calls.Add("overtaken"));
+        w.Step(3);
+        bool blockedWhileLeaving = group.BlocksRaycasts;
+        panel.StartEnterAnimation(null);
+        w.Open();
+        bool blockedOnceBack = group.BlocksRaycasts;
+        panel.StartExitAnimation(() => calls.Add("last"));
+        w.Open();
+
+        Assert.False(blockedWhileLeaving);
+        Assert.True(blockedOnceBack);
+        Assert.Equal(new[] { "last" }, calls);
+    }
+
+    [Fact]
     public void Without_an_animator_the_callbacks_and_end_events_run_at_once_with_a_warning()
     {
         Template_Animation_UIPanel panel = null!;
