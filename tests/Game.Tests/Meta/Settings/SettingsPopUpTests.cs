@@ -153,6 +153,34 @@ public sealed class SettingsPopUpTests
     }
 
     [Fact]
+    public void The_chosen_language_stays_in_view_when_the_window_changes_size_while_the_pop_up_is_up()
+    {
+        using var game = LevelWithSettings(LanguageEnum.Russian);
+
+        foreach (var (width, height) in new[] { (405, 720), (1280, 720), (720, 1280), (540, 960) })
+        {
+            game.Host.Resize(width, height);
+            game.Step(3);
+            AssertWholeInView(LanguageEnum.Russian, $"{width}x{height}");
+        }
+    }
+
+    [Fact]
+    public void A_drag_of_the_strip_after_opening_leaves_it_where_the_player_put_it()
+    {
+        using var game = LevelWithSettings(LanguageEnum.Russian);
+        var strip = Settings.LanguageScrollRect!;
+        float centred = strip.Offset;
+        var start = Settings.Languages[3].Rect.ScreenBounds.Center;
+
+        game.Host.Drag(start, start - new Vector2(80, 0));
+        game.Step(120);
+
+        Assert.True(strip.Offset > centred + 40f, $"the strip went back to {strip.Offset} from the drag (centred at {centred})");
+        Assert.False(Settings.LanguageCentring!.IsHolding);
+    }
+
+    [Fact]
     public void The_pop_up_offers_the_sound_toggle_only()
     {
         using var game = LevelWithSettings();
