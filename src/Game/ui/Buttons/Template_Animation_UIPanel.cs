@@ -60,11 +60,9 @@ public sealed class Template_Animation_UIPanel : Component
         _waitForActive = StartRoutine(SetActiveWhenShown(animator));
     }
 
-    /// <summary>Leaves; from now on a press goes through the fading panel to what lies below it.</summary>
     public void StartExitAnimation(Action? callback)
     {
         IsLeaving = true;
-        TakePresses(false);
         if (callback != null)
         {
             CallbackOut.Add(callback);
@@ -82,9 +80,9 @@ public sealed class Template_Animation_UIPanel : Component
     }
 
     /// <summary>
-    /// Plays <paramref name="animator"/>'s exit and then deactivates <paramref name="panel"/>'s object. Without
-    /// an animator, or closed in the frame it opened (the enter never got under way, so neither would the
-    /// exit), the object is deactivated at once.
+    /// Plays <paramref name="animator"/>'s exit and then deactivates <paramref name="panel"/>'s object; while it
+    /// fades, a press goes through it to what lies below. Without an animator, or closed in the frame it
+    /// opened (the enter never got under way, so neither would the exit), the object is deactivated at once.
     /// </summary>
     public static void HideAfterExit(Template_Animation_UIPanel? animator, Component panel)
     {
@@ -94,6 +92,7 @@ public sealed class Template_Animation_UIPanel : Component
             panel.Node.SetActive(false);
             return;
         }
+        animator.TakePresses(false);
         animator.StartExitAnimation(() =>
         {
             if (panel.IsAlive)
