@@ -51,6 +51,9 @@ public sealed class ScrollView : Component, ILayoutGroup, IBeginDragHandler, IDr
     /// <summary>Raised when the offset changes, with the new normalized position.</summary>
     public event Action<float>? PositionChanged;
 
+    /// <summary>Raised when a drag, the wheel or a new <see cref="NormalizedPosition"/> starts to move the content.</summary>
+    public event Action? ScrollStarted;
+
     /// <summary>
     /// 0 at the start edge (top or left), 1 at the end (bottom or right). A value set here is kept until
     /// the next layout pass has measured the content, so it may be set while the content is still filling.
@@ -63,6 +66,7 @@ public sealed class ScrollView : Component, ILayoutGroup, IBeginDragHandler, IDr
         {
             _pendingPosition = Math.Clamp(value, 0f, 1f);
             _velocity = 0f;
+            RaiseScrollStarted();
             Node?.Scene?.World.Ui.Invalidate(Node);
         }
     }
@@ -100,6 +104,7 @@ public sealed class ScrollView : Component, ILayoutGroup, IBeginDragHandler, IDr
     {
         _dragging = true;
         _velocity = 0f;
+        RaiseScrollStarted();
     }
 
     void IDragHandler.OnDrag(PointerData data)
@@ -133,6 +138,7 @@ public sealed class ScrollView : Component, ILayoutGroup, IBeginDragHandler, IDr
             return;
         }
         _velocity = 0f;
+        RaiseScrollStarted();
         SetOffset(_offset + steps * WheelStep);
     }
 
@@ -177,6 +183,14 @@ public sealed class ScrollView : Component, ILayoutGroup, IBeginDragHandler, IDr
         {
             float normalized = NormalizedPosition;
             World.Guard(this, "position changed", () => PositionChanged?.Invoke(normalized));
+        }
+    }
+
+    private void RaiseScrollStarted()
+    {
+        if (ScrollStarted != null)
+        {
+            World.Guard(this, "scroll started", () => ScrollStarted?.Invoke());
         }
     }
 

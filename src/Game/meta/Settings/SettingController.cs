@@ -27,6 +27,7 @@ public sealed class SettingController : AdvancedPopUp
     public Label? MusicImage;
     public Template_Animation_UIPanel? panelAnimator;
     public ScrollView? LanguageScrollRect;
+    public LanguageStripCentring? LanguageCentring;
     public Node? MusicObj;
     public Node? SoundObj;
 
@@ -144,6 +145,7 @@ public sealed class SettingController : AdvancedPopUp
     /// <summary>Selects the language for the run and stores it as the player's choice.</summary>
     public void ChangeLanguage(LanguageEnum language)
     {
+        LanguageCentring?.Release();
         Localization.ChangeLanguage(language);
         if (GameFlow_Template.i?.Profile is { } profile)
         {
@@ -181,21 +183,10 @@ public sealed class SettingController : AdvancedPopUp
         StartSoundAndMusic();
         MusicObj?.SetActive(false);
         SoundObj?.SetActive(true);
-        StartRoutine(ScrollToLanguage(index));
-    }
-
-    /// <summary>Once the strip is laid out, scrolls it so the chosen language's button shows whole, centred when the ends allow.</summary>
-    private IEnumerator<Wait> ScrollToLanguage(int index)
-    {
-        yield return Wait.EndOfFrame;
-        if (LanguageScrollRect is not { Content: { } content } strip || Languages.Length == 0)
+        if (Languages.Length > 0)
         {
-            yield break;
+            LanguageCentring?.Hold(Languages[Math.Max(0, ShownButton(index))].Rect);
         }
-        World.Ui.ForceLayout();
-        var button = Languages[Math.Max(0, ShownButton(index))].Rect;
-        float centre = button.LocalPivotPosition.X + button.LocalRect.Center.X - content.Rect.LocalRect.X;
-        strip.NormalizedPosition = LanguageButtons.ScrollPosition(centre, strip.Rect.Size.X, strip.Overhang);
     }
 
     /// <summary>

@@ -93,6 +93,7 @@ public static class SettingsViews
             s.Axis = ScrollAxis.Horizontal;
             s.Content = content;
         });
+        controller.LanguageCentring = viewport.AddComponent<LanguageStripCentring>(c => c.Strip = scroll);
         var buttons = LanguageButtons.Shown(Localization.IsLanguagePresent)
             .Select(language => Chip(content, viewport, controller, language))
             .ToArray();

@@ -34,9 +34,12 @@ public sealed class Template_Animation_UIPanel : Component
     /// <summary>Its exit has been asked for, and it has neither entered again nor been hidden since: the panel is on its way out.</summary>
     public bool IsLeaving { get; private set; }
 
+    /// <summary>Enters; an exit still under way is called off, its callbacks with it.</summary>
     public void StartEnterAnimation(Action? callback)
     {
         IsLeaving = false;
+        CallbackOut.Clear();
+        TakePresses(true);
         if (callback != null)
         {
             CallbackIn.Add(callback);
@@ -77,9 +80,9 @@ public sealed class Template_Animation_UIPanel : Component
     }
 
     /// <summary>
-    /// Plays <paramref name="animator"/>'s exit and then deactivates <paramref name="panel"/>'s object. Without
-    /// an animator, or closed in the frame it opened (the enter never got under way, so neither would the
-    /// exit), the object is deactivated at once.
+    /// Plays <paramref name="animator"/>'s exit and then deactivates <paramref name="panel"/>'s object; while it
+    /// fades, a press goes through it to what lies below. Without an animator, or closed in the frame it
+    /// opened (the enter never got under way, so neither would the exit), the object is deactivated at once.
     /// </summary>
     public static void HideAfterExit(Template_Animation_UIPanel? animator, Component panel)
     {
@@ -89,6 +92,7 @@ public sealed class Template_Animation_UIPanel : Component
             panel.Node.SetActive(false);
             return;
         }
+        animator.TakePresses(false);
         animator.StartExitAnimation(() =>
         {
             if (panel.IsAlive)
@@ -117,6 +121,14 @@ public sealed class Template_Animation_UIPanel : Component
     protected override void OnEnable() => _ = myAnimator;
 
     protected override void OnDisable() => IsLeaving = false;
+
+    private void TakePresses(bool take)
+    {
+        if (Get<CanvasGroup>() is { } group)
+        {
+            group.BlocksRaycasts = take;
+        }
+    }
 
     private Animator? UsableAnimator()
     {

@@ -113,11 +113,19 @@ public abstract class PopUp_Template : Component
         return preset == null ? new PopUpPreset() : new PopUpPreset(preset);
     }
 
-    /// <summary>Opens the registered panel; an alias the current scene does not register only logs a warning.</summary>
+    /// <summary>
+    /// Opens the registered panel, one on its way out as well; an alias the current scene does not register
+    /// only logs a warning.
+    /// </summary>
     public static void ShowAdvancedPopUp(string alias)
     {
         if (i?.AdvancedPopUp is { } registry && registry.TryGetValue(alias, out var panel) && panel is { IsAlive: true })
         {
+            if (panel.Node.ActiveSelf && !panel.IsUp)
+            {
+                // On its way out: it opens afresh, as from closed.
+                panel.Node.SetActive(false);
+            }
             panel.Node.SetActive(true);
             return;
         }

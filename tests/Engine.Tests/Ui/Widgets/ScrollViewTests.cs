@@ -182,4 +182,34 @@ public class ScrollViewTests
         Assert.False(list.View.IsGliding);
         Assert.InRange(list.View.Offset, released + firstStep, list.View.Overhang);
     }
+
+    [Fact]
+    public void A_drag_the_wheel_and_a_set_position_each_announce_a_scroll_and_a_glide_or_a_new_layout_do_not()
+    {
+        using var list = Build(ScrollAxis.Vertical, rows: 30, inertia: true);
+        var started = new List<string>();
+        string step = "";
+        list.View.ScrollStarted += () => started.Add(step);
+        var from = list.Center;
+
+        step = "drag";
+        list.Ui.Down(from);
+        list.Ui.MoveTo(from + Forward(ScrollAxis.Vertical, 100));
+        list.Ui.MoveTo(from + Forward(ScrollAxis.Vertical, 200));
+        list.Ui.Up();
+        step = "glide";
+        for (int i = 0; i < 600 && list.View.IsGliding; i++)
+        {
+            list.Ui.Frame();
+        }
+        step = "wheel";
+        list.Ui.Wheel(list.Center, -1);
+        step = "set";
+        list.View.NormalizedPosition = 0.5f;
+        step = "layout";
+        AddRow(list.Content, ScrollAxis.Vertical, 30, list.Clicks);
+        list.Ui.Frame();
+
+        Assert.Equal(["drag", "wheel", "set"], started);
+    }
 }

@@ -107,6 +107,79 @@ public sealed class SettingsPopUpTests
         Assert.True(view.Contains(button.Rect.ScreenBounds), $"{chosen} at {width}x{height}: button {button.Rect.ScreenBounds} not inside the strip's view {view}");
     }
 
+    /// <summary>A press and release at the node's centre as last laid out, with no layout forced first.</summary>
+    private static void Tap(GameDriver game, Node node)
+    {
+        game.Host.PointerDown(node.Rect.ScreenBounds.Center);
+        game.Host.PointerUp();
+    }
+
+    private static void AssertWholeInView(LanguageEnum language, string when)
+    {
+        var view = Settings.LanguageScrollRect!.Rect.ScreenBounds;
+        var button = Settings.Languages.Single(b => Localization.StringToLanguage(b.LanguageCode) == language).Rect.ScreenBounds;
+        Assert.True(view.Contains(button), $"{when}: {language}'s button {button} not inside the strip's view {view}");
+    }
+
+    [Theory]
+    // frames into the closing animation at which the settings button is pressed again, and the window's size
+    [InlineData(1, 405, 720)]
+    [InlineData(6, 405, 720)]
+    [InlineData(12, 405, 720)]
+    [InlineData(1, 1280, 720)]
+    [InlineData(12, 720, 1280)]
+    public void A_press_on_the_settings_button_while_the_pop_up_closes_opens_it_again_with_the_chosen_language_in_view(
+        int framesIntoClosing, int width, int height)
+    {
+        using var game = LevelWithSettings();
+        game.Host.Resize(width, height);
+        game.Step(2);
+        Settings.ChangeLanguage(LanguageEnum.Russian);
+        var settingsButton = game.FindNode("GameCanvas/TopBar/SettingsButton")!;
+
+        Tap(game, game.FindNode("GameCanvas/PopUps/SettingsPopUp/Card/CloseButton")!);
+        game.Step(framesIntoClosing);
+        Assert.True(Settings.Node.ActiveSelf);
+        Tap(game, settingsButton);
+        game.Step(60);
+
+        Assert.True(Settings.IsUp);
+        Assert.Equal("...X...", Lit());
+        AssertWholeInView(LanguageEnum.Russian, $"reopened {framesIntoClosing} frames into closing at {width}x{height}");
+
+        Tap(game, game.FindNode("GameCanvas/PopUps/SettingsPopUp/Card/CloseButton")!);
+        game.Step(30);
+        Assert.False(Settings.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_chosen_language_stays_in_view_when_the_window_changes_size_while_the_pop_up_is_up()
+    {
+        using var game = LevelWithSettings(LanguageEnum.Russian);
+
+        foreach (var (width, height) in new[] { (405, 720), (1280, 720), (720, 1280), (540, 960) })
+        {
+            game.Host.Resize(width, height);
+            game.Step(3);
+            AssertWholeInView(LanguageEnum.Russian, $"{width}x{height}");
+        }
+    }
+
+    [Fact]
+    public void A_drag_of_the_strip_after_opening_leaves_it_where_the_player_put_it()
+    {
+        using var game = LevelWithSettings(LanguageEnum.Russian);
+        var strip = Settings.LanguageScrollRect!;
+        float centred = strip.Offset;
+        var start = Settings.Languages[3].Rect.ScreenBounds.Center;
+
+        game.Host.Drag(start, start - new Vector2(80, 0));
+        game.Step(120);
+
+        Assert.True(strip.Offset > centred + 40f, $"the strip went back to {strip.Offset} from the drag (centred at {centred})");
+        Assert.False(Settings.LanguageCentring!.IsHolding);
+    }
+
     [Fact]
     public void The_pop_up_offers_the_sound_toggle_only()
     {

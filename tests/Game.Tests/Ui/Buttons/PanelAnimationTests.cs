@@ -60,6 +60,46 @@ public sealed class PanelAnimationTests
     }
 
     [Fact]
+    public void An_exit_overtaken_by_an_enter_is_called_off()
+    {
+        Template_Animation_UIPanel panel = null!;
+        using var w = new PopUpWorld(scene => panel = Panel(scene, withAnimator: true));
+        var calls = new List<string>();
+        panel.StartEnterAnimation(null);
+        w.Open();
+
+        panel.StartExitAnimation(() => calls.Add("overtaken"));
+        w.Step(3);
+        panel.StartEnterAnimation(null);
+        w.Open();
+        panel.StartExitAnimation(() => calls.Add("last"));
+        w.Open();
+
+        Assert.Equal(new[] { "last" }, calls);
+    }
+
+    [Fact]
+    public void A_panel_hiding_lets_presses_through_until_it_enters_again_and_then_stays()
+    {
+        Template_Animation_UIPanel panel = null!;
+        using var w = new PopUpWorld(scene => panel = Panel(scene, withAnimator: true));
+        var group = panel.Get<CanvasGroup>()!;
+        panel.StartEnterAnimation(null);
+        w.Open();
+
+        Template_Animation_UIPanel.HideAfterExit(panel, panel);
+        w.Step(3);
+        bool blockedWhileHiding = group.BlocksRaycasts;
+        panel.StartEnterAnimation(null);
+        w.Open();
+        w.Open();
+
+        Assert.False(blockedWhileHiding);
+        Assert.True(group.BlocksRaycasts);
+        Assert.True(panel.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void Without_an_animator_the_callbacks_and_end_events_run_at_once_with_a_warning()
     {
         Template_Animation_UIPanel panel = null!;
