@@ -75,7 +75,8 @@ public sealed class ConsoleLines
                 _thread = new Thread(WriteLines) { IsBackground = true, Name = "console" };
                 _thread.Start();
             }
-            Monitor.Pulse(_gate);
+            // All: a drain may wait on the gate beside the writer.
+            Monitor.PulseAll(_gate);
         }
     }
 
