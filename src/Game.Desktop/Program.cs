@@ -90,7 +90,7 @@ public static class Program
         }
         else if (refusal == LockRefusal.ReadOnlyDisk)
         {
-            Console.Error.WriteLine($"Sudoku: the data folder '{folder}' is on a read-only disk; this copy plays with saves off.");
+            ConsoleLines.Standard.Error($"Sudoku: the data folder '{folder}' is on a read-only disk; this copy plays with saves off.");
         }
         else if (lockNotTaken)
         {

@@ -117,11 +117,7 @@ public sealed class WindowTests : IDisposable
         using (var display = VirtualDisplay.Start())
         using (var app = StartLevel(display, out string window))
         {
-            Click(display, window, cell);
-            Thread.Sleep(300);
-            int before = PadAnswers(app);
-            Click(display, window, key);
-            Assert.True(DesktopApp.WaitUntil(() => PadAnswers(app) > before, TimeSpan.FromSeconds(5)), "the pad did not answer");
+            EnterTheDigit(display, window, app, cell, key);
 
             app.Signal(signal);
 
@@ -203,6 +199,16 @@ public sealed class WindowTests : IDisposable
         return centre with { Y = Height - centre.Y };
     }
 
+    /// <summary>Selects the cell, presses the pad key and waits until the pad has answered.</summary>
+    private static void EnterTheDigit(VirtualDisplay display, string window, DesktopApp app, Vector2 cell, Vector2 key)
+    {
+        Click(display, window, cell);
+        Thread.Sleep(300);
+        int before = PadAnswers(app);
+        Click(display, window, key);
+        Assert.True(DesktopApp.WaitUntil(() => PadAnswers(app) > before, TimeSpan.FromSeconds(5)), "the pad did not answer");
+    }
+
     /// <summary>A headless start on the same data folder shows the digit entered at the cell.</summary>
     private void TheNextStartHasTheDigitAt(int index)
     {
@@ -231,11 +237,7 @@ public sealed class WindowTests : IDisposable
         using (var display = VirtualDisplay.Start())
         using (var app = StartLevel(display, out string window))
         {
-            Click(display, window, cell);
-            Thread.Sleep(300);
-            int before = PadAnswers(app);
-            Click(display, window, key);
-            Assert.True(DesktopApp.WaitUntil(() => PadAnswers(app) > before, TimeSpan.FromSeconds(5)), "the pad did not answer");
+            EnterTheDigit(display, window, app, cell, key);
             // The level comes to rest and the loop sleeps in the window system's event wait.
             Thread.Sleep(3000);
 

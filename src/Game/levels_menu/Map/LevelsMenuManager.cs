@@ -149,10 +149,7 @@ public sealed class LevelsMenuManager : LevelsMenuManager_Template, IMapControll
         {
             World.Log.Info("Map: the unlock waits until the advertisement card has gone");
         }
-        while (AdvertisementUp)
-        {
-            yield return Wait.NextFrame;
-        }
+        yield return Wait.While(() => AdvertisementUp);
         play();
     }
 
