@@ -55,12 +55,14 @@ public sealed class Profile : Profile_Template
         ProfileCounters.Raise(this);
     }
 
+    /// <summary>Records the first share and pays its reward, saved at once so a killed game never pays it twice.</summary>
     public void Shared()
     {
         if (!FirstTimeShare)
         {
             FirstTimeShare = true;
             FirstTimeShareReward();
+            Save();
         }
     }
 

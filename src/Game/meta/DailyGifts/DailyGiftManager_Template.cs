@@ -101,8 +101,8 @@ public abstract class DailyGiftManager_Template : Component
     }
 
     /// <summary>
-    /// Gives the next gift and moves the schedule on, wrapping after the last; readiness is the
-    /// caller's to check. The flag and the positions are for an animation the game does not play.
+    /// Gives the next gift and moves the schedule on, wrapping after the last, and saves the profile;
+    /// readiness is the caller's to check. The flag and the positions are for an animation the game does not play.
     /// </summary>
     public DailyGift? GivePlayerDailyGift(bool AnimateParticles = false, Vector2? start = null, Vector2? end = null)
     {
@@ -120,6 +120,9 @@ public abstract class DailyGiftManager_Template : Component
         var now = GameClock.UtcNow;
         profile.LastGivenGiftTime = new TimeState(DailyGiftTiming.LaterOf(LastClaim(now), now));
         World.GuardEach(this, "gift listener", OnGift, gift);
+        // The claim and the coins its listeners paid go to disk at once: a game killed before its next
+        // save would otherwise offer the same gift again.
+        profile.Save();
         return gift;
     }
 

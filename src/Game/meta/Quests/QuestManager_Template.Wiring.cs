@@ -238,6 +238,9 @@ public abstract partial class QuestManager_Template
             AddQuest(followUp, false);
         }
         _OnQuestCollected?.Invoke(quest);
+        // The coins and the follow-ups go to disk at once: a game killed before its next save would
+        // otherwise show the quest waiting to be collected again.
+        GameFlow_Template.i?.Profile?.Save();
     }
 
     /// <summary>The next levels-map quest along the map becomes current and is validated at once; after the last one the completed one stays.</summary>
