@@ -277,7 +277,7 @@ public sealed class WindowTests : IDisposable
     [WindowFact]
     public void A_broken_connection_to_the_X_server_ends_the_run_with_the_quit_save()
     {
-        var display = VirtualDisplay.Start();
+        using var display = VirtualDisplay.Start();
         using var app = DesktopApp.StartWithDefaultSignals(["--data", _data.Path], display.Name);
         Assert.True(app.WaitForLine(line => line.Contains("Tutorial ShareTutorial shown", StringComparison.Ordinal), Patience),
             "the share tutorial did not show:\n" + string.Join('\n', app.Lines));

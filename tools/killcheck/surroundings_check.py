@@ -380,17 +380,35 @@ def wait_level(run, row, count=1, timeout=60, what="the level"):
     return True
 
 
-def finish(run, row, expected_code=0):
-    """Ends the run with a terminate signal and judges how it ended."""
-    code = run.terminate()
+def judge_end(row, code, expected_code, hang):
+    """Marks a run that did not end (code None) a hang, saying <hang>, and one that died by a signal or ended with
+    another exit code a crash."""
     if code is None:
-        row.mark("hang", "a terminate signal did not end it")
+        row.mark("hang", hang)
     elif code < 0:
         row.mark("crash", f"died by signal {-code}")
     elif code != expected_code:
         row.mark("crash", f"exit code {code}")
+
+
+def finish(run, row, expected_code=0):
+    """Ends the run with a terminate signal and judges how it ended."""
+    code = run.terminate()
+    judge_end(row, code, expected_code, "a terminate signal did not end it")
     if run.exceptions():
         row.mark("crash", "exception: " + run.exceptions()[0][:160])
+    return code
+
+
+def wait_end(run, row, timeout, expected_code=0, hang=None):
+    """Waits up to <timeout> s for the run to end by itself, kills it if it has not, and judges how it ended; the exit
+    code, or None when it had to be killed."""
+    try:
+        code = run.process.wait(timeout)
+    except subprocess.TimeoutExpired:
+        code = None
+    run.kill()
+    judge_end(row, code, expected_code, hang or f"still running after {timeout} s")
     return code
 
 
@@ -671,15 +689,9 @@ class Check:
         """A data folder that cannot be: one line of ours on the console naming <said>, exit code 2, nothing made."""
         run = Run(self.build, data or os.path.join(self.work, "unused"), self.display, env=env, data_arg=data is not None,
                   out_folder=self.work)
-        try:
-            code = run.process.wait(30)
-        except subprocess.TimeoutExpired:
-            row.mark("hang", "still running after 30 s")
-            run.kill()
+        if wait_end(run, row, 30, expected_code=2) is None:
             return
         lines = [line for line in run.text().splitlines() if line.startswith("Sudoku:")]
-        if code != 2:
-            row.mark("crash", f"exit code {code}")
         if len(lines) != 1:
             row.mark("stuck", f"{len(lines)} lines of ours on the console")
         elif said not in lines[0] or "''" in lines[0]:
@@ -697,15 +709,9 @@ class Check:
     def case_no_display(self, row, display):
         folder = self.folder(row.name)
         run = Run(self.build, folder, display)
-        try:
-            code = run.process.wait(30)
-        except subprocess.TimeoutExpired:
-            row.mark("hang", "still running after 30 s")
-            run.kill()
+        if wait_end(run, row, 30, expected_code=1) is None:
             return
         said = [line for line in run.text().splitlines() if line.startswith("Sudoku:")]
-        if code != 1:
-            row.mark("crash", f"exit code {code}" + (" (a segfault)" if code in (-11, 139) else ""))
         if len(said) != 1:
             row.mark("stuck", f"{len(said)} lines of ours on the console")
         else:
@@ -1409,15 +1415,7 @@ class Check:
             entered.append(index)
         if run.process.poll() is None:
             os.kill(run.process.pid, signal.SIGHUP)
-        try:
-            code = run.process.wait(20)
-            if code < 0:
-                row.mark("crash", f"died by signal {-code}")
-            elif code != 0:
-                row.mark("crash", f"exit code {code}")
-        except subprocess.TimeoutExpired:
-            row.mark("hang", "a hang-up did not end it")
-        run.kill()
+        wait_end(run, row, 20, hang="a hang-up did not end it")
         after = Progress(self.saves, folder)
         if not set(entered) <= after.cells:
             row.mark("lost", "the digit entered 0.1 s before the hang-up")
@@ -1477,17 +1475,12 @@ class Check:
             time.sleep(0.1)
         closed = time.monotonic()
         sh("xdotool", "windowclose", run.window, env=run.env)
-        try:
-            code = run.process.wait(10)
-            took = time.monotonic() - closed
+        code = wait_end(run, row, 10, hang="the run went on without its window")
+        took = time.monotonic() - closed
+        if code is not None:
             row.note(f"ended {took:.1f} s after the close")
-            if code != 0:
-                row.mark("crash", f"exit code {code}")
-            elif took > 1.5:
-                row.mark("hang", f"ended only {took:.1f} s after the window went")
-        except subprocess.TimeoutExpired:
-            row.mark("hang", "the run went on without its window")
-        run.kill()
+        if code == 0 and took > 1.5:
+            row.mark("hang", f"ended only {took:.1f} s after the window went")
         if run.exceptions():
             row.mark("crash", "exception: " + run.exceptions()[0][:160])
         after = Progress(self.saves, folder)
@@ -1510,13 +1503,7 @@ class Check:
                 row.entered = self.play_on(run, folder, digits=2)
         finally:
             display.close()
-        try:
-            code = run.process.wait(10)
-            if code != 0:
-                row.mark("crash", f"exit code {code}")
-        except subprocess.TimeoutExpired:
-            row.mark("hang", "the run went on without its X server")
-        run.kill()
+        wait_end(run, row, 10, hang="the run went on without its X server")
         if "the connection to the X server broke" not in run.text():
             row.mark("stuck", "the broken connection was not logged")
         after = Progress(self.saves, folder)
@@ -1579,15 +1566,8 @@ class Check:
         os.chown(base, NOBODY, NOBODY)
         run = self.start(os.path.join(base, "unused"), prefix=AS_NOBODY, cwd=base, data_arg=False, out_folder=self.work,
                          env={"HOME": "", "XDG_DATA_HOME": None, "SUDOKU_DATA": None})
-        try:
-            code = run.process.wait(30)
-        except subprocess.TimeoutExpired:
-            code = None
-            row.note("still running after 30 s")
-        run.kill()
+        wait_end(run, row, 30, expected_code=2)
         said = [line for line in run.text().splitlines() if line.startswith("Sudoku:")]
-        if code is not None and code != 2:
-            row.mark("crash", f"exit code {code}")
         if len(said) != 1:
             row.mark("stuck", f"{len(said)} lines of ours on the console")
         else:

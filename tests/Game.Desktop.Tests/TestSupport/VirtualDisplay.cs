@@ -7,6 +7,7 @@ namespace Sudoku.Desktop.Tests.TestSupport;
 public sealed class VirtualDisplay : IDisposable
 {
     private readonly Process _server;
+    private bool _disposed;
 
     private VirtualDisplay(Process server, string name)
     {
@@ -68,8 +69,14 @@ public sealed class VirtualDisplay : IDisposable
         return output.Trim();
     }
 
+    /// <summary>Ends the server; a test that ends it on purpose may dispose it again.</summary>
     public void Dispose()
     {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
         if (!_server.HasExited)
         {
             _server.Kill();

@@ -62,16 +62,31 @@ public sealed class StoredVolumeTests
         Assert.Equal((1f, 1f), (SoundSystem.i!.MasterSoundVolume, SoundSystem.i.MasterMusicVolume));
     }
 
+    [Fact]
+    public void Mended_volumes_are_on_disk_as_soon_as_the_game_has_started()
+    {
+        // At the game's own version nothing else in the start saves the profile: what the disk holds is the mend's own save.
+        const int version = 5;
+        using var game = new GameDriver(null, StoredVolumes(float.NaN, music: -1f, version)
+            .Then(GameFlowSetup.Settings(s => s.VersionCode = version)));
+
+        var saved = game.ReadSavedProfile()!.Settings;
+        Assert.Equal((1f, 0f), (saved.MasterSoundVolume, saved.MasterMusicVolume));
+    }
+
     private static GameDriver StartWith(float sound, float music)
     {
-        var game = new GameDriver(null, GameFlowSetup.StoredProfile(p =>
-        {
-            SetStored(p.Settings, "_masterSoundVolume", sound);
-            SetStored(p.Settings, "_masterMusicVolume", music);
-        }));
+        var game = new GameDriver(null, StoredVolumes(sound, music));
         game.RunUntilScene("Game");
         return game;
     }
+
+    private static Action<PlatformServices> StoredVolumes(float sound, float music, int version = 1) => GameFlowSetup.StoredProfile(p =>
+    {
+        p.VersionCode = version;
+        SetStored(p.Settings, "_masterSoundVolume", sound);
+        SetStored(p.Settings, "_masterMusicVolume", music);
+    });
 
     // The properties take a volume within range: a hand-edited file reaches the field itself.
     private static void SetStored(PlayerConfig config, string field, float value) =>
