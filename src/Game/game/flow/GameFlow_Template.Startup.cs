@@ -236,8 +236,9 @@ public abstract partial class GameFlow_Template
             profile = profile.Load();
             LostAtStart.ProfileRead(profile);
         }
-        // The game starts over from a new profile, and the level in progress with it, unless it is the blank one made just now.
-        if (profile.LostEveryCopy && CurrentSession is { ReadFromFile: true } session)
+        // The game starts over from a new profile, and a level started or finished under the lost one with it; a blank
+        // level save holds nothing to keep.
+        if (profile.LostEveryCopy && CurrentSession is { ReadFromFile: true, NewSession: false } session)
         {
             StartLevelOver(session);
         }

@@ -233,6 +233,20 @@ public sealed class UnreadableSaveTests
         Assert.Empty(KeptAside(game, LevelSession.FileName));
     }
 
+    /// <summary>A blank level save beside the unreadable profile, left by an earlier start that opened no level: nothing to keep of it.</summary>
+    [Fact]
+    public void A_blank_level_save_beside_an_unreadable_profile_is_not_kept_aside_nor_named()
+    {
+        using var game = new GameDriver(prepare: StoredProfile(_ => { }).Then(_ => new LevelSession(true).Save())
+            .Then(Spoiled(Profile.FileName, Spoil.RandomBytes)));
+        game.RunUntilScene("Game");
+        game.Step(30);
+
+        Assert.Equal(SafetyTexts.ProgressUnreadable, TextOf(game, "What"));
+        Assert.Empty(KeptAside(game, LevelSession.FileName));
+        Assert.DoesNotContain(LevelSession.FileName, TextOf(game, "Kept"));
+    }
+
     /// <summary>A read-only mount as the system tells it: the folder's disk says so, and nothing can be created.</summary>
     private sealed class ReadOnlyMount : FileStore
     {
