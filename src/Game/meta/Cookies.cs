@@ -40,7 +40,7 @@ public sealed class Cookies : Component
         {
             return;
         }
-        _waitedFor = World.FindAll<UnreadableSaveNotice>().FirstOrDefault();
+        _waitedFor = UnreadableSaveNotice.Shown(World);
         if (_waitedFor != null)
         {
             _waitedFor.Closed += ShowNotice;

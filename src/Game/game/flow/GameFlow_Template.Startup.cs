@@ -236,12 +236,11 @@ public abstract partial class GameFlow_Template
             profile = profile.Load();
             LostAtStart.ProfileRead(profile);
         }
-        // The game starts over from a new profile, which may replace the level in progress: its save is kept too,
-        // unless it is the blank one made just now.
-        if (profile.LostEveryCopy && CurrentSession is { ReadFromFile: true } session)
+        // The game starts over from a new profile, and a level started or finished under the lost one with it; a blank
+        // level save holds nothing to keep.
+        if (profile.LostEveryCopy && CurrentSession is { ReadFromFile: true, NewSession: false } session)
         {
-            World.Log.Error("GameFlow: no copy of the profile could be used; the level in progress is kept aside as well");
-            LostAtStart.SessionKeptAs(session.KeepCopiesAside());
+            StartLevelOver(session);
         }
         profile.Settings ??= new PlayerConfig();
         profile.LevelHistory ??= [];
@@ -258,6 +257,31 @@ public abstract partial class GameFlow_Template
         if (!profile.FirstSave)
         {
             profile.Save();
+        }
+    }
+
+    /// <summary>
+    /// Keeps the level's save aside and drops the level for a blank session, so the first screen opens the new profile's
+    /// first level as it begins. A level whose save could not be kept plays on: its files would be the only copy of it.
+    /// </summary>
+    private void StartLevelOver(LevelSession session)
+    {
+        string? kept = session.KeepCopiesAside();
+        if (kept != null)
+        {
+            World.Log.Error("GameFlow: no copy of the profile could be used; the level in progress is kept aside as well and starts over");
+            LostAtStart.SessionKeptAs(kept);
+            SessionDiscard(Store: false);
+        }
+        else if (SaveSwitch.OffReason != null)
+        {
+            // Nothing is written this run, so the files stay as they are.
+            World.Log.Error("GameFlow: no copy of the profile could be used; the level in progress starts over and its files are left as they are");
+            CurrentSession = NewSession();
+        }
+        else
+        {
+            World.Log.Error("GameFlow: no copy of the profile could be used, and the level in progress could not be kept aside; it plays on");
         }
     }
 

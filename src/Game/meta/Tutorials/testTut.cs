@@ -1,9 +1,13 @@
 using Engine;
 using Sudoku.Core;
+using Sudoku.UI.Notices;
 
 namespace Sudoku.Meta;
 
-/// <summary>Starts the share tutorial 3 seconds into its scene, once, for a player who has not completed it.</summary>
+/// <summary>
+/// Starts the share tutorial 3 seconds into its scene, once, for a player who has not completed it. While a card saying
+/// a save could not be read is up, the tutorial waits for it to be closed: the card lies over its arrow and box.
+/// </summary>
 public sealed class testTut : Component
 {
     public const string ShareTutorialAlias = "ShareTutorial";
@@ -23,6 +27,10 @@ public sealed class testTut : Component
     private IEnumerator<Wait> asdf()
     {
         yield return Wait.Seconds(Delay);
+        if (UnreadableSaveNotice.Shown(World) is { } card)
+        {
+            yield return Wait.While(() => card.IsAlive);
+        }
         if (!Tutorial.IsAnyTutorialActive() && Tutorial.GetTutorial(ShareTutorialAlias) is { } tutorial)
         {
             tutorial.StartTutorial(CuandoEMpieceElTutorial, CuandoTerminaEltutorialCompletamente);

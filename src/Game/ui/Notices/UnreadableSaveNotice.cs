@@ -9,8 +9,8 @@ namespace Sudoku.UI.Notices;
 /// <summary>
 /// A card, kept across screens until the player closes it (its OK button or Escape), that says a save could
 /// not be read and names the file it was kept as and the folder. It lies on the <see cref="NoticeSpot"/> of
-/// the screen shown, as tall as its text needs (on the map, over the tiles nearest it), over the share tutorial
-/// so it is read first.
+/// the screen shown, as tall as its text needs (on the map, over the tiles nearest it); the share tutorial and the
+/// menu's privacy notice wait for it to be closed.
 /// </summary>
 public sealed class UnreadableSaveNotice : Component
 {
@@ -58,6 +58,9 @@ public sealed class UnreadableSaveNotice : Component
         scene.World.Scenes.MakePersistent(root);
         return root;
     }
+
+    /// <summary>The card while it is up, for what must wait until it is closed.</summary>
+    public static UnreadableSaveNotice? Shown(World world) => world.FindAll<UnreadableSaveNotice>().FirstOrDefault();
 
     private static void Line(Node card, string name, string text, float size, FontStyle style) =>
         UiKit.Text(UiKit.Placed(card, name, Top, Vector2.Zero), text, size, style, Color.White, Alignment.TopCenter).RaycastTarget = false;

@@ -1,5 +1,8 @@
 using Engine;
 using Sudoku.Core;
+using Sudoku.Game.Board;
+using Sudoku.Meta;
+using Sudoku.Tests.LevelsMenu;
 using Sudoku.Tests.TestSupport;
 using Sudoku.UI.Notices;
 using static Sudoku.Tests.Game.Flow.GameFlowSetup;
@@ -57,6 +60,20 @@ public sealed class UnreadableSaveTests
 
     private static string TextOf(GameDriver game, string part) => game.FindNode(Card + part)!.Get<Label>()!.Text;
 
+    /// <summary>The cells of a session that hold a digit its puzzle does not give: what the player entered.</summary>
+    private static int[] Entered(LevelSession session) =>
+        [.. Enumerable.Range(0, PuzzleString.CellCount).Where(k =>
+            !BoardValues.IsEmpty(session.SquareValuesList![k].Value) && PuzzleString.IsEmptyCell(Given(session, k)))];
+
+    /// <summary>The cells of the board on screen that show a digit its puzzle does not give.</summary>
+    private static int[] ShownEntered(LevelBoard board) =>
+        [.. Enumerable.Range(0, PuzzleString.CellCount).Where(k =>
+            board.Cell(k).ShownDigit != 0 && PuzzleString.IsEmptyCell(Given(board.Session, k)))];
+
+    private static string Given(LevelSession session, int cell) => session.Parameters!.Matrix[PuzzleString.CellCount + cell].ToString();
+
+    private static bool ShareTutorialShows() => Tutorial.GetTutorial(testTut.ShareTutorialAlias) is { isActive: true };
+
     public static TheoryData<Spoil, bool> ProfileSpoils => new()
     {
         { Spoil.RandomBytes, false },
@@ -110,6 +127,132 @@ public sealed class UnreadableSaveTests
         again.RunUntilScene("Game");
         again.Step(30);
         Assert.Null(again.FindNode(UnreadableSaveNotice.RootName));
+    }
+
+    /// <summary>
+    /// The share tutorial a new player gets 3 seconds into the first level would open under the card: it waits for the card to
+    /// be closed, whether that comes long after its time or before it, and then shows.
+    /// </summary>
+    [Theory]
+    [InlineData(8f)]
+    [InlineData(1f)]
+    public void The_share_tutorial_waits_for_the_card_to_be_closed_and_shows_after_it(float closedAfter)
+    {
+        using var game = new GameDriver(prepare: StoredProfile(_ => { }).Then(Spoiled(Profile.FileName, Spoil.RandomBytes)));
+        game.RunUntilScene("Game");
+        game.StepSeconds(closedAfter);
+        Assert.NotNull(game.FindNode(UnreadableSaveNotice.RootName));
+        Assert.False(ShareTutorialShows(), "no share tutorial under the card");
+
+        game.Click(Card + "ButtonRow/OkButton");
+        game.StepSeconds(Math.Max(0f, testTut.Delay - closedAfter) + 0.5f);
+
+        Assert.Null(game.FindNode(UnreadableSaveNotice.RootName));
+        Assert.True(ShareTutorialShows(), "the share tutorial shows once the card is closed");
+    }
+
+    /// <summary>
+    /// A player in the middle of a level whose profile then cannot be read: the game starts over, the level in progress
+    /// with it, as the card says. The board shows the first level as it begins, that is what is saved from then on, the new
+    /// profile carries nothing of the level set aside, and the level as the player left it lies in the kept copy the card names.
+    /// </summary>
+    [Theory]
+    [InlineData(1)] // a level the new profile opens as well
+    [InlineData(3)] // a level the new profile keeps locked
+    public void With_no_copy_of_the_profile_readable_the_level_in_progress_starts_over_and_its_kept_copy_holds_it(int level)
+    {
+        using var folder = new TemporaryFolder("sudoku-unreadable-level");
+        int cell;
+        using (var board = LevelBoard.Open(level, folder.Path, prepare: StoredProfile(p =>
+        {
+            for (int won = 1; won < level; won++)
+            {
+                MapDriver.Won(p, won);
+            }
+        })).WithoutShareTutorial())
+        {
+            cell = board.EmptyCell();
+            board.Enter(cell, board.Solution(cell));
+            board.Driver.StepSeconds(2f);
+            Assert.Equal([cell], Entered(board.Driver.ReadSavedSession()!));
+        }
+
+        using var resumed = LevelBoard.Resume(folder.Path, Spoiled(Profile.FileName, Spoil.RandomBytes));
+        var game = resumed.Driver;
+        Assert.Equal(SafetyTexts.ProgressUnreadable, TextOf(game, "What"));
+        Assert.Equal(1, resumed.Session.Parameters!.ID);
+        Assert.Empty(Entered(resumed.Session));
+        Assert.Empty(ShownEntered(resumed));
+        Assert.Empty(game.Flow!.Profile!.LevelHistory);
+
+        string kept = Assert.Single(KeptAside(game, LevelSession.FileName), f => Path.GetFileName(f).StartsWith(LevelSession.FileName, StringComparison.Ordinal));
+        Assert.Contains(Path.GetFileName(kept), TextOf(game, "Kept"));
+        var left = new LevelSession(true).LoadFrom(kept)!;
+        Assert.Equal(level, left.Parameters!.ID);
+        Assert.Equal([cell], Entered(left));
+
+        game.StepSeconds(2f);
+        var saved = game.ReadSavedSession()!;
+        Assert.Equal(1, saved.Parameters!.ID);
+        Assert.Empty(Entered(saved));
+    }
+
+    /// <summary>
+    /// The same on a disk mounted read-only, where saves are off and nothing can be kept aside: the level starts over on
+    /// the board as the card says, and its files stay as they were, the only copy of the level there is.
+    /// </summary>
+    [Fact]
+    public void With_saves_off_the_level_in_progress_starts_over_on_the_board_and_its_files_stay_as_they_were()
+    {
+        using var folder = new TemporaryFolder("sudoku-unreadable-readonly");
+        int cell;
+        using (var board = LevelBoard.Open(1, folder.Path, prepare: StoredProfile(_ => { })).WithoutShareTutorial())
+        {
+            cell = board.EmptyCell();
+            board.Enter(cell, board.Solution(cell));
+            board.Driver.StepSeconds(2f);
+            board.Driver.Host.Platform.Files.WaitForLater();
+        }
+        string[] levelFiles = [.. new[] { LevelSession.FileName, SaveFiles.TwinPrefix + LevelSession.FileName }.Select(name => Path.Combine(folder.Path, name))];
+        byte[][] before = [.. levelFiles.Select(File.ReadAllBytes)];
+
+        using var resumed = LevelBoard.Resume(folder.Path, Spoiled(Profile.FileName, Spoil.RandomBytes).Then(platform =>
+        {
+            platform.Files = new ReadOnlyMount();
+            platform.Folders.LockNotTaken = true;
+        }));
+        var game = resumed.Driver;
+        Assert.Equal(SaveSwitch.ReadOnlyReason, SaveSwitch.OffReason);
+        Assert.Equal(SafetyTexts.ProgressUnreadable, TextOf(game, "What"));
+        Assert.Equal(1, resumed.Session.Parameters!.ID);
+        Assert.Empty(ShownEntered(resumed));
+        game.StepSeconds(2f);
+        game.Host.RequestQuit();
+
+        Assert.Equal(before, levelFiles.Select(File.ReadAllBytes));
+        Assert.Empty(KeptAside(game, LevelSession.FileName));
+    }
+
+    /// <summary>A blank level save beside the unreadable profile, left by an earlier start that opened no level: nothing to keep of it.</summary>
+    [Fact]
+    public void A_blank_level_save_beside_an_unreadable_profile_is_not_kept_aside_nor_named()
+    {
+        using var game = new GameDriver(prepare: StoredProfile(_ => { }).Then(_ => new LevelSession(true).Save())
+            .Then(Spoiled(Profile.FileName, Spoil.RandomBytes)));
+        game.RunUntilScene("Game");
+        game.Step(30);
+
+        Assert.Equal(SafetyTexts.ProgressUnreadable, TextOf(game, "What"));
+        Assert.Empty(KeptAside(game, LevelSession.FileName));
+        Assert.DoesNotContain(LevelSession.FileName, TextOf(game, "Kept"));
+    }
+
+    /// <summary>A read-only mount as the system tells it: the folder's disk says so, and nothing can be created.</summary>
+    private sealed class ReadOnlyMount : FileStore
+    {
+        public override bool OnReadOnlyDisk(string folder) => true;
+
+        public override void WriteFlushed(string path, byte[] bytes) => throw new IOException($"Read-only file system : '{path}'");
     }
 
     [Fact]
