@@ -15,7 +15,13 @@ public sealed record UnlockRules(
         new(settings.UnlockTileMode, settings.xStars, settings.UnlockLevelMode, settings.UseMenuLevels_Debug,
             settings.LevelWonThreshold, settings.UseMapQuests ? gateAfterTile : null);
 
-    /// <summary>The rules of the map and of the start-up repair alike: the gate is the profile's current levels-map quest's.</summary>
+    /// <summary>
+    /// The rules of the map, its tile panels, the start-up repair and the last level's win alike: the gate is the
+    /// profile's current levels-map quest's until that quest is completed. A completed one stays current only
+    /// when the chain has no quest after it, and a gate the player has passed locks nothing.
+    /// </summary>
     public static UnlockRules ForProfile(GameBehaviour settings, Profile? profile) =>
-        From(settings, profile?.Quests.CurrentLevelsQuest?.TileToPlaceAfter);
+        From(settings, GateStillClosed(profile?.Quests.CurrentLevelsQuest));
+
+    private static int? GateStillClosed(Quest? current) => current is { isCompleted: false } ? current.TileToPlaceAfter : null;
 }
