@@ -16,9 +16,9 @@ public sealed record UnlockRules(
             settings.LevelWonThreshold, settings.UseMapQuests ? gateAfterTile : null);
 
     /// <summary>
-    /// The rules of the map, its tile panels, the start-up repair and the last level's win alike: the gate is the
-    /// profile's current levels-map quest's until that quest is completed. A completed one stays current only
-    /// when the chain has no quest after it, and a gate the player has passed locks nothing.
+    /// The rules of the map, its tile panels, the start-up repair and the last level's win alike. The gate is the
+    /// profile's current levels-map quest's while that quest is open: past the chain's last gate the completed
+    /// quest stays current, and a gate the player has passed locks nothing.
     /// </summary>
     public static UnlockRules ForProfile(GameBehaviour settings, Profile? profile) =>
         From(settings, GateStillClosed(profile?.Quests.CurrentLevelsQuest));
