@@ -54,6 +54,8 @@ public sealed class DevToolsTests
         { 19, 4 },
         { 20, 5 },
         { 60, 13 },
+        // past the last gate, after tile 16, the tiles open as the wins reach
+        { 80, 17 },
     };
 
     /// <summary>Faked wins move the quests on as played ones do: the map's gates open as far as the wins reach, and no farther.</summary>

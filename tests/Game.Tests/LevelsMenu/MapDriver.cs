@@ -51,9 +51,9 @@ public static class MapDriver
         settings.Mode = ScrollManagerScrollModeEnum.FreeScrollBETA;
     });
 
-    public static GameDriver Start(Action<PlatformServices>? prepare = null, string? dataFolder = null)
+    public static GameDriver Start(Action<PlatformServices>? prepare = null, string? dataFolder = null, DateTime? startTime = null)
     {
-        var game = new GameDriver(dataFolder, prepare);
+        var game = new GameDriver(dataFolder, prepare, startTime: startTime);
         game.RunUntil(() => game.ActiveSceneName is "Game" or "LevelsMenu" && !(LoadingScreenManager.instance?.isLoading ?? false), 900,
             "the first screen shows");
         return game;

@@ -42,13 +42,13 @@ public abstract partial class GameFlow_Template
         {
             // A session the map keeps locked cannot be made consistent by matching the history to it
             // without writing wins that were never played: it is dropped instead.
-            SessionDiscard(true);
+            DropSessionInProgress();
             return;
         }
         switch (gb.FixDiscrepancy)
         {
             case FixProfileSessionDiscrepancy.KillSession:
-                SessionDiscard(true);
+                DropSessionInProgress();
                 break;
             case FixProfileSessionDiscrepancy.MatchProfileToSession:
                 MatchProfileToSession(s, p);

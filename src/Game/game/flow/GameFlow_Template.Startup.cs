@@ -189,7 +189,7 @@ public abstract partial class GameFlow_Template
 
     /// <summary>
     /// A session in progress that cannot be shown again (no level scene of its name, cells or puzzle
-    /// missing) is stored as aborted, not won, rather than stalling start-up.
+    /// missing) is dropped rather than stalling start-up.
     /// </summary>
     private void RejectUnresumableSession()
     {
@@ -203,8 +203,25 @@ public abstract partial class GameFlow_Template
         {
             return;
         }
-        World.Log.Error($"GameFlow: the saved session cannot be resumed ({problem}); it is stored as aborted");
-        // An aborted entry needs its level; without one the session is only dropped.
+        World.Log.Error($"GameFlow: the saved session cannot be resumed ({problem}); it is dropped");
+        DropSessionInProgress();
+    }
+
+    /// <summary>
+    /// Ends a session in progress that start-up cannot keep. One whose solved board the profile has rewarded
+    /// already (the game was left on its win panel) ends as the win it is, so the win and its reward stay
+    /// together; any other is stored as aborted, or only dropped when it has no level to store.
+    /// </summary>
+    private void DropSessionInProgress()
+    {
+        var session = CurrentSession!;
+        if (session.Parameters is { } level && Profile is { } profile && LevelCoinsGained.WinRewarded(profile, session))
+        {
+            World.Log.Warning($"GameFlow: the dropped session of level {level.ID} was rewarded for its win; it is stored as won");
+            MarkSessionFinishedNow();
+            FinishSession(false);
+            return;
+        }
         SessionDiscard(Store: session.Parameters != null);
     }
 

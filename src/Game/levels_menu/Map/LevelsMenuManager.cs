@@ -93,12 +93,13 @@ public sealed class LevelsMenuManager : LevelsMenuManager_Template, IMapControll
         }
         if (v < 2 || v > DBReader.GetMaxTile() || StateOf(v) == TileStateEnum.Locked || !AnimateUnlockAnimation(v))
         {
-            UnlockShown();
+            ForgetPendingUnlock();
         }
         return true;
     }
 
-    private void UnlockShown()
+    /// <summary>Clears the profile's pending unlock and saves it, so the unlock plays no more.</summary>
+    private void ForgetPendingUnlock()
     {
         if (Flow?.Profile is { UnlockTileAnimation: >= 1 } profile)
         {
@@ -173,15 +174,26 @@ public sealed class LevelsMenuManager : LevelsMenuManager_Template, IMapControll
         var panel = PopUpPanel_MenuLevel.i;
         if (panel != null)
         {
-            panel.OnPopUpEntered += DeactivateBlocker;
+            panel.OnPopUpEntered += UnlockPlayed;
         }
         next.FakeClick();
         next.Clicked();
         if (panel is not { isActive: true })
         {
-            // The click opened nothing (a completed tile that cannot be replayed): release the map now.
-            DeactivateBlocker();
+            // The click opened nothing (a completed tile that cannot be replayed): the unlock ends now.
+            UnlockPlayed();
         }
+    }
+
+    /// <summary>The unlock has played to its end (the new tile's panel has entered): the map is released and the unlock forgotten.</summary>
+    private void UnlockPlayed()
+    {
+        if (PopUpPanel_MenuLevel.i is { } panel)
+        {
+            panel.OnPopUpEntered -= UnlockPlayed;
+        }
+        DeactivateBlocker();
+        ForgetPendingUnlock();
     }
 
     private IEnumerator<Wait> SamePageAnimation(TileButtonSlate prev, TileButtonSlate next, Action lockAction, Action unlockAction, Action finish)
@@ -284,6 +296,7 @@ public sealed class LevelsMenuManager : LevelsMenuManager_Template, IMapControll
         marker.GotoPointAndCircleIt(point, false, arrived, noCircle);
     }
 
+    /// <summary>Releases what the unlock held: page turns, the screen's rotation and the player's input.</summary>
     private void DeactivateBlocker()
     {
         if (LevelsMenuScrollManager.i is { } scroller)
@@ -297,11 +310,6 @@ public sealed class LevelsMenuManager : LevelsMenuManager_Template, IMapControll
             ResolutionChecker.UnlockScreenRotation();
         }
         PlayerBlocker?.SetActive(false);
-        if (PopUpPanel_MenuLevel.i is { } panel)
-        {
-            panel.OnPopUpEntered -= DeactivateBlocker;
-        }
-        UnlockShown();
     }
 
     private static IEnumerator<Wait> _waitFor(float time, Action? act)

@@ -1,5 +1,7 @@
+using Engine;
 using Sudoku.Core;
 using Sudoku.Game.Flow;
+using Sudoku.Tests.LevelsMenu;
 using Sudoku.Tests.TestSupport;
 using static Sudoku.Tests.Game.Flow.GameFlowSetup;
 
@@ -161,5 +163,97 @@ public sealed class DiscrepancyTests
         Assert.Equal(dropped ? 0 : 1, game.Flow.CurrentSession!.Errors);
         Assert.Equal(dropped, history.Any(entry => entry.LevelAborted && entry.Parameters.ID == 21));
         Assert.Equal(20, history.Count(entry => !entry.LevelAborted));
+    }
+
+    public static TheoryData<string, int, string?, bool> DroppedSolvedSessions => new()
+    {
+        // because, the level, a scene name it is stored with, whether the profile holds its win's reward
+        { "a solved level the map keeps locked, rewarded", 12, null, true },
+        { "a solved level whose scene the game lacks, rewarded", 3, "NoSuchScene", true },
+        { "a solved level the map keeps locked, not rewarded", 12, null, false },
+    };
+
+    /// <summary>A session start-up drops keeps its win with its reward: a rewarded one is stored as won, the reward paid once.</summary>
+    [Theory]
+    [MemberData(nameof(DroppedSolvedSessions))]
+    public void A_dropped_session_whose_win_was_rewarded_is_stored_as_won(string because, int levelId, string? sceneName, bool rewarded)
+    {
+        DateTime started = default;
+        using var game = new GameDriver(prepare: StoredSessionInProgress(levelId, s =>
+            {
+                s.SquareValuesList!.ForEach(cell => cell.Value = cell.RealValue);
+                if (sceneName != null)
+                {
+                    s.Parameters!.SceneName = sceneName;
+                }
+                started = s.LevelStarted;
+            })
+            .Then(StoredProfile(p =>
+            {
+                p.ChangeCounters(coins: Constants.WinCoins, power: Constants.WinPower);
+                p.WinRewardedSession = rewarded ? BinaryDate.ToBinary(started) : 0;
+            })));
+        game.RunUntilScene("Game");
+
+        var profile = game.Flow!.Profile!;
+        var entry = Assert.Single(profile.LevelHistory);
+        Assert.True((levelId, !rewarded) == (entry.Parameters.ID, entry.LevelAborted), because);
+        Assert.Equal(Constants.WinPower, profile.Power);
+        Assert.Equal(rewarded ? 1 : 0, profile.GetHistory_DistinctLevelsCompleted(1f));
+    }
+
+    public static TheoryData<string, bool> LeftPastTheLastGate => new()
+    {
+        // because, whether the board was solved (its win panel up, its reward paid) when the game was killed
+        { "digits entered", false },
+        { "solved, its win panel up", true },
+    };
+
+    /// <summary>A level behind the map's last gate, left by a kill, resumes at the next start: its digits, or its win with the reward paid once.</summary>
+    [Theory]
+    [MemberData(nameof(LeftPastTheLastGate))]
+    public void A_level_past_the_last_gate_left_by_a_kill_resumes_at_the_next_start(string because, bool solved)
+    {
+        using var folder = new TemporaryFolder("past-last-gate");
+        using var left = new TemporaryFolder("past-last-gate-left");
+        PastTheLastGate.Reach(folder.Path, PastTheLastGate.InOrder);
+        int power;
+        string[] cells;
+        using (var board = LevelBoard.Open(PastTheLastGate.Wins + 1, folder.Path))
+        {
+            power = board.Driver.Flow!.Profile!.Power;
+            if (solved)
+            {
+                board.SolveAllBut();
+            }
+            else
+            {
+                int first = board.EmptyCell();
+                board.Enter(first, board.Solution(first));
+                int second = board.EmptyCell(first + 1);
+                board.Enter(second, board.Solution(second));
+            }
+            board.Driver.StepSeconds(1.5f);
+            board.Driver.Host.Platform.Files.WaitForLater();
+            cells = board.Cells.Select(c => c.Value).ToArray();
+            // What the disk holds now, as a kill at this moment leaves it.
+            foreach (string file in Directory.GetFiles(folder.Path))
+            {
+                File.Copy(file, Path.Combine(left.Path, Path.GetFileName(file)));
+            }
+        }
+
+        using var again = LevelBoard.Resume(left.Path);
+        var profile = again.Driver.Flow!.Profile!;
+        Assert.True(PastTheLastGate.Wins + 1 == again.Session.Parameters!.ID, because);
+        Assert.Equal(cells, again.Cells.Select(c => c.Value));
+        Assert.DoesNotContain(profile.LevelHistory, e => e.LevelAborted);
+        Assert.Equal(power + (solved ? Constants.WinPower : 0), profile.Power);
+        if (solved)
+        {
+            again.ContinueAfterWin();
+            Assert.Single(profile.LevelHistory, e => e.Parameters.ID == PastTheLastGate.Wins + 1 && e.IsWon(1f));
+            Assert.Equal(power + Constants.WinPower, profile.Power);
+        }
     }
 }

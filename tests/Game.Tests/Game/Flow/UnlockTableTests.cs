@@ -92,6 +92,39 @@ public sealed class UnlockTableTests
         Assert.Equal(3, UnlockRules.From(settings, 3).GateAfterTile);
     }
 
+    public static TheoryData<string, int, int, bool, int?, string> CurrentLevelsQuests => new()
+    {
+        // because, the current levels-map quest's id, its tile, whether it is completed: the gate the table reads, tiles 16 to 18 with 80 wins
+        { "a gate not yet reached", 3, 12, false, 12, "L:LLLLL L:LLLLL L:LLLLL" },
+        { "the last gate, its goal not yet counted", 4, 16, false, 16, "B:BBBBB L:LLLLL L:LLLLL" },
+        { "the last gate passed, which stays the current quest", 4, 16, true, null, "B:BBBBB U:ULLLL L:LLLLL" },
+        { "an older database's gate after the last tile", 5, 20, false, 20, "B:BBBBB U:ULLLL L:LLLLL" },
+    };
+
+    /// <summary>A gate locks the tiles after it until its quest is completed; after the chain's last gate nothing is gated.</summary>
+    [Theory]
+    [MemberData(nameof(CurrentLevelsQuests))]
+    public void Only_a_gate_not_yet_passed_locks_the_tiles_after_it(string because, int questId, int tile, bool completed, int? gate, string tiles16To18)
+    {
+        var quest = new Quest(questId, Quest_Template.LevelsQuestType, tile, "", "", 0, 0);
+        quest._DefineQuestConditions([]);
+        if (completed)
+        {
+            quest.ValidateQuest(null);
+        }
+        var profile = new Profile(1, 0, 0);
+        profile.Quests.CurrentLevelsQuest = quest;
+
+        var rules = UnlockRules.ForProfile(new GameBehaviour { UseMapQuests = true }, profile);
+        var (table, _) = Build(Enumerable.Range(1, 80).Select(id => Entry(id)), gate: rules.GateAfterTile, maxTile: 20);
+
+        Assert.True(gate == rules.GateAfterTile, because);
+        Assert.True(tiles16To18 == Describe(Tiles(table, 16, 18)), because + ": " + Describe(Tiles(table, 16, 18)));
+    }
+
+    private static OrderedDictionary<int, TileState> Tiles(OrderedDictionary<int, TileState> table, int first, int last) =>
+        new(table.Where(entry => entry.Key >= first && entry.Key <= last));
+
     [Fact]
     public void A_tile_without_levels_counts_completed_and_opens_the_next()
     {

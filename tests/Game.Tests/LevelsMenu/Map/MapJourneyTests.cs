@@ -18,21 +18,24 @@ public sealed class MapJourneyTests
 {
     private static IEnumerable<int> Levels(int from, int to) => Enumerable.Range(from, to - from + 1);
 
-    [Fact]
-    public void Winning_a_tiles_last_level_leads_to_the_map_which_unlocks_the_next_tile_whose_Play_starts_its_first_level()
+    /// <summary>With the shipped quest gates: tile 16's last win completes the chain's last gate, which then locks nothing.</summary>
+    [Theory]
+    [InlineData(5, 2)]
+    [InlineData(80, 17)]
+    public void Winning_a_tiles_last_level_leads_to_the_map_which_unlocks_the_next_tile_whose_Play_starts_its_first_level(int lastLevel, int nextTile)
     {
-        using var game = MapDriver.Start(MapDriver.WonLevels(Levels(1, 4)).Then(GameFlowSetup.StoredSessionInProgress(5)));
-        Assert.Equal(5, game.Flow!.CurrentSession!.Parameters!.ID);
+        using var game = MapDriver.Start(MapDriver.WonLevels(Levels(1, lastLevel - 1)).Then(GameFlowSetup.StoredSessionInProgress(lastLevel)));
+        Assert.Equal(lastLevel, game.Flow!.CurrentSession!.Parameters!.ID);
         game.WinLevel();
         game.RunUntilScene("LevelsMenu");
         game.Step(2);
         Assert.True(LevelsMenuManager.i!.IsAnimating);
 
-        game.RunUntil(() => !LevelsMenuManager.i!.IsAnimating, 600, "the unlock of tile 2 ends with its panel open");
-        Assert.Equal("2.1", PopUpPanel_MenuLevel.i!.LevelNumberText!.Text);
+        game.RunUntil(() => !LevelsMenuManager.i!.IsAnimating, 900, $"the unlock of tile {nextTile} ends with its panel open");
+        Assert.Equal(nextTile + ".1", PopUpPanel_MenuLevel.i!.LevelNumberText!.Text);
         game.Click("LevelPanel/Panel/Card/PlayButton");
         game.RunUntilScene("Game");
-        Assert.Equal(6, game.Flow.CurrentSession!.Parameters!.ID);
+        Assert.Equal(lastLevel + 1, game.Flow.CurrentSession!.Parameters!.ID);
     }
 
     public static TheoryData<string, int, TileStateEnum, int> LastLevelOfTile3 => new()

@@ -15,7 +15,13 @@ public sealed record UnlockRules(
         new(settings.UnlockTileMode, settings.xStars, settings.UnlockLevelMode, settings.UseMenuLevels_Debug,
             settings.LevelWonThreshold, settings.UseMapQuests ? gateAfterTile : null);
 
-    /// <summary>The rules of the map and of the start-up repair alike: the gate is the profile's current levels-map quest's.</summary>
+    /// <summary>
+    /// The rules of the map, its tile panels, the start-up repair and the last level's win alike. The gate is the
+    /// profile's current levels-map quest's while that quest is open: past the chain's last gate the completed
+    /// quest stays current, and a gate the player has passed locks nothing.
+    /// </summary>
     public static UnlockRules ForProfile(GameBehaviour settings, Profile? profile) =>
-        From(settings, profile?.Quests.CurrentLevelsQuest?.TileToPlaceAfter);
+        From(settings, GateStillClosed(profile?.Quests.CurrentLevelsQuest));
+
+    private static int? GateStillClosed(Quest? current) => current is { isCompleted: false } ? current.TileToPlaceAfter : null;
 }
