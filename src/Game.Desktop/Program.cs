@@ -17,9 +17,6 @@ public static class Program
     public const int MinWidth = 405;
     public const int MinHeight = 720;
 
-    /// <summary>How long lines still queued for the console may hold up the exit.</summary>
-    private static readonly TimeSpan ConsoleDrain = TimeSpan.FromSeconds(1);
-
     public static int Main(string[] args)
     {
         // Before anything opens a file or a socket that a closed standard descriptor's number would go to.
@@ -30,7 +27,7 @@ public static class Program
         }
         finally
         {
-            ConsoleLines.Standard.Drain(ConsoleDrain);
+            ConsoleLines.Standard.DrainAtExit();
         }
     }
 

@@ -113,7 +113,7 @@ public static unsafe class XErrorHandlers
                 ConsoleLines.Standard.Error($"Sudoku: the connection to the X server broke, and so did the save on the way out: {e.Message}");
             }
         }
-        ConsoleLines.Standard.Drain(TimeSpan.FromSeconds(1));
+        ConsoleLines.Standard.DrainAtExit();
         Environment.Exit(0);
         return 0;
     }
