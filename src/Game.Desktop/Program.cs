@@ -17,6 +17,12 @@ public static class Program
     public const int MinWidth = 405;
     public const int MinHeight = 720;
 
+    /// <summary>
+    /// The files the game may need open at once: about 25 while it plays (the runtime's own, the fonts, the log,
+    /// the lock, the X connection), with room for a save being written, the database and a page being opened.
+    /// </summary>
+    public const int NeededOpenFiles = 64;
+
     public static int Main(string[] args)
     {
         // Before anything opens a file or a socket that a closed standard descriptor's number would go to.
@@ -50,6 +56,11 @@ public static class Program
             return 0;
         }
 
+        if (OpenFileLimit.RaiseTo(NeededOpenFiles) is < NeededOpenFiles and var limit)
+        {
+            ConsoleLines.Standard.Error($"Sudoku: this process may open only {limit} files at once (ulimit -n), and the game needs {NeededOpenFiles}; raise the limit to play.");
+            return 1;
+        }
         var shipped = Path.Combine(AppContext.BaseDirectory, "Assets");
         var data = options.DataFolder ?? Folders.DefaultPersistentPath("sudoku", DataVariable);
         if (data == null)
