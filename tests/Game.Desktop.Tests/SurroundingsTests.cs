@@ -79,6 +79,63 @@ public sealed class SurroundingsTests : IDisposable
     }
 
     /// <summary>
+    /// The published executable started with its standard output closed: the runtime takes number 1 for a
+    /// file of its own (/dev/urandom, read only) before the game's code runs, so the console leaves that
+    /// stream alone, and the game plays and quits as ever.
+    /// </summary>
+    [PublishedAppFact]
+    public void The_published_game_started_with_its_standard_output_closed_leaves_it_to_the_runtime()
+    {
+        using var display = VirtualDisplay.Start();
+        using var app = DesktopApp.StartPublishedAfter("exec >&-", ["--data", _data.Path], display.Name);
+
+        Assert.True(DesktopApp.WaitUntil(() => DesktopApp.LogFile(_data.Path).Any(l => l.Contains("banner requested", StringComparison.Ordinal)), Patience),
+            "the level did not start:\n" + string.Join('\n', DesktopApp.LogFile(_data.Path)));
+        Assert.Equal("/dev/urandom", new FileInfo($"/proc/{app.Id}/fd/1").LinkTarget);
+        Assert.Contains(DesktopApp.LogFile(_data.Path), l => l.Contains("standard output was closed and taken by the runtime at start; the console leaves it alone", StringComparison.Ordinal));
+        app.Terminate();
+        Assert.Equal(0, app.WaitForExit(Patience));
+    }
+
+    /// <summary>
+    /// A process that may hold only 16 files open at once: the published game cannot open its window, fonts, log and
+    /// database within that, so it says so in one line and exits with 1 before it touches the data folder.
+    /// </summary>
+    [PublishedAppFact]
+    public void Under_a_limit_of_16_open_files_the_published_game_says_so_in_one_line_and_exits_with_1()
+    {
+        using var display = VirtualDisplay.Start();
+        using var app = DesktopApp.StartPublishedAfter("ulimit -n 16", ["--data", _data.Path], display.Name);
+
+        Assert.Equal(1, app.WaitForExit(Patience));
+        Assert.Equal([$"Sudoku: this process may open only 16 files at once (ulimit -n), and the game needs {Program.NeededOpenFiles}; raise the limit to play."], app.Lines);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(_data.Path));
+    }
+
+    /// <summary>A soft limit of 16 open files under a higher hard one is raised as far as the game needs: the published game plays and saves.</summary>
+    [PublishedAppFact]
+    public void Under_a_soft_limit_of_16_open_files_the_published_game_plays_and_saves_on_a_terminate_signal()
+    {
+        using var display = VirtualDisplay.Start();
+        using var app = DesktopApp.StartPublishedAfter("ulimit -Sn 16", ["--data", _data.Path], display.Name);
+
+        AssertQuitSaveAfterTheLevel(app);
+        Assert.DoesNotContain(DesktopApp.LogFile(_data.Path), l => l.Contains("Too many open files", StringComparison.Ordinal));
+    }
+
+    /// <summary>With the clock past the year 9999 there is no date a wait could end at: the game still plays and quits with 0, saving.</summary>
+    [FakeClockFact]
+    public void With_the_clock_past_the_last_year_the_game_plays_and_saves_on_a_terminate_signal()
+    {
+        using var display = VirtualDisplay.Start();
+        // libfaketime's offset in seconds, as the faketime tool would set it; the tool itself forks the game and would not pass it the signal.
+        long ahead = DateTimeOffset.MaxValue.ToUnixTimeSeconds() + 2 * 86400 - DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        using var app = DesktopApp.StartAfter($"export LD_PRELOAD='/usr/$LIB/faketime/libfaketime.so.1' FAKETIME=+{ahead}", ["--data", _data.Path], display.Name);
+
+        AssertQuitSaveAfterTheLevel(app);
+    }
+
+    /// <summary>
     /// Output and error go into a pipe nobody reads, already full at start (a pager left unscrolled, a
     /// terminal held with Ctrl+S): the console never holds the game up, so it draws, plays, keeps its log
     /// file and saves on a terminate signal.
