@@ -18,10 +18,11 @@ public static class Program
     public const int MinHeight = 720;
 
     /// <summary>
-    /// The files the game may need open at once: about 25 while it plays (the runtime's own, the fonts, the log,
-    /// the lock, the X connection), with room for a save being written, the database and a page being opened.
+    /// The files the game may need open at once. The published executable holds about 25 while it plays (the fonts,
+    /// the log, the lock, the X connection, the runtime's own), started through `dotnet` about 100 (the runtime keeps
+    /// each assembly open); this leaves room beyond either for a save being written, the database and a page being opened.
     /// </summary>
-    public const int NeededOpenFiles = 64;
+    public const int NeededOpenFiles = 256;
 
     public static int Main(string[] args)
     {

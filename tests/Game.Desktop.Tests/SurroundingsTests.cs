@@ -107,8 +107,23 @@ public sealed class SurroundingsTests : IDisposable
         using var display = VirtualDisplay.Start();
         using var app = DesktopApp.StartPublishedAfter("ulimit -n 16", ["--data", _data.Path], display.Name);
 
+        AssertRefusedForOpenFiles(app, 16);
+    }
+
+    /// <summary>Started through `dotnet` (whose runtime cannot even start within 16), a limit of 64 is as short for the assemblies it holds open.</summary>
+    [WindowFact]
+    public void Under_a_limit_of_64_open_files_the_game_says_so_in_one_line_and_exits_with_1()
+    {
+        using var display = VirtualDisplay.Start();
+        using var app = DesktopApp.StartAfter("ulimit -n 64", ["--data", _data.Path], display.Name);
+
+        AssertRefusedForOpenFiles(app, 64);
+    }
+
+    private void AssertRefusedForOpenFiles(DesktopApp app, int limit)
+    {
         Assert.Equal(1, app.WaitForExit(Patience));
-        Assert.Equal([$"Sudoku: this process may open only 16 files at once (ulimit -n), and the game needs {Program.NeededOpenFiles}; raise the limit to play."], app.Lines);
+        Assert.Equal([$"Sudoku: this process may open only {limit} files at once (ulimit -n), and the game needs {Program.NeededOpenFiles}; raise the limit to play."], app.Lines);
         Assert.Empty(Directory.EnumerateFileSystemEntries(_data.Path));
     }
 
