@@ -9,6 +9,9 @@ public sealed class SurroundingsTests : IDisposable
     /// <summary>A user id the user database has no entry for.</summary>
     private const int UnknownUser = 54321;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    /// <summary>Fills the pipe standard output goes into, so that it takes no more.</summary>
+    private const string FillThePipe = "dd if=/dev/zero of=/dev/stdout bs=4096 count=1024 oflag=nonblock status=none 2>/dev/null || true";
     private readonly TemporaryFolder _data = new("sudoku-surroundings");
 
     public void Dispose() => _data.Dispose();
@@ -158,11 +161,26 @@ public sealed class SurroundingsTests : IDisposable
     [WindowFact]
     public void With_its_output_into_a_full_pipe_the_game_plays_and_saves_on_a_terminate_signal()
     {
-        const string fillThePipe = "dd if=/dev/zero of=/dev/stdout bs=4096 count=1024 oflag=nonblock status=none 2>/dev/null || true";
         using var display = VirtualDisplay.Start();
-        using var app = DesktopApp.StartAfter(fillThePipe, ["--data", _data.Path, "--sound-log"], display.Name, readOutput: false);
+        using var app = DesktopApp.StartAfter(FillThePipe, ["--data", _data.Path, "--sound-log"], display.Name, readOutput: false);
 
         AssertQuitSaveAfterTheLevel(app);
+    }
+
+    /// <summary>
+    /// Only the output goes into a pipe nobody reads, already full at start: the error stream waits on nothing of
+    /// it, so the level's error lines reach it while the output is stuck, and the game saves on a terminate signal.
+    /// </summary>
+    [WindowFact]
+    public void With_its_output_into_a_full_pipe_its_error_stream_still_shows_every_line()
+    {
+        using var display = VirtualDisplay.Start();
+        using var app = DesktopApp.StartWithOutputUnread(FillThePipe, ["--data", _data.Path], display.Name);
+
+        AssertQuitSaveAfterTheLevel(app);
+        var errors = DesktopApp.LogFile(_data.Path).Where(l => l.Contains("[Error] ", StringComparison.Ordinal)).Select(l => l[l.IndexOf("[Error] ", StringComparison.Ordinal)..]).ToList();
+        Assert.NotEmpty(errors);
+        Assert.Equal(errors, app.Lines);
     }
 
     /// <summary>Waits for the level in the log file, sends a terminate signal and checks the run ended with 0 after saving the level.</summary>

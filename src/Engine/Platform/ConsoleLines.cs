@@ -28,7 +28,7 @@ public sealed class ConsoleLines
     private readonly object _gate = new();
     private readonly StreamLines[] _streams = [new(ConsoleStream.Output), new(ConsoleStream.Error)];
 
-    /// <param name="open">The writer of a stream, asked for on the stream's thread for each line (the process's console can be swapped); null for a stream that is off.</param>
+    /// <param name="open">The writer of a stream, asked for on the stream's thread for each line; null for a stream that is off.</param>
     /// <param name="capacity">How many lines each stream's queue holds.</param>
     /// <param name="clock">The clock a drain measures its wait on; only its steady timestamps are read, never the date.</param>
     public ConsoleLines(Func<ConsoleStream, TextWriter?> open, int capacity = DefaultCapacity, TimeProvider? clock = null)
@@ -39,8 +39,7 @@ public sealed class ConsoleLines
     }
 
     /// <summary>The process's own console: standard output and error, each unless <see cref="StandardDescriptors"/> switched it off.</summary>
-    public static ConsoleLines Standard { get; } = new(stream => StandardDescriptors.ConsoleIsOff(stream) ? null
-        : stream == ConsoleStream.Error ? Console.Error : Console.Out);
+    public static ConsoleLines Standard { get; } = new(stream => StandardDescriptors.ConsoleIsOff(stream) ? null : StandardStreams.Of(stream));
 
     /// <summary>How many lines were dropped in all because a stream did not keep up.</summary>
     public long Dropped
