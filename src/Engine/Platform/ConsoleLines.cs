@@ -153,7 +153,7 @@ public sealed class ConsoleLines
         }
         catch (Exception)
         {
-            // Whatever the console throws (a closed stream, no descriptor left to set it up with) is its own
+            // Whatever a stream throws (closed, broken, no descriptor left to make its writer with) is its own
             // end: nothing of it may take down the thread, and with it the process.
             return false;
         }

@@ -216,7 +216,11 @@ public sealed class ConsoleLinesTests
         Assert.Equal(["a", "b", "c", "d"], written.Written);
     }
 
-    /// <summary>Two drains waiting at once (the exit and a broken X connection's last words) both hear that the last line is out.</summary>
+    /// <summary>
+    /// The other stream's idle writer and two drains wait on the gate when the last line is out: each drain
+    /// must hear it then, not only the one waiter a single wake-up would reach (the others would sit out
+    /// their whole wait, the exit's included).
+    /// </summary>
     [Fact]
     public async Task Every_drain_that_waits_hears_the_last_line_written()
     {
