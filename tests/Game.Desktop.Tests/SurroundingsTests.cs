@@ -10,6 +10,12 @@ public sealed class SurroundingsTests : IDisposable
     private const int UnknownUser = 54321;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
+    /// <summary>
+    /// How soon a terminate signal must end a game whose console takes no line: the second the exit waits for the
+    /// console, with the rest of the quit and room for a loaded machine, but far from a wait of many seconds.
+    /// </summary>
+    private static readonly TimeSpan ExitWithTheConsoleStuck = TimeSpan.FromSeconds(10);
+
     /// <summary>Fills the pipe standard output goes into, so that it takes no more.</summary>
     private const string FillThePipe = "dd if=/dev/zero of=/dev/stdout bs=4096 count=1024 oflag=nonblock status=none 2>/dev/null || true";
     private readonly TemporaryFolder _data = new("sudoku-surroundings");
@@ -156,7 +162,7 @@ public sealed class SurroundingsTests : IDisposable
     /// <summary>
     /// Output and error go into a pipe nobody reads, already full at start (a pager left unscrolled, a
     /// terminal held with Ctrl+S): the console never holds the game up, so it draws, plays, keeps its log
-    /// file and saves on a terminate signal.
+    /// file and saves on a terminate signal, and the exit waits for the console no longer than it gives it.
     /// </summary>
     [WindowFact]
     public void With_its_output_into_a_full_pipe_the_game_plays_and_saves_on_a_terminate_signal()
@@ -164,7 +170,7 @@ public sealed class SurroundingsTests : IDisposable
         using var display = VirtualDisplay.Start();
         using var app = DesktopApp.StartAfter(FillThePipe, ["--data", _data.Path, "--sound-log"], display.Name, readOutput: false);
 
-        AssertQuitSaveAfterTheLevel(app);
+        AssertQuitSaveAfterTheLevel(app, ExitWithTheConsoleStuck);
     }
 
     /// <summary>
@@ -177,14 +183,14 @@ public sealed class SurroundingsTests : IDisposable
         using var display = VirtualDisplay.Start();
         using var app = DesktopApp.StartWithOutputUnread(FillThePipe, ["--data", _data.Path], display.Name);
 
-        AssertQuitSaveAfterTheLevel(app);
+        AssertQuitSaveAfterTheLevel(app, ExitWithTheConsoleStuck);
         var errors = DesktopApp.LogFile(_data.Path).Where(l => l.Contains("[Error] ", StringComparison.Ordinal)).Select(l => l[l.IndexOf("[Error] ", StringComparison.Ordinal)..]).ToList();
         Assert.NotEmpty(errors);
         Assert.Equal(errors, app.Lines);
     }
 
-    /// <summary>Waits for the level in the log file, sends a terminate signal and checks the run ended with 0 after saving the level.</summary>
-    private void AssertQuitSaveAfterTheLevel(DesktopApp app)
+    /// <summary>Waits for the level in the log file, sends a terminate signal and checks the run ended with 0, within the wait, after saving the level.</summary>
+    private void AssertQuitSaveAfterTheLevel(DesktopApp app, TimeSpan? exitWithin = null)
     {
         Assert.True(DesktopApp.WaitUntil(() => DesktopApp.LogFile(_data.Path).Any(l => l.Contains("banner requested", StringComparison.Ordinal)), Patience),
             "the level did not start:\n" + string.Join('\n', DesktopApp.LogFile(_data.Path)));
@@ -195,7 +201,7 @@ public sealed class SurroundingsTests : IDisposable
 
         app.Terminate();
 
-        Assert.Equal(0, app.WaitForExit(Patience));
+        Assert.Equal(0, app.WaitForExit(exitWithin ?? Patience));
         Assert.True(File.GetLastWriteTimeUtc(session) > before, "the level was not saved on the way out");
     }
 
