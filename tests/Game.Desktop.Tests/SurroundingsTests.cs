@@ -189,6 +189,28 @@ public sealed class SurroundingsTests : IDisposable
         Assert.Equal(errors, app.Lines);
     }
 
+    /// <summary>
+    /// Output and error sent into one file (`&gt; file 2&gt;&amp;1`) share its offset: each stream's lines follow
+    /// the other's, none written over, so the file has every line of the log.
+    /// </summary>
+    [WindowFact]
+    public void With_output_and_error_into_one_file_it_has_every_line_of_the_log()
+    {
+        string console = Path.Combine(_data.Path, "console.txt");
+        string data = Path.Combine(_data.Path, "data");
+        using var display = VirtualDisplay.Start();
+        using var app = DesktopApp.StartAfter($"exec > '{console}' 2>&1", ["--data", data, "--sound-log"], display.Name);
+
+        Assert.True(DesktopApp.WaitUntil(() => DesktopApp.LogFile(data).Any(l => l.Contains("banner requested", StringComparison.Ordinal)), Patience),
+            "the level did not start:\n" + string.Join('\n', DesktopApp.LogFile(data)));
+        app.Terminate();
+        Assert.Equal(0, app.WaitForExit(Patience));
+
+        // The log's lines without their time; the two streams are written each on its own, so only their own order holds.
+        var logged = DesktopApp.LogFile(data).Where(l => l.Length > 0).Select(l => l[(l.IndexOf(" [", StringComparison.Ordinal) + 1)..]).Order(StringComparer.Ordinal);
+        Assert.Equal(logged, File.ReadAllLines(console).Order(StringComparer.Ordinal));
+    }
+
     /// <summary>Waits for the level in the log file, sends a terminate signal and checks the run ended with 0, within the wait, after saving the level.</summary>
     private void AssertQuitSaveAfterTheLevel(DesktopApp app, TimeSpan? exitWithin = null)
     {

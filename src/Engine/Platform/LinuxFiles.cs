@@ -33,8 +33,9 @@ internal static class LinuxFiles
     public const int MayWrite = 2;
     public const int MayReadAndWrite = 4 | 2;
 
-    /// <summary>EPERM, EBADF, EACCES, EWOULDBLOCK and EROFS.</summary>
+    /// <summary>EPERM, EINTR, EBADF, EACCES, EWOULDBLOCK and EROFS.</summary>
     public const int NotPermitted = 1;
+    public const int Interrupted = 4;
     public const int BadDescriptor = 9;
     public const int PermissionDenied = 13;
     public const int WouldBlock = 11;
@@ -57,6 +58,9 @@ internal static class LinuxFiles
 
     [DllImport("libc", SetLastError = true)]
     public static extern int fsync(int fd);
+
+    [DllImport("libc", SetLastError = true)]
+    public static extern nint write(int fd, in byte buffer, nuint count);
 
     [DllImport("libc", SetLastError = true)]
     public static extern int close(int fd);

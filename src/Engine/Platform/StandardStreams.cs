@@ -1,5 +1,4 @@
 using System.Text;
-using Microsoft.Win32.SafeHandles;
 
 namespace Engine;
 
@@ -17,5 +16,5 @@ internal static class StandardStreams
     public static TextWriter Of(ConsoleStream stream) => (stream == ConsoleStream.Error ? Error : Output).Value;
 
     private static TextWriter Open(int fd, TextWriter onWindows) => OperatingSystem.IsWindows() ? onWindows
-        : new StreamWriter(new FileStream(new SafeFileHandle(fd, ownsHandle: false), FileAccess.Write, bufferSize: 0), new UTF8Encoding(false));
+        : new StreamWriter(new DescriptorStream(fd), new UTF8Encoding(false));
 }
