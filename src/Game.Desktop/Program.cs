@@ -17,8 +17,12 @@ public static class Program
     public const int MinWidth = 405;
     public const int MinHeight = 720;
 
-    /// <summary>How long lines still queued for the console may hold up the exit.</summary>
-    private static readonly TimeSpan ConsoleDrain = TimeSpan.FromSeconds(1);
+    /// <summary>
+    /// The files the game may need open at once. The published executable holds about 25 while it plays (the fonts,
+    /// the log, the lock, the X connection, the runtime's own), started through `dotnet` about 100 (the runtime keeps
+    /// each assembly open); this leaves room beyond either for a save being written, the database and a page being opened.
+    /// </summary>
+    public const int NeededOpenFiles = 256;
 
     public static int Main(string[] args)
     {
@@ -30,7 +34,7 @@ public static class Program
         }
         finally
         {
-            ConsoleLines.Standard.Drain(ConsoleDrain);
+            ConsoleLines.Standard.DrainAtExit();
         }
     }
 
@@ -53,6 +57,11 @@ public static class Program
             return 0;
         }
 
+        if (OpenFileLimit.RaiseTo(NeededOpenFiles) is < NeededOpenFiles and var limit)
+        {
+            ConsoleLines.Standard.Error($"Sudoku: this process may open only {limit} files at once (ulimit -n), and the game needs {NeededOpenFiles}; raise the limit to play.");
+            return 1;
+        }
         var shipped = Path.Combine(AppContext.BaseDirectory, "Assets");
         var data = options.DataFolder ?? Folders.DefaultPersistentPath("sudoku", DataVariable);
         if (data == null)

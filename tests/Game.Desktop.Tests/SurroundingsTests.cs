@@ -9,6 +9,15 @@ public sealed class SurroundingsTests : IDisposable
     /// <summary>A user id the user database has no entry for.</summary>
     private const int UnknownUser = 54321;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    /// <summary>
+    /// How soon a terminate signal must end a game whose console takes no line: the second the exit waits for the
+    /// console, with the rest of the quit and room for a loaded machine, but far from a wait of many seconds.
+    /// </summary>
+    private static readonly TimeSpan ExitWithTheConsoleStuck = TimeSpan.FromSeconds(10);
+
+    /// <summary>Fills the pipe standard output goes into, so that it takes no more.</summary>
+    private const string FillThePipe = "dd if=/dev/zero of=/dev/stdout bs=4096 count=1024 oflag=nonblock status=none 2>/dev/null || true";
     private readonly TemporaryFolder _data = new("sudoku-surroundings");
 
     public void Dispose() => _data.Dispose();
@@ -79,22 +88,131 @@ public sealed class SurroundingsTests : IDisposable
     }
 
     /// <summary>
-    /// Output and error go into a pipe nobody reads, already full at start (a pager left unscrolled, a
-    /// terminal held with Ctrl+S): the console never holds the game up, so it draws, plays, keeps its log
-    /// file and saves on a terminate signal.
+    /// The published executable started with its standard output closed: the runtime takes number 1 for a
+    /// file of its own (/dev/urandom, read only) before the game's code runs, so the console leaves that
+    /// stream alone, and the game plays and quits as ever.
     /// </summary>
-    [WindowFact]
-    public void With_its_output_into_a_full_pipe_the_game_plays_and_saves_on_a_terminate_signal()
+    [PublishedAppFact]
+    public void The_published_game_started_with_its_standard_output_closed_leaves_it_to_the_runtime()
     {
-        const string fillThePipe = "dd if=/dev/zero of=/dev/stdout bs=4096 count=1024 oflag=nonblock status=none 2>/dev/null || true";
         using var display = VirtualDisplay.Start();
-        using var app = DesktopApp.StartAfter(fillThePipe, ["--data", _data.Path, "--sound-log"], display.Name, readOutput: false);
+        using var app = DesktopApp.StartPublishedAfter("exec >&-", ["--data", _data.Path], display.Name);
+
+        Assert.True(DesktopApp.WaitUntil(() => DesktopApp.LogFile(_data.Path).Any(l => l.Contains("banner requested", StringComparison.Ordinal)), Patience),
+            "the level did not start:\n" + string.Join('\n', DesktopApp.LogFile(_data.Path)));
+        Assert.Equal("/dev/urandom", new FileInfo($"/proc/{app.Id}/fd/1").LinkTarget);
+        Assert.Contains(DesktopApp.LogFile(_data.Path), l => l.Contains("standard output was closed and taken by the runtime at start; the console leaves it alone", StringComparison.Ordinal));
+        app.Terminate();
+        Assert.Equal(0, app.WaitForExit(Patience));
+    }
+
+    /// <summary>
+    /// A process that may hold only 16 files open at once: the published game cannot open its window, fonts, log and
+    /// database within that, so it says so in one line and exits with 1 before it touches the data folder.
+    /// </summary>
+    [PublishedAppFact]
+    public void Under_a_limit_of_16_open_files_the_published_game_says_so_in_one_line_and_exits_with_1()
+    {
+        using var display = VirtualDisplay.Start();
+        using var app = DesktopApp.StartPublishedAfter("ulimit -n 16", ["--data", _data.Path], display.Name);
+
+        AssertRefusedForOpenFiles(app, 16);
+    }
+
+    /// <summary>Started through `dotnet` (whose runtime cannot even start within 16), a limit of 64 is as short for the assemblies it holds open.</summary>
+    [WindowFact]
+    public void Under_a_limit_of_64_open_files_the_game_says_so_in_one_line_and_exits_with_1()
+    {
+        using var display = VirtualDisplay.Start();
+        using var app = DesktopApp.StartAfter("ulimit -n 64", ["--data", _data.Path], display.Name);
+
+        AssertRefusedForOpenFiles(app, 64);
+    }
+
+    private void AssertRefusedForOpenFiles(DesktopApp app, int limit)
+    {
+        Assert.Equal(1, app.WaitForExit(Patience));
+        Assert.Equal([$"Sudoku: this process may open only {limit} files at once (ulimit -n), and the game needs {Program.NeededOpenFiles}; raise the limit to play."], app.Lines);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(_data.Path));
+    }
+
+    /// <summary>A soft limit of 16 open files under a higher hard one is raised as far as the game needs: the published game plays and saves.</summary>
+    [PublishedAppFact]
+    public void Under_a_soft_limit_of_16_open_files_the_published_game_plays_and_saves_on_a_terminate_signal()
+    {
+        using var display = VirtualDisplay.Start();
+        using var app = DesktopApp.StartPublishedAfter("ulimit -Sn 16", ["--data", _data.Path], display.Name);
+
+        AssertQuitSaveAfterTheLevel(app);
+        Assert.DoesNotContain(DesktopApp.LogFile(_data.Path), l => l.Contains("Too many open files", StringComparison.Ordinal));
+    }
+
+    /// <summary>With the clock past the year 9999 there is no date a wait could end at: the game still plays and quits with 0, saving.</summary>
+    [FakeClockFact]
+    public void With_the_clock_past_the_last_year_the_game_plays_and_saves_on_a_terminate_signal()
+    {
+        using var display = VirtualDisplay.Start();
+        // libfaketime's offset in seconds, as the faketime tool would set it; the tool itself forks the game and would not pass it the signal.
+        long ahead = DateTimeOffset.MaxValue.ToUnixTimeSeconds() + 2 * 86400 - DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        using var app = DesktopApp.StartAfter($"export LD_PRELOAD='/usr/$LIB/faketime/libfaketime.so.1' FAKETIME=+{ahead}", ["--data", _data.Path], display.Name);
 
         AssertQuitSaveAfterTheLevel(app);
     }
 
-    /// <summary>Waits for the level in the log file, sends a terminate signal and checks the run ended with 0 after saving the level.</summary>
-    private void AssertQuitSaveAfterTheLevel(DesktopApp app)
+    /// <summary>
+    /// Output and error go into a pipe nobody reads, already full at start (a pager left unscrolled, a
+    /// terminal held with Ctrl+S): the console never holds the game up, so it draws, plays, keeps its log
+    /// file and saves on a terminate signal, and the exit waits for the console no longer than it gives it.
+    /// </summary>
+    [WindowFact]
+    public void With_its_output_into_a_full_pipe_the_game_plays_and_saves_on_a_terminate_signal()
+    {
+        using var display = VirtualDisplay.Start();
+        using var app = DesktopApp.StartAfter(FillThePipe, ["--data", _data.Path, "--sound-log"], display.Name, readOutput: false);
+
+        AssertQuitSaveAfterTheLevel(app, ExitWithTheConsoleStuck);
+    }
+
+    /// <summary>
+    /// Only the output goes into a pipe nobody reads, already full at start: the error stream waits on nothing of
+    /// it, so the level's error lines reach it while the output is stuck, and the game saves on a terminate signal.
+    /// </summary>
+    [WindowFact]
+    public void With_its_output_into_a_full_pipe_its_error_stream_still_shows_every_line()
+    {
+        using var display = VirtualDisplay.Start();
+        using var app = DesktopApp.StartWithOutputUnread(FillThePipe, ["--data", _data.Path], display.Name);
+
+        AssertQuitSaveAfterTheLevel(app, ExitWithTheConsoleStuck);
+        var errors = DesktopApp.LogFile(_data.Path).Where(l => l.Contains("[Error] ", StringComparison.Ordinal)).Select(l => l[l.IndexOf("[Error] ", StringComparison.Ordinal)..]).ToList();
+        Assert.NotEmpty(errors);
+        Assert.Equal(errors, app.Lines);
+    }
+
+    /// <summary>
+    /// Output and error sent into one file (`&gt; file 2&gt;&amp;1`) share its offset: each stream's lines follow
+    /// the other's, none written over, so the file has every line of the log.
+    /// </summary>
+    [WindowFact]
+    public void With_output_and_error_into_one_file_it_has_every_line_of_the_log()
+    {
+        string console = Path.Combine(_data.Path, "console.txt");
+        string data = Path.Combine(_data.Path, "data");
+        using var display = VirtualDisplay.Start();
+        using var app = DesktopApp.StartAfter($"exec > '{console}' 2>&1", ["--data", data, "--sound-log"], display.Name);
+
+        Assert.True(DesktopApp.WaitUntil(() => DesktopApp.LogFile(data).Any(l => l.Contains("banner requested", StringComparison.Ordinal)), Patience),
+            "the level did not start:\n" + string.Join('\n', DesktopApp.LogFile(data)));
+        app.Terminate();
+        Assert.Equal(0, app.WaitForExit(Patience));
+
+        // The log's lines without their time; the two streams are written each on its own, so only their own order holds.
+        var logged = DesktopApp.LogFile(data).Where(l => l.Length > 0).Select(l => l[(l.IndexOf(" [", StringComparison.Ordinal) + 1)..]).Order(StringComparer.Ordinal);
+        Assert.Equal(logged, File.ReadAllLines(console).Order(StringComparer.Ordinal));
+    }
+
+    /// <summary>Waits for the level in the log file, sends a terminate signal and checks the run ended with 0, within the wait, after saving the level.</summary>
+    private void AssertQuitSaveAfterTheLevel(DesktopApp app, TimeSpan? exitWithin = null)
     {
         Assert.True(DesktopApp.WaitUntil(() => DesktopApp.LogFile(_data.Path).Any(l => l.Contains("banner requested", StringComparison.Ordinal)), Patience),
             "the level did not start:\n" + string.Join('\n', DesktopApp.LogFile(_data.Path)));
@@ -105,7 +223,7 @@ public sealed class SurroundingsTests : IDisposable
 
         app.Terminate();
 
-        Assert.Equal(0, app.WaitForExit(Patience));
+        Assert.Equal(0, app.WaitForExit(exitWithin ?? Patience));
         Assert.True(File.GetLastWriteTimeUtc(session) > before, "the level was not saved on the way out");
     }
 

@@ -140,7 +140,7 @@ public sealed class RaylibHost
             }
         }
         // Nothing can be drawn or read any more, but the game still saves as it does on a close.
-        XErrorHandlers.WhenConnectionLost(() =>
+        XErrorHandlers.WhenConnectionLost(game.Title, () =>
         {
             platform.Log.Error("the connection to the X server broke; the game saves and quits");
             platform.RequestQuit();

@@ -20,6 +20,7 @@ public static unsafe class XErrorHandlers
     private static readonly Queue<XError> Noted = new();
     private static long _unkept;
     private static Action? _connectionLost;
+    private static string _title = "";
     private static int _lost;
 
     /// <summary>One error the X server sent back.</summary>
@@ -51,8 +52,12 @@ public static unsafe class XErrorHandlers
         }
     }
 
-    /// <summary>What to do when the connection to the X server breaks; the process ends after it.</summary>
-    public static void WhenConnectionLost(Action lastWords) => Volatile.Write(ref _connectionLost, lastWords);
+    /// <summary>What to do when the connection to the X server breaks; the process ends after it. The title heads the console line that says those last words failed.</summary>
+    public static void WhenConnectionLost(string title, Action lastWords)
+    {
+        Volatile.Write(ref _title, title);
+        Volatile.Write(ref _connectionLost, lastWords);
+    }
 
     /// <summary>The errors noted since the last call, and how many more were not kept.</summary>
     public static (IReadOnlyList<XError> Errors, long Unkept) Take()
@@ -110,10 +115,10 @@ public static unsafe class XErrorHandlers
             }
             catch (Exception e)
             {
-                ConsoleLines.Standard.Error($"Sudoku: the connection to the X server broke, and so did the save on the way out: {e.Message}");
+                ConsoleLines.Standard.Error($"{Volatile.Read(ref _title)}: the connection to the X server broke, and so did the save on the way out: {e.Message}");
             }
         }
-        ConsoleLines.Standard.Drain(TimeSpan.FromSeconds(1));
+        ConsoleLines.Standard.DrainAtExit();
         Environment.Exit(0);
         return 0;
     }

@@ -8,36 +8,38 @@ public enum ConsoleStream
 }
 
 /// <summary>
-/// The console as a convenience that never holds up its caller: lines wait in a bounded queue that a
-/// background thread writes out. While a stream does not keep up (a pipe nobody reads, a terminal held
-/// with Ctrl+S) lines beyond the queue are dropped and counted, and the count is said once the stream
-/// takes lines again. A stream that fails (closed, broken, refusing) ends that stream's console output
-/// only; a stream that is switched off is never written at all.
+/// The console as a convenience that never holds up its caller: each stream has a bounded queue of its
+/// own that a background thread of its own writes out, so a stream that stalls holds up neither the
+/// caller nor the other stream. While a stream does not keep up (a pipe nobody reads, a terminal held
+/// with Ctrl+S) its lines beyond the queue are dropped and counted, and the count is said in it once it
+/// takes lines again. A stream that fails in any way (closed, broken, refusing, out of descriptors) ends
+/// that stream's console output only; a stream that is switched off is never written at all.
 /// </summary>
 public sealed class ConsoleLines
 {
     public const int DefaultCapacity = 512;
 
+    /// <summary>How long lines still queued may hold up the exit.</summary>
+    public static readonly TimeSpan ExitWait = TimeSpan.FromSeconds(1);
+
     private readonly Func<ConsoleStream, TextWriter?> _open;
     private readonly int _capacity;
-    private readonly Queue<(ConsoleStream Stream, string Text)> _queue = new();
+    private readonly TimeProvider _clock;
     private readonly object _gate = new();
-    private readonly bool[] _ended = new bool[2];
-    private Thread? _thread;
-    private bool _writing;
-    private long _dropped;
-    private long _droppedUnsaid;
+    private readonly StreamLines[] _streams = [new(ConsoleStream.Output), new(ConsoleStream.Error)];
 
-    /// <param name="open">The writer of a stream, asked for on the writer thread for each line (the process's console can be swapped); null for a stream that is off.</param>
-    public ConsoleLines(Func<ConsoleStream, TextWriter?> open, int capacity = DefaultCapacity)
+    /// <param name="open">The writer of a stream, asked for on the stream's thread for each line; null for a stream that is off.</param>
+    /// <param name="capacity">How many lines each stream's queue holds.</param>
+    /// <param name="clock">The clock a drain measures its wait on; only its steady timestamps are read, never the date.</param>
+    public ConsoleLines(Func<ConsoleStream, TextWriter?> open, int capacity = DefaultCapacity, TimeProvider? clock = null)
     {
         _open = open;
         _capacity = capacity;
+        _clock = clock ?? TimeProvider.System;
     }
 
     /// <summary>The process's own console: standard output and error, each unless <see cref="StandardDescriptors"/> switched it off.</summary>
-    public static ConsoleLines Standard { get; } = new(stream => StandardDescriptors.ConsoleIsOff(stream) ? null
-        : stream == ConsoleStream.Error ? Console.Error : Console.Out);
+    public static ConsoleLines Standard { get; } = new(stream => StandardDescriptors.ConsoleIsOff(stream) ? null : StandardStreams.Of(stream));
 
     /// <summary>How many lines were dropped in all because a stream did not keep up.</summary>
     public long Dropped
@@ -46,7 +48,7 @@ public sealed class ConsoleLines
         {
             lock (_gate)
             {
-                return _dropped;
+                return _streams.Sum(lines => lines.Dropped);
             }
         }
     }
@@ -59,23 +61,24 @@ public sealed class ConsoleLines
     {
         lock (_gate)
         {
-            if (_ended[(int)stream])
+            var lines = _streams[(int)stream];
+            if (lines.Ended)
             {
                 return;
             }
-            if (_queue.Count >= _capacity)
+            if (lines.Queue.Count >= _capacity)
             {
-                _dropped++;
-                _droppedUnsaid++;
+                lines.Dropped++;
+                lines.DroppedUnsaid++;
                 return;
             }
-            _queue.Enqueue((stream, text));
-            if (_thread == null)
+            lines.Queue.Enqueue(text);
+            if (!lines.Started)
             {
-                _thread = new Thread(WriteLines) { IsBackground = true, Name = "console" };
-                _thread.Start();
+                lines.Started = true;
+                new Thread(() => WriteLines(lines)) { IsBackground = true, Name = "console " + stream }.Start();
             }
-            // All: a drain may wait on the gate beside the writer.
+            // All: the other stream's writer and a drain wait on the gate beside this stream's writer.
             Monitor.PulseAll(_gate);
         }
     }
@@ -83,78 +86,96 @@ public sealed class ConsoleLines
     /// <summary>Waits until every queued line is written or dropped, at most for the wait; false when lines still wait.</summary>
     public bool Drain(TimeSpan wait)
     {
-        var until = DateTime.UtcNow + wait;
+        long start = _clock.GetTimestamp();
         lock (_gate)
         {
-            while (_queue.Count > 0 || _writing)
+            while (_streams.Any(lines => lines.Busy))
             {
-                var left = until - DateTime.UtcNow;
+                var left = wait - _clock.GetElapsedTime(start);
                 if (left <= TimeSpan.Zero)
                 {
                     return false;
                 }
-                Monitor.Wait(_gate, left);
+                Monitor.Wait(_gate, (int)Math.Ceiling(Math.Min(left.TotalMilliseconds, int.MaxValue)));
             }
             return true;
         }
     }
 
-    private void WriteLines()
+    /// <summary>The drain on the way out of the process, which waits at most <see cref="ExitWait"/>.</summary>
+    public bool DrainAtExit() => Drain(ExitWait);
+
+    private void WriteLines(StreamLines lines)
     {
-        while (true)
+        bool written = true;
+        while (written)
         {
-            (ConsoleStream Stream, string Text) line;
+            string text;
             long droppedBefore;
             lock (_gate)
             {
-                _writing = false;
+                lines.Writing = false;
+                // All: the other stream's writer may wait on the gate beside the drains.
                 Monitor.PulseAll(_gate);
-                while (_queue.Count == 0)
+                while (lines.Queue.Count == 0)
                 {
                     Monitor.Wait(_gate);
                 }
-                line = _queue.Dequeue();
-                droppedBefore = _droppedUnsaid;
-                _droppedUnsaid = 0;
-                _writing = true;
+                text = lines.Queue.Dequeue();
+                droppedBefore = lines.DroppedUnsaid;
+                lines.DroppedUnsaid = 0;
+                lines.Writing = true;
             }
-            if (droppedBefore > 0)
-            {
-                Write(ConsoleStream.Error, $"[Warning] the console did not keep up: {droppedBefore} lines were dropped");
-            }
-            Write(line.Stream, line.Text);
+            written = (droppedBefore == 0 || Write(lines.Stream, $"[Warning] the console did not keep up: {droppedBefore} lines were dropped"))
+                && Write(lines.Stream, text);
+        }
+        lock (_gate)
+        {
+            lines.Ended = true;
+            lines.Writing = false;
+            lines.Queue.Clear();
+            Monitor.PulseAll(_gate);
         }
     }
 
-    private void Write(ConsoleStream stream, string text)
+    /// <summary>Writes the line out; false when the stream is off or failed, which ends it.</summary>
+    private bool Write(ConsoleStream stream, string text)
     {
-        int index = (int)stream;
-        if (_ended[index])
-        {
-            return;
-        }
         try
         {
-            var writer = _open(stream);
-            if (writer == null)
+            if (_open(stream) is not { } writer)
             {
-                End(stream);
-                return;
+                return false;
             }
             writer.WriteLine(text);
             writer.Flush();
+            return true;
         }
-        catch (Exception ex) when (ex is IOException or ObjectDisposedException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception)
         {
-            End(stream);
+            // Whatever a stream throws (closed, broken, no descriptor left to make its writer with) is its own
+            // end: nothing of it may take down the thread, and with it the process.
+            return false;
         }
     }
 
-    private void End(ConsoleStream stream)
+    /// <summary>One stream's queue and the state of its writer, guarded by the gate.</summary>
+    private sealed class StreamLines(ConsoleStream stream)
     {
-        lock (_gate)
-        {
-            _ended[(int)stream] = true;
-        }
+        public ConsoleStream Stream { get; } = stream;
+
+        public Queue<string> Queue { get; } = new();
+
+        public bool Started { get; set; }
+
+        public bool Writing { get; set; }
+
+        public bool Ended { get; set; }
+
+        public long Dropped { get; set; }
+
+        public long DroppedUnsaid { get; set; }
+
+        public bool Busy => Queue.Count > 0 || Writing;
     }
 }

@@ -12,11 +12,6 @@ namespace Engine;
 /// </summary>
 public static class StandardDescriptors
 {
-    private const int GetFlags = 1;
-    private const int CloseOnExec = 1;
-    private const int ReadWrite = 2;
-    private const int BadDescriptor = 9;
-
     private static readonly Found[] Seen = new Found[3];
 
     /// <summary>What <see cref="Secure"/> found of a descriptor.</summary>
@@ -37,12 +32,12 @@ public static class StandardDescriptors
         }
         for (int fd = 0; fd < 3; fd++)
         {
-            int flags = fcntl(fd, GetFlags);
-            if (flags == -1 && Marshal.GetLastPInvokeError() == BadDescriptor)
+            int flags = LinuxFiles.fcntl(fd, LinuxFiles.GetDescriptorFlags);
+            if (flags == -1 && Marshal.GetLastPInvokeError() == LinuxFiles.BadDescriptor)
             {
                 Seen[fd] = OpenOnNull(fd) ? Found.ClosedNowNull : Found.ClosedStill;
             }
-            else if (flags != -1 && (flags & CloseOnExec) != 0)
+            else if (flags != -1 && (flags & LinuxFiles.DescriptorCloseOnExec) != 0)
             {
                 Seen[fd] = Found.TakenAtStart;
             }
@@ -73,29 +68,17 @@ public static class StandardDescriptors
     /// <summary>Opens /dev/null at the descriptor; the lower ones are open by now, so it lands there.</summary>
     private static bool OpenOnNull(int fd)
     {
-        int opened = open("/dev/null", ReadWrite);
+        int opened = LinuxFiles.open("/dev/null", LinuxFiles.ReadWrite, 0);
         if (opened == fd)
         {
             return true;
         }
         if (opened >= 0)
         {
-            int placed = dup2(opened, fd);
-            close(opened);
+            int placed = LinuxFiles.dup2(opened, fd);
+            LinuxFiles.close(opened);
             return placed == fd;
         }
         return false;
     }
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int fcntl(int fd, int command);
-
-    [DllImport("libc", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
-    private static extern int open(string path, int flags);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int dup2(int from, int to);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int close(int fd);
 }

@@ -11,17 +11,19 @@ public sealed class DesktopApp : IDisposable
     private readonly Process _process;
     private readonly List<string> _lines = new();
 
-    private DesktopApp(Process process, bool readOutput = true)
+    private DesktopApp(Process process, bool readOutput = true, bool readError = true)
     {
         _process = process;
-        if (!readOutput)
+        if (readOutput)
         {
-            return;
+            _process.OutputDataReceived += (_, e) => Add(e.Data);
+            _process.BeginOutputReadLine();
         }
-        _process.OutputDataReceived += (_, e) => Add(e.Data);
-        _process.ErrorDataReceived += (_, e) => Add(e.Data);
-        _process.BeginOutputReadLine();
-        _process.BeginErrorReadLine();
+        if (readError)
+        {
+            _process.ErrorDataReceived += (_, e) => Add(e.Data);
+            _process.BeginErrorReadLine();
+        }
     }
 
     /// <summary>The process id: the app's own, also when a shell started it (the shell execs it).</summary>
@@ -70,7 +72,11 @@ public sealed class DesktopApp : IDisposable
     /// ever reads what the app writes to its output and error, which share one pipe.
     /// </summary>
     public static DesktopApp StartAfter(string prelude, IEnumerable<string> args, string display, bool readOutput = true) =>
-        new(Process.Start(Info("bash", ["-c", prelude + "\n" + Exec(readOutput), "sudoku", "dotnet", AppPath, .. args], display))!, readOutput);
+        new(Process.Start(Info("bash", ["-c", prelude + "\n" + Exec(readOutput), "sudoku", "dotnet", AppPath, .. args], display))!, readOutput, readOutput);
+
+    /// <summary>As <see cref="StartAfter"/>, with the app's output and error apart: nobody ever reads the output, its error is read.</summary>
+    public static DesktopApp StartWithOutputUnread(string prelude, IEnumerable<string> args, string display) =>
+        new(Process.Start(Info("bash", ["-c", prelude + "\n" + Exec(true), "sudoku", "dotnet", AppPath, .. args], display))!, readOutput: false);
 
     /// <summary>Starts the published executable as <see cref="StartAfter"/> starts the app of this build.</summary>
     public static DesktopApp StartPublishedAfter(string prelude, IEnumerable<string> args, string display) =>

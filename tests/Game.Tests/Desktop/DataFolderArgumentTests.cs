@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine;
 using Sudoku.Desktop;
 
@@ -25,7 +26,7 @@ public sealed class DataFolderArgumentTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadFolders))]
-    public void A_data_folder_that_cannot_exist_gets_one_line_and_exit_code_2(BadFolder bad)
+    public async Task A_data_folder_that_cannot_exist_gets_one_line_and_exit_code_2(BadFolder bad)
     {
         string file = Path.Combine(_root.Path, "a-file");
         File.WriteAllText(file, "not a folder");
@@ -44,23 +45,22 @@ public sealed class DataFolderArgumentTests : IDisposable
             BadFolder.FolderTheSystemMakesNone => (["--data", "/proc/sudoku-data"], null, "/proc/sudoku-data", "no folder can be made in '/proc'"),
             _ => (Array.Empty<string>(), file, file, "it is a regular file, not a folder"),
         };
-        var errors = new StringWriter();
-        TextWriter original = Console.Error;
-        Console.SetError(errors);
-        Environment.SetEnvironmentVariable(Program.DataVariable, variable);
-        int code;
-        try
+        // The game's own process: its console lines go straight to its standard error.
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string arg in (string[])[Path.Combine(AppContext.BaseDirectory, "Sudoku.dll"), .. args])
         {
-            code = Program.Main(args);
+            start.ArgumentList.Add(arg);
         }
-        finally
-        {
-            Console.SetError(original);
-            Environment.SetEnvironmentVariable(Program.DataVariable, null);
-        }
+        start.Environment[Program.DataVariable] = variable;
+        using var game = Process.Start(start)!;
+        var errors = game.StandardError.ReadToEndAsync();
+        var output = game.StandardOutput.ReadToEndAsync();
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not end");
+        game.WaitForExit();
 
-        Assert.Equal(2, code);
-        string line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(2, game.ExitCode);
+        Assert.Equal("", await output);
+        string line = Assert.Single((await errors).Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("Sudoku: the data folder", line);
         Assert.Contains(named, line);
         Assert.Contains("cannot be used: ", line);
