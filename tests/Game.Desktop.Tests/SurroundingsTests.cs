@@ -74,18 +74,8 @@ public sealed class SurroundingsTests : IDisposable
     /// take their numbers and receive text meant for the console.
     /// </summary>
     [PublishedAppFact]
-    public void The_published_game_started_with_its_standard_descriptors_closed_has_output_and_error_on_dev_null()
-    {
-        using var display = VirtualDisplay.Start();
-        using var app = DesktopApp.StartPublishedAfter("exec <&- >&- 2>&-", ["--data", _data.Path], display.Name);
-
-        Assert.True(DesktopApp.WaitUntil(() => DesktopApp.LogFile(_data.Path).Any(l => l.Contains("banner requested", StringComparison.Ordinal)), Patience),
-            "the level did not start:\n" + string.Join('\n', DesktopApp.LogFile(_data.Path)));
-        Assert.Equal(["/dev/null", "/dev/null"], new[] { 1, 2 }.Select(fd => new FileInfo($"/proc/{app.Id}/fd/{fd}").LinkTarget));
-        Assert.Contains(DesktopApp.LogFile(_data.Path), l => l.Contains("standard output was closed and reads and writes /dev/null", StringComparison.Ordinal));
-        app.Terminate();
-        Assert.Equal(0, app.WaitForExit(Patience));
-    }
+    public void The_published_game_started_with_its_standard_descriptors_closed_has_output_and_error_on_dev_null() =>
+        AssertPublishedPlaysWithClosed("exec <&- >&- 2>&-", ["/dev/null", "/dev/null"], "standard output was closed and reads and writes /dev/null");
 
     /// <summary>
     /// The published executable started with its standard output closed: the runtime takes number 1 for a
@@ -93,15 +83,19 @@ public sealed class SurroundingsTests : IDisposable
     /// stream alone, and the game plays and quits as ever.
     /// </summary>
     [PublishedAppFact]
-    public void The_published_game_started_with_its_standard_output_closed_leaves_it_to_the_runtime()
+    public void The_published_game_started_with_its_standard_output_closed_leaves_it_to_the_runtime() =>
+        AssertPublishedPlaysWithClosed("exec >&-", ["/dev/urandom"], "standard output was closed and taken by the runtime at start; the console leaves it alone");
+
+    /// <summary>Starts the published game after the closing, sees the level start with what descriptors 1 (and 2) lead to and the log's line, and a terminate signal end it with 0.</summary>
+    private void AssertPublishedPlaysWithClosed(string closing, string[] outputAndError, string logged)
     {
         using var display = VirtualDisplay.Start();
-        using var app = DesktopApp.StartPublishedAfter("exec >&-", ["--data", _data.Path], display.Name);
+        using var app = DesktopApp.StartPublishedAfter(closing, ["--data", _data.Path], display.Name);
 
         Assert.True(DesktopApp.WaitUntil(() => DesktopApp.LogFile(_data.Path).Any(l => l.Contains("banner requested", StringComparison.Ordinal)), Patience),
             "the level did not start:\n" + string.Join('\n', DesktopApp.LogFile(_data.Path)));
-        Assert.Equal("/dev/urandom", new FileInfo($"/proc/{app.Id}/fd/1").LinkTarget);
-        Assert.Contains(DesktopApp.LogFile(_data.Path), l => l.Contains("standard output was closed and taken by the runtime at start; the console leaves it alone", StringComparison.Ordinal));
+        Assert.Equal(outputAndError, outputAndError.Select((_, i) => new FileInfo($"/proc/{app.Id}/fd/{i + 1}").LinkTarget));
+        Assert.Contains(DesktopApp.LogFile(_data.Path), l => l.Contains(logged, StringComparison.Ordinal));
         app.Terminate();
         Assert.Equal(0, app.WaitForExit(Patience));
     }
